@@ -81,6 +81,7 @@ public static class GameProgram
             ScreenshotPath = options.ScreenshotPath,
             Folders = AppFolders.Resolve(options.DataDir),
             Offline = options.Offline,
+            SafeArea = options.SafeArea,
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
         });
         return host.Run();
@@ -94,7 +95,8 @@ public static class GameProgram
             log: new ConsoleLog(LogLevel.Warn),
             folders: folders,
             reachability: new OsReachability(options.Offline),
-            clock: new ManualClock(DateTime.Now));
+            clock: new ManualClock(DateTime.Now),
+            screen: new DesktopScreen(options.SafeArea));
         var host = new HeadlessHost(AppToRun(), services);
         host.Scene.CatchComponentExceptions = true;
         host.Step(options.Frames ?? DefaultHeadlessFrames);
