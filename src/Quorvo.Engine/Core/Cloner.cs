@@ -29,8 +29,10 @@ internal static class Cloner
             copy = CopyTree(template, parent, scene, map, root: true);
             if (worldPosition is { } wp) copy.Transform.Position = wp;
             if (rotation is { } rot) copy.Transform.Rotation = rot;
+            var pairs = new List<(Component, Component)>();
             foreach (var (source, target) in map)
-                if (source is Component sc) CopyFields(sc, (Component)target, map);
+                if (source is Component sc) pairs.Add((sc, (Component)target));
+            foreach (var (source, target) in pairs) CopyFields(source, target, map);
         }
         finally
         {
