@@ -96,6 +96,7 @@ public static class GameProgram
             Folders = session.Folders,
             Clock = session.Clock,
             Offline = options.Offline,
+            SafeArea = options.SafeArea,
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
         });
         session.Attach(host.Scene);
@@ -110,7 +111,8 @@ public static class GameProgram
             log: new ConsoleLog(LogLevel.Warn),
             folders: folders,
             reachability: new OsReachability(options.Offline),
-            clock: session.Clock ?? new ManualClock(DateTime.Now));
+            clock: session.Clock ?? new ManualClock(DateTime.Now),
+            screen: new DesktopScreen(options.SafeArea));
         var host = new HeadlessHost(AppToRun(), services);
         host.Scene.CatchComponentExceptions = true;
         session.Attach(host.Scene);
