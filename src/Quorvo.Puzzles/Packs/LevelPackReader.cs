@@ -1,0 +1,112 @@
+using System.Text.Json;
+
+namespace Quorvo.Puzzles.Packs;
+
+/// <summary>
+/// Reads a level pack and checks everything the game relies on: the six board sizes with 30 levels each,
+/// known and distinct colours, endpoints on the board and off bridges, and hint paths that together form a
+/// full-coverage solution. Any problem throws <see cref="LevelPackException"/> naming the level.
+/// </summary>
+public static class LevelPackReader
+{
+    /// <summary>Levels every board size carries.</summary>
+    public const int LevelsPerSize = 30;
+
+    public static LevelPack Read(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return Read(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelPackException($"cannot read {path}: {e.Message}", inner: e);
+        }
+    }
+
+    public static LevelPack Read(Stream stream)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(stream, new JsonDocumentOptions { MaxDepth = 16 });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelPackException($"not valid JSON ({e.Message})", inner: e);
+        }
+        using (doc) return ReadPack(doc.RootElement);
+    }
+
+    /// <summary>Reads without throwing: false and a message when the pack is unusable.</summary>
+    public static bool TryRead(string path, out LevelPack? pack, out string? error)
+    {
+        try
+        {
+            pack = Read(path);
+            error = null;
+            return true;
+        }
+        catch (LevelPackException e)
+        {
+            pack = null;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    static LevelPack ReadPack(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new LevelPackException("the pack is not a JSON object");
+        string typeName = Str(Prop(root, "type", "the pack"), "type");
+        if (!Enum.TryParse(typeName, ignoreCase: false, out PackType type) || !Enum.IsDefined(type) || typeName != type.ToString())
+            throw new LevelPackException($"unknown pack type \"{typeName}\" (Normal or Bridge)");
+        var sizes = new List<PackSize>();
+        int expected = Board.Grid.MinSize;
+        foreach (var sizeEl in Arr(Prop(root, "sizes", "the pack"), "sizes"))
+        {
+            if (sizeEl.ValueKind != JsonValueKind.Object) throw new LevelPackException($"entry {sizes.Count + 1} of \"sizes\" is not an object");
+            int size = Int(Prop(sizeEl, "size", $"entry {sizes.Count + 1} of \"sizes\""), "size");
+            if (size != expected)
+                throw new LevelPackException(size < Board.Grid.MinSize || size > Board.Grid.MaxSize
+                    ? $"board size {size} is not one of 5 to 10"
+                    : $"board size {size} found where size {expected} was expected (sizes run 5 to 10 once each)");
+            var levels = new List<PackLevel>();
+            foreach (var levelEl in Arr(Prop(sizeEl, "levels", $"size {size}"), "levels"))
+            {
+                int number = levels.Count;
+                try
+                {
+                    levels.Add(PackLevelReader.Read(levelEl, size, type));
+                }
+                catch (LevelPackException e) when (e.Size is null)
+                {
+                    throw new LevelPackException(e.Problem, size, number, e);
+                }
+            }
+            if (levels.Count != LevelsPerSize)
+                throw new LevelPackException($"{levels.Count} levels instead of {LevelsPerSize}", size);
+            sizes.Add(new PackSize(size, levels));
+            expected++;
+        }
+        if (expected != Board.Grid.MaxSize + 1)
+            throw new LevelPackException($"board size {expected} is missing");
+        return new LevelPack(type, sizes);
+    }
+
+    internal static JsonElement Prop(JsonElement obj, string name, string where)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new LevelPackException($"{where} is not an object");
+        return obj.TryGetProperty(name, out var v) ? v : throw new LevelPackException($"{where} has no \"{name}\"");
+    }
+
+    internal static string Str(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new LevelPackException($"\"{what}\" is not a string");
+
+    internal static int Int(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) ? v : throw new LevelPackException($"\"{what}\" is not a whole number");
+
+    internal static JsonElement.ArrayEnumerator Arr(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.Array ? e.EnumerateArray() : throw new LevelPackException($"\"{what}\" is not a list");
+}
