@@ -45,7 +45,7 @@ public sealed partial class Block_Manager : Component
     /// <summary>Hints given since every pair was once joined with cells left empty.</summary>
     internal int HintsAfterFullCheck => HitCoun;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         instance = this;
         Achivement_Counter = 0;
@@ -79,15 +79,15 @@ public sealed partial class Block_Manager : Component
         Set_Halo_Scale(Vector3.Zero);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         Set_Halo_Scale(Vector3.Zero);
         LinesLayer?.SetActive(false);
     }
 
-    protected internal override void OnFirstActivated() => Hint_Button_Interactable();
+    protected override void OnFirstActivated() => Hint_Button_Interactable();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Scene.Input;
         if (input.PointerWentDown && Block_Line_Draw == Block_Line_DrawColor.none) Edit_Line();

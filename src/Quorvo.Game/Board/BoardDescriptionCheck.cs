@@ -48,7 +48,11 @@ public static class BoardDescriptionCheck
                 if (bridges.Contains(cell)) return $"{name} has a dot on the bridge cell {cell}.";
                 dotsInCell[cell] = dotsInCell.GetValueOrDefault(cell) + 1;
             }
-            var problem = FindHintProblem(board, p, name, bridges);
+        }
+        for (int i = 0; i < board.Pairs.Count; i++)
+        {
+            var p = board.Pairs[i];
+            var problem = FindHintProblem(board, p, $"The {p.Color} pair", bridges, dotsInCell);
             if (problem != null) return problem;
         }
         foreach (var (cell, count) in dotsInCell)
@@ -63,7 +67,7 @@ public static class BoardDescriptionCheck
         return null;
     }
 
-    private static string? FindHintProblem(BoardDescription board, DotPairDescription p, string name, HashSet<int> bridges)
+    private static string? FindHintProblem(BoardDescription board, DotPairDescription p, string name, HashSet<int> bridges, Dictionary<int, int> dots)
     {
         var path = p.HintPath;
         if (path == null || path.Count == 0) return null;
@@ -78,6 +82,13 @@ public static class BoardDescriptionCheck
         if (bridges.Contains(path[0])) return $"{name}'s hint path starts on the bridge cell {path[0]}.";
         if (path[0] != p.A) return $"{name}'s hint path starts at cell {path[0]} instead of its dot's cell {p.A}.";
         if (path[^1] != p.B) return $"{name}'s hint path ends at cell {path[^1]} instead of the partner's cell {p.B}.";
+        var seen = new HashSet<int>();
+        for (int k = 1; k < path.Count - 1; k++)
+        {
+            int c = path[k];
+            if (dots.ContainsKey(c)) return $"{name}'s hint path passes through the dot cell {c}.";
+            if (!bridges.Contains(c) && !seen.Add(c)) return $"{name}'s hint path visits cell {c} twice.";
+        }
         return null;
     }
 

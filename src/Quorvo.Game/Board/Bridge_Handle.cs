@@ -9,7 +9,7 @@ public sealed class Bridge_Handle : Component
     public Image? Bridge_Img;
     public SceneObject? Color_Obj;
 
-    protected internal override void OnFirstActivated()
+    protected override void OnFirstActivated()
     {
         if (SceneObject.ChildCount == 0) return;
         var overlay = SceneObject.GetChild(0);

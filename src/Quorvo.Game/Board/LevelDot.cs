@@ -50,7 +50,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         set { var img = DotImage; if (img != null) img.RaycastTarget = value; }
     }
 
-    protected internal override void OnFirstActivated()
+    protected override void OnFirstActivated()
     {
         Build_Line(rebuild: false);
         var board = GetComponentInParent<Block_Manager>() ?? Block_Manager.instance;
@@ -109,7 +109,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         };
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var board = Block_Manager.instance;
         if (board == null || board.Hint_On) return;

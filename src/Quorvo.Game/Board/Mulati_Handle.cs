@@ -11,7 +11,7 @@ public sealed class Mulati_Handle : Component
     public List<MultiChild_Data> Child_data = new();
     public LineMaterial? Not_Connect;
 
-    protected internal override void OnFirstActivated()
+    protected override void OnFirstActivated()
     {
         var children = SceneObject.Children;
         for (int k = 0; k < children.Count && k < Child_data.Count; k++)
@@ -30,7 +30,7 @@ public sealed class Mulati_Handle : Component
         }
     }
 
-    protected internal override void LateUpdate() => Set_Child_Object();
+    protected override void LateUpdate() => Set_Child_Object();
 
     /// <summary>Shows the dot that is waiting for its line, by the line states of the two dots.</summary>
     public void Set_Child_Object()

@@ -36,7 +36,7 @@ public sealed class Slot : Component
     /// <summary>The cell's anchored layout position, used for the straight-line tests.</summary>
     public System.Numerics.Vector2 LayoutPosition => SceneObject.RectTransform?.AnchoredPosition ?? default;
 
-    protected internal override void OnFirstActivated()
+    protected override void OnFirstActivated()
     {
         _setUp = true;
         Bridge_Check = Bridge_Check.None;
@@ -58,7 +58,7 @@ public sealed class Slot : Component
         Invoke(nameof(Find_Neighbor), 0.3f);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         // A board left within its first 0.3 s would otherwise never learn its neighbours.
         if (_setUp && !_neighboursFound && !IsInvoking(nameof(Find_Neighbor))) Invoke(nameof(Find_Neighbor), 0.3f);

@@ -1,0 +1,7 @@
+namespace Quorvo.Game;
+
+// The game-play screen's references.
+public sealed partial class GameManager
+{
+    public GamePlayScreenCanvasReferences gamePlayScreenCanvasReferences = new();
+}
