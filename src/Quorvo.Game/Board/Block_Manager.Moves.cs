@@ -1,4 +1,6 @@
 using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Board;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Board;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Board;
 
@@ -36,11 +38,11 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     /// <summary>The dot's image (its press and release arrive through it).</summary>
     public Image? DotImage => GetComponent<Image>();
 
-    /// <summary>Whether the dot is drawn (a multi-colour cell shows one of its dots at a time).</summary>
+    /// <summary>Whether the dot's object is active (a multi-colour cell shows one of its dots at a time).</summary>
     public bool Shown
     {
-        get => DotImage?.Enabled ?? true;
-        set { var img = DotImage; if (img != null) img.Enabled = value; }
+        get => SceneObject.ActiveSelf;
+        set => SceneObject.SetActive(value);
     }
 
     /// <summary>Whether the dot's image catches presses.</summary>

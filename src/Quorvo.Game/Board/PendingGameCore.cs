@@ -1,28 +1,33 @@
 // Stand-in for the game's core record and flow controller until they land; removed then.
 using Quorvo.Engine;
+using Quorvo.Game.Data;
 
-namespace Quorvo.Game;
-
-public enum GameMode { Normal = 0, TimeTrial = 1 }
-
-public enum LevelType { Normal = 0, Bridge = 1, Multy = 2 }
-
-public sealed class Data
+namespace Quorvo.Game.Data
 {
-    public int currentGridLevel;
-    public int currentTimeTrialGridLevel;
-    public int currentBridgenormalgridlevel;
-    public int currentbridgetimetrialgridlevel;
-    public bool isSoundOn = true;
-    public bool isVibrationOn = true;
+    public enum GameMode { Normal = 0, TimeTrial = 1 }
+
+    public enum LevelType { Normal = 0, Bridge = 1, Multy = 2 }
+
+    public sealed class Data
+    {
+        public int currentGridLevel;
+        public int currentTimeTrialGridLevel;
+        public int currentBridgenormalgridlevel;
+        public int currentbridgetimetrialgridlevel;
+        public bool isSoundOn = true;
+        public bool isVibrationOn = true;
+    }
 }
 
-public sealed partial class GameManager : Component
+namespace Quorvo.Game.Flow
 {
-    public static GameManager? instance;
-    public Data gameData = new();
-    public GameMode gameMode;
-    public LevelType levelType;
+    public partial class GameManager : Component
+    {
+        public static GameManager? instance;
+        public Data.Data gameData = new();
+        public GameMode gameMode;
+        public LevelType levelType;
 
-    protected override void OnCreated() => instance = this;
+        protected override void OnCreated() => instance = this;
+    }
 }

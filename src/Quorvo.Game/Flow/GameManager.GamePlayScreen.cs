@@ -1,7 +1,7 @@
-namespace Quorvo.Game;
+namespace Quorvo.Game.Flow;
 
 // The game-play screen's references.
-public sealed partial class GameManager
+public partial class GameManager
 {
     public GamePlayScreenCanvasReferences gamePlayScreenCanvasReferences = new();
 }

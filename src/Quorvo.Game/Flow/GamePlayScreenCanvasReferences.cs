@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game;
+namespace Quorvo.Game.Flow;
 
 /// <summary>The parts of the game-play screen that the game addresses.</summary>
 public sealed class GamePlayScreenCanvasReferences

@@ -1,7 +1,7 @@
-namespace Quorvo.Game;
+namespace Quorvo.Game.Flow;
 
 // The achievement counters a board touches.
-public sealed partial class GameManager
+public partial class GameManager
 {
     /// <summary>Perfect wins in a row; a board resets it once its moves exceed its pairs.</summary>
     public int Achiment_move_Counter;

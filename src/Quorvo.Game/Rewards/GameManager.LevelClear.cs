@@ -1,7 +1,7 @@
-namespace Quorvo.Game;
+namespace Quorvo.Game.Flow;
 
 // What a won board hands over: the level-clear screen, the number of pairs, the achievements and the stars.
-public sealed partial class GameManager
+public partial class GameManager
 {
     /// <summary>Stars of the last win handed over by a board (0 before any).</summary>
     public int lastStars;

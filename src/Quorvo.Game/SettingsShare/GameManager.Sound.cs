@@ -2,10 +2,10 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 
-namespace Quorvo.Game;
+namespace Quorvo.Game.Flow;
 
 // The sound, effect and haptic feedback of a connected line.
-public sealed partial class GameManager
+public partial class GameManager
 {
     /// <summary>The one audio source all one-shot sounds play on.</summary>
     public AudioSource? source;

@@ -1,10 +1,10 @@
 using System.Collections;
 using Quorvo.Engine;
 
-namespace Quorvo.Game;
+namespace Quorvo.Game.Flow;
 
 // The countdown values a board grades with, and the fill-all reminder it starts.
-public sealed partial class GameManager
+public partial class GameManager
 {
     /// <summary>Seconds left on the running countdown.</summary>
     public float remainTime;

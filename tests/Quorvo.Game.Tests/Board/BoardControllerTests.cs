@@ -1,4 +1,6 @@
 using Quorvo.Game.Board;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 using static Quorvo.Game.Board.Block_Line_DrawColor;
 
 namespace Quorvo.Game.Tests.Board;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Tests.Board;
 
