@@ -7,7 +7,7 @@ namespace Quorvo.Engine;
 /// coordinates (origin at the canvas centre, y up). Each pointer call runs exactly one frame so the event is seen.
 /// Nothing sleeps; a minute of game time takes as long as the CPU needs.
 /// </summary>
-public sealed class HeadlessHost : IHost
+public sealed class HeadlessHost : IHost, IDisposable
 {
     private readonly GameLoop _loop;
 
@@ -94,6 +94,18 @@ public sealed class HeadlessHost : IHost
         Click(p.X, p.Y);
     }
 
+    /// <summary>Down on an object's layout centre (one frame).</summary>
+    public void PointerDown(SceneObject target) => PointerDown(LayoutCenterOf(target));
+
+    /// <summary>Move to an object's layout centre (one frame).</summary>
+    public void PointerMove(SceneObject target) => PointerMove(LayoutCenterOf(target));
+
+    /// <summary>Up on an object's layout centre (one frame).</summary>
+    public void PointerUp(SceneObject target) => PointerUp(LayoutCenterOf(target));
+
+    /// <summary>Down on the first object's centre, one frame on each further object's centre, up on the last.</summary>
+    public void DragThrough(params SceneObject[] targets) => Drag([.. targets.Select(LayoutCenterOf)]);
+
     /// <summary>The layout-space centre of an object (its rectangle's centre for UI objects).</summary>
     public static Vector2 LayoutCenterOf(SceneObject target) =>
         target.RectTransform is { } rt ? rt.LayoutCenter : Units.WorldToLayout(target.Transform.Position);
@@ -109,6 +121,12 @@ public sealed class HeadlessHost : IHost
     public void Quit() => _loop.Quit();
 
     public void Pause(bool paused) => _loop.Pause(paused);
+
+    /// <summary>Deletes the temporary app folders of the default doubles (the quit path is not run).</summary>
+    public void Dispose()
+    {
+        if (Services.Folders is TempAppFolders folders) folders.DeleteIfTemporary();
+    }
 
     private void RunOne()
     {
