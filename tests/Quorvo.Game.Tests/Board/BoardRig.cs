@@ -96,6 +96,8 @@ internal sealed class BoardRig
             Game = root.AddComponent<GameManager>();
             Game.gameMode = mode;
             Game.levelType = type;
+            Game.gameData.isSoundOn = true;
+            Game.gameData.isVibrationOn = true;
             Game.gameData.currentGridLevel = grid;
             Game.gameData.currentTimeTrialGridLevel = grid;
             Game.gameData.currentBridgenormalgridlevel = grid;
