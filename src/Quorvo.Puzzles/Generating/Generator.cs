@@ -13,8 +13,6 @@ public sealed record GeneratedLevel(Puzzle Puzzle, int[][] Solution, SolveStats 
 /// </summary>
 public static class Generator
 {
-    public static long Rejected, NotUnique, Nodes;
-
     /// <summary>Candidates that take the solver longer than this are dropped: they make poor levels anyway.</summary>
     const long NodeLimit = 20000;
 
@@ -28,7 +26,7 @@ public static class Generator
         for (int attempt = 1; ; attempt++)
         {
             var cover = StartCover(grid, withBridges, rng);
-            if (cover is null) { Rejected++; continue; }
+            if (cover is null) continue;
             for (int repair = 0; repair < RepairsPerCover; repair++)
             {
                 if (!Clean(cover, maxPairs, rng)) break;
@@ -37,11 +35,9 @@ public static class Generator
                 var (puzzle, paths) = candidate.Value;
                 var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
                 int found = solver.Count(2);
-                Interlocked.Add(ref Nodes, solver.Stats.Nodes);
-                if (solver.Aborted) { Interlocked.Increment(ref Rejected); break; }
+                if (solver.Aborted) break;
                 if (found == 1)
                     return new GeneratedLevel(puzzle, paths, solver.Stats, Difficulty.Rate(solver.Stats), attempt);
-                NotUnique++;
                 // Another solution exists: pin the cover down where that solution differs from it.
                 var other = Differs(solver.FirstSolution!, paths) ? solver.FirstSolution! : solver.SecondSolution!;
                 var diff = DifferingCells(grid, puzzle, paths, other);
