@@ -210,11 +210,11 @@ internal sealed class Scheduler
                 return true;
             case WaitForSeconds w:
                 r.Wait = RoutineHandle.WaitKind.Seconds;
-                r.WaitUntilTime = _scene.Time.TotalTimePrecise + Math.Max(0, w.Seconds);
+                r.WaitUntilTime = _scene.Time.TotalTimePrecise + SafeSeconds(w.Seconds);
                 return true;
             case float f:
                 r.Wait = RoutineHandle.WaitKind.Seconds;
-                r.WaitUntilTime = _scene.Time.TotalTimePrecise + Math.Max(0, f);
+                r.WaitUntilTime = _scene.Time.TotalTimePrecise + SafeSeconds(f);
                 return true;
             case WaitUntil u:
                 r.Wait = RoutineHandle.WaitKind.Condition;
@@ -243,6 +243,9 @@ internal sealed class Scheduler
                 return true;
         }
     }
+
+    /// <summary>A wait that is not a number counts as no wait (a broken value must not hang a routine forever).</summary>
+    private static double SafeSeconds(float s) => float.IsNaN(s) || s < 0 ? 0 : s;
 
     /// <summary>Waits and due times are compared with this slack so 0.2 s is 12 frames of 1/60 s, not 13.</summary>
     internal const double TimeEpsilon = 1e-6;
