@@ -61,7 +61,7 @@ public sealed class DesktopHost : IHost, IDisposable
             Haptics = _haptics,
             ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
             Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
-            Clock = new SteadyClock(),
+            Clock = options.Clock ?? new SteadyClock(),
             Audio = _audio,
             Clipboard = new RaylibClipboard(),
             ScreenCapture = _capture,
@@ -91,7 +91,8 @@ public sealed class DesktopHost : IHost, IDisposable
             TrackPause();
             ReadInput();
             var dt = FrameCount == 0 ? 0f : _window.FrameSeconds;
-            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last));
+            // A quit asked for during this frame's steps makes this the last frame too.
+            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last || Services.Lifetime.QuitRequested));
             _audio.Update();
             if (!firstShown)
             {

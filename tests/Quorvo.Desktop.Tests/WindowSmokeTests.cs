@@ -20,6 +20,17 @@ public class WindowSmokeTests
         Assert.True(colours >= 8, $"only {colours} distinct colours: the frame looks blank");
     }
 
+    [WindowFact]
+    public void Window_runs_without_a_sound_device()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        // A home without an ALSA configuration and no sound card: the audio device cannot open.
+        var run = GameProcess.Run(["--frames", "10", "--data-dir", dir.File("data")], underXvfb: xvfb,
+            env: new Dictionary<string, string?> { ["HOME"] = dir.Path, ["ALSA_CONFIG_PATH"] = dir.File("none.conf") });
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+    }
+
     // Decoding a PNG needs no window in raylib.
     private static (int Width, int Height, int DistinctColours) ReadPng(string path)
     {

@@ -100,6 +100,7 @@ public sealed class ParticleBurst : Component
     {
         var origin = Transform.Position;
         var rng = Scene.Random;
+        count = Math.Min(count, _pool.Length);
         for (int i = 0; i < count; i++)
         {
             if (_live == _pool.Length)
