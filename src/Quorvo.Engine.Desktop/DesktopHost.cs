@@ -9,6 +9,9 @@ namespace Quorvo.Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : IHost, IDisposable
 {
+    /// <summary>The canvas colour behind everything a scene draws.</summary>
+    public static readonly Color DefaultBackground = Color.FromBytes(24, 27, 40);
+
     private readonly DesktopHostOptions _options;
     private readonly DesktopWindow _window;
     private readonly FontCache _fonts;

@@ -18,7 +18,7 @@ public static class LaunchOptionTable
                 o.Frames = n;
                 return null;
             }),
-        new("--screenshot", "FILE", "save the last frame as a PNG (needs the window: not with --headless)",
+        new("--screenshot", "FILE", "save the last frame as a PNG (headless: drawn on the CPU at 540 x 960)",
             (o, v) => { o.ScreenshotPath = v; return string.IsNullOrWhiteSpace(v) ? "--screenshot needs a file name" : null; }),
         new("--data-dir", "DIR", "keep the save file and preferences in DIR instead of ~/.local/share/Quorvo",
             (o, v) => { o.DataDir = v; return string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder" : null; }),
