@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Quorvo.Engine;
+
+/// <summary>
+/// The primary pointer and the back key as seen by one scene for the current frame.
+/// Hosts push raw events between frames; the frame's input step turns them into per-frame flags.
+/// Positions are in layout space (origin at the canvas centre, y up).
+/// </summary>
+public sealed class Input
+{
+    private bool _rawDown;
+    private Vector2 _rawPosition;
+    private bool _pendingDown;
+    private bool _pendingUp;
+    private bool _pendingBack;
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerWentDown { get; private set; }
+
+    /// <summary>The pointer is down at the end of the input step (also true in the frame it went down).</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer was released this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Pointer position in layout units.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer position in world units (z = 0).</summary>
+    public Vector3 PointerWorld => Units.LayoutToWorld3(PointerPosition);
+
+    /// <summary>Pointer movement since the previous frame, in layout units.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>Host side: the pointer went down at a layout position.</summary>
+    public void PushPointerDown(Vector2 layoutPosition)
+    {
+        _rawPosition = layoutPosition;
+        if (!_rawDown) _pendingDown = true;
+        _rawDown = true;
+    }
+
+    /// <summary>Host side: the pointer moved (held or not).</summary>
+    public void PushPointerMove(Vector2 layoutPosition) => _rawPosition = layoutPosition;
+
+    /// <summary>Host side: the pointer was released at a layout position.</summary>
+    public void PushPointerUp(Vector2 layoutPosition)
+    {
+        _rawPosition = layoutPosition;
+        if (_rawDown) _pendingUp = true;
+        _rawDown = false;
+    }
+
+    /// <summary>Host side: the back key was pressed.</summary>
+    public void PushBack() => _pendingBack = true;
+
+    /// <summary>Frame step: latch the raw events into this frame's flags.</summary>
+    internal void Latch()
+    {
+        PointerDelta = _rawPosition - PointerPosition;
+        PointerPosition = _rawPosition;
+        PointerWentDown = _pendingDown;
+        PointerReleased = _pendingUp;
+        PointerHeld = _rawDown || (_pendingDown && _pendingUp);
+        if (PointerReleased && !_rawDown) PointerHeld = false;
+        BackPressed = _pendingBack;
+        _pendingDown = _pendingUp = _pendingBack = false;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace Quorvo.Engine;
+
+/// <summary>
+/// The engine context of one running game: its objects, clock, input, platform services, tweens, event system
+/// and scheduler. Nothing is static, so several scenes can live side by side in one process.
+/// </summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> RootList = new();
+    private readonly List<Collider> _hitScratch = new();
+
+    public Scene(PlatformServices? services = null, int seed = 12345)
+    {
+        Services = services ?? PlatformServices.CreateTestDoubles();
+        Random = new SceneRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Tweens = new TweenRunner(this);
+        Events = new EventSystem(this);
+        DrawList = new DrawList();
+    }
+
+    public FrameTime Time { get; } = new();
+
+    public Input Input { get; } = new();
+
+    public PlatformServices Services { get; }
+
+    public ILog Log => Services.Log;
+
+    /// <summary>The scene's deterministic random source (particles and anything else that wants one).</summary>
+    public SceneRandom Random { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public EventSystem Events { get; }
+
+    /// <summary>What the host draws after each frame; rebuilt by <see cref="BuildDrawList"/>.</summary>
+    public DrawList DrawList { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal Scheduler Scheduler { get; }
+
+    /// <summary>When true, an exception in a component hook is logged as an error instead of thrown (desktop host).</summary>
+    public bool CatchComponentExceptions { get; set; }
+
+    /// <summary>True while the end-of-frame step runs.</summary>
+    internal bool InEndOfFrame { get; private set; }
+
+    /// <summary>True while a frame is running.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>True after the quit lifecycle has run.</summary>
+    public bool HasQuit { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    /// <summary>Creates a plain object (world transform).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => new(this, name, parent);
+
+    /// <summary>Creates a UI object (with a layout rectangle).</summary>
+    public SceneObject CreateUiObject(string name, SceneObject? parent = null) => new(this, name, parent, ui: true);
+
+    /// <summary>
+    /// Holds back every lifecycle hook until <see cref="EndBuild"/>, so a whole scene can be made and wired before
+    /// any component is created; then created/activated run for everything active, parents first.
+    /// </summary>
+    public void BeginBuild() => Lifecycle.Suspend();
+
+    public void EndBuild() => Lifecycle.Resume();
+
+    /// <summary>A root object by name, or a "root/child/…" path.</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in RootList)
+        {
+            if (root.Name != rootName || root.IsDestroyed) continue;
+            if (slash < 0) return root;
+            var found = root.Find(path[(slash + 1)..]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first object with this name anywhere in the scene (depth first).</summary>
+    public SceneObject? FindDeep(string name)
+    {
+        foreach (var root in RootList)
+        {
+            if (root.Name == name && !root.IsDestroyed) return root;
+            var found = root.FindDeep(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of a type in the scene (active objects only unless asked).</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in RootList)
+        {
+            var c = root.GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>All components of a type in the scene, in hierarchy order.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in RootList) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    /// <summary>Deep copy of a template under <paramref name="parent"/> (null = root), keeping its local transform.</summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null) => Cloner.Clone(template, parent, null, null);
+
+    /// <summary>Deep copy of a template, placed at a world position and rotation (degrees about z).</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 worldPosition, float rotation, SceneObject? parent = null) =>
+        Cloner.Clone(template, parent, worldPosition, rotation);
+
+    /// <summary>
+    /// Runs one frame. The order, fixed here and nowhere else:
+    /// 1 input (latch, pointer events) → 2 first-activation steps → 3 per-frame steps →
+    /// 4 delayed calls and resumable routines that are due → 5 tweens → 6 after-frame steps →
+    /// 7 draw (the host's callback) → 8 end-of-frame waits → 9 destroys asked for during the frame.
+    /// </summary>
+    public void RunFrame(float deltaTime, Action<Scene>? draw = null)
+    {
+        if (InFrame) throw new InvalidOperationException("RunFrame is not reentrant.");
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(deltaTime);
+            Input.Latch();
+            Events.Process();
+            Lifecycle.RunFirstActivations();
+            Lifecycle.RunUpdates();
+            Scheduler.RunDueCalls();
+            Scheduler.RunDueRoutines();
+            Tweens.Step(Time.DeltaTime);
+            Lifecycle.RunLateUpdates();
+            draw?.Invoke(this);
+            InEndOfFrame = true;
+            Scheduler.RunEndOfFrame();
+            InEndOfFrame = false;
+            Lifecycle.FlushDestroys();
+        }
+        finally
+        {
+            InFrame = false;
+            InEndOfFrame = false;
+        }
+    }
+
+    /// <summary>Rebuilds <see cref="DrawList"/> from the active objects (the host calls this in its draw step).</summary>
+    public DrawList BuildDrawList()
+    {
+        DrawListBuilder.Build(this, DrawList);
+        return DrawList;
+    }
+
+    /// <summary>The object of the topmost active collider under a world point, or null.</summary>
+    public SceneObject? HitTest(Vector2 worldPoint)
+    {
+        _hitScratch.Clear();
+        foreach (var root in RootList) CollectColliders(root, _hitScratch);
+        for (int i = _hitScratch.Count - 1; i >= 0; i--)
+            if (_hitScratch[i].OverlapPoint(worldPoint)) return _hitScratch[i].SceneObject;
+        return null;
+    }
+
+    public SceneObject? HitTest(Vector3 worldPoint) => HitTest(new Vector2(worldPoint.X, worldPoint.Y));
+
+    private static void CollectColliders(SceneObject o, List<Collider> list)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        foreach (var c in o.ComponentList)
+            if (c is Collider col && col.Enabled && !col.IsDestroyed) list.Add(col);
+        foreach (var child in o.ChildList) CollectColliders(child, list);
+    }
+
+    /// <summary>Runs the app-quit hooks once (hosts call this on their normal quit path).</summary>
+    public void RunAppQuit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        Lifecycle.Broadcast(static c => c.RunOnAppQuit(), "OnAppQuit");
+    }
+
+    /// <summary>Tells every active component that the app was paused or resumed.</summary>
+    public void SetAppPaused(bool paused)
+    {
+        if (paused) Lifecycle.Broadcast(static c => c.RunOnAppPause(true), "OnAppPause");
+        else Lifecycle.Broadcast(static c => c.RunOnAppPause(false), "OnAppPause");
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Quorvo.Engine;
+
+/// <summary>What a drawable is.</summary>
+public enum DrawableKind
+{
+    /// <summary>An <see cref="Image"/> without a sprite: a flat or rounded rectangle.</summary>
+    Rect,
+    /// <summary>An <see cref="Image"/> with a sprite.</summary>
+    Sprite,
+    /// <summary>A <see cref="Text"/> label.</summary>
+    Text,
+    /// <summary>A <see cref="Polyline"/>; its points are in world units.</summary>
+    Polyline,
+    /// <summary>A <see cref="ParticleBurst"/>; its particles are in world units.</summary>
+    Particles,
+}
+
+/// <summary>
+/// One thing to draw, with everything the renderer needs. UI items are in layout space (origin at the canvas
+/// centre, y up): <see cref="LocalRect"/> in the element's own layout units, mapped by <see cref="LayoutMatrix"/>;
+/// <see cref="Center"/>/<see cref="Size"/>/<see cref="Rotation"/> are the same box decomposed. Polylines and
+/// particles are read from <see cref="Source"/> in world units (layout = world × <see cref="Units.LayoutPerWorld"/>).
+/// </summary>
+public struct Drawable
+{
+    public DrawableKind Kind;
+    public Component Source;
+    public int Layer;
+    public int Order;
+    /// <summary>Hierarchy order (pre-order position in the scene); the last sort key.</summary>
+    public int Sequence;
+    public Matrix3x2 LayoutMatrix;
+    public Rect LocalRect;
+    /// <summary>Centre of the box in layout space.</summary>
+    public Vector2 Center;
+    /// <summary>Size of the box in layout units, scale included.</summary>
+    public Vector2 Size;
+    /// <summary>Rotation of the box in degrees (counter-clockwise).</summary>
+    public float Rotation;
+    public Color Color;
+    /// <summary>Corner radius in layout units, scale included.</summary>
+    public float CornerRadius;
+    public Sprite? Sprite;
+    public FillMethod FillMethod;
+    public float FillAmount;
+    /// <summary>Text glyph height in layout units, scale included.</summary>
+    public float FontSize;
+
+    public readonly Image? Image => Source as Image;
+    public readonly Text? Text => Source as Text;
+    public readonly Polyline? Polyline => Source as Polyline;
+    public readonly ParticleBurst? Particles => Source as ParticleBurst;
+}
+
+/// <summary>The sorted list of drawables of one frame (reused from frame to frame).</summary>
+public sealed class DrawList
+{
+    private Drawable[] _items = new Drawable[256];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<Drawable> Items => _items.AsSpan(0, Count);
+
+    public ref readonly Drawable this[int index] => ref _items[index];
+
+    internal void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
+
+    internal void Add(in Drawable d)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count++] = d;
+    }
+
+    internal void Sort() => Array.Sort(_items, 0, Count, DrawOrder.Instance);
+
+    /// <summary>Layer, then order, then hierarchy.</summary>
+    private sealed class DrawOrder : IComparer<Drawable>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Drawable a, Drawable b)
+        {
+            int c = a.Layer.CompareTo(b.Layer);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

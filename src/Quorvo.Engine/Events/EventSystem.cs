@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Quorvo.Engine;
+
+/// <summary>
+/// Routes the primary pointer to UI objects: down to the topmost raycast target under the pointer (or its
+/// nearest ancestor with a handler), up to the object that got the down, click when down and up hit the same
+/// object, and begin-drag / drag / end-drag to the nearest drag handler. When a drag is taken over by another
+/// object than the pressed one, the pressed one gets its up at once and no click.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly Scene _scene;
+    private readonly PointerEventData _data = new();
+    private readonly List<Component> _scratch = new();
+    private bool _eligibleForClick;
+
+    internal EventSystem(Scene scene) => _scene = scene;
+
+    /// <summary>Movement in layout units before a held pointer starts a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>When false no pointer events are delivered (input flags still work).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The pointer data of the current press.</summary>
+    public PointerEventData Pointer => _data;
+
+    /// <summary>The object holding the current press, if any.</summary>
+    public SceneObject? PressedObject => _data.PointerPress;
+
+    /// <summary>True when a raycast target lies under the pointer.</summary>
+    public bool IsPointerOverUi => Raycast(_scene.Input.PointerPosition) != null;
+
+    /// <summary>The topmost active raycast target (in draw order) containing a layout point.</summary>
+    public SceneObject? Raycast(Vector2 layoutPoint) => UiRaycaster.Raycast(_scene, layoutPoint)?.SceneObject;
+
+    /// <summary>Frame step 1: deliver this frame's pointer events.</summary>
+    internal void Process()
+    {
+        var input = _scene.Input;
+        _data.Frame = _scene.Time.FrameCount;
+        _data.Delta = input.PointerDelta;
+        _data.Position = input.PointerPosition;
+        if (!Enabled) { Reset(); return; }
+
+        if (input.PointerWentDown) Press(input.PointerPosition);
+
+        if (_data.PointerDrag != null && (input.PointerHeld || input.PointerReleased))
+        {
+            if (!_data.Dragging && Vector2.Distance(input.PointerPosition, _data.PressPosition) >= DragThreshold)
+            {
+                _data.Dragging = true;
+                Send<IBeginDragHandler>(_data.PointerDrag, static (h, e) => h.OnBeginDrag(e));
+                if (_data.PointerPress != null && _data.PointerPress != _data.PointerDrag)
+                {
+                    Send<IPointerUpHandler>(_data.PointerPress, static (h, e) => h.OnPointerUp(e));
+                    _eligibleForClick = false;
+                    _data.PointerPress = null;
+                }
+            }
+            if (_data.Dragging && _data.PointerDrag != null && input.PointerDelta != Vector2.Zero)
+                Send<IDragHandler>(_data.PointerDrag, static (h, e) => h.OnDrag(e));
+        }
+
+        if (input.PointerReleased) Release(input.PointerPosition);
+    }
+
+    private void Press(Vector2 pos)
+    {
+        _data.PressPosition = pos;
+        _data.Dragging = false;
+        var target = Raycast(pos);
+        _data.PressTarget = target;
+        var down = FindHandler<IPointerDownHandler>(target);
+        var click = FindHandler<IPointerClickHandler>(target);
+        _data.PointerPress = down ?? click;
+        _data.PointerDrag = FindHandler<IDragHandler>(target) ?? FindHandler<IBeginDragHandler>(target);
+        _eligibleForClick = true;
+        if (down != null) Send<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Release(Vector2 pos)
+    {
+        var press = _data.PointerPress;
+        if (press != null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
+        var clickHere = FindHandler<IPointerClickHandler>(Raycast(pos));
+        if (press != null && _eligibleForClick && clickHere == press)
+            Send<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
+        if (_data.Dragging && _data.PointerDrag != null)
+            Send<IEndDragHandler>(_data.PointerDrag, static (h, e) => h.OnEndDrag(e));
+        Reset();
+    }
+
+    private void Reset()
+    {
+        _data.PointerPress = null;
+        _data.PointerDrag = null;
+        _data.PressTarget = null;
+        _data.Dragging = false;
+        _eligibleForClick = false;
+    }
+
+    /// <summary>The object itself or its nearest ancestor carrying an active handler of this kind.</summary>
+    private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
+    {
+        for (var o = start; o != null; o = o.Parent)
+            foreach (var c in o.ComponentList)
+                if (c is T && c.IsActiveAndEnabled) return o;
+        return null;
+    }
+
+    private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    {
+        _scratch.Clear();
+        foreach (var c in target.ComponentList)
+            if (c is T && c.IsActiveAndEnabled) _scratch.Add(c);
+        foreach (var c in _scratch)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            try { call((T)(object)c, _data); }
+            catch (Exception e) when (_scene.CatchComponentExceptions) { _scene.Log.Error($"{c} {typeof(T).Name}: {e}"); }
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Quorvo.Engine;
+
+/// <summary>The pointer went down on this object (or on a child that has no handler of its own).</summary>
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+
+/// <summary>The pointer that went down on this object was released (wherever it is now).</summary>
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+
+/// <summary>Down and up on this same object, with no drag taken over by another object in between.</summary>
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+
+/// <summary>A drag started on this object (the pointer moved past the drag threshold while held).</summary>
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
+
+/// <summary>The pointer moved during a drag of this object.</summary>
+public interface IDragHandler { void OnDrag(PointerEventData e); }
+
+/// <summary>The pointer was released at the end of a drag of this object.</summary>
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

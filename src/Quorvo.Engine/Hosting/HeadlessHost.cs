@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Quorvo.Engine;
+
+/// <summary>
+/// The game without a window: test doubles for every service, a fixed time step, scripted pointer input in layout
+/// coordinates (origin at the canvas centre, y up). Each pointer call runs exactly one frame so the event is seen.
+/// Nothing sleeps; a minute of game time takes as long as the CPU needs.
+/// </summary>
+public sealed class HeadlessHost : IHost
+{
+    private readonly GameLoop _loop;
+
+    public HeadlessHost(IGameApp? app = null, PlatformServices? services = null, float fixedStep = 1f / 60f, int seed = 12345)
+    {
+        FixedStep = fixedStep > 0 && float.IsFinite(fixedStep) ? fixedStep : 1f / 60f;
+        Services = services ?? PlatformServices.CreateTestDoubles();
+        _loop = GameLoop.Start(app, Services, seed, FixedStep);
+    }
+
+    public Scene Scene => _loop.Scene;
+
+    public PlatformServices Services { get; }
+
+    public float FixedStep { get; }
+
+    public bool IsRunning => _loop.IsRunning;
+
+    /// <summary>Build the draw list every frame (as the desktop host does), so drawing code paths run in tests.</summary>
+    public bool BuildDrawList { get; set; } = true;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount => Scene.Time.FrameCount;
+
+    /// <summary>The log double, when the services are the default doubles.</summary>
+    public MemoryLog? Log => Services.Log as MemoryLog;
+
+    /// <summary>Runs a number of frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && IsRunning; i++) RunOne();
+    }
+
+    /// <summary>Runs as many frames as cover this much game time (at least one).</summary>
+    public void Advance(float seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / FixedStep - 1e-4));
+        Step(frames);
+    }
+
+    /// <summary>Runs frames until the condition holds (checked before each frame); false when the cap was hit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && IsRunning; i++)
+        {
+            if (condition()) return true;
+            RunOne();
+        }
+        return condition();
+    }
+
+    public void PointerDown(float x, float y) { Scene.Input.PushPointerDown(new Vector2(x, y)); RunOne(); }
+
+    public void PointerDown(Vector2 p) => PointerDown(p.X, p.Y);
+
+    public void PointerMove(float x, float y) { Scene.Input.PushPointerMove(new Vector2(x, y)); RunOne(); }
+
+    public void PointerMove(Vector2 p) => PointerMove(p.X, p.Y);
+
+    public void PointerUp(float x, float y) { Scene.Input.PushPointerUp(new Vector2(x, y)); RunOne(); }
+
+    public void PointerUp(Vector2 p) => PointerUp(p.X, p.Y);
+
+    /// <summary>Down at the first point, one frame per further point, up at the last point.</summary>
+    public void Drag(params Vector2[] path)
+    {
+        if (path.Length == 0) return;
+        PointerDown(path[0]);
+        for (int i = 1; i < path.Length; i++) PointerMove(path[i]);
+        PointerUp(path[^1]);
+    }
+
+    /// <summary>Down and up (two frames) at a layout point.</summary>
+    public void Click(float x, float y)
+    {
+        PointerDown(x, y);
+        PointerUp(x, y);
+    }
+
+    /// <summary>Down and up on an object's layout centre.</summary>
+    public void Click(SceneObject target)
+    {
+        var p = LayoutCenterOf(target);
+        Click(p.X, p.Y);
+    }
+
+    /// <summary>The layout-space centre of an object (its rectangle's centre for UI objects).</summary>
+    public static Vector2 LayoutCenterOf(SceneObject target) =>
+        target.RectTransform is { } rt ? rt.LayoutCenter : Units.WorldToLayout(target.Transform.Position);
+
+    /// <summary>The back key, seen in the next frame (which this runs).</summary>
+    public void PressBack()
+    {
+        Scene.Input.PushBack();
+        RunOne();
+    }
+
+    /// <summary>The normal quit path.</summary>
+    public void Quit() => _loop.Quit();
+
+    public void Pause(bool paused) => _loop.Pause(paused);
+
+    private void RunOne()
+    {
+        if (!IsRunning) return;
+        if (Services.Clock is ManualClock clock) clock.Advance(TimeSpan.FromSeconds(FixedStep));
+        _loop.Frame(FixedStep, BuildDrawList ? static s => s.BuildDrawList() : null);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Quorvo.Engine;
+
+/// <summary>The app's folders.</summary>
+public interface IAppFolders
+{
+    /// <summary>Folder for lasting data (no trailing separator).</summary>
+    string PersistentDataPath { get; }
+
+    /// <summary>Folder for throw-away files such as shared images (no trailing separator).</summary>
+    string TemporaryCachePath { get; }
+}
+
+/// <summary>The screen (window) size and its safe area, in pixels.</summary>
+public interface IScreenInfo
+{
+    int Width { get; }
+    int Height { get; }
+    /// <summary>The part of the screen not covered by notches or bars; pixels, origin at the bottom-left.</summary>
+    Rect SafeArea { get; }
+    /// <summary>Dots per inch (0 when unknown).</summary>
+    float Dpi { get; }
+}
+
+/// <summary>Internet reachability as the platform reports it.</summary>
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+public interface IReachability
+{
+    NetworkReachability Reachability { get; }
+}
+
+/// <summary>Opens a web link in the browser or store app (does not block).</summary>
+public interface ILinkOpener
+{
+    void OpenUrl(string url);
+}
+
+/// <summary>Quitting the app. The host then runs the app-quit lifecycle and stops.</summary>
+public interface IAppLifetime
+{
+    void Quit();
+    bool QuitRequested { get; }
+}
+
+public enum HapticStrength { Light, Medium, Heavy }
+
+/// <summary>A short vibration.</summary>
+public interface IHaptics
+{
+    void Impact(HapticStrength strength);
+}
+
+/// <summary>What a share sheet reports back.</summary>
+public enum ShareResult { Unknown, Shared, NotShared }
+
+/// <summary>The platform's share sheet.</summary>
+public interface IShareSheet
+{
+    /// <summary>Offers a file (may be null) with a subject and a text; the result is reported on the main thread.</summary>
+    void Share(string? filePath, string subject, string text, Action<ShareResult, string?>? onResult);
+}
+
+/// <summary>Local wall-clock time and a monotonic clock.</summary>
+public interface IClock
+{
+    /// <summary>The local time now, corrected against changes of the device clock during the run.</summary>
+    DateTime LocalNow { get; }
+
+    /// <summary>Time since some fixed point; never jumps.</summary>
+    TimeSpan Monotonic { get; }
+}
+
+/// <summary>The system clipboard.</summary>
+public interface IClipboard
+{
+    string GetText();
+    void SetText(string text);
+}
+
+/// <summary>Saving what the screen shows as a PNG file, after the current frame has been drawn.</summary>
+public interface IScreenCapture
+{
+    /// <summary>Captures the next drawn frame to <paramref name="path"/>; reports success.</summary>
+    void CaptureToPng(string path, Action<bool>? done);
+}
+
+/// <summary>Named textures packed with the app (for example "app-icon"), available as PNG bytes.</summary>
+public interface IResourceLoader
+{
+    /// <summary>The PNG bytes of a texture resource, or null when there is none of that name.</summary>
+    byte[]? LoadPng(string name);
+}
