@@ -141,7 +141,7 @@ public partial class GameManager
     public void PrevScreenCommand() => scroll.PrevScreenCommand();
 
     // Called by the pager after a fast swipe has changed its page counter.
-    void OnPagerSwiped(int pageCounter)
+    internal void OnPagerSwiped(int pageCounter)
     {
         ChangeGridTypeAndText(pageCounter);
         LevelScreenPagination(pageCounter);

@@ -10,7 +10,7 @@ public partial class GameManager
     /// <summary>How long the splash stays up, whatever the length of its video.</summary>
     public const float SplashSeconds = 3.1f;
 
-    protected internal override void OnFirstActivated()
+    protected override void OnFirstActivated()
     {
         mainBGVideo?.Play();
         StartRoutine(StartGame());
@@ -48,7 +48,7 @@ public partial class GameManager
         SetFillbarValue();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Scene.Input;
         if (input.BackPressed) OnSystemBackButtonClick();

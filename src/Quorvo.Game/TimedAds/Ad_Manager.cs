@@ -11,7 +11,7 @@ public class Ad_Manager : Component
     /// <summary>The one instance, set when the component is created.</summary>
     public static Ad_Manager? instance;
 
-    protected internal override void OnCreated() => instance = this;
+    protected override void OnCreated() => instance = this;
 
     /// <summary>Shows a banner centred at the bottom of the screen.</summary>
     public void Show_Banner_Bottom() { }

@@ -163,4 +163,11 @@ public static class Icons
             }
         return s;
     }
+
+    /// <summary>Two arrows chasing each other left and right.</summary>
+    public static Sprite Swap() => new Sprite("swap")
+        .Line(0.08f, W, V(0.2f, 0.64f), V(0.78f, 0.64f))
+        .Polygon(W, V(0.86f, 0.64f), V(0.68f, 0.78f), V(0.68f, 0.5f))
+        .Line(0.08f, W, V(0.8f, 0.36f), V(0.22f, 0.36f))
+        .Polygon(W, V(0.14f, 0.36f), V(0.32f, 0.5f), V(0.32f, 0.22f));
 }
