@@ -133,13 +133,14 @@ public class HorizontalPager : Component, IBeginDragHandler, IDragHandler, IEndD
         float target = PageAnchor(_targetPage);
         float x = content.AnchoredPosition.X;
         float k = Math.Clamp(TransitionSpeed * Scene.Time.DeltaTime, 0f, 1f);
-        x += (target - x) * k;
-        if (MathF.Abs(target - x) < SnapDistance)
+        float next = x + (target - x) * k;
+        // Far from the origin a float can stall a few ulps short of the target; that counts as arrived too.
+        if (MathF.Abs(target - next) < SnapDistance || (next == x && k > 0))
         {
-            x = target;
+            next = target;
             _lerp = false;
         }
-        SetContentX(content, x);
+        SetContentX(content, next);
     }
 
     void IBeginDragHandler.OnBeginDrag(PointerEventData e)

@@ -1,0 +1,153 @@
+using Raylib_cs;
+
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// The game in a real window: each loop reads the mouse and Escape, runs one engine frame with the real
+/// clock, draws the scene's draw list into the letterboxed canvas, and serves screen captures. Closing the
+/// window, asking to quit or reaching --frames all take the engine's quit path before the window closes.
+/// </summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly DesktopWindow _window;
+    private readonly FontCache _fonts;
+    private readonly RaylibAudioOutput _audio;
+    private readonly FrameCapture _capture = new();
+    private readonly ShakeHaptics _haptics = new();
+    private readonly SceneRenderer _renderer;
+    private readonly GameLoop _loop;
+    private bool _paused;
+    private bool _screenshotFailed;
+    private bool _disposed;
+
+    /// <summary>
+    /// Why the window cannot be opened here (missing font, no display), as one line, or null. Check this first:
+    /// raylib crashes the process when it starts without a display.
+    /// </summary>
+    public static string? WhyCannotStart(string fontPath, string? display)
+    {
+        if (!File.Exists(fontPath)) return $"font not found: {fontPath}";
+        return DisplayProbe.WhyUnavailable(display);
+    }
+
+    public DesktopHost(IGameApp app, DesktopHostOptions options)
+    {
+        _options = options;
+        var log = options.Log ?? new ConsoleLog();
+        options.Folders.Create();
+        _window = new DesktopWindow(options.Title);
+        try
+        {
+            _fonts = FontCache.Open(options.FontPath);
+            _audio = new RaylibAudioOutput(log);
+        }
+        catch
+        {
+            _window.Dispose();
+            throw;
+        }
+        _renderer = new SceneRenderer(_window, _fonts);
+
+        Services = new PlatformServices
+        {
+            Log = log,
+            Preferences = options.Preferences ?? new InMemoryPreferences(),
+            Folders = options.Folders,
+            Screen = new DesktopScreen(options.SafeArea, 96f * _window.DpiScale),
+            Reachability = new OsReachability(options.Offline),
+            Links = new LinkLauncher(log),
+            Lifetime = new WindowLifetime(),
+            Haptics = _haptics,
+            ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
+            Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
+            Clock = new SteadyClock(),
+            Audio = _audio,
+            Clipboard = new RaylibClipboard(),
+            ScreenCapture = _capture,
+            Resources = options.Resources ?? new MemoryResources(),
+        };
+        _loop = GameLoop.Start(app, Services);
+        Scene.CatchComponentExceptions = true;
+    }
+
+    public Scene Scene => _loop.Scene;
+
+    public PlatformServices Services { get; }
+
+    public bool IsRunning => _loop.IsRunning;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount => Scene.Time.FrameCount;
+
+    /// <summary>Runs until the game quits; returns the process exit code (1 when a requested screenshot failed).</summary>
+    public int Run()
+    {
+        var firstShown = false;
+        while (_loop.IsRunning)
+        {
+            var closing = _window.CloseRequested;
+            var last = closing || (_options.Frames is { } n && FrameCount + 1 >= n);
+            TrackPause();
+            ReadInput();
+            var dt = FrameCount == 0 ? 0f : _window.FrameSeconds;
+            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last));
+            _audio.Update();
+            if (!firstShown)
+            {
+                firstShown = true;
+                _options.FirstFrameShown?.Invoke();
+            }
+            if (last) _loop.Quit();
+        }
+        return _screenshotFailed ? 1 : 0;
+    }
+
+    public void Quit() => _loop.Quit();
+
+    private void ReadInput()
+    {
+        var input = Scene.Input;
+        var p = _window.PointerLayout();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PushPointerDown(p);
+        else input.PushPointerMove(p);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PushPointerUp(p);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PushBack();
+    }
+
+    // A minimised window is the desktop's "app in the background".
+    private void TrackPause()
+    {
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _paused)
+        {
+            _paused = minimised;
+            _loop.Pause(minimised);
+        }
+    }
+
+    private void Draw(Scene scene, float dt, bool takeScreenshot)
+    {
+        var list = scene.BuildDrawList();
+        _window.BeginCanvas(CanvasSpace.ToRaylib(_options.Background));
+        _renderer.Draw(list);
+        _window.PresentCanvas(_haptics.Step(dt));
+        _capture.Fulfil(_window.SaveScreenshot, Services.Log);
+        if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
+        {
+            _screenshotFailed = true;
+            Services.Log.Error($"could not save the screenshot to {path}");
+        }
+        _window.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_loop.IsRunning) _loop.Quit();
+        _audio.Dispose();
+        _fonts.Dispose();
+        _window.Dispose();
+    }
+}

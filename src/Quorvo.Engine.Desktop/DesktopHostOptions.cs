@@ -1,0 +1,37 @@
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>How the desktop host is started. Services left null get the desktop's own or a plain default.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "Quorvo";
+
+    /// <summary>The shipped TTF every label is drawn with.</summary>
+    public required string FontPath { get; init; }
+
+    /// <summary>Run this many frames, then quit through the quit lifecycle (null: until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last drawn frame here as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public required AppFolders Folders { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>Safe area in canvas units (origin bottom-left), for testing panel fitting; null = the whole canvas.</summary>
+    public Rect? SafeArea { get; init; }
+
+    public ILog? Log { get; init; }
+
+    /// <summary>Services the game brings itself (preferences file, simulated ads, share sheet, resources).</summary>
+    public IPreferencesStore? Preferences { get; init; }
+    public IAdvertisingSdk? Ads { get; init; }
+    public IShareSheet? ShareSheet { get; init; }
+    public IResourceLoader? Resources { get; init; }
+
+    /// <summary>Canvas colour behind everything the scene draws.</summary>
+    public Color Background { get; init; } = Color.FromBytes(24, 27, 40);
+
+    /// <summary>Called once after the first frame is on screen (the start-up probe listens here).</summary>
+    public Action? FirstFrameShown { get; init; }
+}

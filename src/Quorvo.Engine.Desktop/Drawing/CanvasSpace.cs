@@ -1,0 +1,20 @@
+using System.Numerics;
+using RColor = Raylib_cs.Color;
+
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// Layout space (origin at the canvas centre, y up) to canvas pixels (origin top-left, y down) at
+/// <see cref="Scale"/> pixels per layout unit.
+/// </summary>
+public readonly record struct CanvasSpace(float Scale)
+{
+    public Vector2 ToPixels(Vector2 layout) =>
+        new((layout.X + Units.ReferenceWidth / 2) * Scale, (Units.ReferenceHeight / 2 - layout.Y) * Scale);
+
+    public Vector2 WorldToPixels(Vector3 world) => ToPixels(new Vector2(world.X, world.Y) * Units.LayoutPerWorld);
+
+    public float WorldToPixels(float worldLength) => worldLength * Units.LayoutPerWorld * Scale;
+
+    public static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+}

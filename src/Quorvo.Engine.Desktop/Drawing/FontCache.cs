@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// The shipped TTF rasterised once per pixel size, on demand. An atlas is only good near the size it was
+/// made for, so text is drawn from an atlas within a few percent of its on-screen size; a size tween
+/// (a button's press) reuses the nearest atlas instead of making one per frame.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    private const float Tolerance = 0.06f;
+    private const int MinAtlasSize = 6;
+    private const int MaxAtlasSize = 240;
+    private const int MaxAtlases = 40;
+
+    private readonly string _path;
+    private readonly SortedList<int, Font> _atlases = new();
+    private readonly List<int> _recent = new();
+
+    private FontCache(string path) => _path = path;
+
+    public string Path => _path;
+
+    /// <summary>Opens the font file; throws <see cref="MissingAssetException"/> when it is missing or not a font.</summary>
+    public static FontCache Open(string path)
+    {
+        if (!File.Exists(path)) throw new MissingAssetException($"font not found: {path}");
+        var cache = new FontCache(path);
+        var probe = cache.Get(32);
+        if (probe.GlyphCount == 0) throw new MissingAssetException($"font could not be read: {path}");
+        return cache;
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> on-screen pixels with.</summary>
+    public Font Get(float pixelSize)
+    {
+        var wanted = (int)MathF.Round(Math.Clamp(pixelSize, MinAtlasSize, MaxAtlasSize));
+        var best = -1;
+        foreach (var size in _atlases.Keys)
+        {
+            if (MathF.Abs(size - pixelSize) <= pixelSize * Tolerance && (best < 0 || Math.Abs(size - wanted) < Math.Abs(best - wanted)))
+                best = size;
+        }
+        if (best < 0) best = wanted;
+        if (!_atlases.TryGetValue(best, out var font))
+        {
+            font = Raylib.LoadFontEx(_path, best, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            _atlases[best] = font;
+            EvictIfFull(best);
+        }
+        Touch(best);
+        return font;
+    }
+
+    /// <summary>Size of a single line of text in on-screen pixels.</summary>
+    public Vector2 Measure(string text, float pixelSize, float spacing = 0) =>
+        Raylib.MeasureTextEx(Get(pixelSize), text, pixelSize, spacing);
+
+    private void Touch(int size)
+    {
+        _recent.Remove(size);
+        _recent.Add(size);
+    }
+
+    private void EvictIfFull(int keep)
+    {
+        while (_atlases.Count > MaxAtlases)
+        {
+            var oldest = _recent.FirstOrDefault(s => s != keep);
+            if (!_atlases.Remove(oldest, out var f)) break;
+            _recent.Remove(oldest);
+            Raylib.UnloadFont(f);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _atlases.Values) Raylib.UnloadFont(f);
+        _atlases.Clear();
+        _recent.Clear();
+    }
+}

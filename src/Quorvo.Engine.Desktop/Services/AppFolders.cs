@@ -1,0 +1,32 @@
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// Where the game keeps its files: the app folder ($XDG_DATA_HOME/Quorvo, else ~/.local/share/Quorvo, or the
+/// folder given with --data-dir), its persistent data folder "files" and its temporary cache folder "cache".
+/// </summary>
+public sealed record AppFolders(string AppFolder) : IAppFolders
+{
+    public string PersistentDataPath => Path.Combine(AppFolder, "files");
+
+    public string TemporaryCachePath => Path.Combine(AppFolder, "cache");
+
+    public static AppFolders Resolve(string? dataDirOverride) => new(Path.GetFullPath(dataDirOverride ?? DefaultAppFolder()));
+
+    public static string DefaultAppFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // The XDG rules say a relative XDG_DATA_HOME is invalid and is ignored.
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Quorvo");
+    }
+
+    /// <summary>Creates the folders that do not exist yet.</summary>
+    public void Create()
+    {
+        Directory.CreateDirectory(AppFolder);
+        Directory.CreateDirectory(PersistentDataPath);
+        Directory.CreateDirectory(TemporaryCachePath);
+    }
+}

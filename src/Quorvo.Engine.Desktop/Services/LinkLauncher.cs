@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// Opens a link in the user's browser through the desktop's opener (xdg-open), without a shell and off the
+/// frame thread, so a slow opener never stalls a frame and a link can never run a command.
+/// </summary>
+public sealed class LinkLauncher(ILog? log = null) : ILinkOpener
+{
+    /// <summary>The opener program; tests point it at something harmless.</summary>
+    public string Opener { get; init; } = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    public void OpenUrl(string url) => Open(url);
+
+    /// <summary>Only web and mail links are opened; anything else is refused (returns false).</summary>
+    public bool Open(string url)
+    {
+        if (!Uri.TryCreate(url ?? "", UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            log?.Warn($"not opening '{url}': only http, https and mailto links are opened");
+            return false;
+        }
+        var opener = Opener;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+                start.ArgumentList.Add(uri.AbsoluteUri);
+                using var process = Process.Start(start);
+                process?.WaitForExit();
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            {
+                log?.Warn($"could not open '{url}': {e.Message}");
+            }
+        });
+        return true;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// The raylib window and the off-screen canvas it shows. The canvas is rendered at up to twice the size it
+/// has on screen and scaled down with bilinear filtering, which smooths every edge (render textures get no
+/// MSAA) and shows in screenshots too. The window is in real pixels; HiDPI is handled by sizing, not by
+/// raylib's HighDpi flag (which breaks on resize).
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private const int MaxCanvasPixelsHigh = 4096;
+    private static readonly RColor BarColor = new(14, 16, 26, 255);
+
+    private RenderTexture2D _canvas;
+    private RenderTexture2D _layer;
+    private bool _hasCanvas;
+    private bool _hasLayer;
+
+    public DesktopWindow(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Created small and hidden-size first: the monitor and its DPI scale are only known once GLFW runs.
+        Raylib.InitWindow(InitialWindowSize.PreferredWidth, InitialWindowSize.PreferredHeight, title);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
+        var monitor = Raylib.GetCurrentMonitor();
+        var dpi = Raylib.GetWindowScaleDPI();
+        var dpiScale = float.IsFinite(dpi.Y) && dpi.Y >= 1 ? dpi.Y : 1f;
+        var (w, h) = InitialWindowSize.For(
+            (int)(Raylib.GetMonitorWidth(monitor) / dpiScale), (int)(Raylib.GetMonitorHeight(monitor) / dpiScale));
+        w = (int)(w * dpiScale);
+        h = (int)(h * dpiScale);
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition(
+                Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        DpiScale = dpiScale;
+    }
+
+    public float DpiScale { get; }
+
+    /// <summary>How the canvas sits in the window, in framebuffer pixels.</summary>
+    public Letterbox Letterbox { get; private set; }
+
+    /// <summary>Canvas render-texture pixels per layout unit.</summary>
+    public float CanvasScale { get; private set; }
+
+    public int CanvasWidth { get; private set; }
+
+    public int CanvasHeight { get; private set; }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The pointer in layout space (through the letterbox).</summary>
+    public Vector2 PointerLayout()
+    {
+        var mouse = Raylib.GetMousePosition();
+        // Mouse positions are in screen units; the letterbox is in framebuffer pixels (they differ on HiDPI).
+        var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        return Letterbox.WindowToLayout(new Vector2(mouse.X * sx, mouse.Y * sy));
+    }
+
+    /// <summary>Starts drawing into the canvas, cleared to <paramref name="background"/>.</summary>
+    public void BeginCanvas(RColor background)
+    {
+        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var ss = Math.Clamp(MaxCanvasPixelsHigh / MathF.Max(1, Letterbox.Height), 1f, 2f);
+        var w = Math.Max(1, (int)MathF.Round(Letterbox.Width * ss));
+        var h = Math.Max(1, (int)MathF.Round(Letterbox.Height * ss));
+        EnsureTargets(w, h);
+        CanvasScale = h / Units.ReferenceHeight;
+        BeginTarget(_canvas);
+        Raylib.ClearBackground(background);
+    }
+
+    /// <summary>
+    /// Switches drawing to the scratch layer (same size as the canvas, cleared to transparent). Used for
+    /// strokes with alpha: drawn opaque there, then laid onto the canvas once with the alpha, so overlapping
+    /// parts do not darken.
+    /// </summary>
+    public void BeginLayer()
+    {
+        Raylib.EndTextureMode();
+        BeginTarget(_layer);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+    }
+
+    /// <summary>Back to the canvas; the layer is drawn onto it with <paramref name="tint"/>.</summary>
+    public void EndLayer(RColor tint)
+    {
+        Raylib.EndTextureMode();
+        BeginTarget(_canvas);
+        DrawTargetTexture(_layer, new Rectangle(0, 0, CanvasWidth, CanvasHeight), tint);
+    }
+
+    /// <summary>Ends the canvas and puts it on screen (offset by a shake in layout units), between bars.</summary>
+    public void PresentCanvas(Vector2 shakeLayout)
+    {
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        var lb = Letterbox;
+        var dest = new Rectangle(lb.OffsetX + shakeLayout.X * lb.Scale, lb.OffsetY - shakeLayout.Y * lb.Scale, lb.Width, lb.Height);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawTargetTexture(_canvas, dest, RColor.White);
+    }
+
+    /// <summary>The canvas area of the screen as a PNG. Call between <see cref="PresentCanvas"/> and <see cref="EndFrame"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive(); // the screen holds only what has been flushed
+        var image = Raylib.LoadImageFromScreen();
+        var lb = Letterbox;
+        var crop = new Rectangle(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY), MathF.Round(lb.Width), MathF.Round(lb.Height));
+        if (crop.Width >= 1 && crop.Height >= 1 && (crop.Width < image.Width || crop.Height < image.Height))
+            Raylib.ImageCrop(ref image, crop);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    private void BeginTarget(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableBackfaceCulling();
+        // Keep the canvas opaque: colour blends as usual, alpha accumulates as "over" instead of being squared.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void DrawTargetTexture(RenderTexture2D target, Rectangle dest, RColor tint)
+    {
+        // Render textures are stored bottom-up.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
+    private void EnsureTargets(int w, int h)
+    {
+        if (_hasCanvas && w == CanvasWidth && h == CanvasHeight) return;
+        ReleaseTargets();
+        _canvas = Raylib.LoadRenderTexture(w, h);
+        _layer = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
+        _hasCanvas = _hasLayer = true;
+        CanvasWidth = w;
+        CanvasHeight = h;
+    }
+
+    private void ReleaseTargets()
+    {
+        if (_hasCanvas) Raylib.UnloadRenderTexture(_canvas);
+        if (_hasLayer) Raylib.UnloadRenderTexture(_layer);
+        _hasCanvas = _hasLayer = false;
+    }
+
+    public void Dispose()
+    {
+        ReleaseTargets();
+        Raylib.CloseWindow();
+    }
+}

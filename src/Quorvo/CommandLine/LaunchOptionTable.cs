@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Quorvo.CommandLine;
+
+/// <summary>Every option the executable understands. New options are one more row here.</summary>
+public static class LaunchOptionTable
+{
+    public static readonly IReadOnlyList<CommandLineOption> All =
+    [
+        new("--headless", null, "run without a window, at a fixed step of 1/60 s",
+            (o, _) => { o.Headless = true; return null; }),
+        new("--frames", "N", "run N frames, then quit through the normal quit path (which saves)",
+            (o, v) =>
+            {
+                if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    return $"--frames needs a whole number of at least 1, not '{v}'";
+                o.Frames = n;
+                return null;
+            }),
+        new("--screenshot", "FILE", "save the last frame as a PNG (needs the window: not with --headless)",
+            (o, v) => { o.ScreenshotPath = v; return string.IsNullOrWhiteSpace(v) ? "--screenshot needs a file name" : null; }),
+        new("--data-dir", "DIR", "keep the save file and preferences in DIR instead of ~/.local/share/Quorvo",
+            (o, v) => { o.DataDir = v; return string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder" : null; }),
+        new("--offline", null, "behave as if there were no network",
+            (o, _) => { o.Offline = true; return null; }),
+        new("--help", null, "list every option",
+            (o, _) => { o.ShowHelp = true; return null; }),
+    ];
+}

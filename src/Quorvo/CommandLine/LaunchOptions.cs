@@ -1,0 +1,23 @@
+namespace Quorvo.CommandLine;
+
+/// <summary>What the command line asked for. Every field has the value the game uses when the option is absent.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Run the game without a window, at a fixed step.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Run this many frames, then quit through the normal quit path; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Where the last frame is saved as a PNG, or null.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Replaces the app folder (normally $XDG_DATA_HOME/Quorvo or ~/.local/share/Quorvo).</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Behave as if there were no network, whatever the operating system says.</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool ShowHelp { get; set; }
+}

@@ -1,0 +1,104 @@
+using Quorvo.CommandLine;
+using Quorvo.Engine;
+using Quorvo.Engine.Desktop;
+
+namespace Quorvo;
+
+/// <summary>
+/// The executable: reads the command line, then runs the one app (<see cref="AppToRun"/>) in the desktop
+/// window or headless. Exit codes: 0 fine, 1 cannot start (no display, missing asset) or a requested file
+/// could not be written, 2 bad command line.
+/// </summary>
+public static class GameProgram
+{
+    /// <summary>Set to "1" to have the first drawn frame announced on stdout (the start-up probe reads it).</summary>
+    public const string FirstFrameMarkerVariable = "QUORVO_FIRST_FRAME_MARKER";
+
+    public const string FirstFrameMarker = "first-frame";
+
+    /// <summary>Frames a headless run takes when --frames is not given (ten seconds of game time).</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>The game to run. The demo stands in until the game's scene builder takes its place.</summary>
+    public static IGameApp AppToRun() => new Demo.DemoApp();
+
+    public static int Main(string[] args) // the entry point
+    {
+        var parser = CommandLineParser.Default;
+        var parsed = parser.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"Quorvo: {parsed.Error}");
+            Console.Error.Write(parser.Usage());
+            return 2;
+        }
+        var options = parsed.Options;
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(parser.Usage());
+            return 0;
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            Console.Error.WriteLine("Quorvo: --screenshot needs the window; it cannot be used with --headless");
+            return 2;
+        }
+
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunDesktop(options);
+        }
+        catch (MissingAssetException e)
+        {
+            Console.Error.WriteLine($"Quorvo: {e.Message}");
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unusable --data-dir, for example.
+            Console.Error.WriteLine($"Quorvo: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunDesktop(LaunchOptions options)
+    {
+        var font = AssetPaths.Font;
+        var why = DesktopHost.WhyCannotStart(font, Environment.GetEnvironmentVariable("DISPLAY"));
+        if (why != null)
+        {
+            Console.Error.WriteLine(why.StartsWith("font", StringComparison.Ordinal)
+                ? $"Quorvo: {why}"
+                : $"Quorvo: {why}; run with --headless to play without a window");
+            return 1;
+        }
+
+        var announce = Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1";
+        using var host = new DesktopHost(AppToRun(), new DesktopHostOptions
+        {
+            FontPath = font,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Folders = AppFolders.Resolve(options.DataDir),
+            Offline = options.Offline,
+            FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
+        });
+        return host.Run();
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        var folders = AppFolders.Resolve(options.DataDir);
+        folders.Create();
+        var services = PlatformServices.CreateTestDoubles().With(
+            log: new ConsoleLog(LogLevel.Warn),
+            folders: folders,
+            reachability: new OsReachability(options.Offline),
+            clock: new ManualClock(DateTime.Now));
+        var host = new HeadlessHost(AppToRun(), services);
+        host.Scene.CatchComponentExceptions = true;
+        host.Step(options.Frames ?? DefaultHeadlessFrames);
+        host.Quit();
+        return 0;
+    }
+}

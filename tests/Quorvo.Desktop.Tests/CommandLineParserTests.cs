@@ -1,0 +1,56 @@
+using Quorvo.CommandLine;
+
+namespace Quorvo.Desktop.Tests;
+
+public class CommandLineParserTests
+{
+    private static ParseResult Parse(string line) =>
+        CommandLineParser.Default.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    [Theory]
+    [InlineData("", false, null, null, null, false)]
+    [InlineData("--headless", true, null, null, null, false)]
+    [InlineData("--frames 30 --screenshot out/a.png", false, 30, "out/a.png", null, false)]
+    [InlineData("--frames=5 --data-dir=/tmp/q --offline", false, 5, null, "/tmp/q", true)]
+    [InlineData("--offline --headless --frames 1", true, 1, null, null, true)]
+    public void Reads_valid_command_lines(string line, bool headless, int? frames, string? shot, string? dataDir, bool offline)
+    {
+        var result = Parse(line);
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(headless, result.Options.Headless);
+        Assert.Equal(frames, result.Options.Frames);
+        Assert.Equal(shot, result.Options.ScreenshotPath);
+        Assert.Equal(dataDir, result.Options.DataDir);
+        Assert.Equal(offline, result.Options.Offline);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-h", "unknown option '-h'")]
+    [InlineData("stray", "unknown option 'stray'")]
+    [InlineData("--frames", "--frames needs a value (N)")]
+    [InlineData("--frames --headless", "--frames needs a value (N)")]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1, not '0'")]
+    [InlineData("--frames -3", "--frames needs a whole number of at least 1, not '-3'")]
+    [InlineData("--frames 2x", "--frames needs a whole number of at least 1, not '2x'")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number of at least 1, not '99999999999'")]
+    [InlineData("--screenshot", "--screenshot needs a value (FILE)")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--data-dir=", "--data-dir needs a folder")]
+    public void Rejects_bad_command_lines_with_one_reason(string line, string error)
+    {
+        var result = Parse(line);
+        Assert.False(result.Ok);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void Help_is_an_option_and_usage_lists_every_option()
+    {
+        Assert.True(Parse("--help").Options.ShowHelp);
+        var usage = CommandLineParser.Default.Usage();
+        foreach (var option in LaunchOptionTable.All)
+            Assert.Contains(option.Name, usage);
+        Assert.Contains("--frames N", usage);
+    }
+}

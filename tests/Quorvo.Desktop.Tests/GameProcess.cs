@@ -1,0 +1,96 @@
+using System.Diagnostics;
+
+namespace Quorvo.Desktop.Tests;
+
+/// <summary>What a finished run of the game's executable left behind.</summary>
+public sealed record RunResult(int ExitCode, string StdOut, string StdErr);
+
+/// <summary>
+/// Starts the real executable (the Quorvo.dll built next to the tests) as its own process, optionally
+/// under a virtual X server, and waits for it with a generous cap so a hung window fails instead of blocking.
+/// </summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromMinutes(2);
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quorvo.dll");
+
+    public static string DotnetHost =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    /// <summary>
+    /// How a window can be shown here: directly on the current DISPLAY, through xvfb-run, or not at all
+    /// (then <paramref name="reason"/> says why).
+    /// </summary>
+    public static bool CanShowWindow(out bool useXvfb, out string reason)
+    {
+        useXvfb = false;
+        reason = "";
+        if (Quorvo.Engine.Desktop.DisplayProbe.WhyUnavailable(Environment.GetEnvironmentVariable("DISPLAY")) == null) return true;
+        if (FindOnPath("xvfb-run") != null)
+        {
+            useXvfb = true;
+            return true;
+        }
+        reason = "no X display and no xvfb-run (install the Debian packages xvfb xauth libgl1-mesa-dri)";
+        return false;
+    }
+
+    public static RunResult Run(IEnumerable<string> args, bool underXvfb = false, IDictionary<string, string?>? env = null)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (underXvfb)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = DotnetHost;
+        }
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (env != null)
+        {
+            foreach (var (k, v) in env)
+            {
+                if (v == null) start.Environment.Remove(k);
+                else start.Environment[k] = v;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Cap))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {Cap.TotalSeconds} s");
+        }
+        return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
+
+/// <summary>A test that needs a window: skipped, with the reason, where none can be shown.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!GameProcess.CanShowWindow(out _, out var reason)) Skip = reason;
+    }
+}
