@@ -1,1 +1,36 @@
+using System.Reflection;
+using System.Text.Json;
+using BenchmarkDotNet.Running;
+using Quorvo.Bench;
+
+// `--probe [filter]`: quick figures, one JSON line each. Anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "--probe")
+{
+    string? filter = args.Length > 1 ? args[1] : null;
+    var probes = typeof(Program).Assembly.GetTypes()
+        .Where(t => typeof(IProbe).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) != null)
+        .OrderBy(t => t.FullName, StringComparer.Ordinal);
+    int failures = 0;
+    foreach (var type in probes)
+    {
+        IEnumerable<ProbeResult> results;
+        try { results = ((IProbe)Activator.CreateInstance(type)!).Run().ToList(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"{type.Name} failed: {e.Message}");
+            failures++;
+            continue;
+        }
+        foreach (var r in results)
+        {
+            if (filter != null && !r.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
+            Console.WriteLine(JsonSerializer.Serialize(new { name = r.Name, value = Math.Round(r.Value, 4), unit = r.Unit, target = r.Target }));
+        }
+    }
+    return failures == 0 ? 0 : 1;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
+
+internal partial class Program;

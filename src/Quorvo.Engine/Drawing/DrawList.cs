@@ -29,7 +29,7 @@ public struct Drawable
     public Component Source;
     public int Layer;
     public int Order;
-    /// <summary>Hierarchy order (pre-order position in the scene); the last sort key.</summary>
+    /// <summary>Hierarchy order (pre-order position of the object × 16 + the component's index); the last sort key.</summary>
     public int Sequence;
     public Matrix3x2 LayoutMatrix;
     public Rect LocalRect;
@@ -77,7 +77,9 @@ public sealed class DrawList
         _items[Count++] = d;
     }
 
-    internal void Sort() => Array.Sort(_items, 0, Count, DrawOrder.Instance);
+    internal void Sort() => _items.AsSpan(0, Count).Sort(s_order);
+
+    private static readonly Comparison<Drawable> s_order = DrawOrder.Instance.Compare;
 
     /// <summary>Layer, then order, then hierarchy.</summary>
     private sealed class DrawOrder : IComparer<Drawable>

@@ -24,19 +24,20 @@ internal static class DrawListBuilder
             {
                 var c = comps[i];
                 if (!c.Enabled || c.IsDestroyed) continue;
+                int seq = (sequence << 4) | Math.Min(i, 15);
                 switch (c)
                 {
                     case Image img when obj.Transform is RectTransform rt:
-                        Add(img.Sprite != null ? DrawableKind.Sprite : DrawableKind.Rect, img, rt, world, layer, order, sequence, img.DrawColor, img.CornerRadius, img.Sprite, img.FillMethod, img.FillAmount, 0);
+                        Add(img.Sprite != null ? DrawableKind.Sprite : DrawableKind.Rect, img, rt, world, layer, order, seq, img.DrawColor, img.CornerRadius, img.Sprite, img.FillMethod, img.FillAmount, 0);
                         break;
                     case Text txt when obj.Transform is RectTransform rt && txt.Value.Length > 0:
-                        Add(DrawableKind.Text, txt, rt, world, layer, order, sequence, txt.DrawColor, 0, null, FillMethod.None, 1, txt.FontSize);
+                        Add(DrawableKind.Text, txt, rt, world, layer, order, seq, txt.DrawColor, 0, null, FillMethod.None, 1, txt.FontSize);
                         break;
                     case Polyline line when line.PositionCount > 0:
                         List.Add(new Drawable
                         {
                             Kind = DrawableKind.Polyline, Source = line, Layer = SortingLayers.IndexOf(line.SortingLayerName),
-                            Order = line.SortingOrder, Sequence = sequence, LayoutMatrix = Matrix3x2.CreateScale(Units.LayoutPerWorld),
+                            Order = line.SortingOrder, Sequence = seq, LayoutMatrix = Matrix3x2.CreateScale(Units.LayoutPerWorld),
                             Color = line.DrawColor,
                         });
                         break;
@@ -44,7 +45,7 @@ internal static class DrawListBuilder
                         List.Add(new Drawable
                         {
                             Kind = DrawableKind.Particles, Source = burst, Layer = SortingLayers.IndexOf(burst.SortingLayerName),
-                            Order = burst.SortingOrder, Sequence = sequence, LayoutMatrix = Matrix3x2.CreateScale(Units.LayoutPerWorld),
+                            Order = burst.SortingOrder, Sequence = seq, LayoutMatrix = Matrix3x2.CreateScale(Units.LayoutPerWorld),
                             Color = Color.White,
                         });
                         break;
