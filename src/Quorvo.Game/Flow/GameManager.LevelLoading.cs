@@ -1,6 +1,8 @@
 using Quorvo.Engine;
 using Quorvo.Game.Board;
+using System.Globalization;
 using Quorvo.Game.Data;
+using Quorvo.Game.Scene;
 
 namespace Quorvo.Game.Flow;
 

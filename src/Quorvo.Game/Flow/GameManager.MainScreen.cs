@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
+using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 

@@ -1,4 +1,5 @@
 using Quorvo.Engine;
+using Quorvo.Game.Data;
 using Quorvo.Game.Scene;
 
 namespace Quorvo.Game.Flow;

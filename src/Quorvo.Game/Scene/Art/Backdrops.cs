@@ -41,8 +41,6 @@ public static class Backdrops
         return new Sprite(name, aspect)
             .RoundedRect(V(0.5f, h / 2f), V(1f, h), radius, Color.Black.WithAlpha(0.38f))
             .RoundedRect(V(0.5f, top), V(1f, h), radius, rimColor)
-            .RoundedRect(V(0.5f, top), V(1f - 2 * rimWidth * ux, h - 2 * rimWidth * uy), radius - rimWidth, body)
-            .RoundedRect(V(0.5f, top + h * 0.22f), V(1f - 2 * (rimWidth + radius * 0.6f) * ux, h * 0.28f), radius * 0.5f,
-                Color.White.WithAlpha(0.05f));
+            .RoundedRect(V(0.5f, top), V(1f - 2 * rimWidth * ux, h - 2 * rimWidth * uy), radius - rimWidth, body);
     }
 }
