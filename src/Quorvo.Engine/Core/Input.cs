@@ -65,8 +65,8 @@ public sealed class Input
         PointerPosition = _rawPosition;
         PointerWentDown = _pendingDown;
         PointerReleased = _pendingUp;
-        PointerHeld = _rawDown || (_pendingDown && _pendingUp);
-        if (PointerReleased && !_rawDown) PointerHeld = false;
+        // A press and release inside one frame reads as went-down and released, not held.
+        PointerHeld = _rawDown;
         BackPressed = _pendingBack;
         _pendingDown = _pendingUp = _pendingBack = false;
     }

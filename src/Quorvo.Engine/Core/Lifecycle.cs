@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -37,15 +38,34 @@ internal sealed class Lifecycle
     public void SyncSubtree(SceneObject obj)
     {
         if (_suspended > 0) return;
+        // Hooks may add, remove or move objects and components: walk snapshots, never the live lists.
         var comps = obj.ComponentList;
-        for (int i = 0; i < comps.Count; i++) SyncComponent(comps[i]);
+        if (comps.Count > 0)
+        {
+            var snap = ArrayPool<Component>.Shared.Rent(comps.Count);
+            int n = comps.Count;
+            comps.CopyTo(snap);
+            try { for (int i = 0; i < n; i++) SyncComponent(snap[i]); }
+            finally { ArrayPool<Component>.Shared.Return(snap, clearArray: true); }
+        }
         var children = obj.ChildList;
-        for (int i = 0; i < children.Count; i++) SyncSubtree(children[i]);
+        if (children.Count > 0)
+        {
+            var snap = ArrayPool<SceneObject>.Shared.Rent(children.Count);
+            int n = children.Count;
+            children.CopyTo(snap);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (snap[i].Parent == obj) SyncSubtree(snap[i]);
+            }
+            finally { ArrayPool<SceneObject>.Shared.Return(snap, clearArray: true); }
+        }
     }
 
     public void SyncComponent(Component c)
     {
-        if (_suspended > 0 || c.IsDestroyed) return;
+        if (_suspended > 0 || c.IsDestroyed || c.SceneObjectOrNull == null) return;
         var obj = c.SceneObject;
         bool objActive = obj.ActiveInHierarchy;
         if (objActive && !c.LcCreated)

@@ -83,7 +83,8 @@ public class Transform
         {
             var parent = Parent;
             if (parent == null) { LocalPosition = value; return; }
-            Matrix3x2.Invert(parent.LocalToWorldMatrix, out var inv);
+            // Under a parent scaled to zero every world point is the same point: keep the local position.
+            if (!Matrix3x2.Invert(parent.LocalToWorldMatrix, out var inv)) return;
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
             LocalPosition = new Vector3(p.X, p.Y, value.Z);
         }
@@ -122,7 +123,7 @@ public class Transform
     /// <summary>A world point to this object's local space (world units).</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix3x2.Invert(LocalToWorldMatrix, out var inv);
+        if (!Matrix3x2.Invert(LocalToWorldMatrix, out var inv)) return Vector3.Zero;
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
         return new Vector3(p.X, p.Y, world.Z);
     }

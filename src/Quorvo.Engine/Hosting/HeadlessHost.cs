@@ -7,7 +7,7 @@ namespace Quorvo.Engine;
 /// coordinates (origin at the canvas centre, y up). Each pointer call runs exactly one frame so the event is seen.
 /// Nothing sleeps; a minute of game time takes as long as the CPU needs.
 /// </summary>
-public sealed class HeadlessHost : IHost
+public sealed class HeadlessHost : IHost, IDisposable
 {
     private readonly GameLoop _loop;
 
@@ -109,6 +109,12 @@ public sealed class HeadlessHost : IHost
     public void Quit() => _loop.Quit();
 
     public void Pause(bool paused) => _loop.Pause(paused);
+
+    /// <summary>Deletes the temporary app folders of the default doubles (the quit path is not run).</summary>
+    public void Dispose()
+    {
+        if (Services.Folders is TempAppFolders folders) folders.DeleteIfTemporary();
+    }
 
     private void RunOne()
     {

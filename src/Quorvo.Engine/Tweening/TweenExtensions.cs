@@ -51,10 +51,12 @@ public static class TweenExtensions
     public static Tween TweenFillAmount(this Image img, float end, float duration) =>
         img.Scene.Tweens.Add(new FloatTween(() => img.FillAmount, v => img.FillAmount = v, end, duration), img, img.SceneObject);
 
-    /// <summary>Kills every tween on this transform (and everything owned by its object).</summary>
-    public static int KillTweens(this Transform t, bool complete = false) => Runner(t).Kill(t, complete) + Runner(t).Kill(t.SceneObject, complete);
+    /// <summary>Kills the tweens whose target is this transform (scale, position, rotation).</summary>
+    public static int KillTweens(this Transform t, bool complete = false) => Runner(t).Kill(t, complete);
 
+    /// <summary>Kills the tweens whose target is this component (colour, value…).</summary>
     public static int KillTweens(this Component c, bool complete = false) => c.Scene.Tweens.Kill(c, complete);
 
+    /// <summary>Kills every tween tied to this object (its transform's, its components', and those owned by it).</summary>
     public static int KillTweens(this SceneObject o, bool complete = false) => o.Scene.Tweens.Kill(o, complete);
 }

@@ -62,7 +62,7 @@ public sealed class TweenRunner
         _tweens.RemoveRange(w, _tweens.Count - w);
     }
 
-    /// <summary>Kills every tween whose target or owner is <paramref name="target"/>; returns how many.</summary>
+    /// <summary>Kills every tween whose target is <paramref name="target"/> (or, for a scene object, every tween it owns); returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
         int n = 0;
