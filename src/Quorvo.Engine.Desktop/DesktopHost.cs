@@ -61,7 +61,7 @@ public sealed class DesktopHost : IHost, IDisposable
             Haptics = _haptics,
             ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
             Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
-            Clock = new SteadyClock(),
+            Clock = options.Clock ?? new SteadyClock(),
             Audio = _audio,
             Clipboard = new RaylibClipboard(),
             ScreenCapture = _capture,

@@ -29,6 +29,9 @@ public sealed class DesktopHostOptions
     public IShareSheet? ShareSheet { get; init; }
     public IResourceLoader? Resources { get; init; }
 
+    /// <summary>The clock, when the run needs its own (a replay); null: the real, steady clock.</summary>
+    public IClock? Clock { get; init; }
+
     /// <summary>Canvas colour behind everything the scene draws.</summary>
     public Color Background { get; init; } = Color.FromBytes(24, 27, 40);
 

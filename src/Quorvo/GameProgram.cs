@@ -1,6 +1,8 @@
 using Quorvo.CommandLine;
 using Quorvo.Engine;
 using Quorvo.Engine.Desktop;
+using Quorvo.Engine.Recording;
+using Quorvo.Recording;
 
 namespace Quorvo;
 
@@ -44,9 +46,21 @@ public static class GameProgram
             return 2;
         }
 
+        if (options.RecordPath != null && options.ReplayPath != null)
+        {
+            Console.Error.WriteLine("Quorvo: --record and --replay cannot be used together");
+            return 2;
+        }
+
         try
         {
-            return options.Headless ? RunHeadless(options) : RunDesktop(options);
+            using var session = RunSession.Open(options);
+            return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);
+        }
+        catch (InputRecordingException e)
+        {
+            Console.Error.WriteLine($"Quorvo: {e.Message}");
+            return 2;
         }
         catch (MissingAssetException e)
         {
@@ -61,7 +75,7 @@ public static class GameProgram
         }
     }
 
-    private static int RunDesktop(LaunchOptions options)
+    private static int RunDesktop(LaunchOptions options, RunSession session)
     {
         var font = AssetPaths.Font;
         var why = DesktopHost.WhyCannotStart(font, Environment.GetEnvironmentVariable("DISPLAY"));
@@ -77,28 +91,31 @@ public static class GameProgram
         using var host = new DesktopHost(AppToRun(), new DesktopHostOptions
         {
             FontPath = font,
-            Frames = options.Frames,
+            Frames = session.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            Folders = AppFolders.Resolve(options.DataDir),
+            Folders = session.Folders,
+            Clock = session.Clock,
             Offline = options.Offline,
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
         });
-        return host.Run();
+        session.Attach(host.Scene);
+        var code = host.Run();
+        return session.Finish(host.Scene, Console.Error) ? code : 1;
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, RunSession session)
     {
-        var folders = AppFolders.Resolve(options.DataDir);
-        folders.Create();
+        var folders = session.Folders;
         var services = PlatformServices.CreateTestDoubles().With(
             log: new ConsoleLog(LogLevel.Warn),
             folders: folders,
             reachability: new OsReachability(options.Offline),
-            clock: new ManualClock(DateTime.Now));
+            clock: session.Clock ?? new ManualClock(DateTime.Now));
         var host = new HeadlessHost(AppToRun(), services);
         host.Scene.CatchComponentExceptions = true;
-        host.Step(options.Frames ?? DefaultHeadlessFrames);
+        session.Attach(host.Scene);
+        host.Step(session.Frames ?? DefaultHeadlessFrames);
         host.Quit();
-        return 0;
+        return session.Finish(host.Scene, Console.Error) ? 0 : 1;
     }
 }

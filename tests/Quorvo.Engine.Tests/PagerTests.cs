@@ -131,4 +131,19 @@ public class PagerTests
         Assert.Equal(target, _pager.ContentX);
         Assert.InRange(frames, 100, 130);
     }
+
+    [Fact]
+    public void Pages_are_laid_out_one_view_width_apart_when_the_pager_starts()
+    {
+        var s = _host.Scene;
+        var view = UiFixture.Box(s, "how-to", Vector2.Zero, new(900, 600));
+        var content = s.CreateUiObject("content", view);
+        var pages = Enumerable.Range(0, 3).Select(i => UiFixture.Box(s, "p" + i, new(0, 10), new(900, 600), content)).ToList();
+        var pager = view.AddComponent<HorizontalPager>();
+        pager.StartingPage = 2;
+        _host.Step();
+        Assert.Equal([0f, 900f, 1800f], pages.Select(p => p.RectTransform!.AnchoredPosition.X));
+        Assert.Equal(-1800f, pager.ContentX);
+        Assert.Equal(2, pager.CurrentPage);
+    }
 }

@@ -36,27 +36,69 @@ public sealed class Input
     /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>Sees every event the host pushes (an input recording listens here).</summary>
+    internal Action<Recording.InputEventKind, Vector2>? Tap;
+
+    /// <summary>While true the host's own events are dropped (a replay owns the input).</summary>
+    internal bool HostBlocked;
+
     /// <summary>Host side: the pointer went down at a layout position.</summary>
     public void PushPointerDown(Vector2 layoutPosition)
+    {
+        if (HostBlocked) return;
+        Tap?.Invoke(Recording.InputEventKind.Down, layoutPosition);
+        Down(layoutPosition);
+    }
+
+    /// <summary>Host side: the pointer moved (held or not).</summary>
+    public void PushPointerMove(Vector2 layoutPosition)
+    {
+        if (HostBlocked) return;
+        Tap?.Invoke(Recording.InputEventKind.Move, layoutPosition);
+        _rawPosition = layoutPosition;
+    }
+
+    /// <summary>Host side: the pointer was released at a layout position.</summary>
+    public void PushPointerUp(Vector2 layoutPosition)
+    {
+        if (HostBlocked) return;
+        Tap?.Invoke(Recording.InputEventKind.Up, layoutPosition);
+        Up(layoutPosition);
+    }
+
+    /// <summary>Host side: the back key was pressed.</summary>
+    public void PushBack()
+    {
+        if (HostBlocked) return;
+        Tap?.Invoke(Recording.InputEventKind.Back, default);
+        _pendingBack = true;
+    }
+
+    /// <summary>Replays one recorded event as if the host had pushed it.</summary>
+    internal void Replay(Recording.InputEventKind kind, Vector2 layoutPosition)
+    {
+        switch (kind)
+        {
+            case Recording.InputEventKind.Down: Down(layoutPosition); break;
+            case Recording.InputEventKind.Move: _rawPosition = layoutPosition; break;
+            case Recording.InputEventKind.Up: Up(layoutPosition); break;
+            case Recording.InputEventKind.Back: _pendingBack = true; break;
+        }
+    }
+
+    private void Down(Vector2 layoutPosition)
     {
         _rawPosition = layoutPosition;
         if (!_rawDown) _pendingDown = true;
         _rawDown = true;
     }
 
-    /// <summary>Host side: the pointer moved (held or not).</summary>
-    public void PushPointerMove(Vector2 layoutPosition) => _rawPosition = layoutPosition;
-
-    /// <summary>Host side: the pointer was released at a layout position.</summary>
-    public void PushPointerUp(Vector2 layoutPosition)
+    private void Up(Vector2 layoutPosition)
     {
         _rawPosition = layoutPosition;
         if (_rawDown) _pendingUp = true;
         _rawDown = false;
     }
-
-    /// <summary>Host side: the back key was pressed.</summary>
-    public void PushBack() => _pendingBack = true;
 
     /// <summary>Frame step: latch the raw events into this frame's flags.</summary>
     internal void Latch()

@@ -44,6 +44,9 @@ public sealed class Scene
 
     internal Scheduler Scheduler { get; }
 
+    /// <summary>An input recording or replay attached to this scene (see Recording/).</summary>
+    internal Recording.IFrameDriver? FrameDriver { get; set; }
+
     /// <summary>When true, an exception in a component hook is logged as an error instead of thrown (desktop host).</summary>
     public bool CatchComponentExceptions { get; set; }
 

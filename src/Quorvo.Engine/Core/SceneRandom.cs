@@ -7,6 +7,9 @@ public sealed class SceneRandom
 
     public SceneRandom(int seed) => _state = (ulong)seed * 0x9E3779B97F4A7C15UL + 1;
 
+    /// <summary>The generator's whole state (an input recording saves it so a replay draws the same numbers).</summary>
+    internal ulong State { get => _state; set => _state = value; }
+
     public ulong NextULong()
     {
         ulong z = _state += 0x9E3779B97F4A7C15UL;

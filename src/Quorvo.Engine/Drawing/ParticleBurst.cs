@@ -85,6 +85,16 @@ public sealed class ParticleBurst : Component
     /// <summary>Emits <see cref="BurstCount"/> particles at the object's world position.</summary>
     public void Play() => Emit(BurstCount);
 
+    /// <summary>Emits particles of one colour (whatever <see cref="Colors"/> holds).</summary>
+    public void Emit(int count, Color color)
+    {
+        _oneColor = color;
+        try { Emit(count); }
+        finally { _oneColor = null; }
+    }
+
+    [DoNotCopy] private Color? _oneColor;
+
     /// <summary>Emits particles at the object's world position (the oldest are dropped when the pool is full).</summary>
     public void Emit(int count)
     {
@@ -101,7 +111,7 @@ public sealed class ParticleBurst : Component
             float speed = rng.Range(SpeedMin, SpeedMax);
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var offset = EmitRadius > 0 ? dir * rng.Range(0, EmitRadius) : Vector2.Zero;
-            var color = Colors.Count > 0 ? Colors[rng.Range(0, Colors.Count)] : Color.White;
+            var color = _oneColor ?? (Colors.Count > 0 ? Colors[rng.Range(0, Colors.Count)] : Color.White);
             float size = rng.Range(SizeMin, SizeMax);
             _pool[_live++] = new Particle
             {

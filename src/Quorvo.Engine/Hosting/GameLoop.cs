@@ -30,7 +30,11 @@ public sealed class GameLoop
     public bool Frame(float deltaTime, Action<Scene>? draw = null)
     {
         if (!IsRunning) return false;
-        Scene.RunFrame(Math.Clamp(deltaTime, 0f, MaxStep), draw);
+        var step = Math.Clamp(deltaTime, 0f, MaxStep);
+        // An input recording notes the step; a replay replaces it and feeds the frame's events.
+        var driver = Scene.FrameDriver;
+        if (driver != null) step = driver.BeforeFrame(Scene, step);
+        Scene.RunFrame(step, draw);
         if (Scene.Services.Lifetime.QuitRequested) Quit();
         return IsRunning;
     }

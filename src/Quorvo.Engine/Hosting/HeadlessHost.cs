@@ -94,6 +94,18 @@ public sealed class HeadlessHost : IHost, IDisposable
         Click(p.X, p.Y);
     }
 
+    /// <summary>Down on an object's layout centre (one frame).</summary>
+    public void PointerDown(SceneObject target) => PointerDown(LayoutCenterOf(target));
+
+    /// <summary>Move to an object's layout centre (one frame).</summary>
+    public void PointerMove(SceneObject target) => PointerMove(LayoutCenterOf(target));
+
+    /// <summary>Up on an object's layout centre (one frame).</summary>
+    public void PointerUp(SceneObject target) => PointerUp(LayoutCenterOf(target));
+
+    /// <summary>Down on the first object's centre, one frame on each further object's centre, up on the last.</summary>
+    public void DragThrough(params SceneObject[] targets) => Drag([.. targets.Select(LayoutCenterOf)]);
+
     /// <summary>The layout-space centre of an object (its rectangle's centre for UI objects).</summary>
     public static Vector2 LayoutCenterOf(SceneObject target) =>
         target.RectTransform is { } rt ? rt.LayoutCenter : Units.WorldToLayout(target.Transform.Position);

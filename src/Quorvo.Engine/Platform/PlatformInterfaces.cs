@@ -50,6 +50,12 @@ public interface IHaptics
     void Impact(HapticStrength strength);
 }
 
+public static class HapticsExtensions
+{
+    public static void Light(this IHaptics haptics) => haptics.Impact(HapticStrength.Light);
+    public static void Heavy(this IHaptics haptics) => haptics.Impact(HapticStrength.Heavy);
+}
+
 /// <summary>What a share sheet reports back.</summary>
 public enum ShareResult { Unknown, Shared, NotShared }
 

@@ -42,6 +42,12 @@ public class HorizontalPager : Component, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>The page the content is put on when the pager first runs.</summary>
     public int StartingPage { get; set; }
 
+    /// <summary>When the pager first runs, place page i at i × <see cref="PageSpacing"/> along the content (keeping each page's y).</summary>
+    public bool LayoutPages { get; set; } = true;
+
+    /// <summary>Distance between page centres in layout units (0: the view's width).</summary>
+    public float PageSpacing { get; set; }
+
     /// <summary>Called with the 0-based page index whenever a command or a jump moves to a page.</summary>
     public UiEvent<int> OnPageChanged { get; private set; } = new();
 
@@ -122,7 +128,26 @@ public class HorizontalPager : Component, IBeginDragHandler, IDragHandler, IEndD
         _lerp = false;
     }
 
-    protected override void OnFirstActivated() => SnapTo(StartingPage);
+    protected override void OnFirstActivated()
+    {
+        if (LayoutPages) ArrangePages();
+        SnapTo(StartingPage);
+    }
+
+    /// <summary>Places page i at i × spacing from the content's centre, so one page fills the view at a time.</summary>
+    public void ArrangePages()
+    {
+        var content = ResolveContent();
+        if (content == null) return;
+        float spacing = PageSpacing > 0 ? PageSpacing : RectTransform?.Rect.Width ?? Units.ReferenceWidth;
+        for (int i = 0; i < content.ChildCount; i++)
+        {
+            if (content.SceneObject.GetChild(i).Transform is not RectTransform page) continue;
+            page.AnchorMin = page.AnchorMax = new Vector2(0.5f, 0.5f);
+            page.Pivot = new Vector2(0.5f, page.Pivot.Y);
+            page.AnchoredPosition = new Vector2(i * spacing, page.AnchoredPosition.Y);
+        }
+    }
 
     protected override void Update()
     {

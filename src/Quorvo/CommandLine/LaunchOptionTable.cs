@@ -23,6 +23,12 @@ public static class LaunchOptionTable
             (o, v) => { o.DataDir = v; return string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder" : null; }),
         new("--offline", null, "behave as if there were no network",
             (o, _) => { o.Offline = true; return null; }),
+        new("--record", "FILE", "write every input event (and the start state) to FILE, for --replay",
+            (o, v) => { o.RecordPath = v; return string.IsNullOrWhiteSpace(v) ? "--record needs a file name" : null; }),
+        new("--replay", "FILE", "play a recorded run back at the fixed step (from its recorded save, unless --data-dir)",
+            (o, v) => { o.ReplayPath = v; return string.IsNullOrWhiteSpace(v) ? "--replay needs a file name" : null; }),
+        new("--dump-state", "FILE", "write a JSON summary of the game's state to FILE on exit",
+            (o, v) => { o.DumpStatePath = v; return string.IsNullOrWhiteSpace(v) ? "--dump-state needs a file name" : null; }),
         new("--help", null, "list every option",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

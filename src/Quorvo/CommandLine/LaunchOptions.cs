@@ -18,6 +18,15 @@ public sealed class LaunchOptions
     /// <summary>Behave as if there were no network, whatever the operating system says.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>Record the run's input into this file, or null.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Replay the run recorded in this file, or null.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>Write a JSON summary of the game's state here on exit, or null.</summary>
+    public string? DumpStatePath { get; set; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; set; }
 }

@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Quorvo.Engine.Recording;
+
+/// <summary>
+/// The text form of a recording: one record per line, words separated by single spaces, numbers in invariant
+/// culture. The first line is <c>quorvo-input 1</c>; blank lines and lines starting with '#' are ignored.
+/// <code>
+/// step 0.016666668            nominal step in seconds
+/// random 1311768467294899695  the scene's random state at the start
+/// clock 2026-01-15T12:00:00.0000000
+/// file filesGameData.txt BASE64   a file of the app folder at the start (relative path, no spaces)
+/// frame-step 1 0              frame 1 took 0 s (only frames that did not take the nominal step)
+/// down 12 -100.5 250          pointer down seen by frame 12 at layout (-100.5, 250)
+/// move 13 -90 250
+/// up 14 -90 250
+/// back 20                     back key seen by frame 20
+/// frames 300                  the run lasted 300 frames
+/// </code>
+/// </summary>
+public static class InputRecordingFormat
+{
+    public const string Magic = "quorvo-input";
+    public const int Version = 1;
+
+    public static void Write(InputRecording r, TextWriter w)
+    {
+        w.Write(Magic); w.Write(' '); w.Write(Version.ToString(CultureInfo.InvariantCulture)); w.Write('\n');
+        w.Write("step "); w.Write(F(r.Step)); w.Write('\n');
+        w.Write("random "); w.Write(r.RandomState.ToString(CultureInfo.InvariantCulture)); w.Write('\n');
+        w.Write("clock "); w.Write(r.ClockStart.ToString("O", CultureInfo.InvariantCulture)); w.Write('\n');
+        foreach (var (name, bytes) in r.Files)
+        {
+            w.Write("file "); w.Write(name); w.Write(' '); w.Write(bytes.Length == 0 ? "-" : Convert.ToBase64String(bytes)); w.Write('\n');
+        }
+        foreach (var (frame, step) in r.FrameSteps)
+        {
+            w.Write("frame-step "); w.Write(I(frame)); w.Write(' '); w.Write(F(step)); w.Write('\n');
+        }
+        foreach (var e in r.Events)
+        {
+            w.Write(Word(e.Kind)); w.Write(' '); w.Write(I(e.Frame));
+            if (e.Kind != InputEventKind.Back) { w.Write(' '); w.Write(F(e.Position.X)); w.Write(' '); w.Write(F(e.Position.Y)); }
+            w.Write('\n');
+        }
+        w.Write("frames "); w.Write(I(r.FrameCount)); w.Write('\n');
+    }
+
+    public static string WriteToString(InputRecording r)
+    {
+        var sw = new StringWriter(CultureInfo.InvariantCulture);
+        Write(r, sw);
+        return sw.ToString();
+    }
+
+    /// <summary>Saves to a file through a temporary file and a rename, so a kill never leaves half a recording.</summary>
+    public static void Save(InputRecording r, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var temp = full + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
+        using (var w = new StreamWriter(stream, new UTF8Encoding(false)))
+        {
+            Write(r, w);
+            w.Flush();
+            stream.Flush(true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+
+    /// <summary>Reads a recording file; a bad file raises <see cref="InputRecordingException"/> naming its line.</summary>
+    public static InputRecording Load(string path)
+    {
+        try
+        {
+            using var reader = new StreamReader(path, Encoding.UTF8);
+            return Read(reader, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputRecordingException($"{path}: {e.Message}");
+        }
+    }
+
+    public static InputRecording Read(TextReader reader, string source = "recording")
+    {
+        var r = new InputRecording();
+        int lineNo = 0;
+        bool header = false, sawFrames = false;
+        int lastFrame = 0;
+        string? line;
+        while ((line = reader.ReadLine()) != null)
+        {
+            lineNo++;
+            line = line.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            [System.Diagnostics.CodeAnalysis.DoesNotReturn] void Fail(string why) => throw new InputRecordingException($"{source}, line {lineNo}: {why}");
+            if (!header)
+            {
+                if (parts.Length != 2 || parts[0] != Magic) Fail($"not an input recording (expected '{Magic} {Version}')");
+                if (parts[1] != Version.ToString(CultureInfo.InvariantCulture)) Fail($"unsupported version '{parts[1]}'");
+                header = true;
+                continue;
+            }
+            if (sawFrames) Fail("nothing may follow the 'frames' line");
+            void Count(int n) { if (parts.Length != n) Fail($"'{parts[0]}' takes {n - 1} value(s)"); }
+            int Frame(string s)
+            {
+                if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f < 1) Fail($"bad frame number '{s}'");
+                return f;
+            }
+            float Num(string s)
+            {
+                if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v)) Fail($"bad number '{s}'");
+                return v;
+            }
+            switch (parts[0])
+            {
+                case "step":
+                    Count(2);
+                    r.Step = Num(parts[1]);
+                    if (r.Step <= 0) Fail("the step must be positive");
+                    break;
+                case "random":
+                    Count(2);
+                    if (!ulong.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var state)) Fail($"bad random state '{parts[1]}'");
+                    r.RandomState = state;
+                    break;
+                case "clock":
+                    Count(2);
+                    if (!DateTime.TryParseExact(parts[1], "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var clock)) Fail($"bad time '{parts[1]}'");
+                    r.ClockStart = clock;
+                    break;
+                case "file":
+                    Count(3);
+                    if (!AppFolderSnapshot.IsSafeName(parts[1])) Fail($"bad file name '{parts[1]}'");
+                    try { r.Files[parts[1]] = parts[2] == "-" ? [] : Convert.FromBase64String(parts[2]); }
+                    catch (FormatException) { Fail($"the content of '{parts[1]}' is not base64"); }
+                    break;
+                case "frame-step":
+                {
+                    Count(3);
+                    int f = Frame(parts[1]);
+                    float s = Num(parts[2]);
+                    if (s < 0) Fail("a step cannot be negative");
+                    r.FrameSteps[f] = s;
+                    break;
+                }
+                case "down" or "move" or "up":
+                {
+                    Count(4);
+                    int f = Frame(parts[1]);
+                    if (f < lastFrame) Fail("events must be in frame order");
+                    lastFrame = f;
+                    var kind = parts[0] switch { "down" => InputEventKind.Down, "move" => InputEventKind.Move, _ => InputEventKind.Up };
+                    r.Events.Add(new RecordedInput(f, kind, new Vector2(Num(parts[2]), Num(parts[3]))));
+                    break;
+                }
+                case "back":
+                {
+                    Count(2);
+                    int f = Frame(parts[1]);
+                    if (f < lastFrame) Fail("events must be in frame order");
+                    lastFrame = f;
+                    r.Events.Add(new RecordedInput(f, InputEventKind.Back, default));
+                    break;
+                }
+                case "frames":
+                    Count(2);
+                    if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames)) Fail($"bad frame count '{parts[1]}'");
+                    if (frames < lastFrame) Fail("the run ends before its last event");
+                    r.FrameCount = frames;
+                    sawFrames = true;
+                    break;
+                default:
+                    Fail($"unknown record '{parts[0]}'");
+                    break;
+            }
+        }
+        if (!header) throw new InputRecordingException($"{source}: empty file, not an input recording");
+        if (!sawFrames) throw new InputRecordingException($"{source}: the 'frames' line is missing (the recording was cut short)");
+        return r;
+    }
+
+    private static string Word(InputEventKind k) => k switch
+    {
+        InputEventKind.Down => "down",
+        InputEventKind.Move => "move",
+        InputEventKind.Up => "up",
+        _ => "back",
+    };
+
+    private static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+
+namespace Quorvo.Game.Data;
+
+/// <summary>Deep copies of the record and its parts, and moving a copy's contents into an existing instance.</summary>
+public static class RecordCopy
+{
+    /// <summary>A copy sharing nothing mutable with <paramref name="source"/>.</summary>
+    public static T Deep<T>(T source) where T : class => (T)DeepObject(source, typeof(T))!;
+
+    /// <summary>Gives <paramref name="target"/> the field values of <paramref name="source"/> (the instance itself is kept).</summary>
+    public static void MoveInto<T>(T source, T target) where T : class
+    {
+        foreach (var field in RecordFields.Of(typeof(T))) field.SetValue(target, field.GetValue(source));
+    }
+
+    private static object? DeepObject(object? value, Type type)
+    {
+        if (value == null || RecordFields.IsScalar(type)) return value;
+        if (RecordFields.IsList(type, out var element))
+        {
+            var source = (IList)value;
+            var list = (IList)Activator.CreateInstance(type, source.Count)!;
+            foreach (var item in source) list.Add(DeepObject(item, element));
+            return list;
+        }
+        var copy = Activator.CreateInstance(type)!;
+        foreach (var field in RecordFields.Of(type)) field.SetValue(copy, DeepObject(field.GetValue(value), field.FieldType));
+        return copy;
+    }
+}

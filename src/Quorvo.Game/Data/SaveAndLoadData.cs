@@ -1,0 +1,100 @@
+using System.Collections;
+using Quorvo.Engine;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Data;
+
+/// <summary>
+/// Keeps the player's record on disk: loads it at start-up (running the first-run steps on the very first start),
+/// writes it whenever asked and when the app quits, and runs the daily-bonus check once the splash has finished.
+/// </summary>
+public class SaveAndLoadData : Component
+{
+    /// <summary>Preferences keys set to 0 by the first start.</summary>
+    public const string DemoBridgeKey = "Demo_Bridge", AgeVerifyKey = "Age_Verify";
+
+    /// <summary>Logged when the splash has stopped and the daily-bonus check is about to run.</summary>
+    public const string SplashDoneLogLine = "Splash finished: running the daily-bonus check";
+
+    /// <summary>The saver of the running scene; every change of the record is saved through it.</summary>
+    public static SaveAndLoadData? instance;
+
+    /// <summary>The player's record; the same instance as <c>GameManager.gameData</c>, never replaced.</summary>
+    public Data gameData = InitialData.Create();
+
+    [DoNotCopy] private SaveFile? _file;
+
+    /// <summary>The save file of this run (beside the persistent data folder).</summary>
+    public SaveFile SavedFile => _file ??= new SaveFile(SaveFile.PathFor(Scene.Services.Folders.PersistentDataPath));
+
+    /// <summary>What the last <see cref="LoadData"/> found.</summary>
+    public LoadResult LastLoad { get; private set; }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        // One record for the run: if the flow controller came first, its record is the one.
+        if (Manager is { } manager) gameData = manager.gameData;
+        StartRoutine(LoadLocalData());
+    }
+
+    protected override void OnAppQuit() => SaveDataOffline();
+
+    private GameManager? Manager => GameManager.instance is { } m && m.IsInScene(Scene) ? m : null;
+
+    /// <summary>
+    /// Writes the whole record now and returns when the file is in place. The old file is replaced crash-safely;
+    /// a failed write is logged and leaves the old file.
+    /// </summary>
+    public void SaveDataOffline()
+    {
+        try
+        {
+            SavedFile.Save(gameData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Scene.Log.Error($"The game could not be saved to {SavedFile.Path}: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Applies the save file over <see cref="gameData"/> when there is one. A file that cannot be read is moved aside
+    /// (never overwritten unread) and the record keeps its values.
+    /// </summary>
+    public void LoadData()
+    {
+        LastLoad = SavedFile.Load(gameData, Scene.Services.Clock.LocalNow);
+        switch (LastLoad.Outcome)
+        {
+            case LoadOutcome.Damaged:
+                Scene.Log.Warn($"The save file could not be read ({LastLoad.Problem}); kept aside as {LastLoad.SetAsidePath ?? "(could not be moved)"}, starting afresh.");
+                break;
+            case LoadOutcome.Repaired:
+                Scene.Log.Warn($"The save file was out of shape ({LastLoad.Problem}); mended, the original kept aside as {LastLoad.SetAsidePath ?? "(could not be moved)"}.");
+                break;
+        }
+    }
+
+    /// <summary>The start-up routine: load, the first-run steps, the wait for the splash, the daily-bonus check.</summary>
+    public IEnumerator LoadLocalData()
+    {
+        LoadData();
+        if (gameData.isGameInstallFirstTime)
+        {
+            Manager?.demoObject?.SetActive(true);
+            var preferences = Scene.Services.Preferences;
+            preferences.SetInt(DemoBridgeKey, 0);
+            preferences.SetInt(AgeVerifyKey, 0);
+            gameData.isGameInstallFirstTime = false;
+            gameData.lastDay = Scene.Services.Clock.LocalNow.DayOfYear;
+            SaveDataOffline();
+        }
+
+        do yield return null;
+        while (Manager?.splashVideo is { IsPlaying: true });
+
+        Scene.Log.Debug(SplashDoneLogLine);
+        Manager?.CheckDay();
+    }
+}

@@ -1,0 +1,126 @@
+using Quorvo.Game.Data;
+
+namespace Quorvo.Game.Tests.Data;
+
+public class SaveFileTests : IDisposable
+{
+    private static readonly DateTime s_now = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Local);
+    private const string SetAsideName = "filesGameData.txt.damaged-20260304-050607";
+
+    private readonly TempFolder _folder = new();
+    private readonly SaveFile _file;
+
+    public SaveFileTests() => _file = new SaveFile(SaveFile.PathFor(Path.Combine(_folder.Path, "files")));
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_file_lies_beside_the_data_folder_with_the_folder_name_in_front()
+    {
+        Assert.Equal("/home/p/.local/share/Quorvo/filesGameData.txt", SaveFile.PathFor("/home/p/.local/share/Quorvo/files"));
+    }
+
+    [Fact]
+    public void A_saved_record_loads_back_into_the_same_instance()
+    {
+        _file.Save(DamagedFiles.Changed());
+        var target = InitialData.Create();
+        var listBefore = target.achievementsData;
+
+        var result = _file.Load(target, s_now);
+
+        Assert.Equal(LoadOutcome.Loaded, result.Outcome);
+        Assert.Equal(DataJson.ToJson(DamagedFiles.Changed()), DataJson.ToJson(target));
+        Assert.NotSame(listBefore, target.achievementsData); // contents swapped into the record itself
+        Assert.Equal(["filesGameData.txt"], _folder.Files()); // no temporary file left behind
+    }
+
+    [Fact]
+    public void The_file_bytes_are_the_message_around_the_compact_json()
+    {
+        var data = DamagedFiles.Changed();
+        _file.Save(data);
+
+        Assert.Equal(SaveFileFormat.Encode(DataJson.ToJson(data)), File.ReadAllBytes(_file.Path));
+    }
+
+    [Fact]
+    public void No_file_leaves_the_record_alone()
+    {
+        var target = InitialData.Create();
+
+        Assert.Equal(LoadOutcome.NoFile, _file.Load(target, s_now).Outcome);
+        Assert.Equal(DataJson.ToJson(InitialData.Create()), DataJson.ToJson(target));
+        Assert.Empty(_folder.Files());
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles.Names), MemberType = typeof(DamagedFiles))]
+    public void A_file_that_cannot_be_decoded_is_kept_aside_and_the_record_is_untouched(string damage)
+    {
+        byte[] bytes = DamagedFiles.Cases[damage]();
+        File.WriteAllBytes(_file.Path, bytes);
+        var target = InitialData.Create();
+
+        var result = _file.Load(target, s_now);
+
+        Assert.Equal(LoadOutcome.Damaged, result.Outcome);
+        Assert.NotNull(result.Problem);
+        Assert.Equal([SetAsideName], _folder.Files());
+        Assert.Equal(bytes, File.ReadAllBytes(result.SetAsidePath!));
+        Assert.Equal(DataJson.ToJson(InitialData.Create()), DataJson.ToJson(target));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
+    {
+        File.WriteAllBytes(_file.Path, [1]);
+        _file.Load(InitialData.Create(), s_now);
+        File.WriteAllBytes(_file.Path, [2]);
+        _file.Load(InitialData.Create(), s_now);
+
+        Assert.Equal([SetAsideName, SetAsideName + "-2"], _folder.Files());
+    }
+
+    public static TheoryData<string, string> OutOfShape() => new()
+    {
+        { "level list too short", "{\"coins\":77,\"levelData\":{\"normalLevels\":{\"levelType\":[{\"grids\":[{\"levelStatusData\":[{\"levelNumber\":0,\"collectedStars\":2}]}]}]}}}" },
+        { "no achievements", "{\"coins\":77,\"achievementsData\":{\"achievements\":[]}}" },
+        { "misnumbered level", "{\"coins\":77,\"levelData\":{\"timeTrialLevels\":{\"levelType\":[{\"grids\":[{\"levelStatusData\":[{\"levelNumber\":5,\"collectedStars\":2}]}]}]}}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfShape))]
+    public void A_file_with_lists_out_of_shape_is_kept_aside_and_mended_keeping_what_it_had(string _, string json)
+    {
+        File.WriteAllBytes(_file.Path, SaveFileFormat.Encode(json));
+        var target = InitialData.Create();
+
+        var result = _file.Load(target, s_now);
+
+        Assert.Equal(LoadOutcome.Repaired, result.Outcome);
+        Assert.Equal([SetAsideName], _folder.Files());
+        Assert.Null(DataShape.FindFault(target));
+        Assert.Equal(77, target.coins);
+        if (json.Contains("collectedStars"))
+        {
+            var mode = json.Contains("timeTrialLevels") ? GameMode.TimeTrial : GameMode.Normal;
+            Assert.Equal(2, target.ProgressRecord(mode, LevelType.Normal, 0, 0)!.collectedStars);
+            Assert.Equal(0, target.ProgressRecord(mode, LevelType.Normal, 0, 1)!.collectedStars);
+        }
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_the_old_file()
+    {
+        _file.Save(DamagedFiles.Changed());
+        Directory.CreateDirectory(_file.Path + ".tmp"); // the temporary file cannot be created
+
+        var error = Record.Exception(() => _file.Save(InitialData.Create()));
+        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
+
+        var target = InitialData.Create();
+        Assert.Equal(LoadOutcome.Loaded, _file.Load(target, s_now).Outcome);
+        Assert.Equal(4321, target.coins);
+    }
+}

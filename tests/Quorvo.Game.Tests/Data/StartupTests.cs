@@ -1,0 +1,130 @@
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Tests.Data;
+
+public class StartupTests : IDisposable
+{
+    private static readonly DateTime s_firstDay = new(2026, 2, 10, 9, 30, 0, DateTimeKind.Local); // day 41
+
+    private readonly TempFolder _folder = new();
+    private readonly InMemoryPreferences _preferences = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string SavePath => Path.Combine(_folder.Path, "filesGameData.txt");
+
+    private (HeadlessHost Host, SaverScene App) Start(DateTime? now = null) =>
+        SaverScene.Start(_folder.Path, _preferences, new ManualClock(now ?? s_firstDay));
+
+    private static int SplashDoneLines(HeadlessHost host) =>
+        host.Log!.Lines.Count(l => l.Message == SaveAndLoadData.SplashDoneLogLine);
+
+    [Fact]
+    public void First_start_runs_the_first_run_steps_and_saves_before_the_splash_ends()
+    {
+        var (host, app) = Start();
+
+        Assert.True(app.Splash.IsPlaying);
+        Assert.True(app.Tutorial.ActiveSelf);
+        Assert.Equal(0, _preferences.GetInt("Demo_Bridge", -1));
+        Assert.Equal(0, _preferences.GetInt("Age_Verify", -1));
+        Assert.Equal(41, app.Saver.gameData.lastDay);
+        Assert.False(app.Saver.gameData.isGameInstallFirstTime);
+
+        var onDisk = InitialData.Create();
+        Assert.Equal(LoadOutcome.Loaded, new SaveFile(SavePath).Load(onDisk, s_firstDay).Outcome);
+        Assert.Equal((false, 41), (onDisk.isGameInstallFirstTime, onDisk.lastDay));
+        Assert.Equal(0, SplashDoneLines(host));
+    }
+
+    [Fact]
+    public void The_daily_check_runs_once_in_the_frame_the_splash_stops()
+    {
+        var (host, app) = Start();
+
+        while (app.Splash.IsPlaying && host.FrameCount < 600)
+        {
+            Assert.Equal(0, SplashDoneLines(host));
+            host.Step();
+        }
+        Assert.Equal(1, SplashDoneLines(host));
+        host.Advance(5);
+        Assert.Equal(1, SplashDoneLines(host));
+    }
+
+    [Fact]
+    public void Both_holders_share_one_record()
+    {
+        var (_, app) = Start();
+
+        Assert.Same(app.Manager.gameData, app.Saver.gameData);
+        Assert.Same(app.Manager, GameManager.instance);
+        Assert.Same(app.Saver, SaveAndLoadData.instance);
+    }
+
+    [Fact]
+    public void A_second_start_loads_the_record_and_skips_the_first_run_steps()
+    {
+        var (first, app1) = Start();
+        app1.Saver.gameData.coins = 777;
+        app1.Saver.SaveDataOffline();
+        first.Quit();
+        _preferences.SetInt("Demo_Bridge", 1);
+        _preferences.SetInt("Age_Verify", 1);
+
+        var (second, app2) = Start(s_firstDay.AddDays(3));
+
+        Assert.False(app2.Tutorial.ActiveSelf);
+        Assert.Equal(1, _preferences.GetInt("Demo_Bridge"));
+        Assert.Equal(1, _preferences.GetInt("Age_Verify"));
+        Assert.Equal(777, app2.Saver.gameData.coins);
+        Assert.Equal(41, app2.Saver.gameData.lastDay); // the day change is the daily-bonus check's to find
+        Assert.Equal(LoadOutcome.Loaded, app2.Saver.LastLoad.Outcome);
+        Assert.True(second.StepUntil(() => SplashDoneLines(second) == 1, 600));
+    }
+
+    [Fact]
+    public void Quitting_saves_even_when_nothing_changed()
+    {
+        var (host, _) = Start();
+        File.Delete(SavePath);
+
+        host.Quit();
+
+        Assert.True(File.Exists(SavePath));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles.Names), MemberType = typeof(DamagedFiles))]
+    public void A_damaged_save_file_is_kept_aside_and_the_game_starts_anyway(string damage)
+    {
+        byte[] bytes = DamagedFiles.Cases[damage]();
+        File.WriteAllBytes(SavePath, bytes);
+
+        var (host, app) = Start();
+        host.Advance(SaverScene.SplashSeconds + 1);
+
+        string aside = Path.Combine(_folder.Path, "filesGameData.txt.damaged-20260210-093000");
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Single(host.Log!.Lines, l => l.Level == LogLevel.Warn && l.Message.Contains("kept aside", StringComparison.Ordinal));
+        Assert.Equal(InitialData.StartCoins, app.Saver.gameData.coins); // started from the initial record
+        Assert.True(app.Tutorial.ActiveSelf);
+        Assert.Equal(LoadOutcome.Loaded, new SaveFile(SavePath).Load(InitialData.Create(), s_firstDay).Outcome);
+        Assert.Equal(1, SplashDoneLines(host));
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_and_does_not_stop_the_game()
+    {
+        var (host, app) = Start();
+        Directory.CreateDirectory(SavePath + ".tmp");
+
+        app.Saver.SaveDataOffline();
+        host.Step();
+
+        Assert.True(host.Log!.Contains("could not be saved", LogLevel.Error));
+        Assert.True(File.Exists(SavePath));
+    }
+}

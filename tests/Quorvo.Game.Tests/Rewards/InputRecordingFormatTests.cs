@@ -1,0 +1,63 @@
+using System.Numerics;
+using Quorvo.Engine.Recording;
+
+namespace Quorvo.Game.Tests.Rewards;
+
+public class InputRecordingFormatTests
+{
+    [Fact]
+    public void A_recording_survives_writing_and_reading()
+    {
+        var r = new InputRecording { Step = 1f / 60f, RandomState = ulong.MaxValue - 7, ClockStart = new DateTime(2026, 3, 1, 23, 59, 58, 123, DateTimeKind.Local), FrameCount = 40 };
+        r.Files["filesGameData.txt"] = [0, 1, 2, 255];
+        r.Files["files/empty"] = [];
+        r.FrameSteps[1] = 0f;
+        r.FrameSteps[9] = 0.0213f;
+        r.Events.Add(new RecordedInput(3, InputEventKind.Down, new Vector2(-100.25f, 333.1f)));
+        r.Events.Add(new RecordedInput(3, InputEventKind.Move, new Vector2(1e-7f, -960f)));
+        r.Events.Add(new RecordedInput(4, InputEventKind.Up, new Vector2(12, 13)));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Back, default));
+
+        var text = InputRecordingFormat.WriteToString(r);
+        var back = InputRecordingFormat.Read(new StringReader(text));
+
+        Assert.Equal(r.Step, back.Step);
+        Assert.Equal(r.RandomState, back.RandomState);
+        Assert.Equal(r.ClockStart, back.ClockStart);
+        Assert.Equal(r.FrameCount, back.FrameCount);
+        Assert.Equal(r.Events, back.Events);
+        Assert.Equal(r.FrameSteps, back.FrameSteps);
+        Assert.Equal(r.Files.Keys, back.Files.Keys);
+        Assert.Equal(r.Files["filesGameData.txt"], back.Files["filesGameData.txt"]);
+        Assert.Empty(back.Files["files/empty"]);
+        Assert.Equal(0.0213f, back.StepOf(9));
+        Assert.Equal(r.Step, back.StepOf(10));
+    }
+
+    [Theory]
+    [InlineData("", "empty file")]
+    [InlineData("hello 1\nframes 1", "not an input recording")]
+    [InlineData("quorvo-input 9\nframes 1", "unsupported version")]
+    [InlineData("quorvo-input 1\ndown 3 1 2", "'frames' line is missing")]
+    [InlineData("quorvo-input 1\ndown 0 1 2\nframes 3", "line 2: bad frame number")]
+    [InlineData("quorvo-input 1\ndown 3 1 NaN\nframes 3", "bad number")]
+    [InlineData("quorvo-input 1\ndown 5 1 2\nup 4 1 2\nframes 9", "frame order")]
+    [InlineData("quorvo-input 1\nback 5\nframes 4", "ends before its last event")]
+    [InlineData("quorvo-input 1\nfile ../x AAAA\nframes 1", "bad file name")]
+    [InlineData("quorvo-input 1\nfile x !!!\nframes 1", "not base64")]
+    [InlineData("quorvo-input 1\njump 1\nframes 1", "unknown record 'jump'")]
+    [InlineData("quorvo-input 1\nframes 2\nback 1", "nothing may follow")]
+    [InlineData("quorvo-input 1\nstep -1\nframes 2", "positive")]
+    public void A_bad_file_is_refused_with_the_reason(string text, string reason)
+    {
+        var e = Assert.Throws<InputRecordingException>(() => InputRecordingFormat.Read(new StringReader(text)));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_recording_error_not_a_crash()
+    {
+        var e = Assert.Throws<InputRecordingException>(() => InputRecordingFormat.Load(Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid())));
+        Assert.Contains("no-such-", e.Message);
+    }
+}

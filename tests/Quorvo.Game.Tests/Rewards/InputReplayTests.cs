@@ -1,0 +1,119 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Engine.Recording;
+
+namespace Quorvo.Game.Tests.Rewards;
+
+// Record and replay at the input level, on a scene small enough to see every effect.
+public class InputReplayTests
+{
+    /// <summary>Notes what it sees and draws a random number on every press, so a replay must match both.</summary>
+    private sealed class Witness : Component
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void Update()
+        {
+            var input = Scene.Input;
+            if (input.PointerWentDown) Seen.Add($"{Scene.Time.FrameCount} down {input.PointerPosition} r{Scene.Random.Range(0, 1000)} t{Scene.Time.TotalTime:0.####}");
+            if (input.PointerReleased) Seen.Add($"{Scene.Time.FrameCount} up {input.PointerPosition}");
+            if (input.BackPressed) Seen.Add($"{Scene.Time.FrameCount} back");
+        }
+    }
+
+    private sealed class WitnessApp : IGameApp
+    {
+        public void Build(Engine.Scene scene) => scene.CreateObject("Witness").AddComponent<Witness>();
+    }
+
+    private static Witness WitnessOf(HeadlessHost host) => host.Scene.FindComponent<Witness>()!;
+
+    private static void Play(HeadlessHost host)
+    {
+        host.Step(3);
+        host.Drag(new Vector2(10, 20), new Vector2(30, 20), new Vector2(30, 60));
+        host.Step(5);
+        host.Click(-200, 400);
+        host.PressBack();
+        host.Step(2);
+    }
+
+    [Fact]
+    public void A_recorded_play_replays_to_the_same_frames_positions_and_random_numbers()
+    {
+        var first = new HeadlessHost(new WitnessApp(), seed: 7);
+        var recorder = InputRecorder.Attach(first.Scene);
+        Play(first);
+        var recording = InputRecordingFormat.Read(new StringReader(InputRecordingFormat.WriteToString(recorder.Finish())));
+
+        // A different seed: the recording's random state must win.
+        var second = new HeadlessHost(new WitnessApp(), seed: 99);
+        var replayer = InputReplayer.Attach(second.Scene, recording);
+        second.Step(recording.FrameCount);
+
+        Assert.True(replayer.IsDone);
+        Assert.Equal(first.FrameCount, second.FrameCount);
+        Assert.Equal(WitnessOf(first).Seen, WitnessOf(second).Seen);
+        Assert.Equal(5, WitnessOf(first).Seen.Count);
+    }
+
+    [Fact]
+    public void A_replay_ignores_the_hosts_own_input_and_takes_the_recorded_steps()
+    {
+        var recording = new InputRecording { Step = 1f / 60f, FrameCount = 3 };
+        recording.FrameSteps[2] = 0.05f;
+        recording.Events.Add(new RecordedInput(2, InputEventKind.Down, new Vector2(5, 5)));
+        var host = new HeadlessHost(new WitnessApp());
+        InputReplayer.Attach(host.Scene, recording);
+
+        host.PointerDown(-50, -50); // frame 1: the host's own press is dropped
+        host.Step(2);
+
+        var seen = Assert.Single(WitnessOf(host).Seen);
+        Assert.StartsWith("2 down <5, 5>", seen);
+        Assert.EndsWith("t0.0667", seen); // 1/60 + 0.05
+    }
+
+    [Fact]
+    public void The_recorder_keeps_a_move_only_when_the_pointer_moved()
+    {
+        var host = new HeadlessHost(new WitnessApp());
+        var recorder = InputRecorder.Attach(host.Scene);
+        host.PointerMove(1, 1);
+        host.PointerMove(1, 1);
+        host.PointerMove(2, 1);
+        var r = recorder.Finish();
+        Assert.Equal(new[] { 1, 3 }, r.Events.Select(e => e.Frame));
+        Assert.Equal(3, r.FrameCount);
+        Assert.Empty(r.FrameSteps);
+    }
+
+    [Fact]
+    public void The_app_folder_files_come_back_in_a_fresh_folder()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quorvo-snap-" + Guid.NewGuid().ToString("N"));
+        var copy = root + "-copy";
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "files"));
+            File.WriteAllBytes(Path.Combine(root, "filesGameData.txt"), [1, 2, 3]);
+            File.WriteAllText(Path.Combine(root, "files", "note"), "n");
+            File.WriteAllText(Path.Combine(root, "half.tmp"), "left by a crash");
+            Directory.CreateDirectory(Path.Combine(root, "cache"));
+            File.WriteAllText(Path.Combine(root, "cache", "shared img.png"), "not state");
+
+            var r = new InputRecording();
+            AppFolderSnapshot.Capture(root, r);
+            Assert.Equal(new[] { "files/note", "filesGameData.txt" }, r.Files.Keys);
+
+            AppFolderSnapshot.Restore(r, copy);
+            Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(copy, "filesGameData.txt")));
+            Assert.Equal("n", File.ReadAllText(Path.Combine(copy, "files", "note")));
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+            if (Directory.Exists(copy)) Directory.Delete(copy, true);
+        }
+    }
+}
