@@ -1,5 +1,5 @@
 using Quorvo.Engine;
-using Quorvo.Game.Scene;
+using Quorvo.Game.Screens;
 
 namespace Quorvo.Game;
 

@@ -2,7 +2,7 @@ using Quorvo.Engine;
 using Quorvo.Game.Board;
 using System.Globalization;
 using Quorvo.Game.Data;
-using Quorvo.Game.Scene;
+using Quorvo.Game.Screens;
 
 namespace Quorvo.Game.Flow;
 
@@ -19,7 +19,7 @@ public partial class GameManager
         int n = tag.levelNumber;
         // Multy levels cannot be opened yet (no board exists for them); the press stays on the level screen.
         if (levelType == LevelType.Multy) return;
-        var status = Progress.Status(gameData, gameMode, levelType, g, n);
+        var status = gameData.ProgressRecord(gameMode, levelType, g, n);
         if (status == null || status.lockStatus != LevelLockStatus.Unlocked) return;
 
         gameScreenCanvasReferences.levelScreenCanvas.SetActive(false);
@@ -85,10 +85,8 @@ public partial class GameManager
     // Builds the level's board on its first use, then switches it on (which starts the board).
     void ActivateLevel(GameMode mode, LevelType type, int grid, int level)
     {
-        var obj = LevelLookup.Object(levels, mode, type, grid, level);
-        if (obj == null) return;
-        LevelCatalogue.EnsureBuilt(obj);
-        obj.SetActive(true);
+        var obj = catalogue != null ? catalogue.EnsureBuilt(mode, type, grid, level) : levels.LevelObject(mode, type, grid, level);
+        obj?.SetActive(true);
     }
 
     /// <summary>Switches off every level object of the catalogue.</summary>
@@ -114,10 +112,10 @@ public partial class GameManager
             StopAllRoutines();
             if (gameMode == GameMode.TimeTrial && levelType is LevelType.Bridge or LevelType.Normal)
             {
-                int g = CurrentLevel.Grid(gameData, gameMode, levelType);
+                int g = gameData.CurrentGrid(gameMode, levelType);
                 if (GridNames.IsGrid(g)) StartCountdown(GridNames.TimeLimits[g]);
             }
-            var level = CurrentLevel.Object(this);
+            var level = CurrentLevelObject();
             level?.GetComponent<Block_Manager>()?.Refresh_Button();
         });
     }

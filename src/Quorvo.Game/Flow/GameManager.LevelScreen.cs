@@ -90,7 +90,7 @@ public partial class GameManager
     public void Current_Grid_Set()
     {
         if (levelType == LevelType.Multy) return;
-        int g = CurrentLevel.Grid(gameData, gameMode, levelType);
+        int g = gameData.CurrentGrid(gameMode, levelType);
         if (!GridNames.IsGrid(g)) return;
         var r = levelsScreenCanvasReferences;
         r.levelTypeText.Value = GridNames.JumpNames[g];
@@ -120,7 +120,7 @@ public partial class GameManager
     public IEnumerator GotoPage(int goToPageNumber)
     {
         if (levelType == LevelType.Multy) yield break;
-        int c = CurrentLevel.Grid(gameData, gameMode, levelType);
+        int c = gameData.CurrentGrid(gameMode, levelType);
         if (c < 0 || goToPageNumber > c) yield break;
         yield return new WaitForSeconds(0.2f);
         Next(goToPageNumber);

@@ -1,5 +1,5 @@
 using Quorvo.Game.Data;
-using Quorvo.Game.Scene;
+using Quorvo.Game.Screens;
 
 namespace Quorvo.Game.Flow;
 
@@ -34,7 +34,7 @@ public partial class GameManager
             return;
         }
         if (levelType is not (LevelType.Normal or LevelType.Bridge)) return;
-        var statuses = Progress.StatusList(gameData, gameMode, levelType, g);
+        var statuses = gameData.ProgressList(gameMode, levelType, g);
         var page = PageButtons(g);
         if (statuses == null || page == null) return;
         foreach (var e in statuses)
@@ -72,7 +72,7 @@ public partial class GameManager
             ? levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge
             : gameMode == GameMode.Normal && levelType is LevelType.Normal or LevelType.Bridge;
         if (!handled) return;
-        var status = Progress.Status(gameData, gameMode, levelType, gridCount, levelNumber);
+        var status = gameData.ProgressRecord(gameMode, levelType, gridCount, levelNumber);
         var page = PageButtons(gridCount);
         if (status == null || page == null || levelNumber < 0 || levelNumber >= page.Count) return;
         int c = status.collectedStars;
@@ -98,7 +98,7 @@ public partial class GameManager
                 foreach (var mode in Modes)
                     foreach (var type in Types)
                     {
-                        var e = Progress.Status(gameData, mode, type, i, j);
+                        var e = gameData.ProgressRecord(mode, type, i, j);
                         if (e != null) e.lockStatus = LevelLockStatus.Unlocked;
                     }
             }

@@ -54,8 +54,8 @@ public partial class GameManager
         Tw.ScaleTo(button, 0.35f, 0.05f, Ease.InSine).OnComplete(() =>
         {
             button.Transform.LocalScale = new Vector3(0.55f);
-            int g = CurrentLevel.Grid(gameData, gameMode, levelType);
-            int n = CurrentLevel.Level(gameData, gameMode, levelType);
+            int g = gameData.CurrentGrid(gameMode, levelType);
+            int n = gameData.CurrentLevelNumber(gameMode, levelType);
             // A Multy current level has no board yet: the game-play screen opens without one.
             if (levelType != LevelType.Multy) LoadLevel(n, g, gameMode);
             gamePlayScreenCanvasReferences.coinText.Value = CoinString();

@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 using Quorvo.Game.Data;
-using Quorvo.Game.Scene;
+using Quorvo.Game.Screens;
 
 namespace Quorvo.Game.Flow;
 
@@ -27,6 +27,9 @@ public partial class GameManager
 
     /// <summary>Set by the ad flow when a rewarded ad has paid out; turned into a reward by the per-frame step.</summary>
     public bool isRewardedAdComplete;
+
+    /// <summary>Builds level boards on first use; null when the catalogue was made by hand.</summary>
+    public LevelCatalogue? catalogue;
 
     /// <summary>The note on the level screen that Multy levels are not playable yet.</summary>
     public SceneObject? multyNotice;

@@ -4,7 +4,7 @@ using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
 using Quorvo.Game.TimedAds;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// Builds the whole scene in code: the flow controller with its saver, sounds and effects; the main, level and
@@ -28,8 +28,9 @@ public static class GameSceneBuilder
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AlertRoots.Build(scene, gm);
 
-        var catalogue = LevelCatalogue.Create(gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder, scene.Log);
+        var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;
+        gm.catalogue = catalogue;
 
         // The tutorials come with their own subsystem; until then their objects are empty and stay hidden.
         gm.demoObject = scene.CreateUiObject("FirstRunTutorial");

@@ -1,7 +1,7 @@
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>The main objects of a built scene.</summary>
 public sealed record GameSceneParts(

@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>The screens' colours: a deep night-blue ground, soft raised panels, one cyan glow and warm gold.</summary>
 public static class Palette

@@ -3,7 +3,7 @@ using Quorvo.Game.Board;
 using Quorvo.Game.Flow;
 using Quorvo.Game.SettingsShare;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>Gives the flow controller its audio source, every synthesised clip and one burst per line colour.</summary>
 internal static class SoundBank

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// Small helpers that make UI objects. Positions are the centre of the object relative to its parent's

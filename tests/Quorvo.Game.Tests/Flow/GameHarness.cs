@@ -3,7 +3,7 @@ using Quorvo.Engine;
 using Quorvo.Game;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
-using Quorvo.Game.Scene;
+using Quorvo.Game.Screens;
 
 namespace Quorvo.Game.Tests.Flow;
 
@@ -20,7 +20,7 @@ internal sealed class GameHarness : IDisposable
     public HeadlessHost Host { get; }
     public GameSceneParts Parts { get; }
     public GameManager Gm => Parts.GameManager;
-    public Data.Data Record => Gm.gameData;
+    public Quorvo.Game.Data.Data Record => Gm.gameData;
     public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
 
     /// <summary>Runs past the splash to the main screen (and the end of the panels' entrance).</summary>
@@ -45,7 +45,7 @@ internal sealed class GameHarness : IDisposable
     {
         ToMainScreen();
         Press("MainScreen/MiddlePanel/LevelsButton");
-        Host.Advance(1.5f);
+        Host.Advance(2.5f);
     }
 
     /// <summary>The level button of a level on its page.</summary>
@@ -57,7 +57,7 @@ internal sealed class GameHarness : IDisposable
     {
         var c = HeadlessHost.LayoutCenterOf(Host.Scene.Find("LevelScreen/LevelPager")!);
         Host.Drag(c, c + new Vector2(dx * 0.5f, 0), c + new Vector2(dx, 0));
-        Host.Advance(1.5f);
+        Host.Advance(2.5f);
     }
 
     /// <summary>Every level object of the catalogue that is active.</summary>

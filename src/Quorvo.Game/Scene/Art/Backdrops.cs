@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>Larger decorative art: screen gradients, glows and raised panels (all with their own colours).</summary>
 public static class Backdrops

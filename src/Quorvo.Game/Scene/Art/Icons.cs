@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The screens' icons, drawn as vector shapes in a unit box (y up). Icons are white or two-tone so the

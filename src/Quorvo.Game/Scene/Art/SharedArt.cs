@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>Every sprite the screens use, made once and shared.</summary>
 internal sealed class SharedArt

@@ -3,64 +3,69 @@ using Quorvo.Game.Board;
 using Quorvo.Game.Data;
 using Quorvo.Puzzles.Packs;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// The level catalogue made from the shipped packs. Every list slot holds a light level object from the
-/// start (so the catalogue keeps its shape for the whole run); its cells and dots are built the first time
-/// the level is loaded. The time-trial catalogue lists the very same objects as the normal one, and the
-/// Multy type lists none.
+/// The level catalogue made from the shipped packs, Normal and Bridge, 6 board sizes × 30 levels. Start-up only
+/// reads the packs: each list slot holds a light stand-in, and the level's real board (cells, dots, lines) is built
+/// the first time the level is loaded, then takes the stand-in's place in every list that names it. The
+/// time-trial catalogue lists the very same level objects as the normal one; the Multy type lists none.
 /// </summary>
 public sealed class LevelCatalogue
 {
+    readonly Engine.Scene _scene;
     readonly SceneObject _boardArea;
 
-    LevelCatalogue(SceneObject boardArea) => _boardArea = boardArea;
+    LevelCatalogue(Engine.Scene scene, SceneObject boardArea)
+    {
+        _scene = scene;
+        _boardArea = boardArea;
+    }
 
     /// <summary>The catalogue as the game reads it.</summary>
     public Levels Levels { get; } = new();
 
-    /// <summary>How many level objects have had their board built so far.</summary>
-    public int BuiltCount
+    /// <summary>Makes the catalogue with one stand-in per level of the packs found in <paramref name="levelsFolder"/>.</summary>
+    public static LevelCatalogue Create(Engine.Scene scene, SceneObject boardArea, string levelsFolder)
     {
-        get
-        {
-            int n = 0;
-            foreach (var t in Levels.normalLevels.levelType)
-                foreach (var g in t.grids)
-                    foreach (var l in g.levels)
-                        if (l.GetComponent<PendingBoard>() is { Built: true }) n++;
-            return n;
-        }
-    }
-
-    /// <summary>Makes the catalogue with one placeholder per level of the packs found in <paramref name="levelsFolder"/>.</summary>
-    public static LevelCatalogue Create(SceneObject boardArea, string levelsFolder, ILog log)
-    {
-        var c = new LevelCatalogue(boardArea);
-        var normal = c.MakeType("Normal", ReadPack(Path.Combine(levelsFolder, "normal.json"), log));
+        var c = new LevelCatalogue(scene, boardArea);
+        var normal = c.MakeType("Normal", ReadPack(scene, Path.Combine(levelsFolder, "normal.json")));
         var multy = c.MakeType("Multy", null);
-        var bridge = c.MakeType("Bridge", ReadPack(Path.Combine(levelsFolder, "bridge.json"), log));
+        var bridge = c.MakeType("Bridge", ReadPack(scene, Path.Combine(levelsFolder, "bridge.json")));
         c.Levels.normalLevels.levelType.AddRange(new[] { normal, multy, bridge });
         foreach (var t in c.Levels.normalLevels.levelType)
             c.Levels.timeTrialLevels.levelType.Add(ShareObjects(t));
         return c;
     }
 
-    /// <summary>Builds the level's board if it has not been built yet (call before activating it).</summary>
-    public static void EnsureBuilt(SceneObject level)
+    /// <summary>True once the level object in this slot is a real board (not a stand-in any more).</summary>
+    public static bool IsBuilt(SceneObject level) => level.GetComponent<PendingBoard>() == null;
+
+    /// <summary>
+    /// The level object of a slot with its board built: builds it on first use and puts it in place of the
+    /// stand-in (in both modes' lists). Null when the slot does not exist or its level cannot be built.
+    /// </summary>
+    public SceneObject? EnsureBuilt(GameMode mode, LevelType type, int grid, int level)
     {
-        var pending = level.GetComponent<PendingBoard>();
-        if (pending == null || pending.Built) return;
-        pending.Built = true;
-        LevelObjectBuilder.Fill(level, pending.Description, pending.Pitch);
+        var current = Levels.LevelObject(mode, type, grid, level);
+        var pending = current?.GetComponent<PendingBoard>();
+        if (current == null || pending == null) return current;
+        if (!LevelObjectBuilder.TryBuild(_scene, pending.Description, _boardArea, current.Name, out var built, out var problem) || built == null)
+        {
+            _scene.Log.Error($"Level {current.Name} cannot be built: {problem}");
+            return null;
+        }
+        foreach (var modeTypes in new[] { Levels.normalLevels.levelType, Levels.timeTrialLevels.levelType })
+            modeTypes[(int)type].grids[grid].levels[level] = built.Level;
+        current.Destroy();
+        return built.Level;
     }
 
-    static LevelPack? ReadPack(string path, ILog log)
+    static LevelPack? ReadPack(Engine.Scene scene, string path)
     {
         if (LevelPackReader.TryRead(path, out var pack, out var error)) return pack;
-        // A missing or damaged pack leaves its levels empty; the game still starts.
-        log.Error($"Level pack {path}: {error}");
+        // A missing or damaged pack leaves its levels out; the game still starts.
+        scene.Log.Error($"Level pack {path}: {error}");
         return null;
     }
 
@@ -74,20 +79,17 @@ public sealed class LevelCatalogue
             var levels = pack?.Find(size)?.Levels;
             if (levels != null)
                 for (int n = 0; n < levels.Count; n++)
-                    grid.levels.Add(Placeholder($"{name} {size}x{size} Level {n + 1}", PackToBoard.Describe(levels[n], size)));
+                    grid.levels.Add(StandIn($"{name} {size}x{size} Level {n + 1}", PackLevelBoards.ToDescription(levels[n], size)));
             type.grids.Add(grid);
         }
         return type;
     }
 
-    SceneObject Placeholder(string name, BoardDescription description)
+    SceneObject StandIn(string name, BoardDescription description)
     {
         var o = _boardArea.CreateChild(name, ui: true);
-        o.RectTransform!.SizeDelta = _boardArea.RectTransform!.SizeDelta;
         o.SetActive(false);
-        var pending = o.AddComponent<PendingBoard>();
-        pending.Description = description;
-        pending.Pitch = GamePlayScreenBuilder.BoardSide / description.Size;
+        o.AddComponent<PendingBoard>().Description = description;
         return o;
     }
 
@@ -105,10 +107,8 @@ public sealed class LevelCatalogue
     }
 }
 
-/// <summary>What a placeholder level object will be built from.</summary>
+/// <summary>Marks a stand-in level object and holds the board it stands for.</summary>
 internal sealed class PendingBoard : Component
 {
     public BoardDescription Description = null!;
-    public float Pitch;
-    public bool Built;
 }

@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Flow;
 
 /// <summary>The parts of the game-play screen the flow, the board and the timer write.</summary>
 public sealed class GamePlayScreenCanvasReferences

@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Flow;
 
 /// <summary>The root object of every screen and alert; showing one means activating its root.</summary>
 public sealed class GameScreenCanvasReferences

@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Flow;
 
 /// <summary>The parts of the level screen the flow writes.</summary>
 public sealed class LevelsScreenCanvasReferences

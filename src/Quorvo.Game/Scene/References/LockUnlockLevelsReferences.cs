@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Flow;
 
 /// <summary>The lock, unlock and star images of every level button, page by page.</summary>
 public sealed class LockUnlockLevelsReferences

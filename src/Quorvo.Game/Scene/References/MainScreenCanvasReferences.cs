@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Flow;
 
 /// <summary>The parts of the main screen the flow moves, shows and writes.</summary>
 public sealed class MainScreenCanvasReferences

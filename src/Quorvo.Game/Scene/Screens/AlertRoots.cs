@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// Empty, hidden roots for the alerts and screens that later subsystems fill (settings, achievements, exit,

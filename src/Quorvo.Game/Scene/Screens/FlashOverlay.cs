@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The full-screen image a screen change flashes: clear white, above everything of its screen (the board

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The game-play screen: back button, level label and coins at the top; the board-size badge with the move

@@ -3,7 +3,7 @@ using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The level screen: the back button and title, the three type tabs, the badge and difficulty name of the

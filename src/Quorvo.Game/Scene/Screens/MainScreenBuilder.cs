@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The main screen: coin counter and the achievement and settings buttons at the top, the title, the play

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The main screen's background "video": soft coloured glows drifting slowly behind the panels, driven by a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The splash "video", about 2.5 s: three pairs of dots pop up, their lines run across, the name rises in.
