@@ -11,8 +11,8 @@ namespace Quorvo.Game.Screens;
 /// </summary>
 internal static class GamePlayScreenBuilder
 {
-    /// <summary>Centre and side of the square the boards are laid out in.</summary>
-    public static readonly Vector2 BoardCenter = Ui.Top(540, 1010);
+    /// <summary>Centre and side of the square the boards are laid out in (the board builder puts a board a little below the centre).</summary>
+    public static readonly Vector2 BoardCenter = Ui.Top(540, 960);
     public const float BoardSide = 1000f;
 
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
@@ -29,8 +29,6 @@ internal static class GamePlayScreenBuilder
 
         BuildInfoBar(root, r, art);
 
-        var plate = Ui.Panel(root, "BoardPlate", BoardCenter, new Vector2(BoardSide + 36, BoardSide + 44), Color.White);
-        plate.Sprite = art.BoardPlate;
         r.boardArea = Ui.Node(root, "BoardArea", BoardCenter, new Vector2(BoardSide, BoardSide));
 
         r.FilallboxText = Ui.Label(root, "FillAllText", Ui.Top(540, 1572), new Vector2(1000, 70),
@@ -65,8 +63,8 @@ internal static class GamePlayScreenBuilder
         r.insane = art.Badges[5];
 
         r.moves = Ui.Node(o, "Moves", new Vector2(100, 4), new Vector2(600, 130));
-        Ui.Label(r.moves, "MovesCaption", new Vector2(-150, 0), new Vector2(260, 60), "MOVES", 40, Palette.TextSoft, bold: true);
-        r.movesCountText = Ui.Label(r.moves, "MovesCountText", new Vector2(130, 0), new Vector2(260, 90), "0/0", 64, Palette.Text, bold: true);
+        Ui.Label(r.moves, "MovesCaption", new Vector2(-90, 0), new Vector2(220, 60), "MOVES", 40, Palette.TextSoft, bold: true);
+        r.movesCountText = Ui.Label(r.moves, "MovesCountText", new Vector2(110, 0), new Vector2(260, 90), "0/0", 64, Palette.Text, bold: true);
 
         r.timer = Ui.Node(o, "Timer", new Vector2(100, 4), new Vector2(600, 130));
         var clock = Ui.Node(r.timer, "Clock", new Vector2(-170, 0), new Vector2(96, 96));
