@@ -9,6 +9,9 @@ namespace Quorvo.Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : IHost, IDisposable
 {
+    /// <summary>The canvas colour behind everything a scene draws.</summary>
+    public static readonly Color DefaultBackground = Color.FromBytes(24, 27, 40);
+
     private readonly DesktopHostOptions _options;
     private readonly DesktopWindow _window;
     private readonly FontCache _fonts;
@@ -91,7 +94,8 @@ public sealed class DesktopHost : IHost, IDisposable
             TrackPause();
             ReadInput();
             var dt = FrameCount == 0 ? 0f : _window.FrameSeconds;
-            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last));
+            // A quit asked for during this frame's steps makes this the last frame too.
+            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last || Services.Lifetime.QuitRequested));
             _audio.Update();
             if (!firstShown)
             {

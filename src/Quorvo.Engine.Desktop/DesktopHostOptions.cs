@@ -33,7 +33,7 @@ public sealed class DesktopHostOptions
     public IClock? Clock { get; init; }
 
     /// <summary>Canvas colour behind everything the scene draws.</summary>
-    public Color Background { get; init; } = Color.FromBytes(24, 27, 40);
+    public Color Background { get; init; } = DesktopHost.DefaultBackground;
 
     /// <summary>Called once after the first frame is on screen (the start-up probe listens here).</summary>
     public Action? FirstFrameShown { get; init; }

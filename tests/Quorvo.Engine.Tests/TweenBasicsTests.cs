@@ -80,7 +80,7 @@ public class TweenTests
         _host.Scene.Tweens.To(() => v, x => v = x, 1f, 0.1f).SetEase(Ease.Linear).SetLoops(loops, type).OnStepComplete(() => steps++);
         _host.Advance(0.1f * loops + 0.05f);
         Assert.Equal(end, v);
-        Assert.Equal(loops - 1, steps);
+        Assert.Equal(loops, steps);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public abstract class Tween
     /// <summary>Called once when the delay is over.</summary>
     public Tween OnStart(Action callback) { _onStart += callback; return this; }
 
-    /// <summary>Called at the end of every loop.</summary>
+    /// <summary>Called at the end of every loop (the last one too, just before the completion).</summary>
     public Tween OnStepComplete(Action callback) { _onStepComplete += callback; return this; }
 
     /// <summary>Called once when the tween dies, for whatever reason.</summary>
@@ -155,6 +155,7 @@ public abstract class Tween
     {
         IsComplete = true;
         IsActive = false;
+        _onStepComplete?.Invoke();
         _onComplete?.Invoke();
         _onKill?.Invoke();
     }

@@ -20,6 +20,8 @@ public partial class GameManager
     public IEnumerator StartGame()
     {
         yield return new WaitForSeconds(SplashSeconds);
+        // A controller without screens (a board on its own, say) has no main screen to bring up.
+        if (gameScreenCanvasReferences.mainScreenCanvas is null) yield break;
         if (splashVideo != null) splashVideo.Enabled = false;
         levelType = gameData.levelType;
         Set_Game_Mode();
