@@ -42,6 +42,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _window = new DesktopWindow(options.Title);
         try
         {
+            _window.SetIcon(options.IconPath);
             _fonts = FontCache.Open(options.FontPath);
             _audio = new RaylibAudioOutput(log);
         }
@@ -52,10 +53,12 @@ public sealed class DesktopHost : IHost, IDisposable
         }
         _renderer = new SceneRenderer(_window, _fonts);
 
+        var clock = options.Clock ?? new SteadyClock();
         Services = new PlatformServices
         {
             Log = log,
-            Preferences = options.Preferences ?? new InMemoryPreferences(),
+            Preferences = options.Preferences
+                ?? new FilePreferencesStore(Path.Combine(options.Folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log),
             Folders = options.Folders,
             Screen = new DesktopScreen(options.SafeArea, 96f * _window.DpiScale),
             Reachability = new OsReachability(options.Offline),
@@ -64,7 +67,7 @@ public sealed class DesktopHost : IHost, IDisposable
             Haptics = _haptics,
             ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
             Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
-            Clock = options.Clock ?? new SteadyClock(),
+            Clock = clock,
             Audio = _audio,
             Clipboard = new RaylibClipboard(),
             ScreenCapture = _capture,

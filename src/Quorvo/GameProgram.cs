@@ -85,6 +85,7 @@ public static class GameProgram
         using var host = new DesktopHost(AppToRun(), new DesktopHostOptions
         {
             FontPath = font,
+            IconPath = AssetPaths.Icon,
             Frames = session.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Folders = session.Folders,
@@ -102,11 +103,14 @@ public static class GameProgram
     {
         var folders = session.Folders;
         var capture = new SoftwareCapture(AssetPaths.Font, DesktopHost.DefaultBackground);
+        var log = new ConsoleLog(LogLevel.Warn);
+        var clock = session.Clock ?? new ManualClock(DateTime.Now);
         var services = PlatformServices.CreateTestDoubles().With(
-            log: new ConsoleLog(LogLevel.Warn),
+            log: log,
+            preferences: new FilePreferencesStore(Path.Combine(folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log),
             folders: folders,
             reachability: new OsReachability(options.Offline),
-            clock: session.Clock ?? new ManualClock(DateTime.Now),
+            clock: clock,
             screen: new DesktopScreen(options.SafeArea),
             screenCapture: capture);
         var host = new HeadlessHost(AppToRun(), services);

@@ -123,6 +123,24 @@ public class SoftwareRendererTests
     }
 
     [Fact]
+    public void Particles_are_discs_of_their_size_around_the_emitter()
+    {
+        var picture = Render(s =>
+        {
+            var burst = s.CreateObject("burst").AddComponent<ParticleBurst>();
+            burst.Colors = [Color.White];
+            burst.SpeedMin = burst.SpeedMax = 0;
+            burst.Gravity = 0;
+            burst.SizeMin = burst.SizeMax = 0.25f; // 200 layout units across
+            burst.FadeOut = burst.ShrinkOut = false;
+            burst.Emit(1);
+        });
+        Assert.Equal(255, At(picture, 0, 0).R);
+        Assert.Equal(255, At(picture, 90, 0).R);
+        Assert.Equal(0, At(picture, 110, 0).R);
+    }
+
+    [Fact]
     public void Text_is_drawn_in_its_box()
     {
         var picture = Render(s =>

@@ -109,7 +109,7 @@ public sealed partial class Block_Manager : Component
     /// <summary>A press on a cell of an existing line: its dot goes on drawing from there.</summary>
     public void Edit_Line()
     {
-        var hit = Scene.HitTest(Scene.Input.PointerWorld);
+        var hit = Hit_Cell(Scene.Input.PointerWorld);
         var slot = hit?.GetComponent<Slot>();
         if (slot == null || slot.SlotCheck != SlotCheck.Full || slot.DotCheck == DotCheck.Dot || slot.Bridge_Check == Bridge_Check.Bridge)
             return;
