@@ -21,8 +21,8 @@ public static class GameProgram
     /// <summary>Frames a headless run takes when --frames is not given (ten seconds of game time).</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>The game to run. The demo stands in until the game's scene builder takes its place.</summary>
-    public static IGameApp AppToRun() => new Demo.DemoApp();
+    /// <summary>The game to run.</summary>
+    public static IGameApp AppToRun() => new Game.QuorvoGame(AssetPaths.Root);
 
     public static int Main(string[] args) // the entry point
     {

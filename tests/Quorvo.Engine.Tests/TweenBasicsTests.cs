@@ -84,6 +84,17 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_long_step_over_several_loop_ends_reports_each_of_them()
+    {
+        var host = new HeadlessHost(fixedStep: 0.25f);
+        float v = 0;
+        int steps = 0, completes = 0;
+        host.Scene.Tweens.To(() => v, x => v = x, 1f, 0.08f).SetLoops(3).OnStepComplete(() => steps++).OnComplete(() => completes++);
+        host.Step();
+        Assert.Equal((3, 1), (steps, completes));
+    }
+
+    [Fact]
     public void Yoyo_goes_back_to_the_start_during_the_second_loop()
     {
         float v = 0;
