@@ -9,6 +9,9 @@ namespace Quorvo.Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : IHost, IDisposable
 {
+    /// <summary>The canvas colour behind everything a scene draws.</summary>
+    public static readonly Color DefaultBackground = Color.FromBytes(24, 27, 40);
+
     private readonly DesktopHostOptions _options;
     private readonly DesktopWindow _window;
     private readonly FontCache _fonts;
@@ -39,6 +42,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _window = new DesktopWindow(options.Title);
         try
         {
+            _window.SetIcon(options.IconPath);
             _fonts = FontCache.Open(options.FontPath);
             _audio = new RaylibAudioOutput(log);
         }
@@ -49,10 +53,12 @@ public sealed class DesktopHost : IHost, IDisposable
         }
         _renderer = new SceneRenderer(_window, _fonts);
 
+        var clock = options.Clock ?? new SteadyClock();
         Services = new PlatformServices
         {
             Log = log,
-            Preferences = options.Preferences ?? new InMemoryPreferences(),
+            Preferences = options.Preferences
+                ?? new FilePreferencesStore(Path.Combine(options.Folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log),
             Folders = options.Folders,
             Screen = new DesktopScreen(options.SafeArea, 96f * _window.DpiScale),
             Reachability = new OsReachability(options.Offline),
@@ -61,7 +67,7 @@ public sealed class DesktopHost : IHost, IDisposable
             Haptics = _haptics,
             ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
             Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
-            Clock = options.Clock ?? new SteadyClock(),
+            Clock = clock,
             Audio = _audio,
             Clipboard = new RaylibClipboard(),
             ScreenCapture = _capture,
@@ -91,7 +97,8 @@ public sealed class DesktopHost : IHost, IDisposable
             TrackPause();
             ReadInput();
             var dt = FrameCount == 0 ? 0f : _window.FrameSeconds;
-            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last));
+            // A quit asked for during this frame's steps makes this the last frame too.
+            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last || Services.Lifetime.QuitRequested));
             _audio.Update();
             if (!firstShown)
             {

@@ -37,11 +37,22 @@ public class CommandLineParserTests
     [InlineData("--screenshot", "--screenshot needs a value (FILE)")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--safe-area 0,0,1080", "--safe-area needs left,bottom,width,height inside the 1080 x 1920 canvas, not '0,0,1080'")]
+    [InlineData("--safe-area 0,0,1081,1920", "--safe-area needs left,bottom,width,height inside the 1080 x 1920 canvas, not '0,0,1081,1920'")]
+    [InlineData("--safe-area 0,NaN,10,10", "--safe-area needs left,bottom,width,height inside the 1080 x 1920 canvas, not '0,NaN,10,10'")]
     public void Rejects_bad_command_lines_with_one_reason(string line, string error)
     {
         var result = Parse(line);
         Assert.False(result.Ok);
         Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void Reads_a_safe_area_in_canvas_units()
+    {
+        var result = Parse("--safe-area 0,60,1080,1760.5");
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new Quorvo.Engine.Rect(0, 60, 1080, 1760.5f), result.Options.SafeArea);
     }
 
     [Fact]

@@ -103,4 +103,37 @@ public class InstantiateTests
         Assert.Null(host.Scene.Find("p"));
         Assert.Equal(["r:update", "r:late", "r:deactivated", "r:destroyed"], r.Journal);
     }
+
+    [Serializable]
+    public sealed class GridCounts
+    {
+        public int gridCount;
+        public int levelNumber;
+        public SceneObject? owner;
+    }
+
+    public sealed class Catalogue { public int Reads; }
+
+    public sealed class LevelButton : Component
+    {
+        public GridCounts counts = new();
+        public Catalogue? catalogue;
+    }
+
+    [Fact]
+    public void Serializable_data_is_copied_per_copy_and_other_objects_are_shared()
+    {
+        var host = new HeadlessHost();
+        var template = host.Scene.CreateUiObject("button");
+        var b = template.AddComponent<LevelButton>();
+        b.counts.gridCount = 2;
+        b.counts.owner = template;
+        b.catalogue = new Catalogue();
+        var copy = host.Scene.Instantiate(template).GetComponent<LevelButton>()!;
+        copy.counts.levelNumber = 9;
+        Assert.Equal(0, b.counts.levelNumber);
+        Assert.Equal(2, copy.counts.gridCount);
+        Assert.Same(copy.SceneObject, copy.counts.owner);
+        Assert.Same(b.catalogue, copy.catalogue);
+    }
 }

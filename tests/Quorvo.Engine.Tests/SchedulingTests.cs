@@ -119,6 +119,18 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void Routines_of_a_disabled_component_still_end_when_its_object_is_deactivated()
+    {
+        var r = NewRecorder();
+        var handle = r.StartRoutine(r.Ticker(new List<int>()))!;
+        r.Enabled = false;
+        _host.Step();
+        Assert.True(handle.IsRunning);
+        r.SceneObject.SetActive(false);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
     public void Starting_on_an_inactive_object_is_a_logged_no_op()
     {
         var r = NewRecorder();

@@ -80,7 +80,18 @@ public class TweenTests
         _host.Scene.Tweens.To(() => v, x => v = x, 1f, 0.1f).SetEase(Ease.Linear).SetLoops(loops, type).OnStepComplete(() => steps++);
         _host.Advance(0.1f * loops + 0.05f);
         Assert.Equal(end, v);
-        Assert.Equal(loops - 1, steps);
+        Assert.Equal(loops, steps);
+    }
+
+    [Fact]
+    public void A_long_step_over_several_loop_ends_reports_each_of_them()
+    {
+        var host = new HeadlessHost(fixedStep: 0.25f);
+        float v = 0;
+        int steps = 0, completes = 0;
+        host.Scene.Tweens.To(() => v, x => v = x, 1f, 0.08f).SetLoops(3).OnStepComplete(() => steps++).OnComplete(() => completes++);
+        host.Step();
+        Assert.Equal((3, 1), (steps, completes));
     }
 
     [Fact]

@@ -1,1 +1,54 @@
-return 0;
+using Quorvo.LevelForge.Commands;
+
+namespace Quorvo.LevelForge;
+
+/// <summary>Command line entry: generate, verify, solve and rate level packs.</summary>
+public static class Program
+{
+    public const string Usage = """
+        Quorvo.LevelForge — builds and checks the game's level packs.
+
+        Commands:
+          generate --type normal|bridge --seed S --out FILE [--threads N]
+              Generates 30 unique levels for each board size 5 to 10, easiest first.
+              The same seed gives the same pack on any number of cores.
+          verify FILE...
+              Checks format, colours, endpoints, that the hint paths solve the level and cover
+              the board, that the solver finds exactly one solution, and the ordering by rating.
+              Exits 1 naming the first bad level.
+          solve FILE [--size N] [--level L]
+              Counts the solutions (up to 2) of each level and shows the solver's effort and time.
+          rate FILE [--size N]
+              Re-rates every level and shows stored and computed ratings per board size.
+
+        Levels are numbered from 1 on the command line and in messages.
+        """;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        {
+            Console.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        try
+        {
+            var options = Options.Parse(args.Skip(1));
+            if (options.Has("help")) { Console.WriteLine(Usage); return 0; }
+            return args[0] switch
+            {
+                "generate" => GenerateCommand.Run(options),
+                "verify" => VerifyCommand.Run(options),
+                "solve" => SolveCommand.Run(options),
+                "rate" => RateCommand.Run(options),
+                _ => throw new UsageException($"unknown command \"{args[0]}\""),
+            };
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            Console.Error.WriteLine("run with --help for the commands");
+            return 2;
+        }
+    }
+}

@@ -23,7 +23,20 @@ public sealed class EngineProbe : IProbe
             best = Math.Min(best, sw.Elapsed.TotalMilliseconds / frames);
         }
 
+        // A held pointer moving every frame (pointer events, hit tests) must not allocate either.
+        host.PointerDown(0, 0);
+        host.Scene.HitTest(new System.Numerics.Vector2(0.1f, 0.1f));
+        long dragBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            host.PointerMove(i % 200 - 100, i % 50);
+            host.Scene.HitTest(new System.Numerics.Vector2(i % 7 * 0.1f, 0));
+        }
+        long dragAllocated = GC.GetAllocatedBytesForCurrentThread() - dragBefore;
+        host.PointerUp(0, 0);
+
         yield return new ProbeResult("engine.frame_2000_objects_200_tweens", best, "ms", 0.5);
         yield return new ProbeResult("engine.bytes_per_steady_frame", allocated / (double)frames, "bytes", 0);
+        yield return new ProbeResult("engine.bytes_per_pointer_move_frame", dragAllocated / (double)frames, "bytes", 0);
     }
 }

@@ -12,13 +12,15 @@ public sealed record AppFolders(string AppFolder) : IAppFolders
 
     public static AppFolders Resolve(string? dataDirOverride) => new(Path.GetFullPath(dataDirOverride ?? DefaultAppFolder()));
 
-    public static string DefaultAppFolder()
+    public static string DefaultAppFolder() => DefaultAppFolder(
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string DefaultAppFolder(string? xdg, string home)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         // The XDG rules say a relative XDG_DATA_HOME is invalid and is ignored.
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            : Path.Combine(home, ".local", "share");
         return Path.Combine(root, "Quorvo");
     }
 

@@ -23,8 +23,9 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        // Created small and hidden-size first: the monitor and its DPI scale are only known once GLFW runs.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        // Created hidden: the monitor and its DPI scale are only known once GLFW runs, and the window
+        // should appear at its final size.
         Raylib.InitWindow(InitialWindowSize.PreferredWidth, InitialWindowSize.PreferredHeight, title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         var monitor = Raylib.GetCurrentMonitor();
@@ -41,10 +42,25 @@ public sealed class DesktopWindow : IDisposable
                 Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
         }
         Raylib.SetWindowMinSize(180, 320);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Vsync paces the loop where the driver has it; the frame cap keeps it from spinning where it has not.
+        var refresh = Raylib.GetMonitorRefreshRate(monitor);
+        Raylib.SetTargetFPS(refresh is >= 30 and <= 240 ? refresh : 60);
         DpiScale = dpiScale;
     }
 
     public float DpiScale { get; }
+
+    /// <summary>Uses a PNG as the window icon; a missing or broken file leaves the default icon.</summary>
+    public void SetIcon(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return;
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     /// <summary>How the canvas sits in the window, in framebuffer pixels.</summary>
     public Letterbox Letterbox { get; private set; }

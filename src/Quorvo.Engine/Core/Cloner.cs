@@ -9,7 +9,9 @@ namespace Quorvo.Engine;
 /// Deep copy of a template subtree, as a prefab copy: objects, transforms and components are copied;
 /// component fields are copied one by one, and references into the copied subtree (objects, transforms,
 /// components, also inside arrays and lists, and delegates bound to copied components) are re-pointed
-/// to the copies. References to anything outside the subtree are kept.
+/// to the copies. [Serializable] data objects held in fields are copied too (each copy gets its own);
+/// any other object (sprites, clips, materials, services) is shared. References to anything outside the
+/// subtree are kept.
 /// </summary>
 internal static class Cloner
 {
@@ -27,8 +29,10 @@ internal static class Cloner
             copy = CopyTree(template, parent, scene, map, root: true);
             if (worldPosition is { } wp) copy.Transform.Position = wp;
             if (rotation is { } rot) copy.Transform.Rotation = rot;
+            var pairs = new List<(Component, Component)>();
             foreach (var (source, target) in map)
-                if (source is Component sc) CopyFields(sc, (Component)target, map);
+                if (source is Component sc) pairs.Add((sc, (Component)target));
+            foreach (var (source, target) in pairs) CopyFields(source, target, map);
         }
         finally
         {
@@ -93,9 +97,39 @@ internal static class Cloner
             case ICopyable c:
                 return c.CopyFor(o => CopyValue(o, map));
             default:
-                return value;
+                return IsGameData(value.GetType()) ? CopySerializable(value, map) : value;
         }
     }
+
+    /// <summary>A [Serializable] data object is copied field by field (each copy gets its own), as a prefab copy does.</summary>
+    private static object CopySerializable(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var done)) return done;
+        var copy = s_memberwiseClone(value);
+        map[value] = copy;
+        for (var t = value.GetType(); t != null && t != typeof(object); t = t.BaseType)
+            foreach (var f in DataFields(t))
+                f.SetValue(copy, CopyValue(f.GetValue(value), map));
+        return copy;
+    }
+
+    private static readonly Func<object, object> s_memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_dataFields = new();
+
+    private static FieldInfo[] DataFields(Type t) => s_dataFields.GetOrAdd(t, static type =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string))
+            .ToArray());
+
+    private static readonly ConcurrentDictionary<Type, bool> s_gameData = new();
+
+    /// <summary>A class of the game's own marked [Serializable] (framework types are never taken apart).</summary>
+    private static bool IsGameData(Type t) => s_gameData.GetOrAdd(t, static type =>
+        type.IsClass && type.IsDefined(typeof(SerializableAttribute), inherit: false)
+        && !(type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false)
+        && !(type.Namespace?.StartsWith("Microsoft", StringComparison.Ordinal) ?? false));
 
     private static Delegate Repoint(Delegate d, Dictionary<object, object> map)
     {

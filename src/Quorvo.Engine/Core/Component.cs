@@ -98,7 +98,7 @@ public abstract class Component
 
     /// <summary>Calls a method by name after a delay and then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatRate) =>
-        Scene.Scheduler.Invoke(this, methodName, delaySeconds, Math.Max(repeatRate, 1e-4f));
+        Scene.Scheduler.Invoke(this, methodName, delaySeconds, float.IsFinite(repeatRate) && repeatRate > 1e-4f ? repeatRate : 1e-4f);
 
     /// <summary>Cancels every pending delayed call of the named method.</summary>
     public void CancelInvoke(string methodName) => Scene.Scheduler.CancelInvoke(this, methodName);

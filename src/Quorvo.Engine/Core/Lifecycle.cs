@@ -74,6 +74,8 @@ internal sealed class Lifecycle
             Guard(c, "OnCreated", static x => x.RunOnCreated());
             objActive = obj.ActiveInHierarchy;
         }
+        // Routines and delayed calls end with the object's activation, whatever the component's own flag says.
+        if (!objActive && c.LcCreated) _scene.Scheduler.StopAllFor(c);
         bool want = objActive && c.Enabled && !c.IsDestroyed;
         if (want && !c.LcNotified)
         {
@@ -89,7 +91,6 @@ internal sealed class Lifecycle
             c.LcNotified = false;
             _update.Remove(ref c.UpdateSlot);
             _late.Remove(ref c.LateUpdateSlot);
-            if (!obj.ActiveInHierarchy) _scene.Scheduler.StopAllFor(c);
             Guard(c, "OnDeactivated", static x => x.RunOnDeactivated());
         }
     }

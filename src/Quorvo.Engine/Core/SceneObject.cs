@@ -99,7 +99,7 @@ public sealed class SceneObject
     /// <summary>Moves the object under a new parent (null = root), as the last child.</summary>
     public void SetParent(SceneObject? parent, bool worldPositionStays = false)
     {
-        if (parent == _parent) return;
+        if (parent == _parent || IsDestroyed) return;
         if (parent != null)
         {
             if (parent.Scene != Scene) throw new ArgumentException("The parent belongs to another scene.", nameof(parent));

@@ -73,7 +73,7 @@ public abstract class Tween
     /// <summary>Called once when the delay is over.</summary>
     public Tween OnStart(Action callback) { _onStart += callback; return this; }
 
-    /// <summary>Called at the end of every loop.</summary>
+    /// <summary>Called at the end of every loop (the last one too, just before the completion).</summary>
     public Tween OnStepComplete(Action callback) { _onStepComplete += callback; return this; }
 
     /// <summary>Called once when the tween dies, for whatever reason.</summary>
@@ -123,17 +123,19 @@ public abstract class Tween
             return;
         }
         int loop = (int)Math.Floor((local + Scheduler.TimeEpsilon) / Duration);
-        if (Loops >= 0 && loop >= Loops)
-        {
-            Complete();
-            return;
-        }
-        while (_lastLoop < loop)
+        // Every loop end crossed by this step is reported, even when the step also ends the tween.
+        int lastStarted = Loops >= 0 ? Math.Min(loop, Loops - 1) : loop;
+        while (_lastLoop < lastStarted)
         {
             _lastLoop++;
             OnLoopStart(_lastLoop);
             _onStepComplete?.Invoke();
             if (!IsActive) return;
+        }
+        if (Loops >= 0 && loop >= Loops)
+        {
+            Complete();
+            return;
         }
         float t = (float)Math.Clamp((local - loop * (double)Duration) / Duration, 0, 1);
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
@@ -155,6 +157,7 @@ public abstract class Tween
     {
         IsComplete = true;
         IsActive = false;
+        _onStepComplete?.Invoke();
         _onComplete?.Invoke();
         _onKill?.Invoke();
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
-using Quorvo.Game.Scene;
 using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
@@ -12,12 +11,19 @@ public partial class GameManager
 {
     public LevelClearScreenCanvasReferences levelClearScreenCanvasReferences = new();
 
+    /// <summary>Wins handed over so far in this run.</summary>
+    public int levelClearCount;
+
+    /// <summary>Stars, pairs and achievements of the last win handed over (0 before any).</summary>
+    public int lastStars, lastColorCount, lastAchievementClearCount;
+
     /// <summary>The board-size names the level-clear screen shows, by grid count value.</summary>
     public static readonly string[] LevelGroupNames = ["BEGINNER", "INTERMEDIATE", "HARD", "HARDER", "EXTREME", "INSANE"];
 
     /// <summary>Opens the level-clear screen over the game-play screen for the level just won.</summary>
     public void OpenLevelClearScreen()
     {
+        levelClearCount++;
         var r = levelClearScreenCanvasReferences;
         Ad_Manager.instance?.Hide_banner_Ad();
         FillLevelClearFillbar();
@@ -40,12 +46,18 @@ public partial class GameManager
     }
 
     /// <summary>The number of colours (pairs) of the board just won.</summary>
-    public void SetColorCountData(int colorCount) =>
+    public void SetColorCountData(int colorCount)
+    {
+        lastColorCount = colorCount;
         levelClearScreenCanvasReferences.totalColorsCountText.Value = colorCount.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The number of achievements this win cleared.</summary>
-    public void SetTotalAchievementClearCountData(int totalCount) =>
+    public void SetTotalAchievementClearCountData(int totalCount)
+    {
+        lastAchievementClearCount = totalCount;
         levelClearScreenCanvasReferences.totalAchievementClearCountText.Value = totalCount.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The board-size name and badge of the current level; Multy and unknown sizes change nothing.</summary>
     public void SetCurrentGridGroupData()
@@ -65,6 +77,7 @@ public partial class GameManager
     /// <summary>Stores the star grade as the level's result, shows its layout and starts its animation.</summary>
     public void SetStars(int starCount)
     {
+        lastStars = starCount;
         if (levelType != LevelType.Multy)
         {
             var record = CurrentProgressRecord();

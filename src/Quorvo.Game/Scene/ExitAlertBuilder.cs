@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
-using static Quorvo.Game.Scene.LevelClearUi;
+using static Quorvo.Game.Screens.LevelClearUi;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>The exit confirmation of the main screen: a question and its two buttons.</summary>
 internal static class ExitAlertBuilder

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
-using static Quorvo.Game.Scene.LevelClearUi;
+using static Quorvo.Game.Screens.LevelClearUi;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>The alert of the level screen that tells the player every level has been cleared.</summary>
 internal static class LevelClearAllAlertBuilder

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
-using static Quorvo.Game.Scene.LevelClearUi;
+using static Quorvo.Game.Screens.LevelClearUi;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The level-clear screen: the number of the level just won with its board-size badge and name, three star

@@ -1,6 +1,6 @@
 using Quorvo.Engine;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Flow;
 
 /// <summary>The parts of the level-clear screen, its gift layer and its ad popup that the win and the gift box write.</summary>
 public sealed class LevelClearScreenCanvasReferences

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
-using static Quorvo.Game.Scene.LevelClearUi;
+using static Quorvo.Game.Screens.LevelClearUi;
 
-namespace Quorvo.Game.Scene;
+namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The time-out alert: drawn on the dots' layer so it covers the board, with its own dim, a ringing clock,

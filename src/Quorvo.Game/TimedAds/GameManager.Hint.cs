@@ -17,7 +17,13 @@ public partial class GameManager
         {
             button.Transform.LocalScale = new Vector3(0.62f);
             var board = CurrentLevelObject()?.GetComponent<Block_Manager>();
-            bool started = board != null && board.Hint_Click();
+            bool started = false;
+            if (board != null)
+            {
+                int before = board.HintsStarted;
+                board.Hint_Click();
+                started = board.HintsStarted != before;
+            }
             // A press that draws nothing would otherwise leave the button dead until the next board starts.
             if (!started) hintButton.Interactable = true;
         });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvo.Engine;
 
 namespace Quorvo.CommandLine;
 
@@ -17,12 +18,23 @@ public static class LaunchOptionTable
                 o.Frames = n;
                 return null;
             }),
-        new("--screenshot", "FILE", "save the last frame as a PNG (needs the window: not with --headless)",
+        new("--screenshot", "FILE", "save the last frame as a PNG (headless: drawn on the CPU at 540 x 960)",
             (o, v) => { o.ScreenshotPath = v; return string.IsNullOrWhiteSpace(v) ? "--screenshot needs a file name" : null; }),
         new("--data-dir", "DIR", "keep the save file and preferences in DIR instead of ~/.local/share/Quorvo",
             (o, v) => { o.DataDir = v; return string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder" : null; }),
         new("--offline", null, "behave as if there were no network",
             (o, _) => { o.Offline = true; return null; }),
+        new("--safe-area", "L,B,W,H", "pretend the safe area is this part of the 1080 x 1920 canvas (testing)",
+            (o, v) =>
+            {
+                var parts = (v ?? "").Split(',');
+                var n = new float[4];
+                if (parts.Length != 4 || parts.Where((p, i) => !float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out n[i]) || !float.IsFinite(n[i])).Any()
+                    || n[0] < 0 || n[1] < 0 || n[2] <= 0 || n[3] <= 0 || n[0] + n[2] > Units.ReferenceWidth || n[1] + n[3] > Units.ReferenceHeight)
+                    return $"--safe-area needs left,bottom,width,height inside the 1080 x 1920 canvas, not '{v}'";
+                o.SafeArea = new Rect(n[0], n[1], n[2], n[3]);
+                return null;
+            }),
         new("--record", "FILE", "write every input event (and the start state) to FILE, for --replay",
             (o, v) => { o.RecordPath = v; return string.IsNullOrWhiteSpace(v) ? "--record needs a file name" : null; }),
         new("--replay", "FILE", "play a recorded run back at the fixed step (from its recorded save, unless --data-dir)",

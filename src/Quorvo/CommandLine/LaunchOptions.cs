@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     /// <summary>Behave as if there were no network, whatever the operating system says.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>Safe area in canvas units (left, bottom, width, height), to test panel fitting; null = the whole canvas.</summary>
+    public Quorvo.Engine.Rect? SafeArea { get; set; }
+
     /// <summary>Record the run's input into this file, or null.</summary>
     public string? RecordPath { get; set; }
 

@@ -86,6 +86,7 @@ public class SaveFileTests : IDisposable
     {
         { "level list too short", "{\"coins\":77,\"levelData\":{\"normalLevels\":{\"levelType\":[{\"grids\":[{\"levelStatusData\":[{\"levelNumber\":0,\"collectedStars\":2}]}]}]}}}" },
         { "no achievements", "{\"coins\":77,\"achievementsData\":{\"achievements\":[]}}" },
+        { "nulls for the tree and the name", "{\"coins\":77,\"userName\":null,\"levelData\":null,\"achievementsData\":{\"achievements\":[null]}}" },
         { "misnumbered level", "{\"coins\":77,\"levelData\":{\"timeTrialLevels\":{\"levelType\":[{\"grids\":[{\"levelStatusData\":[{\"levelNumber\":5,\"collectedStars\":2}]}]}]}}}" },
     };
 
@@ -102,6 +103,7 @@ public class SaveFileTests : IDisposable
         Assert.Equal([SetAsideName], _folder.Files());
         Assert.Null(DataShape.FindFault(target));
         Assert.Equal(77, target.coins);
+        Assert.NotNull(target.userName);
         if (json.Contains("collectedStars"))
         {
             var mode = json.Contains("timeTrialLevels") ? GameMode.TimeTrial : GameMode.Normal;

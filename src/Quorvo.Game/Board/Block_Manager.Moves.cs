@@ -1,0 +1,50 @@
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Board;
+
+// Moves and stars.
+public sealed partial class Block_Manager
+{
+    /// <summary>
+    /// Counts a move when the colour being drawn differs from the last counted one (a hint always counts),
+    /// and shows the counter as "moves/pairs".
+    /// </summary>
+    public void Move_Count()
+    {
+        if (Block_Line_Draw != Privies_Color || Hint_Check)
+        {
+            Hint_Check = false;
+            Draw_move += 1;
+        }
+        var gm = GameManager.instance;
+        if (Draw_move > Temp_Total_Dot && gm != null) gm.Achiment_move_Counter = 0;
+        Show_Moves($"{Draw_move}/{Temp_Total_Dot}");
+    }
+
+    /// <summary>Stars for a win: by moves in the Normal mode, by the time used in the TimeTrial mode.</summary>
+    public int Start_Count(float time, GameMode mode)
+    {
+        switch (mode)
+        {
+            case GameMode.Normal:
+                if (Draw_move == Temp_Total_Dot) return 3;
+                return Draw_move <= Temp_Total_Dot + 2 ? 2 : 1;
+            case GameMode.TimeTrial:
+                var gm = GameManager.instance;
+                float total = gm?.totalTime ?? 0f;
+                float elapsed = total - (gm?.remainTime ?? 0f);
+                if (elapsed < total * 60f / 100f) return 3;
+                return elapsed < total * 70f / 100f ? 2 : 1;
+            default:
+                return 0;
+        }
+    }
+
+    private static void Show_Moves(string text)
+    {
+        var label = GameManager.instance?.gamePlayScreenCanvasReferences?.movesCountText;
+        if (label != null) label.Value = text;
+    }
+}

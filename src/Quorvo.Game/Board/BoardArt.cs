@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quorvo.Engine;
+
+namespace Quorvo.Game.Board;
+
+/// <summary>
+/// The board's drawn art. Shapes are white or grey so that an image's colour tints them: a dot sprite
+/// tinted red is a red dot with a red glow.
+/// </summary>
+public static class BoardArt
+{
+    private static readonly Vector2 Mid = new(0.5f, 0.5f);
+
+    /// <summary>A cell: a rounded tile with a faint inner rim.</summary>
+    public static readonly Sprite Cell = new Sprite("board-cell")
+        .RoundedRect(Mid, new Vector2(0.92f, 0.92f), 0.2f, Color.White)
+        .RoundedRect(Mid, new Vector2(0.84f, 0.84f), 0.17f, new Color(0.9f, 0.92f, 1f, 1f));
+
+    /// <summary>A dot: a soft glow around a solid disc with a darker rim and a light centre.</summary>
+    public static readonly Sprite Dot = new Sprite("board-dot")
+        .Glow(Mid, 0.5f, new Color(1, 1, 1, 0.55f), new Color(1, 1, 1, 0))
+        .Circle(Mid, 0.33f, Color.White)
+        .Ring(Mid, 0.31f, 0.04f, new Color(0.72f, 0.72f, 0.72f, 1f))
+        .Glow(new Vector2(0.46f, 0.54f), 0.2f, new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 0));
+
+    /// <summary>The halo under the finger: a translucent disc that fades out at its edge.</summary>
+    public static readonly Sprite Halo = new Sprite("board-halo")
+        .Glow(Mid, 0.5f, new Color(1, 1, 1, 0.42f), new Color(1, 1, 1, 0))
+        .Circle(Mid, 0.3f, new Color(1, 1, 1, 0.16f));
+
+    /// <summary>A bridge's base: the piers on both sides of the vertical passage.</summary>
+    public static readonly Sprite BridgeBase = new Sprite("bridge-base")
+        .RoundedRect(new Vector2(0.5f, 0.5f), new Vector2(0.92f, 0.92f), 0.2f, new Color(0.16f, 0.19f, 0.27f, 1f))
+        .RoundedRect(new Vector2(0.5f, 0.86f), new Vector2(0.5f, 0.08f), 0.04f, new Color(0.42f, 0.47f, 0.6f, 1f))
+        .RoundedRect(new Vector2(0.5f, 0.14f), new Vector2(0.5f, 0.08f), 0.04f, new Color(0.42f, 0.47f, 0.6f, 1f));
+
+    /// <summary>A bridge's overlay: the deck that the horizontal line runs under, with its two rails.</summary>
+    public static readonly Sprite BridgeDeck = new Sprite("bridge-deck")
+        .RoundedRect(Mid, new Vector2(1f, 0.44f), 0.08f, new Color(0.78f, 0.8f, 0.86f, 1f))
+        .Line(0.035f, new Color(1, 1, 1, 1), new Vector2(0.02f, 0.72f), new Vector2(0.98f, 0.72f))
+        .Line(0.035f, new Color(1, 1, 1, 1), new Vector2(0.02f, 0.28f), new Vector2(0.98f, 0.28f));
+
+    /// <summary>The board's plate.</summary>
+    public static readonly Sprite Plate = new Sprite("board-plate")
+        .RoundedRect(Mid, Vector2.One, 0.035f, Color.White);
+}

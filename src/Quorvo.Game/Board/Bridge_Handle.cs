@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quorvo.Engine;
+
+namespace Quorvo.Game.Board;
+
+/// <summary>The decoration of a bridge cell; its overlay takes the colour of the line that crosses it horizontally.</summary>
+public sealed class Bridge_Handle : Component
+{
+    public Image? Bridge_Img;
+    public SceneObject? Color_Obj;
+
+    protected override void OnFirstActivated()
+    {
+        if (SceneObject.ChildCount == 0) return;
+        var overlay = SceneObject.GetChild(0);
+        Bridge_Img = overlay.GetComponent<Image>();
+        var own = RectTransform;
+        var rect = overlay.RectTransform;
+        if (own == null || rect == null) return;
+        if (own.SizeDelta.X == 0)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = Vector2.Zero;
+            rect.SizeDelta = Vector2.Zero;
+        }
+        else
+        {
+            rect.SizeDelta = own.SizeDelta;
+        }
+    }
+
+    /// <summary>Tints the overlay with a line's colour (fully opaque) and remembers the dot.</summary>
+    public void Tint(LevelDot dot)
+    {
+        if (Bridge_Img != null)
+        {
+            var c = dot.image_Color;
+            Bridge_Img.Color = new Color(c.R, c.G, c.B, 1f);
+        }
+        Color_Obj = dot.SceneObject;
+    }
+
+    /// <summary>Turns the overlay white again when <paramref name="dot"/> is the one that tinted it; true if it was.</summary>
+    public bool ReleaseTint(LevelDot dot)
+    {
+        if (Color_Obj != dot.SceneObject) return false;
+        if (Bridge_Img != null) Bridge_Img.Color = Color.White;
+        Color_Obj = null;
+        return true;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Board;
+
+// The hint: the colour's stored solution drawn cell by cell.
+public sealed partial class LevelDot
+{
+    /// <summary>Seconds between two cells of a hint.</summary>
+    public const float HintStepSeconds = 0.1f;
+
+    /// <summary>The routine that draws this colour's solution path (started on the board).</summary>
+    public IEnumerator Hint_DotConnect()
+    {
+        if (Line_Stats == Line_Stats.Connect) yield break;
+        var board = GetComponentInParent<Block_Manager>() ?? Block_Manager.instance;
+        if (board == null) yield break;
+        var own = OwnCell;
+        var ownCentre = Centre(own);
+        if (My_Line != null)
+        {
+            My_Line.PositionCount = 2;
+            My_Line.Enabled = true;
+            My_Line.SetPosition(0, ownCentre);
+            My_Line.SetPosition(1, ownCentre);
+            My_Line.PositionCount = 1;
+        }
+        Other_Dot?.Clear_All_Line();
+        // Every cell goes back as on any shrink (bridges included), and the own dot cell is emptied too
+        // until the path gives it back.
+        for (int k = Fill_Slot_List.Count - 1; k >= 0; k--)
+        {
+            var slot = Fill_Slot_List[k].GetComponent<Slot>();
+            if (slot != null && slot.DotCheck == DotCheck.Dot)
+            {
+                slot.Dot_Line = null;
+                slot.Set_Value();
+            }
+            Release_Entry(k);
+        }
+        yield return new WaitUntil(() => Fill_Slot_List.Count == 0);
+
+        foreach (int index in Hint_List)
+        {
+            var cellObj = index >= 0 && index < board.ChildList.Count ? board.ChildList[index] : null;
+            var c = cellObj?.GetComponent<Slot>();
+            if (cellObj == null || c == null || (Fill_Slot_List.Count == 0 && c.Bridge_Check == Bridge_Check.Bridge))
+            {
+                // A broken stored path stops the hint; the board takes presses again.
+                board.Hint_On = false;
+                Block_Manager.Hint_Button_Interactable();
+                yield break;
+            }
+            if (My_Line != null) My_Line.PositionCount += 1;
+            if (c.Bridge_Check == Bridge_Check.Bridge)
+            {
+                var last = Fill_Slot_List[^1].GetComponent<Slot>();
+                var lp = last?.LayoutPosition ?? default;
+                var cp = c.LayoutPosition;
+                if (lp.X != cp.X && lp.Y == cp.Y)
+                {
+                    c.Bridge?.Tint(this);
+                    if (My_Line != null) My_Line.SortingOrder = 0;
+                }
+                if (!c.Dot_Bridge.Contains(SceneObject))
+                {
+                    c.Dot_Bridge.Add(SceneObject);
+                    c.Set_bridge_Value();
+                }
+            }
+            else if (c.SlotCheck == SlotCheck.Full && c.Color_Grid != DotColor_l && c.DotCheck != DotCheck.Dot)
+            {
+                var other = c.Dot_Line?.GetComponent<LevelDot>();
+                if (other != null)
+                {
+                    other.EndAdd_pos = false;
+                    other.Cut_Line(cellObj);
+                }
+            }
+            var centre = Centre(cellObj);
+            if (My_Line != null) My_Line.SetPosition(My_Line.PositionCount - 1, centre);
+            Touch_DragPos.Add(centre);
+            Fill_Slot_List.Add(cellObj);
+            c.Dot_Line = SceneObject;
+            c.Set_Value();
+            // A bridge crossed by two lines stays marked so.
+            if (c.Bridge_Check == Bridge_Check.Bridge) c.Set_bridge_Value();
+            Priveas_Slot = cellObj;
+            yield return new WaitForSeconds(HintStepSeconds);
+        }
+
+        GameManager.instance?.PlayConnectSound(DotColor_l);
+        Line_Stats = Line_Stats.Connect;
+        // A joined line is closed at its end: it can neither grow on from the partner nor stay "joined" when cut.
+        EndAdd_pos = false;
+        if (Other_Dot != null) Other_Dot.Line_Stats = Line_Stats.Connect;
+        board.Dot_Connect_Cheak();
+        if (board.SceneObject.ActiveInHierarchy && SceneObject.ActiveInHierarchy) StartRoutine(board.Dot_False());
+        else board.Hint_On = false;
+        Block_Manager.Hint_Button_Interactable();
+    }
+}

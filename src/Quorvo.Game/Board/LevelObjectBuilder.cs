@@ -1,0 +1,182 @@
+using System.Numerics;
+using Quorvo.Engine;
+
+namespace Quorvo.Game.Board;
+
+/// <summary>
+/// Makes level objects from board descriptions. A level object carries the board controller and has the cells as
+/// its direct children in board-index order (row-major from the top-left), one pitch apart, each with a collider;
+/// dots receive press and release through their images; bridge cells carry their decoration with its overlay.
+/// The halo, the line templates and the polylines live in a layer object placed just before the level object.
+/// Both are built inactive; activating the level object starts the board.
+/// </summary>
+public static class LevelObjectBuilder
+{
+    /// <summary>Builds a level object under <paramref name="parent"/>, or throws <see cref="InvalidBoardException"/>.</summary>
+    public static BuiltBoard Build(Scene scene, BoardDescription board, SceneObject? parent = null, string name = "Level", float centreY = BoardGeometry.DefaultCentreY)
+    {
+        var problem = BoardDescriptionCheck.FindProblem(board);
+        if (problem != null) throw new InvalidBoardException(problem);
+        return new Assembly(scene, board, BoardGeometry.For(board.Size, centreY)).Build(parent, name);
+    }
+
+    /// <summary>Builds a level object, or reports why the description was refused.</summary>
+    public static bool TryBuild(Scene scene, BoardDescription board, SceneObject? parent, string name, out BuiltBoard? built, out string? problem)
+    {
+        built = null;
+        problem = BoardDescriptionCheck.FindProblem(board);
+        if (problem != null) return false;
+        built = new Assembly(scene, board, BoardGeometry.For(board.Size)).Build(parent, name);
+        return true;
+    }
+
+    private sealed class Assembly(Scene scene, BoardDescription board, BoardGeometry geometry)
+    {
+        private readonly Dictionary<Block_Line_DrawColor, SceneObject> _templates = new();
+        private readonly Dictionary<int, List<LevelDot>> _dotsByCell = new();
+        private LineMaterial _waiting = new(new Color(0.55f, 0.58f, 0.66f, 0.8f), "Not_Connect");
+
+        public BuiltBoard Build(SceneObject? parent, string name)
+        {
+            var lines = scene.CreateUiObject(name + " Lines", parent);
+            lines.SetActive(false);
+            var level = scene.CreateUiObject(name, parent);
+            level.SetActive(false);
+            var levelRect = level.RectTransform!;
+            levelRect.AnchoredPosition = geometry.Centre;
+            levelRect.SizeDelta = new Vector2(geometry.Side, geometry.Side);
+
+            var layerCanvas = lines.AddComponent<Canvas>();
+            layerCanvas.SortingLayerName = SortingLayers.Line;
+            layerCanvas.SortingOrder = -1;
+            layerCanvas.OverrideSorting = true;
+            lines.RectTransform!.AnchoredPosition = geometry.Centre;
+            lines.RectTransform.SizeDelta = levelRect.SizeDelta;
+            var halo = Halo(lines);
+
+            var canvas = level.AddComponent<Canvas>();
+            canvas.SortingLayerName = SortingLayers.Board;
+            canvas.OverrideSorting = true;
+            var plate = level.AddComponent<Image>();
+            plate.Sprite = BoardArt.Plate;
+            plate.Color = BoardPalette.Board;
+            plate.RaycastTarget = false;
+            var manager = level.AddComponent<Block_Manager>();
+            manager.Holo = halo;
+            manager.LinesLayer = lines;
+
+            foreach (var pair in board.Pairs) _templates[pair.Color] = LineTemplate(lines, pair.Color);
+            var cells = new SceneObject[board.CellCount];
+            for (int i = 0; i < cells.Length; i++) cells[i] = Cell(level, i);
+            foreach (var pair in board.Pairs)
+            {
+                var a = Dot(cells[pair.A], pair, pair.HintPath);
+                var b = Dot(cells[pair.B], pair, []);
+                a.Other_Dot = b;
+                b.Other_Dot = a;
+            }
+            foreach (int m in board.MultiColorCells) MultiCell(cells[m]);
+            foreach (int bridge in board.BridgeCells) Bridge(cells[bridge]);
+            return new BuiltBoard(level, manager, lines, board);
+        }
+
+        private Image Halo(SceneObject lines)
+        {
+            var halo = scene.CreateUiObject("Halo", lines);
+            halo.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * 1.7f, geometry.Pitch * 1.7f);
+            halo.Transform.LocalScale = Vector3.Zero;
+            var img = halo.AddComponent<Image>();
+            img.Sprite = BoardArt.Halo;
+            img.RaycastTarget = false;
+            return img;
+        }
+
+        private SceneObject LineTemplate(SceneObject lines, Block_Line_DrawColor color)
+        {
+            var template = scene.CreateObject("Line " + color, lines);
+            var line = template.AddComponent<Polyline>();
+            line.Material = new LineMaterial(BoardPalette.Of(color), color.ToString());
+            line.SortingLayerName = SortingLayers.Line;
+            line.SortingOrder = 1;
+            line.RoundCaps = true;
+            line.WidthMultiplier = 1f;
+            line.StartWidth = line.EndWidth = geometry.Pitch / 3f / Units.LayoutPerWorld;
+            line.Enabled = false;
+            return template;
+        }
+
+        private SceneObject Cell(SceneObject level, int index)
+        {
+            var cell = scene.CreateUiObject($"Cell {index}", level);
+            var rect = cell.RectTransform!;
+            rect.AnchoredPosition = geometry.CellPosition(index);
+            rect.SizeDelta = new Vector2(geometry.Pitch, geometry.Pitch);
+            var img = cell.AddComponent<Image>();
+            img.Sprite = BoardArt.Cell;
+            img.Color = BoardPalette.Cell;
+            img.RaycastTarget = false;
+            cell.AddComponent<BoxCollider>();
+            var slot = cell.AddComponent<Slot>();
+            slot.Box_Size = geometry.Pitch;
+            return cell;
+        }
+
+        private LevelDot Dot(SceneObject cell, DotPairDescription pair, IReadOnlyList<int> hint)
+        {
+            var obj = scene.CreateUiObject("Dot " + pair.Color, cell);
+            obj.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * 0.9f, geometry.Pitch * 0.9f);
+            var img = obj.AddComponent<Image>();
+            img.Sprite = BoardArt.Dot;
+            img.Color = BoardPalette.Of(pair.Color);
+            img.RaycastTarget = true;
+            var canvas = obj.AddComponent<Canvas>();
+            canvas.SortingLayerName = SortingLayers.Dot;
+            var dot = obj.AddComponent<LevelDot>();
+            dot.DotColor_l = pair.Color;
+            dot.image_Color = BoardPalette.Of(pair.Color);
+            dot.LineRender = _templates[pair.Color];
+            dot.Hint_List = [.. hint];
+            dot.MultiDot = pair.MultiColor == Block_Line_DrawColor.none ? Multi_Dot.None : Multi_Dot.Multi;
+            dot.Multi_Color = pair.MultiColor;
+            if (!_dotsByCell.TryGetValue(IndexOf(cell), out var list)) _dotsByCell[IndexOf(cell)] = list = new();
+            list.Add(dot);
+            return dot;
+        }
+
+        private void MultiCell(SceneObject cell)
+        {
+            var handle = cell.AddComponent<Mulati_Handle>();
+            handle.Not_Connect = _waiting;
+            handle.Child_data = [new MultiChild_Data(), new MultiChild_Data()];
+            foreach (var dot in _dotsByCell[IndexOf(cell)])
+            {
+                // The markers choose the partner taken at release: the first one is active.
+                var first = scene.CreateUiObject("Marker 0", dot.SceneObject);
+                var second = scene.CreateUiObject("Marker 1", dot.SceneObject);
+                second.SetActive(false);
+                first.RectTransform!.SizeDelta = second.RectTransform!.SizeDelta = Vector2.Zero;
+            }
+        }
+
+        private void Bridge(SceneObject cell)
+        {
+            var deco = scene.CreateUiObject("Bridge", cell);
+            deco.RectTransform!.Stretch();
+            var baseImg = deco.AddComponent<Image>();
+            baseImg.Sprite = BoardArt.BridgeBase;
+            baseImg.RaycastTarget = false;
+            deco.AddComponent<Bridge_Handle>();
+            var overlay = scene.CreateUiObject("Overlay", deco);
+            var canvas = overlay.AddComponent<Canvas>();
+            canvas.SortingLayerName = SortingLayers.Line;
+            canvas.SortingOrder = 0;
+            canvas.OverrideSorting = true;
+            var img = overlay.AddComponent<Image>();
+            img.Sprite = BoardArt.BridgeDeck;
+            img.Color = BoardPalette.BridgeWhite;
+            img.RaycastTarget = false;
+        }
+
+        private static int IndexOf(SceneObject cell) => cell.SiblingIndex;
+    }
+}

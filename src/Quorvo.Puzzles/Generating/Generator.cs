@@ -1,0 +1,119 @@
+using Quorvo.Puzzles.Board;
+using Quorvo.Puzzles.Solving;
+
+namespace Quorvo.Puzzles.Generating;
+
+/// <summary>A generated level: the puzzle, its one solution (paths from A to B) and the solver's effort.</summary>
+public sealed record GeneratedLevel(Puzzle Puzzle, int[][] Solution, SolveStats Effort, double Rating, int Attempts);
+
+/// <summary>
+/// Builds random full-coverage solutions (a random path through every cell, cut into pieces and, for
+/// bridges, rejoined straight across crossing cells), turns them into puzzles and keeps the first one the
+/// solver proves unique.
+/// </summary>
+public static class Generator
+{
+    /// <summary>Candidates that take the solver longer than this are dropped: they make poor levels anyway.</summary>
+    const long NodeLimit = 20000;
+
+    /// <summary>Repairs tried on one cover before starting again from a fresh one.</summary>
+    const int RepairsPerCover = 40;
+
+    public static GeneratedLevel Generate(int size, bool withBridges, Random rng)
+    {
+        var grid = Grid.Of(size);
+        var (minPairs, maxPairs) = LevelRules.Pairs(size);
+        for (int attempt = 1; ; attempt++)
+        {
+            var cover = StartCover(grid, withBridges, rng);
+            if (cover is null) continue;
+            for (int repair = 0; repair < RepairsPerCover; repair++)
+            {
+                if (!Clean(cover, maxPairs, rng)) break;
+                var candidate = ToPuzzle(grid, cover);
+                if (candidate is null || cover.Paths.Count > maxPairs || cover.Paths.Count < minPairs) break;
+                var (puzzle, paths) = candidate.Value;
+                var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
+                int found = solver.Count(2);
+                if (solver.Aborted) break;
+                if (found == 1)
+                    return new GeneratedLevel(puzzle, paths, solver.Stats, Difficulty.Rate(solver.Stats), attempt);
+                // Another solution exists: pin the cover down where that solution differs from it.
+                var other = Differs(solver.FirstSolution!, paths) ? solver.FirstSolution! : solver.SecondSolution!;
+                var diff = DifferingCells(grid, puzzle, paths, other);
+                bool cut = false;
+                for (int t = 0; t < 6 && !cut && diff.Count > 0; t++)
+                    cut = cover.CutNear(diff[rng.Next(diff.Count)], 3, rng);
+                if (!cut) break;
+            }
+        }
+    }
+
+    /// <summary>Cuts away sure second solutions and joins paths back down to at most maxPairs.</summary>
+    static bool Clean(PathCover cover, int maxPairs, Random rng)
+    {
+        for (int round = 0; round < 30; round++)
+        {
+            while (cover.Paths.Count > maxPairs)
+                if (!cover.MergeRandom(rng)) return false;
+            var swap = cover.FindDetourSwap();
+            if (swap is null) return true;
+            var (u1, y1) = swap.Value;
+            if (!cover.CutNear(rng.Next(2) == 0 ? u1 : y1, 3, rng) && !cover.CutNear(u1, 3, rng) && !cover.CutNear(y1, 3, rng))
+                return false;
+        }
+        return false;
+    }
+
+    static bool Differs(int[][] a, int[][] b)
+    {
+        for (int i = 0; i < a.Length; i++) if (!a[i].AsSpan().SequenceEqual(b[i])) return true;
+        return false;
+    }
+
+    static List<int> DifferingCells(Grid grid, Puzzle puzzle, int[][] mine, int[][] other)
+    {
+        var a = new int[grid.Cells];
+        var b = new int[grid.Cells];
+        for (int p = 0; p < mine.Length; p++)
+        {
+            foreach (int x in mine[p]) if (!puzzle.HasBridgeAt(x)) a[x] = p + 1;
+            foreach (int x in other[p]) if (!puzzle.HasBridgeAt(x)) b[x] = p + 1;
+        }
+        var cells = new List<int>();
+        for (int x = 0; x < grid.Cells; x++) if (a[x] != b[x]) cells.Add(x);
+        return cells;
+    }
+
+    static PathCover? StartCover(Grid grid, bool withBridges, Random rng)
+    {
+        var whole = HamiltonianPath.Random(grid, rng, 8 * grid.Cells);
+        var cover = new PathCover(grid, whole);
+        var (minPairs, _) = LevelRules.Pairs(grid.Size);
+        if (withBridges)
+        {
+            var (minB, maxB) = LevelRules.Bridges(grid.Size);
+            int want = rng.Next(minB, maxB + 1);
+            for (int tries = 0; cover.Bridges.Count < want; tries++)
+            {
+                if (tries > 60 * want) return null;
+                cover.TryAddBridge(rng);
+            }
+        }
+        if (cover.Paths.Count > minPairs || !cover.SplitTo(minPairs, 3, rng)) return null;
+        return cover;
+    }
+
+    static (Puzzle, int[][])? ToPuzzle(Grid grid, PathCover cover)
+    {
+        var paths = cover.Paths;
+        foreach (var path in paths)
+            if (path.Count < 3 || grid.AreNeighbours(path[0], path[^1])) return null;
+        // Pairs in board order of their first endpoint, so a level reads top to bottom.
+        var ordered = paths.Select(p => p[0] <= p[^1] ? p : Enumerable.Reverse(p).ToList())
+            .OrderBy(p => p[0]).Select(p => p.ToArray()).ToArray();
+        var puzzle = new Puzzle(grid.Size, ordered.Select(p => new Endpoints(p[0], p[^1])).ToArray(), cover.Bridges.Order().ToArray());
+        if (SolutionCheck.Find(puzzle, ordered) is not null) return null;
+        return (puzzle, ordered);
+    }
+}

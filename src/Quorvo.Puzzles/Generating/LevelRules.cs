@@ -1,0 +1,11 @@
+namespace Quorvo.Puzzles.Generating;
+
+/// <summary>How many pairs and bridges a shipped level of each board size has.</summary>
+public static class LevelRules
+{
+    /// <summary>Pairs per board: one fewer than the size up to one more (5×5: 4–6 … 10×10: 9–11).</summary>
+    public static (int Min, int Max) Pairs(int size) => (size - 1, size + 1);
+
+    /// <summary>Bridges per Bridge level: 1–2 on 5×5 and 6×6, 2–4 above.</summary>
+    public static (int Min, int Max) Bridges(int size) => size <= 6 ? (1, 2) : (2, 4);
+}

@@ -1,0 +1,54 @@
+using Quorvo.Puzzles.Board;
+using Quorvo.Puzzles.Generating;
+using Quorvo.Puzzles.Solving;
+
+namespace Quorvo.Puzzles.Packs;
+
+/// <summary>
+/// The full check of a shipped pack, beyond what the reader checks: pair and bridge counts per board size,
+/// endpoints apart, every bridge crossed both ways, exactly one solution, and levels ordered by rating.
+/// </summary>
+public static class PackVerifier
+{
+    /// <summary>The first problem in pack order ("size 7, level 12: …"), or null when the pack is sound.</summary>
+    public static string? FindProblem(LevelPack pack, int maxThreads = -1)
+    {
+        var levels = pack.Sizes.SelectMany(s => s.Levels.Select((l, i) => (size: s.Size, index: i, level: l))).ToArray();
+        var problems = new string?[levels.Length];
+        Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads },
+            i => problems[i] = FindLevelProblem(levels[i].level, levels[i].size, pack.Type));
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var (size, index, level) = levels[i];
+            if (problems[i] is string p) return new LevelPackException(p, size, index).Message;
+            if (index > 0 && level.Rating < pack.Sizes.First(s => s.Size == size).Levels[index - 1].Rating)
+                return new LevelPackException($"rating {level.Rating} is below the previous level's; levels run easiest first", size, index).Message;
+        }
+        return null;
+    }
+
+    /// <summary>The problem of one level (already read and found a valid solution by the reader), or null.</summary>
+    public static string? FindLevelProblem(PackLevel level, int size, PackType type)
+    {
+        var grid = Grid.Of(size);
+        var (minPairs, maxPairs) = LevelRules.Pairs(size);
+        if (level.Pairs.Count < minPairs || level.Pairs.Count > maxPairs)
+            return $"{level.Pairs.Count} pairs; a {size}x{size} board has {minPairs} to {maxPairs}";
+        foreach (var p in level.Pairs)
+            if (grid.AreNeighbours(p.A.ToIndex(size), p.B.ToIndex(size)))
+                return $"the endpoints of {p.Color} are neighbours";
+        if (type == PackType.Bridge)
+        {
+            var (minB, maxB) = LevelRules.Bridges(size);
+            if (level.Bridges.Count < minB || level.Bridges.Count > maxB)
+                return $"{level.Bridges.Count} bridges; a {size}x{size} Bridge level has {minB} to {maxB}";
+            foreach (int b in level.Bridges)
+            {
+                int crossings = level.Pairs.Count(p => p.Path.Contains(b));
+                if (crossings != 2) return $"bridge {b} is crossed by {crossings} paths instead of two";
+            }
+        }
+        int count = Solver.CountSolutions(level.ToPuzzle(size), 2);
+        return count == 1 ? null : count == 0 ? "the solver finds no solution" : "the level has more than one solution";
+    }
+}

@@ -1,0 +1,73 @@
+namespace Quorvo.Puzzles.Solving;
+
+// Regions of open cells. A line's unfinished middle runs inside one region, so a region with cells to
+// cover needs a colour whose two ends both touch it, and an open colour needs a region both its ends touch
+// (or its ends side by side).
+public sealed partial class Solver
+{
+    bool CheckRegions(byte[] f)
+    {
+        int regions = 0;
+        for (int i = 0; i < n; i++) comp[i] = -1;
+        for (int s = 0; s < n; s++)
+        {
+            if (comp[s] >= 0 || !IsOpenNode(f, s)) continue;
+            int id = regions++;
+            touch0[id] = touch1[id] = 0;
+            bool needs = false;
+            int top = 0;
+            stack[top++] = s;
+            comp[s] = id;
+            while (top > 0)
+            {
+                int u = stack[--top];
+                bool bridge = isBridge[u];
+                if (bridge ? f[oAxis + 2 * u] == 0 && f[oAxis + 2 * u + 1] == 0 : true) needs = true;
+                for (int d = 0; d < 4; d++)
+                {
+                    if (bridge && f[oAxis + 2 * u + (d & 1)] != 0) continue;
+                    int v = nb[u * 4 + d];
+                    if (v < 0 || comp[v] >= 0) continue;
+                    if (isBridge[v] ? f[oAxis + 2 * v + (d & 1)] != 0 : f[v] != 0) continue;
+                    comp[v] = id;
+                    stack[top++] = v;
+                }
+            }
+            compNeedsCover[id] = needs;
+        }
+
+        int joinable = 0;
+        for (int e = 0; e < 2 * k; e++)
+        {
+            int c = e >> 1;
+            if (Done(f, c)) continue;
+            int p = f[oEnd + e];
+            int partner = f[oEnd + (e ^ 1)];
+            int bit = 1 << c;
+            for (int d = 0; d < 4; d++)
+            {
+                if (isBridge[p] && d != f[oDir + e]) continue;
+                if (!CanMove(f, e, p, d)) continue;
+                int q = nb[p * 4 + d];
+                if (q == partner) { joinable |= bit; continue; }
+                int id = comp[q];
+                if (id < 0) continue;
+                if ((e & 1) == 0) touch0[id] |= bit; else touch1[id] |= bit;
+            }
+        }
+
+        int served = joinable;
+        for (int id = 0; id < regions; id++)
+        {
+            int both = touch0[id] & touch1[id];
+            if (both == 0 && compNeedsCover[id]) return false;
+            served |= both;
+        }
+        for (int c = 0; c < k; c++)
+            if (!Done(f, c) && (served & (1 << c)) == 0) return false;
+        return true;
+    }
+
+    bool IsOpenNode(byte[] f, int i) =>
+        isBridge[i] ? f[oAxis + 2 * i] == 0 || f[oAxis + 2 * i + 1] == 0 : f[i] == 0;
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Quorvo.Puzzles.Board;
+
+namespace Quorvo.Puzzles.Solving;
+
+/// <summary>
+/// Exact solver: grows every colour's line from both of its endpoints and counts full-coverage solutions up
+/// to a limit (a limit of 2 proves a puzzle unique). Every branch is a choice of the next cell of the most
+/// constrained line end; between choices the state is narrowed by forced moves and refuted early by dead
+/// cells, blocked bridges and regions or colours that can no longer be served.
+/// </summary>
+public sealed partial class Solver
+{
+    readonly Puzzle puzzle;
+    readonly int n, k;
+    readonly int[] nb;
+    readonly bool[] isBridge;
+    readonly int[] bridges;
+    readonly byte[][] frames;
+    // Offsets into a frame.
+    readonly int oAxis, oPrev, oPrevAxis, oEnd, oDir, oDone;
+
+    // Scratch of the region check.
+    readonly int[] comp, stack, touch0, touch1;
+    readonly bool[] compNeedsCover;
+
+    int count, limit, maxDepth;
+    long nodes, branches, forced;
+    int[][]? first, second;
+
+    public Solver(Puzzle puzzle)
+    {
+        this.puzzle = puzzle;
+        n = puzzle.Grid.Cells;
+        if (n > 250) throw new ArgumentException("boards above 250 cells are not supported", nameof(puzzle));
+        k = puzzle.Pairs.Count;
+        nb = puzzle.Grid.NeighbourTable;
+        isBridge = puzzle.IsBridge;
+        bridges = puzzle.Bridges.ToArray();
+        oAxis = n;
+        oPrev = 3 * n;
+        oPrevAxis = 4 * n;
+        oEnd = 6 * n;
+        oDir = oEnd + 2 * k;
+        oDone = oDir + 2 * k;
+        int frameSize = oDone + k;
+        frames = new byte[n + 2][];
+        for (int i = 0; i < frames.Length; i++) frames[i] = new byte[frameSize];
+        comp = new int[n];
+        stack = new int[n];
+        touch0 = new int[n];
+        touch1 = new int[n];
+        compNeedsCover = new bool[n];
+    }
+
+    /// <summary>Search nodes after which a count gives up (see <see cref="Aborted"/>); unlimited by default.</summary>
+    public long NodeLimit { get; set; } = long.MaxValue;
+
+    /// <summary>True when the last <see cref="Count"/> hit <see cref="NodeLimit"/>; its result then means nothing.</summary>
+    public bool Aborted { get; private set; }
+
+    /// <summary>Work done by the last <see cref="Count"/>.</summary>
+    public SolveStats Stats => new(nodes, branches, forced, maxDepth);
+
+    /// <summary>The first solution found by the last <see cref="Count"/>: one path per pair, from A to B.</summary>
+    public int[][]? FirstSolution => first;
+
+    /// <summary>A second, different solution found by the last <see cref="Count"/> with a limit of 2 or more.</summary>
+    public int[][]? SecondSolution => second;
+
+    /// <summary>Counts solutions, stopping at <paramref name="limit"/>.</summary>
+    public int Count(int limit = 2)
+    {
+        this.limit = limit;
+        count = 0;
+        nodes = branches = forced = 0;
+        maxDepth = 0;
+        first = second = null;
+        Aborted = false;
+        if (!Init(frames[0])) return 0;
+        Search(0);
+        return count;
+    }
+
+    /// <summary>Counts the solutions of a puzzle up to a limit.</summary>
+    public static int CountSolutions(Puzzle puzzle, int limit = 2) => new Solver(puzzle).Count(limit);
+
+    /// <summary>One solution of the puzzle (paths from A to B per pair), or null when it has none.</summary>
+    public static int[][]? Solve(Puzzle puzzle)
+    {
+        var s = new Solver(puzzle);
+        return s.Count(1) > 0 ? s.FirstSolution : null;
+    }
+
+    bool Init(byte[] f)
+    {
+        Array.Clear(f);
+        f.AsSpan(oPrev, 3 * n).Fill(255);
+        f.AsSpan(oDir, 2 * k).Fill(255);
+        for (int c = 0; c < k; c++)
+        {
+            var e = puzzle.Pairs[c];
+            foreach (var (cell, side) in new[] { (e.A, 0), (e.B, 1) })
+            {
+                if (cell < 0 || cell >= n || isBridge[cell] || f[cell] != 0) return false;
+                f[cell] = (byte)(c * 2 + side + 1);
+                f[oEnd + c * 2 + side] = (byte)cell;
+            }
+        }
+        return true;
+    }
+
+    void Search(int depth)
+    {
+        if (++nodes > NodeLimit) { Aborted = true; count = limit; return; }
+        if (depth > maxDepth) maxDepth = depth;
+        var f = frames[depth];
+        var next = frames[depth + 1];
+        int bestEnd;
+        while (true)
+        {
+            if (!Propagate(f, out bestEnd)) return;
+            if (bestEnd < 0) break;
+            int probed = Probe(f, next, out bestEnd);
+            if (probed < 0) return;
+            if (probed == 0) break;
+        }
+        if (bestEnd < 0)
+        {
+            if (Covered(f))
+            {
+                count++;
+                if (first is null) first = Paths(f);
+                else second ??= Paths(f);
+            }
+            return;
+        }
+        branches++;
+        int dirs = Options(f, bestEnd, out _);
+        for (int d = 0; d < 4 && count < limit; d++)
+        {
+            if ((dirs & (1 << d)) == 0) continue;
+            f.AsSpan().CopyTo(next);
+            Apply(next, bestEnd, d);
+            Search(depth + 1);
+        }
+    }
+
+    internal static bool Probing = Environment.GetEnvironmentVariable("NOPROBE") is null;
+
+    /// <summary>
+    /// Tries each move of every open end with two moves and narrowing alone: a move that fails rules itself out,
+    /// so the other is made. Returns -1 when an end has no move left, 1 when a move was made, else 0; bestEnd is
+    /// then the end to branch on.
+    /// </summary>
+    int Probe(byte[] f, byte[] scratch, out int bestEnd)
+    {
+        bestEnd = -1;
+        int bestCount = 5;
+        for (int e = 0; e < 2 * k; e++)
+        {
+            if (Done(f, e >> 1)) continue;
+            int dirs = Options(f, e, out _);
+            int c = BitOperations.PopCount((uint)dirs);
+            if (c < bestCount) { bestCount = c; bestEnd = e; }
+            if (!Probing || c != 2) continue;
+            int alive = 0, last = -1;
+            for (int d = 0; d < 4; d++)
+            {
+                if ((dirs & (1 << d)) == 0) continue;
+                f.AsSpan().CopyTo(scratch);
+                Apply(scratch, e, d);
+                if (Propagate(scratch, out _)) { alive++; last = d; }
+            }
+            if (alive == 0) return -1;
+            if (alive == 1)
+            {
+                Apply(f, e, last);
+                forced++;
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    bool Covered(byte[] f)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            if (isBridge[i]) { if (f[oAxis + 2 * i] == 0 && f[oAxis + 2 * i + 1] == 0) return false; }
+            else if (f[i] == 0) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,66 @@
+using Quorvo.Engine;
+using Quorvo.Engine.Desktop;
+
+namespace Quorvo.Desktop.Tests;
+
+public class DesktopServicesTests
+{
+    [Theory]
+    [InlineData("/data/xdg", "/home/ann", "/data/xdg/Quorvo")]
+    [InlineData(null, "/home/ann", "/home/ann/.local/share/Quorvo")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/Quorvo")]
+    [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/Quorvo")] // a relative XDG_DATA_HOME is ignored
+    public void App_folder_follows_xdg_rules(string? xdg, string home, string expected)
+    {
+        Assert.Equal(expected, AppFolders.DefaultAppFolder(xdg, home));
+    }
+
+    [Fact]
+    public void Data_dir_replaces_the_app_folder_and_holds_files_and_cache()
+    {
+        using var dir = new TempFolder();
+        var folders = AppFolders.Resolve(dir.File("app"));
+        folders.Create();
+        Assert.Equal(dir.File("app/files"), folders.PersistentDataPath);
+        Assert.Equal(dir.File("app/cache"), folders.TemporaryCachePath);
+        Assert.True(Directory.Exists(folders.PersistentDataPath) && Directory.Exists(folders.TemporaryCachePath));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("mailto:hello@example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("; rm -rf ~", false)]
+    [InlineData("", false)]
+    public void Only_web_and_mail_links_are_opened(string url, bool opened)
+    {
+        var log = new MemoryLog();
+        var launcher = new LinkLauncher(log) { Opener = "true" }; // a harmless opener
+        Assert.Equal(opened, launcher.Open(url));
+    }
+
+    [Fact]
+    public void Shake_is_stronger_for_heavy_impacts_and_dies_away()
+    {
+        static float Peak(HapticStrength s)
+        {
+            var h = new ShakeHaptics();
+            h.Impact(s);
+            var peak = 0f;
+            for (var i = 0; i < 30; i++) peak = MathF.Max(peak, h.Step(1 / 120f).Length());
+            return peak;
+        }
+        Assert.True(Peak(HapticStrength.Heavy) > Peak(HapticStrength.Light) * 1.5f);
+
+        var haptics = new ShakeHaptics();
+        haptics.Impact(HapticStrength.Heavy);
+        haptics.Step(0.05f);
+        haptics.Impact(HapticStrength.Light); // does not cut the heavy shake short
+        var stillShaking = false;
+        for (var t = 0f; t < 0.18f; t += 1 / 60f) stillShaking |= haptics.Step(1 / 60f).Length() > 6f;
+        Assert.True(stillShaking);
+        for (var i = 0; i < 60; i++) haptics.Step(1 / 60f);
+        Assert.Equal(System.Numerics.Vector2.Zero, haptics.Step(1 / 60f));
+    }
+}
