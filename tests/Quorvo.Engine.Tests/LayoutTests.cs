@@ -34,6 +34,8 @@ public class LayoutTests
         Assert.Equal(new Vector3(0.25f, 0.125f, 0), child.Transform.Position);
         Assert.Equal(new Vector2(175, 75), rt.LayoutCenter);
 
+        Assert.Equal(new Rect(150, 50, 50, 50), rt.LayoutRect);
+
         child.Transform.Position = Vector3.Zero;
         Assert.Equal(new Vector2(-400, -200), rt.AnchoredPosition);
     }
