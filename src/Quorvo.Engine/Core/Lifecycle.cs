@@ -27,10 +27,11 @@ internal sealed class Lifecycle
 
     public void Suspend() => _suspended++;
 
-    public void Resume()
+    /// <summary>Ends a hold; the last one brings every root in line unless the caller syncs what it touched itself.</summary>
+    public void Resume(bool syncAll = true)
     {
         if (_suspended == 0) return;
-        if (--_suspended == 0)
+        if (--_suspended == 0 && syncAll)
             for (int i = 0; i < _scene.RootList.Count; i++) SyncSubtree(_scene.RootList[i]);
     }
 
