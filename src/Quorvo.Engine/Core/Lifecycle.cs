@@ -56,8 +56,9 @@ internal sealed class Lifecycle
             children.CopyTo(snap);
             try
             {
+                // A child switched off itself is inactive before and after any change above it: skip its subtree.
                 for (int i = 0; i < n; i++)
-                    if (snap[i].Parent == obj) SyncSubtree(snap[i]);
+                    if (snap[i].Parent == obj && snap[i].ActiveSelf) SyncSubtree(snap[i]);
             }
             finally { ArrayPool<SceneObject>.Shared.Return(snap, clearArray: true); }
         }
