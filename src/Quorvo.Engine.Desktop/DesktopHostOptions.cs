@@ -16,6 +16,9 @@ public sealed class DesktopHostOptions
 
     public required AppFolders Folders { get; init; }
 
+    /// <summary>A PNG for the window's icon; ignored when missing or unreadable.</summary>
+    public string? IconPath { get; init; }
+
     public bool Offline { get; init; }
 
     /// <summary>Safe area in canvas units (origin bottom-left), for testing panel fitting; null = the whole canvas.</summary>
@@ -23,7 +26,10 @@ public sealed class DesktopHostOptions
 
     public ILog? Log { get; init; }
 
-    /// <summary>Services the game brings itself (preferences file, simulated ads, share sheet, resources).</summary>
+    /// <summary>
+    /// Services the game brings itself (simulated ads, share sheet, resources). Preferences default to the
+    /// preferences file in the app folder.
+    /// </summary>
     public IPreferencesStore? Preferences { get; init; }
     public IAdvertisingSdk? Ads { get; init; }
     public IShareSheet? ShareSheet { get; init; }
@@ -33,7 +39,7 @@ public sealed class DesktopHostOptions
     public IClock? Clock { get; init; }
 
     /// <summary>Canvas colour behind everything the scene draws.</summary>
-    public Color Background { get; init; } = Color.FromBytes(24, 27, 40);
+    public Color Background { get; init; } = DesktopHost.DefaultBackground;
 
     /// <summary>Called once after the first frame is on screen (the start-up probe listens here).</summary>
     public Action? FirstFrameShown { get; init; }

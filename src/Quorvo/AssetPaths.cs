@@ -14,4 +14,7 @@ public static class AssetPaths
             : Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static string Font => Path.Combine(Root, "fonts", "Quicksand-Bold.ttf");
+
+    /// <summary>The game's icon, used for the window when it is there.</summary>
+    public static string Icon => Path.Combine(Root, "icon.png");
 }

@@ -21,8 +21,9 @@ public static class GameProgram
     /// <summary>Frames a headless run takes when --frames is not given (ten seconds of game time).</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>The game to run. The demo stands in until the game's scene builder takes its place.</summary>
-    public static IGameApp AppToRun() => new Demo.DemoApp();
+    /// <summary>The app to run: the game, or with --demo the small scene that shows every kind of drawing.</summary>
+    public static IGameApp AppToRun(LaunchOptions options) =>
+        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root);
 
     public static int Main(string[] args) // the entry point
     {
@@ -40,12 +41,6 @@ public static class GameProgram
             Console.Out.Write(parser.Usage());
             return 0;
         }
-        if (options.Headless && options.ScreenshotPath != null)
-        {
-            Console.Error.WriteLine("Quorvo: --screenshot needs the window; it cannot be used with --headless");
-            return 2;
-        }
-
         if (options.RecordPath != null && options.ReplayPath != null)
         {
             Console.Error.WriteLine("Quorvo: --record and --replay cannot be used together");
@@ -88,9 +83,10 @@ public static class GameProgram
         }
 
         var announce = Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1";
-        using var host = new DesktopHost(AppToRun(), new DesktopHostOptions
+        using var host = new DesktopHost(AppToRun(options), new DesktopHostOptions
         {
             FontPath = font,
+            IconPath = AssetPaths.Icon,
             Frames = session.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Folders = session.Folders,
@@ -107,17 +103,30 @@ public static class GameProgram
     private static int RunHeadless(LaunchOptions options, RunSession session)
     {
         var folders = session.Folders;
+        var capture = new SoftwareCapture(AssetPaths.Font, DesktopHost.DefaultBackground);
+        var log = new ConsoleLog(LogLevel.Warn);
+        var clock = session.Clock ?? new ManualClock(DateTime.Now);
         var services = PlatformServices.CreateTestDoubles().With(
-            log: new ConsoleLog(LogLevel.Warn),
+            log: log,
+            preferences: new FilePreferencesStore(Path.Combine(folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log),
             folders: folders,
             reachability: new OsReachability(options.Offline),
-            clock: session.Clock ?? new ManualClock(DateTime.Now),
-            screen: new DesktopScreen(options.SafeArea));
-        var host = new HeadlessHost(AppToRun(), services);
+            clock: clock,
+            screen: new DesktopScreen(options.SafeArea),
+            screenCapture: capture);
+        var host = new HeadlessHost(AppToRun(options), services);
         host.Scene.CatchComponentExceptions = true;
+        capture.Attach(host.Scene);
         session.Attach(host.Scene);
         host.Step(session.Frames ?? DefaultHeadlessFrames);
+        var code = 0;
+        // The last frame, drawn on the CPU exactly as the window would draw it.
+        if (options.ScreenshotPath is { } shot && !capture.TrySave(shot, out var error))
+        {
+            Console.Error.WriteLine($"Quorvo: could not save the screenshot to {shot}: {error}");
+            code = 1;
+        }
         host.Quit();
-        return session.Finish(host.Scene, Console.Error) ? 0 : 1;
+        return session.Finish(host.Scene, Console.Error) ? code : 1;
     }
 }

@@ -53,6 +53,19 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void Headless_screenshot_draws_the_last_frame_without_a_window()
+    {
+        using var dir = new TempFolder();
+        var shot = dir.File("out/headless.png");
+        var run = GameProcess.Run(["--headless", "--frames", "10", "--screenshot", shot, "--data-dir", dir.File("data")],
+            env: new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var (width, height, colours) = Png.Read(shot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.True(colours >= 8, $"only {colours} distinct colours: the frame looks blank");
+    }
+
+    [Fact]
     public void Headless_runs_its_frames_and_quits_cleanly()
     {
         using var dir = new TempFolder();

@@ -35,6 +35,26 @@ public class HitTestTests
     }
 
     [Fact]
+    public void Overlapping_colliders_resolve_to_the_latest_in_hierarchy_order()
+    {
+        var s = new Scene();
+        var a = s.CreateObject("a");
+        a.AddComponent<CircleCollider>().Radius = 1;
+        var child = a.CreateChild("child");
+        var childCollider = child.AddComponent<CircleCollider>();
+        var b = s.CreateObject("b");
+        var bCollider = b.AddComponent<BoxCollider>();
+        b.SiblingIndex = 0; // b now comes before a
+        Assert.Equal(child, s.HitTest(Vector2.Zero));
+        childCollider.Enabled = false;
+        Assert.Equal(a, s.HitTest(Vector2.Zero));
+        a.SetActive(false);
+        Assert.Equal(b, s.HitTest(Vector2.Zero));
+        bCollider.Enabled = false;
+        Assert.Null(s.HitTest(Vector2.Zero));
+    }
+
+    [Fact]
     public void Input_reports_went_down_held_and_released_per_frame_in_both_units()
     {
         var host = new HeadlessHost();

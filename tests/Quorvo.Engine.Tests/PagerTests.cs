@@ -58,6 +58,18 @@ public class PagerTests
     }
 
     [Fact]
+    public void A_second_fast_swipe_while_the_content_still_moves_goes_one_page_further()
+    {
+        Swipe(-150, 2);
+        Assert.Equal(0, _pager.CurrentPage); // still nearer the first page when the next swipe begins
+        Swipe(-150, 2);
+        Assert.Equal(3, _pager.pageCounter);
+        Assert.Equal([2, 3], _callbacks);
+        Settle();
+        Assert.Equal(2, _pager.CurrentPage);
+    }
+
+    [Fact]
     public void A_fast_swipe_past_the_first_or_last_page_changes_nothing_but_settles_back()
     {
         Swipe(400, 5);

@@ -84,6 +84,17 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_long_step_over_several_loop_ends_reports_each_of_them()
+    {
+        var host = new HeadlessHost(fixedStep: 0.25f);
+        float v = 0;
+        int steps = 0, completes = 0;
+        host.Scene.Tweens.To(() => v, x => v = x, 1f, 0.08f).SetLoops(3).OnStepComplete(() => steps++).OnComplete(() => completes++);
+        host.Step();
+        Assert.Equal((3, 1), (steps, completes));
+    }
+
+    [Fact]
     public void Yoyo_goes_back_to_the_start_during_the_second_loop()
     {
         float v = 0;
@@ -198,6 +209,25 @@ public class TweenTests
         _host.Advance(0.4f);
         Assert.Equal(["mid 8", "done"], log);
         Assert.Equal(1f, obj.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_looping_sequence_replays_its_timeline_each_loop()
+    {
+        var obj = _host.Scene.CreateObject("mark");
+        int callbacks = 0, completes = 0;
+        var seq = _host.Scene.Tweens.Sequence(obj)
+            .Append(obj.Transform.TweenLocalRotation(5f, 0.1f).SetEase(Ease.Flash))
+            .AppendCallback(() => callbacks++)
+            .Append(obj.Transform.TweenLocalRotation(-5f, 0.1f).SetEase(Ease.Flash));
+        seq.SetLoops(3).OnComplete(() => completes++);
+        _host.Advance(0.15f);
+        Assert.Equal(0f, obj.Transform.LocalRotation, 2); // halfway from 5 to -5 in the first loop
+        _host.Advance(0.1f);
+        Assert.Equal(2.5f, obj.Transform.LocalRotation, 2); // second loop: replays from 0 (the start taken first) to 5
+        _host.Advance(0.4f);
+        Assert.Equal((3, 1), (callbacks, completes));
+        Assert.Equal(-5f, obj.Transform.LocalRotation, 3);
     }
 
     private sealed class Vector2Comparer(float eps) : IEqualityComparer<Vector2>

@@ -51,6 +51,17 @@ public sealed class DesktopWindow : IDisposable
 
     public float DpiScale { get; }
 
+    /// <summary>Uses a PNG as the window icon; a missing or broken file leaves the default icon.</summary>
+    public void SetIcon(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return;
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     /// <summary>How the canvas sits in the window, in framebuffer pixels.</summary>
     public Letterbox Letterbox { get; private set; }
 

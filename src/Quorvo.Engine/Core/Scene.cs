@@ -9,7 +9,6 @@ namespace Quorvo.Engine;
 public sealed class Scene
 {
     internal readonly List<SceneObject> RootList = new();
-    private readonly List<Collider> _hitScratch = new();
 
     public Scene(PlatformServices? services = null, int seed = 12345)
     {
@@ -169,25 +168,12 @@ public sealed class Scene
         return DrawList;
     }
 
-    /// <summary>The object of the topmost active collider under a world point, or null.</summary>
-    public SceneObject? HitTest(Vector2 worldPoint)
-    {
-        _hitScratch.Clear();
-        foreach (var root in RootList) CollectColliders(root, _hitScratch);
-        for (int i = _hitScratch.Count - 1; i >= 0; i--)
-            if (_hitScratch[i].OverlapPoint(worldPoint)) return _hitScratch[i].SceneObject;
-        return null;
-    }
+    /// <summary>The object of the topmost active collider under a world point (latest in hierarchy order), or null.</summary>
+    public SceneObject? HitTest(Vector2 worldPoint) => Colliders.HitTest(worldPoint);
 
     public SceneObject? HitTest(Vector3 worldPoint) => HitTest(new Vector2(worldPoint.X, worldPoint.Y));
 
-    private static void CollectColliders(SceneObject o, List<Collider> list)
-    {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.ComponentList)
-            if (c is Collider col && col.Enabled && !col.IsDestroyed) list.Add(col);
-        foreach (var child in o.ChildList) CollectColliders(child, list);
-    }
+    internal ColliderSet Colliders { get; } = new();
 
     /// <summary>Runs the app-quit hooks once (hosts call this on their normal quit path).</summary>
     public void RunAppQuit()

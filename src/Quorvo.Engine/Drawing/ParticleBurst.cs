@@ -67,6 +67,9 @@ public sealed class ParticleBurst : Component
     /// <summary>Random start offset radius around the emitter, world units.</summary>
     public float EmitRadius { get; set; }
 
+    /// <summary>Play a burst every time the object becomes active.</summary>
+    public bool PlayOnActivate { get; set; }
+
     public bool FadeOut { get; set; } = true;
 
     public bool ShrinkOut { get; set; } = true;
@@ -152,6 +155,11 @@ public sealed class ParticleBurst : Component
             _pool[w++] = p;
         }
         _live = w;
+    }
+
+    protected override void OnActivated()
+    {
+        if (PlayOnActivate) Play();
     }
 
     protected override void OnDeactivated() => _live = 0;

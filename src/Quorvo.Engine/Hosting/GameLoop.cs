@@ -23,7 +23,8 @@ public sealed class GameLoop
         scene.BeginBuild();
         try { app?.Build(scene); }
         finally { scene.EndBuild(); }
-        return new GameLoop(scene);
+        // A fixed step longer than the stall cut is meant as given (a coarse headless run).
+        return new GameLoop(scene) { MaxStep = Math.Max(0.1f, fixedStep) };
     }
 
     /// <summary>Runs one frame; returns false once the app has quit.</summary>

@@ -5,6 +5,12 @@ namespace Quorvo.Engine;
 /// <summary>A 2D shape for point hit tests (<see cref="Scene.HitTest(Vector2)"/>).</summary>
 public abstract class Collider : Component
 {
+    [DoNotCopy] internal int ColliderSlot = -1;
+
+    protected override void OnActivated() => Scene.Colliders.Add(this);
+
+    protected override void OnDeactivated() => Scene.Colliders.Remove(this);
+
     /// <summary>True when a world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 worldPoint)
     {

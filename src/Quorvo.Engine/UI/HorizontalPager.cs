@@ -171,10 +171,12 @@ public class HorizontalPager : Component, IBeginDragHandler, IDragHandler, IEndD
     void IBeginDragHandler.OnBeginDrag(PointerEventData e)
     {
         _dragging = true;
-        _lerp = false;
         _dragStartPointerX = e.Position.X;
         _dragStartContentX = ContentX;
-        _notedPage = NearestPage();
+        // The page shown is the one the content is heading to while it still moves (a quick second swipe
+        // must not count the same page twice), else the one it rests on.
+        _notedPage = _lerp ? _targetPage : NearestPage();
+        _lerp = false;
         _fastSwipeCounter = 0;
         _fastSwipeTimer = true;
     }

@@ -92,7 +92,8 @@ public sealed partial class Block_Manager : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        if (input.PointerWentDown && Block_Line_Draw == Block_Line_DrawColor.none) Edit_Line();
+        // While a hint draws, a press on a line changes nothing (no edit, no move).
+        if (input.PointerWentDown && Block_Line_Draw == Block_Line_DrawColor.none && !Hint_On) Edit_Line();
         if (input.PointerReleased)
         {
             Dot_Connect_Cheak();
@@ -109,7 +110,7 @@ public sealed partial class Block_Manager : Component
     /// <summary>A press on a cell of an existing line: its dot goes on drawing from there.</summary>
     public void Edit_Line()
     {
-        var hit = Scene.HitTest(Scene.Input.PointerWorld);
+        var hit = Hit_Cell(Scene.Input.PointerWorld);
         var slot = hit?.GetComponent<Slot>();
         if (slot == null || slot.SlotCheck != SlotCheck.Full || slot.DotCheck == DotCheck.Dot || slot.Bridge_Check == Bridge_Check.Bridge)
             return;

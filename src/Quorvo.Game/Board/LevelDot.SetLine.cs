@@ -14,7 +14,7 @@ public sealed partial class LevelDot
         var board = Block_Manager.instance;
         if (board == null) return;
         var touch = Scene.Input.PointerWorld;
-        var hit = Scene.HitTest(touch);
+        var hit = board.Hit_Cell(touch);
         board.Holo_Color(image_Color);
         var halo = board.Holo?.Transform;
         if (halo != null)

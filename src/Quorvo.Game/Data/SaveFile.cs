@@ -101,7 +101,7 @@ public sealed class SaveFile
             DataJson.ApplyOver(copy, text);
             return null;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             return $"{e.GetType().Name}: {e.Message}";
         }

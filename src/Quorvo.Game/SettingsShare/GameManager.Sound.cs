@@ -4,43 +4,66 @@ using Quorvo.Game.Board;
 
 namespace Quorvo.Game.Flow;
 
-// The sound, effect and haptic feedback of a connected line.
+// The game's sound, effect and haptic service: one audio source for every one-shot, a note and a
+// burst per line colour, and the light haptic tap.
 public partial class GameManager
 {
-    /// <summary>The one audio source all one-shot sounds play on.</summary>
-    public AudioSource? source;
+    public AudioSource source = null!;
 
-    public AudioClip? connectRedSound, connectPinkSound, connectBlueSound, connectDarkBlueSound, connectGreenSound,
-        connectYellowSound, connectOrangeSound, connectGreySound, connectVayolateSound, connectLightGreySound;
+    public AudioClip buttonClickSound = null!;
+    public AudioClip connectRedSound = null!, connectPinkSound = null!, connectBlueSound = null!, connectDarkBlueSound = null!,
+        connectGreenSound = null!, connectYellowSound = null!, connectOrangeSound = null!, connectGreySound = null!,
+        connectVayolateSound = null!, connectLightGreySound = null!;
+    public AudioClip levelClearSound = null!, coinSound = null!, starSound = null!, BoxSlide = null!, AchivmentClam = null!;
 
-    public ParticleBurst? redConnectEffect, greenConnectEffect, pinkConnectEffect, orangeConnectEffect, yellowConnectEffect,
-        vailoateConnectEffect, greyConnectEffect, darkBlueConnectEffect, lightBlueConnectEffect, lightGreyConnectEffect;
+    public ParticleBurst redConnectEffect = null!, greenConnectEffect = null!, pinkConnectEffect = null!, orangeConnectEffect = null!,
+        yellowConnectEffect = null!, vailoateConnectEffect = null!, greyConnectEffect = null!, darkBlueConnectEffect = null!,
+        lightBlueConnectEffect = null!, lightGreyConnectEffect = null!;
 
-    /// <summary>Plays the colour's connect sound when sound is on; colours without a sound play nothing.</summary>
-    public void PlayConnectSound(Block_Line_DrawColor lineColor)
+    /// <summary>The sound switch.</summary>
+    public bool isSoundOn() => gameData.isSoundOn;
+
+    /// <summary>Plays a clip once on the one audio source, over whatever plays; callers test the switch.</summary>
+    public void PlaySound(AudioClip? clip)
     {
-        if (gameData?.isSoundOn != true || source == null) return;
-        var clip = ConnectSoundOf(lineColor);
-        if (clip != null) source.PlayOneShot(clip);
+        if (clip != null) source?.PlayOneShot(clip, 1f);
     }
 
-    /// <summary>Plays the colour's particle effect at a world position (not governed by the sound switch).</summary>
+    /// <summary>The connect note of a line colour, when sound is on; colours without a note play nothing.</summary>
+    public void PlayConnectSound(Block_Line_DrawColor lineColor)
+    {
+        if (!isSoundOn()) return;
+        PlaySound(ConnectSound(lineColor));
+    }
+
+    /// <summary>Plays the colour's burst at a world position; not governed by the sound switch.</summary>
     public void PlayConnectEffect(Block_Line_DrawColor lineColor, Vector3 position)
     {
-        var effect = ConnectEffectOf(lineColor);
+        var effect = ConnectEffect(lineColor);
         if (effect == null) return;
         effect.Transform.Position = position;
         effect.Play();
     }
 
-    /// <summary>A light haptic tap when vibration is on.</summary>
+    /// <summary>A light haptic tap, when vibration is on.</summary>
     public void PlayVibration()
     {
-        if (gameData?.isVibrationOn != true) return;
-        Scene.Services.Haptics.Impact(HapticStrength.Light);
+        if (gameData.isVibrationOn) Scene.Services.Haptics.Impact(HapticStrength.Light);
     }
 
-    private AudioClip? ConnectSoundOf(Block_Line_DrawColor c) => c switch
+    /// <summary>The level-clear chime, when sound is on.</summary>
+    public void PlayLevelClearSound()
+    {
+        if (isSoundOn()) PlaySound(levelClearSound);
+    }
+
+    // The click of every button handler.
+    void PlayClick()
+    {
+        if (isSoundOn()) PlaySound(buttonClickSound);
+    }
+
+    AudioClip? ConnectSound(Block_Line_DrawColor c) => c switch
     {
         Block_Line_DrawColor.Red => connectRedSound,
         Block_Line_DrawColor.Green => connectGreenSound,
@@ -55,7 +78,7 @@ public partial class GameManager
         _ => null,
     };
 
-    private ParticleBurst? ConnectEffectOf(Block_Line_DrawColor c) => c switch
+    ParticleBurst? ConnectEffect(Block_Line_DrawColor c) => c switch
     {
         Block_Line_DrawColor.Red => redConnectEffect,
         Block_Line_DrawColor.Green => greenConnectEffect,

@@ -18,7 +18,7 @@ public static class LaunchOptionTable
                 o.Frames = n;
                 return null;
             }),
-        new("--screenshot", "FILE", "save the last frame as a PNG (needs the window: not with --headless)",
+        new("--screenshot", "FILE", "save the last frame as a PNG (headless: drawn on the CPU at 540 x 960)",
             (o, v) => { o.ScreenshotPath = v; return string.IsNullOrWhiteSpace(v) ? "--screenshot needs a file name" : null; }),
         new("--data-dir", "DIR", "keep the save file and preferences in DIR instead of ~/.local/share/Quorvo",
             (o, v) => { o.DataDir = v; return string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder" : null; }),
@@ -41,6 +41,8 @@ public static class LaunchOptionTable
             (o, v) => { o.ReplayPath = v; return string.IsNullOrWhiteSpace(v) ? "--replay needs a file name" : null; }),
         new("--dump-state", "FILE", "write a JSON summary of the game's state to FILE on exit",
             (o, v) => { o.DumpStatePath = v; return string.IsNullOrWhiteSpace(v) ? "--dump-state needs a file name" : null; }),
+        new("--demo", null, "show the drawing demo scene instead of the game",
+            (o, _) => { o.Demo = true; return null; }),
         new("--help", null, "list every option",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

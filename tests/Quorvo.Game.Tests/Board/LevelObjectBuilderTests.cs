@@ -36,6 +36,22 @@ public class LevelObjectBuilderTests
         Assert.Equal(SlotCheck.Empty, rig.Slot(1).SlotCheck);
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void The_boards_cell_lookup_agrees_with_the_scene_hit_test(int n)
+    {
+        var rig = BoardRig.Start(Corners(n));
+        int pitch = 1000 / n;
+        var centre = rig.At(0) + new System.Numerics.Vector2((n - 1) * pitch / 2f, -(n - 1) * pitch / 2f);
+        for (float dx = -pitch * n / 2f - 7; dx <= pitch * n / 2f + 7; dx += pitch / 3.7f)
+        for (float dy = -pitch * n / 2f - 7; dy <= pitch * n / 2f + 7; dy += pitch / 3.3f)
+        {
+            var world = Units.LayoutToWorld3(centre + new System.Numerics.Vector2(dx, dy));
+            Assert.Same(rig.Scene.HitTest(world), rig.Board.Hit_Cell(world));
+        }
+    }
+
     [Fact]
     public void Neighbours_are_the_side_cells_in_board_order()
     {
@@ -67,6 +83,21 @@ public class LevelObjectBuilderTests
         Assert.NotNull(bridge.Bridge_Img);
         Assert.Equal(System.Numerics.Vector2.One, bridge.Bridge_Img!.RectTransform!.AnchorMax);
         Assert.Equal(Color.White, bridge.Bridge_Img.Color);
+    }
+
+    [Fact]
+    public void A_board_left_before_its_cells_found_their_neighbours_finds_them_when_played_again()
+    {
+        var scene = new HeadlessHost();
+        var built = LevelObjectBuilder.Build(scene.Scene, Corners(5));
+        built.Level.SetActive(true);
+        scene.Advance(0.1f);
+        built.Level.SetActive(false);
+        scene.Advance(1f);
+        Assert.Empty(built.Cell(12).GetComponent<Slot>()!.Neighbour_Obj);
+        built.Level.SetActive(true);
+        scene.Advance(0.4f);
+        Assert.Equal(4, built.Cell(12).GetComponent<Slot>()!.Neighbour_Obj.Count);
     }
 
     [Theory]

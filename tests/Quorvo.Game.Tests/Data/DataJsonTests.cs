@@ -103,9 +103,11 @@ public class DataJsonTests
     [InlineData("{\"userName\":7}")]
     [InlineData("{\"levelData\":[]}")]
     [InlineData("{\"achievementsData\":{\"achievements\":{}}}")]
+    [InlineData("{\"achievementsData\":{\"achievements\":[{\"status\":\"Cleared\"}]}}")]
+    [InlineData("{\"levelData\":{\"normalLevels\":{\"levelType\":[{\"grids\":[{\"levelStatusData\":[{\"collectedStars\":true}]}]}]}}}")]
     public void A_value_of_the_wrong_kind_is_refused(string json)
     {
-        Assert.Throws<FormatException>(() => DataJson.ApplyOver(InitialData.Create(), json));
+        Assert.ThrowsAny<JsonException>(() => DataJson.ApplyOver(InitialData.Create(), json));
     }
 
     [Theory]
@@ -115,6 +117,7 @@ public class DataJsonTests
     [InlineData("not json")]
     [InlineData("{\"coins\":1")]
     [InlineData("")]
+    [InlineData("null")]
     public void Text_that_is_not_a_json_object_is_refused(string json)
     {
         Assert.ThrowsAny<JsonException>(() => DataJson.ApplyOver(InitialData.Create(), json));

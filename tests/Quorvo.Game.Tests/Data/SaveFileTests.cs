@@ -72,6 +72,28 @@ public class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Any_flipped_byte_loads_a_well_formed_record_or_sets_the_file_aside()
+    {
+        byte[] good = SaveFileFormat.Encode(DataJson.ToJson(DamagedFiles.Changed()));
+        var random = new Random(99);
+        for (int i = 0; i < 400; i++)
+        {
+            byte[] bytes = (byte[])good.Clone();
+            int at = i < 40 ? i : random.Next(bytes.Length); // every byte of the header and string record, then anywhere
+            bytes[at] ^= (byte)random.Next(1, 256);
+            File.WriteAllBytes(_file.Path, bytes);
+            var target = InitialData.Create();
+
+            var result = _file.Load(target, s_now.AddSeconds(i));
+
+            Assert.Null(DataShape.FindFault(target));
+            if (result.Outcome == LoadOutcome.Loaded) continue;
+            Assert.Equal(bytes, File.ReadAllBytes(result.SetAsidePath!));
+            File.Delete(result.SetAsidePath!);
+        }
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
         File.WriteAllBytes(_file.Path, [1]);
@@ -86,6 +108,7 @@ public class SaveFileTests : IDisposable
     {
         { "level list too short", "{\"coins\":77,\"levelData\":{\"normalLevels\":{\"levelType\":[{\"grids\":[{\"levelStatusData\":[{\"levelNumber\":0,\"collectedStars\":2}]}]}]}}}" },
         { "no achievements", "{\"coins\":77,\"achievementsData\":{\"achievements\":[]}}" },
+        { "nulls for the tree and the name", "{\"coins\":77,\"userName\":null,\"levelData\":null,\"achievementsData\":{\"achievements\":[null]}}" },
         { "misnumbered level", "{\"coins\":77,\"levelData\":{\"timeTrialLevels\":{\"levelType\":[{\"grids\":[{\"levelStatusData\":[{\"levelNumber\":5,\"collectedStars\":2}]}]}]}}}" },
     };
 
@@ -102,6 +125,7 @@ public class SaveFileTests : IDisposable
         Assert.Equal([SetAsideName], _folder.Files());
         Assert.Null(DataShape.FindFault(target));
         Assert.Equal(77, target.coins);
+        Assert.NotNull(target.userName);
         if (json.Contains("collectedStars"))
         {
             var mode = json.Contains("timeTrialLevels") ? GameMode.TimeTrial : GameMode.Normal;

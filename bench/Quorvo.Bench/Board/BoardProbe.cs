@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Quorvo.Game.Board;
+
+namespace Quorvo.Bench.Board;
+
+/// <summary>Quick figures for the board: one path-rule run, one frame with a drag in progress, bytes per resting frame.</summary>
+public sealed class BoardProbe : IProbe
+{
+    public IEnumerable<ProbeResult> Run()
+    {
+        var bench = BoardBenchScene.Create();
+        yield return new ProbeResult("board.set_line_60_cell_path", SetLineMicroseconds(bench), "us", 5);
+
+        bench = BoardBenchScene.Create();
+        var host = bench.Host;
+        host.Step(300);
+        const int frames = 600;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double best = double.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            var sw = Stopwatch.StartNew();
+            host.Step(frames);
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / frames);
+        }
+        if (bench.Red.Fill_Slot_List.Count != BoardBenchScene.PathLength) throw new InvalidOperationException("The drag was lost.");
+        yield return new ProbeResult("board.frame_10x10_drag", best, "ms", 0.5);
+        yield return new ProbeResult("board.bytes_per_resting_drag_frame", allocated / (double)frames, "bytes", 0);
+    }
+
+    /// <summary>Alternates the pointer between the next empty cell and the end cell: every run grows or shrinks the line.</summary>
+    internal static double SetLineMicroseconds(BoardBenchScene bench)
+    {
+        var red = bench.Red;
+        int end = BoardBenchScene.Snake(BoardBenchScene.PathLength - 1);
+        int next = BoardBenchScene.Snake(BoardBenchScene.PathLength);
+        void Pair()
+        {
+            bench.PointAt(next);
+            red.Set_Line();
+            bench.PointAt(end);
+            red.Set_Line();
+        }
+        for (int i = 0; i < 20_000; i++) Pair();
+        if (red.Fill_Slot_List.Count != BoardBenchScene.PathLength) throw new InvalidOperationException("The line did not come back.");
+        const int pairs = 200_000;
+        double best = double.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < pairs; i++) Pair();
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds * 1000 / (pairs * 2));
+        }
+        return best;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// Screen capture without a window: the scene's latest draw list drawn by the <see cref="SoftwareRenderer"/>
+/// and written as a PNG at once. The font is read on the first capture, so runs that never capture need none.
+/// </summary>
+public sealed class SoftwareCapture(string fontPath, Color background, float scale = 0.5f) : IScreenCapture
+{
+    private SoftwareRenderer? _renderer;
+    private Scene? _scene;
+
+    /// <summary>The scene whose frames are captured (set once the host has made it).</summary>
+    public void Attach(Scene scene) => _scene = scene;
+
+    public void CaptureToPng(string path, Action<bool>? done) => done?.Invoke(TrySave(path, out _));
+
+    /// <summary>Saves the latest frame; false with the reason when the file cannot be written.</summary>
+    public bool TrySave(string path, out string? error)
+    {
+        error = null;
+        if (_scene == null)
+        {
+            error = "nothing to capture yet";
+            return false;
+        }
+        try
+        {
+            _renderer ??= new SoftwareRenderer(SoftwareFont.Open(fontPath));
+            var picture = _renderer.Render(_scene.DrawList, background, scale);
+            var png = PngEncoder.Encode(picture.ToRgba(), picture.Width, picture.Height);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(path, png);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or MissingAssetException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// Draws a scene's draw list on the CPU, the same way the window does (same order, shapes, text layout and
+/// fill clipping), so a run without a window can still save what its screen shows. Every edge is
+/// anti-aliased through signed distances.
+/// </summary>
+public sealed class SoftwareRenderer(SoftwareFont font)
+{
+    private readonly List<TextLine> _lines = new();
+
+    /// <summary>Renders at <paramref name="scale"/> pixels per layout unit (0.5 gives 540 × 960).</summary>
+    public PixelBuffer Render(DrawList list, Color background, float scale = 0.5f)
+    {
+        var space = new CanvasSpace(scale);
+        var buffer = new PixelBuffer((int)MathF.Round(Units.ReferenceWidth * scale), (int)MathF.Round(Units.ReferenceHeight * scale));
+        buffer.Clear(background);
+        foreach (ref readonly var d in list.Items)
+        {
+            switch (d.Kind)
+            {
+                case DrawableKind.Rect:
+                case DrawableKind.Sprite:
+                case DrawableKind.Text:
+                    if (d.Color.A > 0) DrawBox(buffer, d, space);
+                    break;
+                case DrawableKind.Polyline when d.Polyline is { } line && d.Color.A > 0:
+                    DrawPolyline(buffer, line, d.Color, space);
+                    break;
+                case DrawableKind.Particles when d.Particles is { } burst:
+                    foreach (ref readonly var p in burst.Particles)
+                    {
+                        if (p.Color.A <= 0 || p.Size <= 0) continue;
+                        var c = space.ToPixels(p.Position * Units.LayoutPerWorld);
+                        var r = space.WorldToPixels(p.Size) / 2;
+                        SdfRaster.Fill(buffer, new SdfFrame(c, 0), new(-r), new(r), ClipBox.Whole(buffer), p.Color,
+                            q => SdfRaster.Circle(q, Vector2.Zero, r));
+                    }
+                    break;
+            }
+        }
+        return buffer;
+    }
+
+    private void DrawBox(PixelBuffer buffer, in Drawable d, CanvasSpace space)
+    {
+        var w = d.Size.X * space.Scale;
+        var h = d.Size.Y * space.Scale;
+        if (w <= 0 || h <= 0) return;
+        var center = space.ToPixels(d.Center);
+        var frame = new SdfFrame(center, d.Rotation);
+        var clip = ClipBox.Whole(buffer);
+        if (d.Kind != DrawableKind.Text && d.FillMethod != FillMethod.None && MathF.Abs(d.Rotation) < 0.01f)
+        {
+            var amount = Math.Clamp(d.FillAmount, 0, 1);
+            var box = d.FillMethod == FillMethod.Horizontal
+                ? new ClipBox(center.X - w / 2, center.Y - h / 2, center.X - w / 2 + w * amount, center.Y + h / 2)
+                : new ClipBox(center.X - w / 2, center.Y + h / 2 - h * amount, center.X + w / 2, center.Y + h / 2);
+            clip = clip.Intersect(box);
+            if (clip.X1 - clip.X0 < 0.5f || clip.Y1 - clip.Y0 < 0.5f) return;
+        }
+        var half = new Vector2(w / 2, h / 2);
+        switch (d.Kind)
+        {
+            case DrawableKind.Rect:
+                var radius = d.CornerRadius * space.Scale;
+                SdfRaster.Fill(buffer, frame, -half, half, clip, d.Color, p => SdfRaster.RoundedBox(p, Vector2.Zero, half, radius));
+                break;
+            case DrawableKind.Sprite when d.Sprite != null:
+                var (sw, sh) = (w, h);
+                if (d.Image is { PreserveAspect: true })
+                {
+                    if (w / h > d.Sprite.Aspect) sw = h * d.Sprite.Aspect;
+                    else sh = w / d.Sprite.Aspect;
+                }
+                SoftwareSpritePainter.Paint(buffer, frame, clip, d.Sprite, sw, sh, d.Color);
+                break;
+            case DrawableKind.Text when d.Text is { } text:
+                DrawText(buffer, text, d.FontSize * space.Scale, center, w, h, d.Color);
+                break;
+        }
+    }
+
+    // Labels are drawn upright (no label in the game turns).
+    private void DrawText(PixelBuffer buffer, Text text, float fontPx, Vector2 center, float w, float h, Color color)
+    {
+        if (fontPx < 1) return;
+        fontPx = TextLayout.Lay(text, fontPx, w, h, font.Measure, _lines);
+        var edge = MathF.Max(1f, fontPx * 0.05f);
+        foreach (var line in _lines)
+        {
+            var pos = center + line.TopLeft;
+            if (text.Shadow) DrawLine(buffer, line.Text, pos + new Vector2(0, edge * 1.5f), fontPx, new Color(0, 0, 0, 0.35f * color.A));
+            if (text.Outline)
+            {
+                var oc = text.OutlineColor.WithAlpha(text.OutlineColor.A * color.A);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4;
+                    DrawLine(buffer, line.Text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * edge, fontPx, oc);
+                }
+            }
+            DrawLine(buffer, line.Text, pos, fontPx, color);
+        }
+    }
+
+    private void DrawLine(PixelBuffer buffer, string text, Vector2 topLeft, float fontPx, Color color)
+    {
+        var size = (int)MathF.Round(fontPx);
+        var glyphs = font.At(size);
+        var scale = fontPx / Math.Max(1, size);
+        var x = topLeft.X;
+        foreach (var cp in SoftwareFont.Codepoints(text))
+        {
+            if (!glyphs.TryGetValue(cp, out var g) && !glyphs.TryGetValue('?', out g)) continue;
+            var gx = (int)MathF.Round(x + g.OffsetX * scale);
+            var gy = (int)MathF.Round(topLeft.Y + g.OffsetY * scale);
+            for (var row = 0; row < g.Height; row++)
+            for (var col = 0; col < g.Width; col++)
+            {
+                var cov = g.Coverage[row * g.Width + col];
+                if (cov != 0) buffer.Blend(gx + col, gy + row, color, cov / 255f);
+            }
+            x += g.Advance * scale;
+        }
+    }
+
+    private static void DrawPolyline(PixelBuffer buffer, Polyline line, Color color, CanvasSpace space)
+    {
+        var n = line.PositionCount;
+        if (n == 0) return;
+        var pts = new Vector2[n];
+        var widths = new float[n];
+        var total = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            pts[i] = space.WorldToPixels(line.GetWorldPosition(i));
+            if (i > 0) total += Vector2.Distance(pts[i - 1], pts[i]);
+        }
+        var run = 0f;
+        var min = pts[0];
+        var max = pts[0];
+        var widest = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            if (i > 0) run += Vector2.Distance(pts[i - 1], pts[i]);
+            widths[i] = space.WorldToPixels(line.WidthAt(total > 0 ? run / total : 0));
+            widest = MathF.Max(widest, widths[i]);
+            min = Vector2.Min(min, pts[i]);
+            max = Vector2.Max(max, pts[i]);
+        }
+        var pad = new Vector2(widest / 2 + 1);
+        // One distance for the whole stroke, so a translucent line is even where its parts overlap.
+        SdfRaster.Fill(buffer, new SdfFrame(Vector2.Zero, 0), min - pad, max + pad, ClipBox.Whole(buffer), color, p =>
+        {
+            if (n == 1) return SdfRaster.Circle(p, pts[0], widths[0] / 2);
+            var d = float.MaxValue;
+            for (var i = 0; i + 1 < n; i++) d = MathF.Min(d, SdfRaster.Capsule(p, pts[i], pts[i + 1], widths[i], widths[i + 1]));
+            return d;
+        });
+    }
+}

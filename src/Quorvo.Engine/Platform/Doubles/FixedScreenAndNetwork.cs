@@ -1,0 +1,16 @@
+namespace Quorvo.Engine;
+
+/// <summary>A screen of fixed size; the safe area can be changed by a test.</summary>
+public sealed class FixedScreen(int width, int height) : IScreenInfo
+{
+    public int Width { get; set; } = width;
+    public int Height { get; set; } = height;
+    private Rect? _safeArea;
+    public Rect SafeArea { get => _safeArea ?? new Rect(0, 0, Width, Height); set => _safeArea = value; }
+    public float Dpi { get; set; } = 96;
+}
+
+public sealed class FixedReachability(NetworkReachability value = NetworkReachability.ReachableViaLocalAreaNetwork) : IReachability
+{
+    public NetworkReachability Reachability { get; set; } = value;
+}

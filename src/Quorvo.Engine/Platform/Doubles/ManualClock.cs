@@ -1,0 +1,21 @@
+namespace Quorvo.Engine;
+
+/// <summary>A clock that moves only when told (the headless host moves it with game time).</summary>
+public sealed class ManualClock(DateTime start) : IClock
+{
+    private TimeSpan _elapsed;
+
+    public DateTime LocalNow => start + _elapsed + Offset;
+
+    public TimeSpan Monotonic => _elapsed;
+
+    /// <summary>Jumps of the "device clock" that the corrected local time is meant to ignore; tests may set it.</summary>
+    public TimeSpan Offset { get; set; }
+
+    public void Advance(TimeSpan by)
+    {
+        if (by > TimeSpan.Zero) _elapsed += by;
+    }
+
+    public void Set(DateTime now) => start = now - _elapsed - Offset;
+}

@@ -1,7 +1,0 @@
-namespace Quorvo.Game.Flow;
-
-// The game-play screen's references.
-public partial class GameManager
-{
-    public GamePlayScreenCanvasReferences gamePlayScreenCanvasReferences = new();
-}

@@ -1,0 +1,136 @@
+using Quorvo.Engine;
+using Quorvo.Game.Board;
+using System.Globalization;
+using Quorvo.Game.Data;
+using Quorvo.Game.Screens;
+
+namespace Quorvo.Game.Flow;
+
+// From a level button to a board being played, and restarting that board.
+public partial class GameManager
+{
+    /// <summary>Bound to every level button; <paramref name="grid"/> is the pressed button's object.</summary>
+    public void OnLevelButtonClick(SceneObject grid)
+    {
+        PlayClick();
+        var tag = grid.GetComponent<GridCounts>();
+        if (tag == null) return;
+        int g = (int)tag.gridCount;
+        int n = tag.levelNumber;
+        // Multy levels cannot be opened yet (no board exists for them); the press stays on the level screen.
+        if (levelType == LevelType.Multy) return;
+        var status = gameData.ProgressRecord(gameMode, levelType, g, n);
+        if (status == null || status.lockStatus != LevelLockStatus.Unlocked) return;
+
+        gameScreenCanvasReferences.levelScreenCanvas.SetActive(false);
+        gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(true);
+        gameScreenStatus = GameScreenStatus.GamePlayScreen;
+        gamePlayScreenCanvasReferences.coinText.Value = gameData.coins.ToString(CultureInfo.InvariantCulture);
+        SetGridBadge(g);
+        LoadLevel(n, g, gameData.gameMode);
+    }
+
+    /// <summary>Activates one level of the active type, records it as current, shows the right panel and saves.</summary>
+    public void LoadLevel(int levelNumber, int gridCount, GameMode gameMode)
+    {
+        StopAllRoutines();
+        DisableAllLevels();
+        var refs = gamePlayScreenCanvasReferences;
+        if (gameMode == GameMode.TimeTrial)
+        {
+            if (levelType == LevelType.Bridge)
+            {
+                ActivateLevel(GameMode.TimeTrial, LevelType.Bridge, gridCount, levelNumber);
+                gameData.currentbridgetimetrialgridlevel = gridCount;
+                gameData.currentBridgeTimeTrialLevel = levelNumber;
+            }
+            else if (levelType == LevelType.Normal)
+            {
+                ActivateLevel(GameMode.TimeTrial, LevelType.Normal, gridCount, levelNumber);
+                gameData.currentTimeTrialGridLevel = gridCount;
+                gameData.currentTimeTrialLevel = levelNumber;
+            }
+            SetCurrentLevelData(levelNumber);
+            refs.moves.SetActive(false);
+            refs.timer.SetActive(true);
+            if (GridNames.IsGrid(gridCount)) StartCountdown(GridNames.TimeLimits[gridCount]);
+            gameData.gameMode = GameMode.TimeTrial;
+        }
+        else if (gameMode == GameMode.Normal)
+        {
+            if (levelType == LevelType.Bridge)
+            {
+                ActivateLevel(GameMode.Normal, LevelType.Bridge, gridCount, levelNumber);
+                gameData.currentBridgenormalgridlevel = gridCount;
+                gameData.currentBridgeNormalLevel = levelNumber;
+            }
+            else if (levelType == LevelType.Normal)
+            {
+                ActivateLevel(GameMode.Normal, LevelType.Normal, gridCount, levelNumber);
+                gameData.currentGridLevel = gridCount;
+                gameData.currentLevel = levelNumber;
+            }
+            SetCurrentLevelData(levelNumber);
+            refs.moves.SetActive(true);
+            refs.timer.SetActive(false);
+            gameData.gameMode = GameMode.Normal;
+        }
+        else
+        {
+            return;
+        }
+        SaveAndLoadData.instance?.SaveDataOffline();
+    }
+
+    // Builds the level's board on its first use, then switches it on (which starts the board).
+    void ActivateLevel(GameMode mode, LevelType type, int grid, int level)
+    {
+        var obj = catalogue != null ? catalogue.EnsureBuilt(mode, type, grid, level) : levels.LevelObject(mode, type, grid, level);
+        obj?.SetActive(true);
+    }
+
+    /// <summary>Switches off every level object of the catalogue.</summary>
+    public void DisableAllLevels()
+    {
+        // The time-trial catalogue lists the very same objects, so walking one catalogue covers both.
+        foreach (var type in levels.normalLevels.levelType)
+            foreach (var grid in type.grids)
+                foreach (var level in grid.levels)
+                    level.SetActive(false);
+    }
+
+    /// <summary>Writes the level label, numbered from 1.</summary>
+    public void SetCurrentLevelData(int levelNumber) =>
+        gamePlayScreenCanvasReferences.currentLevelText.Value = "Level - " + (levelNumber + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Bound to the restart button: restarts the board and, in a time trial, the full countdown.</summary>
+    public void OnRefreshButtonClick(SceneObject button)
+    {
+        PlayClick();
+        PressButton(button, 0.7f, 0.8f, Ease.Flash, () =>
+        {
+            StopAllRoutines();
+            if (gameMode == GameMode.TimeTrial && levelType is LevelType.Bridge or LevelType.Normal)
+            {
+                int g = gameData.CurrentGrid(gameMode, levelType);
+                if (GridNames.IsGrid(g)) StartCountdown(GridNames.TimeLimits[g]);
+            }
+            var level = CurrentLevelObject();
+            level?.GetComponent<Block_Manager>()?.Refresh_Button();
+        });
+    }
+
+    /// <summary>Bound to the previous-level button; only the click.</summary>
+    public void OnPreviouseLevelButtonClick() => PlayClick();
+
+    // The board-size badge of the game-play screen; values outside 0–5 leave it as it is.
+    void SetGridBadge(int g)
+    {
+        var r = gamePlayScreenCanvasReferences;
+        Sprite? s = g switch
+        {
+            0 => r.begginer, 1 => r.intermediate, 2 => r.hard, 3 => r.harder, 4 => r.extreme, 5 => r.insane, _ => null,
+        };
+        if (s != null) r.gridCount.Sprite = s;
+    }
+}

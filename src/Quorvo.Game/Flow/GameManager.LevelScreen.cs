@@ -1,0 +1,150 @@
+using System.Collections;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+
+namespace Quorvo.Game.Flow;
+
+// The level screen: mode switch, type tabs, the difficulty label and badge, the page dots and the pager.
+public partial class GameManager
+{
+    /// <summary>Bound to the main screen's mode switch.</summary>
+    public void ChangeMode()
+    {
+        PlayClick();
+        var main = mainScreenCanvasReferences;
+        GameMode next;
+        if (gameMode == GameMode.TimeTrial)
+        {
+            main.normalModeClock.SetActive(true);
+            main.timeTrialModeClock.SetActive(false);
+            next = GameMode.Normal;
+        }
+        else if (gameMode == GameMode.Normal)
+        {
+            main.normalModeClock.SetActive(false);
+            main.timeTrialModeClock.SetActive(true);
+            next = GameMode.TimeTrial;
+        }
+        else
+        {
+            return;
+        }
+        gameMode = next;
+        gameData.gameMode = next;
+        SaveAndLoadData.instance?.SaveDataOffline();
+        SetLockUnlockLevels();
+    }
+
+    /// <summary>Shows the mode switch's icon of the active mode.</summary>
+    public void CheckGameMode()
+    {
+        var main = mainScreenCanvasReferences;
+        if (gameMode == GameMode.TimeTrial)
+        {
+            main.normalModeClock.SetActive(false);
+            main.timeTrialModeClock.SetActive(true);
+        }
+        else if (gameMode == GameMode.Normal)
+        {
+            main.normalModeClock.SetActive(true);
+            main.timeTrialModeClock.SetActive(false);
+        }
+    }
+
+    /// <summary>Bound to the three type tabs with 0, 1 and 2.</summary>
+    public void ChangeLevelType(int levelTypeNumber)
+    {
+        if (levelTypeNumber is 0 or 1 or 2)
+        {
+            mode_Select_Img(levelTypeNumber);
+            levelType = (LevelType)levelTypeNumber;
+            gameData.levelType = levelType;
+            if (levelTypeNumber == 2 && Scene.Services.Preferences.GetInt("Demo_Bridge", 0) == 0)
+                Bridge_Demo?.SetActive(true);
+            SaveAndLoadData.instance?.SaveDataOffline();
+            SetLockUnlockLevels();
+            UpdateMultyNotice();
+        }
+        Current_Grid_Set();
+    }
+
+    /// <summary>Shows selection image <paramref name="M"/> alone.</summary>
+    public void mode_Select_Img(int M)
+    {
+        var images = levelsScreenCanvasReferences.ModeSelect_Img;
+        foreach (var img in images) img.SetActive(false);
+        if (M >= 0 && M < images.Count) images[M].SetActive(true);
+    }
+
+    /// <summary>Shows the selection image of the active type.</summary>
+    public void Set_Game_Mode()
+    {
+        int t = (int)levelType;
+        if (t is < 0 or > 2) return;
+        var images = levelsScreenCanvasReferences.ModeSelect_Img;
+        for (int i = 0; i < images.Count; i++) images[i].SetActive(i == t);
+        UpdateMultyNotice();
+    }
+
+    /// <summary>Turns the level screen to the page of the current board size.</summary>
+    public void Current_Grid_Set()
+    {
+        if (levelType == LevelType.Multy) return;
+        int g = gameData.CurrentGrid(gameMode, levelType);
+        if (!GridNames.IsGrid(g)) return;
+        var r = levelsScreenCanvasReferences;
+        r.levelTypeText.Value = GridNames.JumpNames[g];
+        if (g < r.gridCountSprites.Count) r.gridCountImage.Sprite = r.gridCountSprites[g];
+        StartRoutine(GotoPage(g));
+    }
+
+    /// <summary>Label and badge for a 1-based page number (the swipe path).</summary>
+    public void ChangeGridTypeAndText(int pageCounter)
+    {
+        if (pageCounter is < 1 or > 6) return;
+        var r = levelsScreenCanvasReferences;
+        r.levelTypeText.Value = GridNames.SwipeNames[pageCounter - 1];
+        if (pageCounter - 1 < r.gridCountSprites.Count) r.gridCountImage.Sprite = r.gridCountSprites[pageCounter - 1];
+    }
+
+    /// <summary>Lights the dot of a 1-based page number, while the level screen is in front.</summary>
+    public void LevelScreenPagination(int pageCounter)
+    {
+        if (gameScreenStatus != GameScreenStatus.LevelScreen) return;
+        var dots = levelsScreenCanvasReferences.paginationDots;
+        foreach (var d in dots) d.SetActive(false);
+        if (pageCounter >= 1 && pageCounter <= dots.Count) dots[pageCounter - 1].SetActive(true);
+    }
+
+    /// <summary>The jump to a 0-based page, 0.2 s after it is asked for.</summary>
+    public IEnumerator GotoPage(int goToPageNumber)
+    {
+        if (levelType == LevelType.Multy) yield break;
+        int c = gameData.CurrentGrid(gameMode, levelType);
+        if (c < 0 || goToPageNumber > c) yield break;
+        yield return new WaitForSeconds(0.2f);
+        Next(goToPageNumber);
+    }
+
+    /// <summary>The jump itself: eases the pager to the page and marks it as shown.</summary>
+    public void Next(int gotoPage)
+    {
+        scroll.GoToScreen(gotoPage);
+        scroll.pageCounter = gotoPage + 1;
+        LevelScreenPagination(scroll.pageCounter);
+    }
+
+    /// <summary>The pager's fast swipe to the following page.</summary>
+    public void NextScreenCommand() => scroll.NextScreenCommand();
+
+    /// <summary>The pager's fast swipe to the preceding page.</summary>
+    public void PrevScreenCommand() => scroll.PrevScreenCommand();
+
+    // Called by the pager after a fast swipe has changed its page counter.
+    internal void OnPagerSwiped(int pageCounter)
+    {
+        ChangeGridTypeAndText(pageCounter);
+        LevelScreenPagination(pageCounter);
+        HowToPlayPagination(pageCounter);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.TimedAds;
+
+namespace Quorvo.Game.Flow;
+
+// The main screen: its entrance, the play button's attention loop, the screen flash and the two buttons that leave it.
+public partial class GameManager
+{
+    /// <summary>Slides the three main-screen panels to their resting places.</summary>
+    public void AnimateMainScreenPanel()
+    {
+        var m = mainScreenCanvasReferences;
+        Tw.MoveTo(m.upperPanel, m.upperPanelEndPosition.Transform.Position, 0.5f, Ease.OutBack);
+        Tw.MoveTo(m.middlePanel, m.middlePanelEndPosition.Transform.Position, 0.5f, Ease.OutBack);
+        Tw.MoveTo(m.lowerPanel, m.lowerPanelEndPosition.Transform.Position, 0.5f, Ease.OutBack);
+    }
+
+    /// <summary>A white flash on the background of the screen being entered.</summary>
+    public void AnimateScreenTransition(Image background)
+    {
+        background.Color = new Color(1, 1, 1, 1);
+        Tw.ColorTo(background, new Color(1, 1, 1, 0), 0.3f, Ease.InFlash);
+    }
+
+    /// <summary>The play button's endless loop: the icon pops in, spins out, then the button wiggles.</summary>
+    public void PlayButtonAnimation()
+    {
+        var icon = mainScreenCanvasReferences.playButtonIcon;
+        var button = mainScreenCanvasReferences.playButton;
+        icon.Transform.LocalScale = Vector3.Zero;
+        Tw.ScaleTo(icon, 1f, 1f, Ease.OutBounce).OnComplete(() =>
+            Tw.RotateTo(icon, -180f, 0.5f, Ease.Flash).OnComplete(() =>
+            {
+                Tw.RotateTo(icon, -360f, 0.5f, Ease.Flash);
+                Tw.ScaleTo(icon, 0f, 1f, Ease.OutSine).OnComplete(() =>
+                    Tw.RotateTo(button, 10f, 0.05f, Ease.Flash).OnComplete(() =>
+                        Tw.RotateTo(button, -10f, 0.05f, Ease.Flash).OnComplete(() =>
+                            Tw.RotateTo(button, 10f, 0.05f, Ease.Flash).OnComplete(() =>
+                                Tw.RotateTo(button, -10f, 0.05f, Ease.Flash).OnComplete(() =>
+                                {
+                                    button.Transform.LocalRotation = 0f;
+                                    PlayButtonAnimation();
+                                })))));
+            }));
+    }
+
+    /// <summary>Bound to the play button: straight into the current level of the active mode and type.</summary>
+    public void OnPlayButtonClickDown(SceneObject button)
+    {
+        PlayClick();
+        AnimateScreenTransition(gamePlayScreenCanvasReferences.background);
+        Tw.ScaleTo(button, 0.35f, 0.05f, Ease.InSine).OnComplete(() =>
+        {
+            button.Transform.LocalScale = new Vector3(0.55f);
+            int g = gameData.CurrentGrid(gameMode, levelType);
+            int n = gameData.CurrentLevelNumber(gameMode, levelType);
+            // A Multy current level has no board yet: the game-play screen opens without one.
+            if (levelType != LevelType.Multy) LoadLevel(n, g, gameMode);
+            gamePlayScreenCanvasReferences.coinText.Value = CoinString();
+            gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
+            gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(true);
+            gameScreenStatus = GameScreenStatus.GamePlayScreen;
+            if (levelType != LevelType.Multy) SetGridBadge(g);
+            Ad_Manager.instance?.Show_Banner_Bottom();
+        });
+    }
+
+    /// <summary>Bound to the main screen's levels button: opens the level screen on the current board size.</summary>
+    public void OnMainLevelButtonClick(SceneObject button)
+    {
+        PlayClick();
+        AnimateScreenTransition(levelsScreenCanvasReferences.background);
+        Tw.ScaleTo(button, 0.41f, 0.05f, Ease.Flash).OnComplete(() =>
+        {
+            button.Transform.LocalScale = new Vector3(0.51f);
+            gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
+            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
+            Current_Grid_Set();
+            gameScreenStatus = GameScreenStatus.LevelScreen;
+        });
+    }
+
+    /// <summary>Writes the coin balance on the main and the game-play screens.</summary>
+    public void UpdateCoinText()
+    {
+        string coins = CoinString();
+        mainScreenCanvasReferences.coinText.Value = coins;
+        gamePlayScreenCanvasReferences.coinText.Value = coins;
+    }
+
+    /// <summary>Writes the coin balance on the main screen.</summary>
+    public void SetCoinData() => mainScreenCanvasReferences.coinText.Value = CoinString();
+
+    string CoinString() => gameData.coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Press feedback shared by the buttons: shrink quickly, then settle at the resting scale and act.
+    void PressButton(SceneObject button, float pressed, float resting, Ease ease, Action then) =>
+        Tw.ScaleTo(button, pressed, 0.05f, ease).OnComplete(() =>
+        {
+            button.Transform.LocalScale = new Vector3(resting);
+            then();
+        });
+}

@@ -1,0 +1,64 @@
+using System.Collections;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+
+namespace Quorvo.Game.Flow;
+
+// From the first frame to the main screen, and the flow's once-per-frame input checks.
+public partial class GameManager
+{
+    /// <summary>How long the splash stays up, whatever the length of its video.</summary>
+    public const float SplashSeconds = 3.1f;
+
+    protected override void OnFirstActivated()
+    {
+        mainBGVideo?.Play();
+        StartRoutine(StartGame());
+    }
+
+    /// <summary>Waits out the splash, then brings the main screen up with the saved record applied.</summary>
+    public IEnumerator StartGame()
+    {
+        yield return new WaitForSeconds(SplashSeconds);
+        // A controller without screens (a board on its own, say) has no main screen to bring up.
+        if (gameScreenCanvasReferences.mainScreenCanvas is null) yield break;
+        if (splashVideo != null) splashVideo.Enabled = false;
+        levelType = gameData.levelType;
+        Set_Game_Mode();
+        gameScreenCanvasReferences.mainScreenCanvas.SetActive(true);
+        SetLoadData();
+        AnimateMainScreenPanel();
+        StartClockHandAnimation(gamePlayScreenCanvasReferences.clockHand);
+        AnimateMark();
+        AnimateMarkBG();
+        AnimateVideoAdBG();
+        AnimateVideoAdIcon();
+        PlayButtonAnimation();
+    }
+
+    /// <summary>Applies the loaded record to the screens.</summary>
+    public void SetLoadData()
+    {
+        gameMode = gameData.gameMode;
+        CheckGameMode();
+        SetCoinData();
+        UnlockAllLevels();
+        SetLockUnlockLevels();
+        CheckAndSetAchievementData();
+        CheckAndSetSoundButton();
+        CheckAndSetVibrationButton();
+        SetFillbarValue();
+    }
+
+    protected override void Update()
+    {
+        var input = Scene.Input;
+        if (input.BackPressed) OnSystemBackButtonClick();
+        if (input.PointerWentDown) isBlinking = false;
+        if (isRewardedAdComplete)
+        {
+            isRewardedAdComplete = false;
+            Invoke(nameof(GiveReward), 1.0f);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Quorvo.Engine;
+using Quorvo.Game.Screens;
+
+namespace Quorvo.Game;
+
+/// <summary>The game's entry point: both hosts build the whole scene through it.</summary>
+public sealed class QuorvoGame : IGameApp
+{
+    /// <summary>Reads the level packs from <paramref name="assetsRoot"/>/levels (default: the assets folder beside the program).</summary>
+    public QuorvoGame(string? assetsRoot = null) =>
+        AssetsRoot = assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public string AssetsRoot { get; }
+
+    /// <summary>What the last <see cref="Build"/> made, for hosts and tests.</summary>
+    public GameSceneParts? Parts { get; private set; }
+
+    public void Build(Engine.Scene scene) => Parts = GameSceneBuilder.Build(scene, Path.Combine(AssetsRoot, "levels"));
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+using Quorvo.Game.TimedAds;
+
+namespace Quorvo.Game.Screens;
+
+/// <summary>
+/// Builds the whole scene in code: the flow controller with its saver, sounds and effects; the main, level and
+/// game-play screens; empty roots for the alerts that other subsystems fill; the level catalogue; the splash.
+/// Screens start hidden; the splash is up and the flow brings the main screen in at 3.1 s.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static GameSceneParts Build(Engine.Scene scene, string levelsFolder)
+    {
+        var art = new SharedArt();
+        var game = scene.CreateObject("Game");
+        var gm = game.AddComponent<GameManager>();
+        var saver = game.AddComponent<SaveAndLoadData>();
+        SoundBank.Fill(gm, game);
+        scene.CreateObject("Ads").AddComponent<Ad_Manager>();
+
+        var screens = gm.gameScreenCanvasReferences;
+        screens.mainScreenCanvas = MainScreenBuilder.Build(scene, gm, art);
+        screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
+        screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
+        AlertRoots.Build(scene, gm);
+        LevelClearSceneHooks.Build(scene, gm, art.Badges);
+
+        var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
+        gm.levels = catalogue.Levels;
+        gm.catalogue = catalogue;
+
+        // The tutorials come with their own subsystem; until then their objects are empty and stay hidden.
+        gm.demoObject = scene.CreateUiObject("FirstRunTutorial");
+        gm.demoObject.SetActive(false);
+        gm.Bridge_Demo = scene.CreateUiObject("BridgeTutorial");
+        gm.Bridge_Demo.SetActive(false);
+
+        gm.splashVideo = SplashAnimation.Build(scene, art);
+        var splash = gm.splashVideo.SceneObject;
+
+        foreach (var s in new[] { screens.mainScreenCanvas, screens.levelScreenCanvas, screens.gameplayScreenCanvas })
+            s.SetActive(false);
+        return new GameSceneParts(gm, screens.mainScreenCanvas, screens.levelScreenCanvas, screens.gameplayScreenCanvas, splash, catalogue);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Screens;
+
+/// <summary>
+/// Empty, hidden roots for the alerts and screens that later subsystems fill (settings, achievements, exit,
+/// daily bonus, double coins, level clear, time-out, extra reward), each on the alert layer with the panel
+/// that their open and close animations scale.
+/// </summary>
+internal static class AlertRoots
+{
+    public static void Build(Engine.Scene scene, GameManager gm)
+    {
+        var s = gm.gameScreenCanvasReferences;
+        var m = gm.mainScreenCanvasReferences;
+        s.settingScreenCanvas = Root(scene, "SettingScreen", out m.settingAlert, "SettingAlert");
+        s.achievementScreenAlert = Root(scene, "AchievementScreen", out m.achievementScreenAlert, "AchievementAlert");
+        s.dailyBonusScreenAlert = Root(scene, "DailyBonusScreen", out m.dailyBonusScreenAlert, "DailyBonusAlert");
+        s.doubleCoinAlert = Root(scene, "DoubleCoinAlert", out _, "DoubleCoinPanel");
+        // Exit, level clear with its gift layer, and time-out are built by LevelClearSceneHooks.
+    }
+
+    static SceneObject Root(Engine.Scene scene, string name, out SceneObject panel, string panelName)
+    {
+        var root = Ui.Root(scene, name, SortingLayers.Alert, 0);
+        // Panels are scaled to a little over half size when shown, so they are laid out large.
+        panel = Ui.Node(root, panelName, Vector2.Zero, new Vector2(1700, 2400));
+        panel.Transform.LocalScale = Vector3.Zero;
+        root.SetActive(false);
+        return root;
+    }
+}

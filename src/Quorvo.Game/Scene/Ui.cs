@@ -1,0 +1,109 @@
+using System.Numerics;
+using Quorvo.Engine;
+
+namespace Quorvo.Game.Screens;
+
+/// <summary>
+/// Small helpers that make UI objects. Positions are the centre of the object relative to its parent's
+/// centre, in layout units with y up; <see cref="Top"/> turns a point measured from the canvas's top-left
+/// corner (y down, as the layouts are drawn) into that form for children of a full-screen root.
+/// </summary>
+internal static class Ui
+{
+    public static Vector2 Top(float x, float y) => new(x - Units.ReferenceWidth / 2, Units.ReferenceHeight / 2 - y);
+
+    /// <summary>An empty UI object.</summary>
+    public static SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild(name, ui: true);
+        var r = o.RectTransform!;
+        r.AnchoredPosition = position;
+        r.SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A UI object that fills its parent.</summary>
+    public static SceneObject Fill(SceneObject parent, string name)
+    {
+        var o = parent.CreateChild(name, ui: true);
+        o.RectTransform!.Stretch();
+        return o;
+    }
+
+    /// <summary>A full-screen root with its own canvas on a sorting layer.</summary>
+    public static SceneObject Root(Engine.Scene scene, string name, string layer, int order)
+    {
+        var o = scene.CreateUiObject(name);
+        o.RectTransform!.SizeDelta = new Vector2(Units.ReferenceWidth, Units.ReferenceHeight);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortingLayerName = layer;
+        canvas.SortingOrder = order;
+        return o;
+    }
+
+    /// <summary>A rounded panel or plain rectangle; images do not catch the pointer unless asked.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float radius = 0f, bool catchPointer = false)
+    {
+        var o = Node(parent, name, position, size);
+        var img = o.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = radius;
+        img.RaycastTarget = catchPointer;
+        return img;
+    }
+
+    /// <summary>An image showing a sprite.</summary>
+    public static Image Icon(SceneObject parent, string name, Vector2 position, float size, Sprite sprite, Color color)
+    {
+        var img = Panel(parent, name, position, new Vector2(size, size), color);
+        img.Sprite = sprite;
+        img.PreserveAspect = true;
+        return img;
+    }
+
+    /// <summary>A text label.</summary>
+    public static Text Label(SceneObject parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = false)
+    {
+        var o = Node(parent, name, position, size);
+        var t = o.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Bold = bold;
+        return t;
+    }
+
+    /// <summary>A button: a catching image (sprite or rounded rectangle) with a click handler given its own object.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float radius, Action<SceneObject> onClick, Sprite? sprite = null)
+    {
+        var img = Panel(parent, name, position, size, color, radius, catchPointer: true);
+        img.Sprite = sprite;
+        var b = img.SceneObject.AddComponent<Button>();
+        var obj = img.SceneObject;
+        b.OnClick.AddListener(() => onClick(obj));
+        return b;
+    }
+
+    /// <summary>A soft round glow behind something.</summary>
+    public static Image Glow(SceneObject parent, string name, Vector2 position, float size, Color color)
+    {
+        var img = Panel(parent, name, position, new Vector2(size, size), Color.White);
+        img.Sprite = Backdrops.Glow(color);
+        return img;
+    }
+
+    /// <summary>
+    /// A raised rounded panel: a soft shadow below, a thin rim and the body. Returns the body, whose object
+    /// is the one to put content in (the shadow and rim are its first children, drawn behind the content).
+    /// </summary>
+    public static Image Raised(SceneObject parent, string name, Vector2 position, Vector2 size, Color body, float radius, bool catchPointer = false)
+    {
+        var root = Panel(parent, name, position, size, body, radius, catchPointer);
+        // The root image is the rim; the body sits one rim-width inside it, the shadow below everything.
+        root.Color = Color.Lerp(body, Color.White, 0.14f);
+        var shadow = Panel(root.SceneObject, "Shadow", new Vector2(0, -10), size + new Vector2(6, 6), Color.Black.WithAlpha(0.32f), radius + 3);
+        shadow.SceneObject.SiblingIndex = 0;
+        Panel(root.SceneObject, "Body", Vector2.Zero, size - new Vector2(5, 5), body, Math.Max(0, radius - 2.5f));
+        return root;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+using Quorvo.Game.Screens;
+
+namespace Quorvo.Game.Tests.Flow;
+
+/// <summary>The whole game in the headless host, with the few steps the flow tests share.</summary>
+internal sealed class GameHarness : IDisposable
+{
+    public GameHarness()
+    {
+        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets"));
+        Host = new HeadlessHost(app);
+        Parts = app.Parts!;
+    }
+
+    public HeadlessHost Host { get; }
+    public GameSceneParts Parts { get; }
+    public GameManager Gm => Parts.GameManager;
+    public Quorvo.Game.Data.Data Record => Gm.gameData;
+    public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
+
+    /// <summary>Runs past the splash to the main screen (and the end of the panels' entrance).</summary>
+    public void ToMainScreen() => Host.Advance(GameManager.SplashSeconds + 0.7f);
+
+    /// <summary>Presses an object by its scene path (down and up on its centre) and lets its press animation end.</summary>
+    public void Press(string path)
+    {
+        var target = Host.Scene.Find(path) ?? throw new InvalidOperationException("No object " + path);
+        Host.Click(target);
+        Host.Advance(0.1f);
+    }
+
+    public void Press(SceneObject target)
+    {
+        Host.Click(target);
+        Host.Advance(0.1f);
+    }
+
+    /// <summary>Main screen → levels button → the level screen, settled on its page.</summary>
+    public void ToLevelScreen()
+    {
+        ToMainScreen();
+        Press("MainScreen/MiddlePanel/LevelsButton");
+        Host.Advance(2.5f);
+    }
+
+    /// <summary>The level button of a level on its page.</summary>
+    public SceneObject LevelButton(int grid, int level) =>
+        Host.Scene.Find($"LevelScreen/LevelPager/Content/Page{grid + 5}x{grid + 5}/Level{level + 1}")!;
+
+    /// <summary>A fast horizontal swipe across the pager (layout units, positive = finger moves right).</summary>
+    public void Swipe(float dx)
+    {
+        var c = HeadlessHost.LayoutCenterOf(Host.Scene.Find("LevelScreen/LevelPager")!);
+        Host.Drag(c, c + new Vector2(dx * 0.5f, 0), c + new Vector2(dx, 0));
+        Host.Advance(2.5f);
+    }
+
+    /// <summary>Every level object of the catalogue that is active.</summary>
+    public List<SceneObject> ActiveLevels()
+    {
+        var list = new List<SceneObject>();
+        foreach (var mode in new[] { Gm.levels.normalLevels.levelType, Gm.levels.timeTrialLevels.levelType })
+            foreach (var t in mode)
+                foreach (var g in t.grids)
+                    foreach (var l in g.levels)
+                        if (l.ActiveSelf && !list.Contains(l)) list.Add(l);
+        return list;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

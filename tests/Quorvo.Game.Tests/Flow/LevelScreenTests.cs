@@ -1,0 +1,184 @@
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+
+namespace Quorvo.Game.Tests.Flow;
+
+public class LevelScreenTests
+{
+    static int LitDot(GameHarness g) => g.Gm.levelsScreenCanvasReferences.paginationDots.FindIndex(d => d.ActiveSelf);
+
+    [Fact]
+    public void LevelsButtonOpensTheLevelScreenOnTheCurrentBoardSize()
+    {
+        using var g = new GameHarness();
+        g.Record.gameMode = GameMode.Normal;
+        g.Record.levelType = LevelType.Bridge;
+        g.Record.currentBridgenormalgridlevel = 3;
+        g.ToMainScreen();
+        var levels = g.Gm.levelsScreenCanvasReferences;
+
+        g.Host.Click(g.Host.Scene.Find("MainScreen/MiddlePanel/LevelsButton")!);
+        g.Host.Advance(0.1f);
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+        Assert.True(g.Parts.LevelScreen.ActiveSelf);
+        Assert.False(g.Parts.MainScreen.ActiveSelf);
+        Assert.Equal("Harder", levels.levelTypeText.Value);
+        Assert.Same(levels.gridCountSprites[3], levels.gridCountImage.Sprite);
+
+        g.Host.Advance(2.5f);
+        Assert.Equal(4, g.Gm.scroll.pageCounter);
+        Assert.Equal(3, g.Gm.scroll.CurrentPage);
+        Assert.Equal(3, LitDot(g));
+        Assert.False(g.Gm.scroll.IsMoving);
+    }
+
+    [Fact]
+    public void FastSwipesTurnPagesAndWriteTheSwipeNames()
+    {
+        using var g = new GameHarness();
+        g.ToLevelScreen();
+        var levels = g.Gm.levelsScreenCanvasReferences;
+        Assert.Equal(1, g.Gm.scroll.pageCounter);
+
+        // A swipe to the right on the first page changes nothing.
+        g.Swipe(+400);
+        Assert.Equal(1, g.Gm.scroll.pageCounter);
+        Assert.Equal("BEGINNER", levels.levelTypeText.Value);
+        Assert.Equal(0, LitDot(g));
+        Assert.Equal(0, g.Gm.scroll.CurrentPage);
+
+        g.Swipe(-400);
+        Assert.Equal(2, g.Gm.scroll.pageCounter);
+        Assert.Equal("INTERMEDIATE", levels.levelTypeText.Value);
+        Assert.Same(levels.gridCountSprites[1], levels.gridCountImage.Sprite);
+        Assert.Equal(1, LitDot(g));
+        Assert.Equal(1, g.Gm.scroll.CurrentPage);
+
+        for (int i = 0; i < 6; i++) g.Swipe(-400);
+        Assert.Equal(6, g.Gm.scroll.pageCounter);
+        Assert.Equal("INSANE", levels.levelTypeText.Value);
+        Assert.Equal(5, LitDot(g));
+    }
+
+    [Theory]
+    [InlineData(0, "BEGINNER", "BEGINNER")]
+    [InlineData(1, "Intermediate", "INTERMEDIATE")]
+    [InlineData(5, "Insane", "INSANE")]
+    public void JumpAndSwipeWriteTheirOwnNames(int grid, string jumpName, string swipeName)
+    {
+        using var g = new GameHarness();
+        g.Record.currentGridLevel = grid;
+        g.ToLevelScreen();
+        Assert.Equal(jumpName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        g.Gm.ChangeGridTypeAndText(grid + 1);
+        Assert.Equal(swipeName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+    }
+
+    [Fact]
+    public void ModeSwitchChangesTheIconSavesAndRefreshesButDoesNotMoveThePager()
+    {
+        using var g = new GameHarness();
+        g.Record.currentGridLevel = 2;
+        g.Record.levelData.timeTrialLevels.levelType[0].grids[2].levelStatusData[0].collectedStars = 3;
+        g.ToLevelScreen();
+        var m = g.Gm.mainScreenCanvasReferences;
+        int page = g.Gm.scroll.CurrentPage;
+
+        g.Gm.ChangeMode();
+        Assert.Equal(GameMode.TimeTrial, g.Gm.gameMode);
+        Assert.Equal(GameMode.TimeTrial, g.Record.gameMode);
+        Assert.False(m.normalModeClock.ActiveSelf);
+        Assert.True(m.timeTrialModeClock.ActiveSelf);
+        Assert.Equal(GameMode.TimeTrial, SaveFileProbe.Read(g.Host).gameMode);
+        Assert.Equal(3, StarDisplayTests.LitStars(g, 2, 0));
+        g.Host.Advance(1f);
+        Assert.Equal(page, g.Gm.scroll.CurrentPage);
+
+        g.Gm.ChangeMode();
+        Assert.True(m.normalModeClock.ActiveSelf);
+        Assert.False(m.timeTrialModeClock.ActiveSelf);
+        Assert.Equal(GameMode.Normal, SaveFileProbe.Read(g.Host).gameMode);
+    }
+
+    [Fact]
+    public void ModeSwitchButtonOnTheMainScreenPlaysTheClick()
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        g.Press("MainScreen/MiddlePanel/ModeSwitch");
+        Assert.Equal(GameMode.TimeTrial, g.Gm.gameMode);
+        Assert.Contains(g.Audio.OneShots, s => s.Clip == "button-click");
+    }
+
+    [Fact]
+    public void TypeTabsSelectTheTypeAndTheFirstBridgeChoiceShowsTheTutorial()
+    {
+        using var g = new GameHarness();
+        g.Record.currentBridgenormalgridlevel = 4;
+        g.ToLevelScreen();
+        var tabs = g.Gm.levelsScreenCanvasReferences.ModeSelect_Img;
+
+        g.Press("LevelScreen/TypeTabs/TabBRIDGE");
+        Assert.Equal(LevelType.Bridge, g.Gm.levelType);
+        Assert.Equal(LevelType.Bridge, g.Record.levelType);
+        Assert.Equal(new[] { false, false, true }, tabs.Select(t => t.ActiveSelf));
+        Assert.True(g.Gm.Bridge_Demo!.ActiveSelf);
+        Assert.Equal(LevelType.Bridge, SaveFileProbe.Read(g.Host).levelType);
+        Assert.Equal("Extreme", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        g.Host.Advance(1.5f);
+        Assert.Equal(4, g.Gm.scroll.CurrentPage);
+
+        // Once the tutorial is done, the tab no longer shows it.
+        g.Gm.Bridge_Demo.SetActive(false);
+        g.Host.Services.Preferences.SetInt("Demo_Bridge", 12345);
+        g.Press("LevelScreen/TypeTabs/TabNORMAL");
+        Assert.Equal(new[] { true, false, false }, tabs.Select(t => t.ActiveSelf));
+        g.Press("LevelScreen/TypeTabs/TabBRIDGE");
+        Assert.False(g.Gm.Bridge_Demo.ActiveSelf);
+    }
+
+    [Fact]
+    public void MultyTabShowsEveryButtonUnavailableAndKeepsThePage()
+    {
+        using var g = new GameHarness();
+        g.Record.currentGridLevel = 2;
+        g.ToLevelScreen();
+        string label = g.Gm.levelsScreenCanvasReferences.levelTypeText.Value;
+
+        g.Press("LevelScreen/TypeTabs/TabMULTI");
+        Assert.Equal(LevelType.Multy, g.Gm.levelType);
+        Assert.True(g.Gm.multyNotice!.ActiveSelf);
+        foreach (var page in g.Gm.lockUnlockLevelsReferences.grids)
+            Assert.All(page.levelLockUnlockImageReferences, r =>
+            {
+                Assert.True(r.lockImage.ActiveSelf);
+                Assert.False(r.unlockImage.ActiveSelf);
+                Assert.False(r.stars.ActiveSelf);
+            });
+        g.Host.Advance(1f);
+        Assert.Equal(label, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(2, g.Gm.scroll.CurrentPage);
+
+        // A press on a Multy level leaves the player on the level screen.
+        g.Press(g.LevelButton(2, 0));
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+        Assert.False(g.Parts.GamePlayScreen.ActiveSelf);
+        Assert.Empty(g.ActiveLevels());
+
+        g.Press("LevelScreen/TypeTabs/TabNORMAL");
+        Assert.False(g.Gm.multyNotice.ActiveSelf);
+        Assert.True(g.Gm.lockUnlockLevelsReferences.grids[0].levelLockUnlockImageReferences[0].unlockImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void PaginationActsOnlyOnTheLevelScreen()
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        g.Gm.LevelScreenPagination(4);
+        Assert.Equal(0, LitDot(g));
+        g.Gm.gameScreenStatus = GameScreenStatus.LevelScreen;
+        g.Gm.LevelScreenPagination(4);
+        Assert.Equal(3, LitDot(g));
+    }
+}
