@@ -8,10 +8,15 @@ public sealed class PuzzleProbe : IProbe
 {
     public IEnumerable<ProbeResult> Run()
     {
+        var packs = new[] { "normal", "bridge" }.ToDictionary(p => p, p => ShippedLevels.Of(p, 10));
+        // Warm up until the solver runs fully optimised code (tiered compilation needs many calls).
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 1500)
+            foreach (var level in packs.Values.SelectMany(l => l)) Solver.CountSolutions(level, 2);
         var all = new List<double>();
-        foreach (string pack in new[] { "normal", "bridge" })
+        foreach (var (pack, levels) in packs)
         {
-            var times = ShippedLevels.Of(pack, 10).Select(TimeProof).Order().ToList();
+            var times = levels.Select(TimeProof).Order().ToList();
             all.AddRange(times);
             yield return new ProbeResult($"puzzles.unique_10x10_{pack}_median", times[times.Count / 2], "ms", 2);
             yield return new ProbeResult($"puzzles.unique_10x10_{pack}_max", times[^1], "ms", 100);
@@ -21,7 +26,7 @@ public sealed class PuzzleProbe : IProbe
         yield return new ProbeResult("puzzles.unique_10x10_max", all[^1], "ms", 100);
     }
 
-    /// <summary>The median of a few timed proofs after a warm-up one.</summary>
+    /// <summary>The median of a few timed proofs.</summary>
     static double TimeProof(Quorvo.Puzzles.Board.Puzzle puzzle)
     {
         if (Solver.CountSolutions(puzzle, 2) != 1) throw new InvalidOperationException("a shipped level is not unique");

@@ -60,6 +60,14 @@ public sealed partial class Solver
                 continue;
             }
             if (f[x] != 0) continue;
+            // Two open plain neighbours leave x free either way: the common case, settled cheaply.
+            int plain = 0;
+            for (int d = 0; d < 4 && plain < 2; d++)
+            {
+                int q = nb[x * 4 + d];
+                if (q >= 0 && !isBridge[q] && f[q] == 0) plain++;
+            }
+            if (plain >= 2) continue;
             int open = 0, endCount = 0, end0 = -1, end1 = -1, end2 = -1, end3 = -1;
             for (int d = 0; d < 4; d++)
             {
