@@ -21,8 +21,9 @@ public static class GameProgram
     /// <summary>Frames a headless run takes when --frames is not given (ten seconds of game time).</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>The game to run.</summary>
-    public static IGameApp AppToRun() => new Game.QuorvoGame(AssetPaths.Root);
+    /// <summary>The app to run: the game, or with --demo the small scene that shows every kind of drawing.</summary>
+    public static IGameApp AppToRun(LaunchOptions options) =>
+        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root);
 
     public static int Main(string[] args) // the entry point
     {
@@ -82,7 +83,7 @@ public static class GameProgram
         }
 
         var announce = Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1";
-        using var host = new DesktopHost(AppToRun(), new DesktopHostOptions
+        using var host = new DesktopHost(AppToRun(options), new DesktopHostOptions
         {
             FontPath = font,
             IconPath = AssetPaths.Icon,
@@ -113,7 +114,7 @@ public static class GameProgram
             clock: clock,
             screen: new DesktopScreen(options.SafeArea),
             screenCapture: capture);
-        var host = new HeadlessHost(AppToRun(), services);
+        var host = new HeadlessHost(AppToRun(options), services);
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);
         session.Attach(host.Scene);

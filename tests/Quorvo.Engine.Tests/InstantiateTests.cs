@@ -104,6 +104,22 @@ public class InstantiateTests
         Assert.Equal(["r:update", "r:late", "r:deactivated", "r:destroyed"], r.Journal);
     }
 
+    [Fact]
+    public void Destroying_a_component_removes_only_it_at_the_end_of_the_frame()
+    {
+        var host = new HeadlessHost();
+        var obj = host.Scene.CreateObject("o");
+        var gone = obj.AddComponent<Recorder>();
+        var kept = obj.AddComponent<Image>();
+        gone.DestroyComponent();
+        Assert.Same(gone, obj.GetComponent<Recorder>());
+        host.Step();
+        Assert.Null(obj.GetComponent<Recorder>());
+        Assert.Same(kept, obj.GetComponent<Image>());
+        Assert.True(gone.IsDestroyed && obj.IsAlive);
+        Assert.Equal("r:destroyed", gone.Journal[^1]);
+    }
+
     [Serializable]
     public sealed class GridCounts
     {

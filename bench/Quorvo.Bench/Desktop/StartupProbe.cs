@@ -5,7 +5,7 @@ namespace Quorvo.Bench.Desktop;
 
 /// <summary>
 /// Process start to first drawn frame of the real window (target ≤ 0.5 s): starts the built executable a few
-/// times and times until it announces its first frame. Uses the current display, or starts its own Xvfb
+/// times and times until it announces its first frame. Also one demo frame drawn by the CPU renderer. Uses the current display, or starts its own Xvfb
 /// (outside the timing) when there is none; without either it measures nothing and says why on stderr.
 /// </summary>
 public sealed class StartupProbe : IProbe
@@ -15,6 +15,7 @@ public sealed class StartupProbe : IProbe
 
     public IEnumerable<ProbeResult> Run()
     {
+        yield return SoftwareFrame();
         var game = Path.Combine(AppContext.BaseDirectory, "Quorvo.dll");
         if (!File.Exists(game))
         {
@@ -41,6 +42,29 @@ public sealed class StartupProbe : IProbe
         finally
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    // The CPU renderer on the demo scene: median of a few frames after a warm-up.
+    private static ProbeResult SoftwareFrame()
+    {
+        var bench = new SoftwareRenderBenchmarks();
+        bench.Setup();
+        try
+        {
+            var times = new List<double>();
+            for (var i = 0; i < 7; i++)
+            {
+                var clock = Stopwatch.StartNew();
+                bench.DemoFrame();
+                times.Add(clock.Elapsed.TotalMilliseconds);
+            }
+            times.Sort();
+            return new ProbeResult("desktop.software_frame_540x960", times[times.Count / 2], "ms", 150);
+        }
+        finally
+        {
+            bench.Cleanup();
         }
     }
 

@@ -128,8 +128,8 @@ public abstract class Component
 
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
-    /// <summary>Removes this component at the end of the frame.</summary>
-    public void Destroy() => Scene.Lifecycle.QueueDestroy(this);
+    /// <summary>Removes this component (only) at the end of the frame; <c>SceneObject.Destroy()</c> removes the object.</summary>
+    public void DestroyComponent() => Scene.Lifecycle.QueueDestroy(this);
 
     public override string ToString() => $"{GetType().Name}({_sceneObject?.Path ?? "detached"})";
 }

@@ -106,6 +106,34 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The four corners in layout space (lower-left, upper-left, upper-right, lower-right), scale and rotation included.</summary>
+    public void GetLayoutCorners(Span<Vector2> corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
+        var r = Rect;
+        var m = LocalToWorldMatrix;
+        corners[0] = Corner(r.XMin, r.YMin, m);
+        corners[1] = Corner(r.XMin, r.YMax, m);
+        corners[2] = Corner(r.XMax, r.YMax, m);
+        corners[3] = Corner(r.XMax, r.YMin, m);
+    }
+
+    /// <summary>The axis-aligned box around the rectangle in layout space (the canvas's coordinates).</summary>
+    public Rect LayoutRect
+    {
+        get
+        {
+            Span<Vector2> c = stackalloc Vector2[4];
+            GetLayoutCorners(c);
+            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
+    private static Vector2 Corner(float x, float y, in Matrix3x2 localToWorld) =>
+        Vector2.Transform(new Vector2(x, y) / Units.LayoutPerWorld, localToWorld) * Units.LayoutPerWorld;
+
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {

@@ -46,8 +46,12 @@ public sealed partial class Block_Manager
         Move_Count();
     }
 
+    /// <summary>Hint drawings started on this board so far (the hint button tells from it whether a press drew anything).</summary>
+    public int HintsStarted { get; private set; }
+
     private void Start_Hint(LevelDot dot)
     {
+        HintsStarted++;
         Hint_On = true;
         StartRoutine(dot.Hint_DotConnect());
     }

@@ -18,9 +18,10 @@ public static class BoardArt
 
     /// <summary>A dot: a soft glow around a solid disc with a darker rim and a light centre.</summary>
     public static readonly Sprite Dot = new Sprite("board-dot")
-        .Glow(Mid, 0.5f, new Color(1, 1, 1, 0.55f), new Color(1, 1, 1, 0))
-        .Circle(Mid, 0.33f, Color.White)
-        .Ring(Mid, 0.31f, 0.04f, new Color(0.72f, 0.72f, 0.72f, 1f))
+        .Glow(Mid, 0.5f, new Color(1, 1, 1, 1f), new Color(1, 1, 1, 0))
+        .Circle(Mid, 0.39f, new Color(1, 1, 1, 0.14f))
+        .Circle(Mid, 0.3f, Color.White)
+        .Ring(Mid, 0.28f, 0.04f, new Color(0.72f, 0.72f, 0.72f, 1f))
         .Glow(new Vector2(0.46f, 0.54f), 0.2f, new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 0));
 
     /// <summary>The halo under the finger: a translucent disc that fades out at its edge.</summary>

@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AlertRoots.Build(scene, gm);
+        LevelClearSceneHooks.Build(scene, gm, art.Badges);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;

@@ -21,4 +21,11 @@ public class Ad_Manager : Component
 
     /// <summary>Shows an interstitial if one is loaded.</summary>
     public void Interstial_Ad_Show() { }
+
+    /// <summary>
+    /// Asks for a rewarded ad: the no-connection message goes on <paramref name="messageLabel"/>, a loaded ad
+    /// plays, otherwise <paramref name="notReady"/> runs. Until the advertising service is wired in, no ad is
+    /// ever ready, so the not-ready action runs.
+    /// </summary>
+    public void ShowRewardedAd(Text? messageLabel, Action? notReady) => notReady?.Invoke();
 }

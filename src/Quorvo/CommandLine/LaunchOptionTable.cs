@@ -41,6 +41,8 @@ public static class LaunchOptionTable
             (o, v) => { o.ReplayPath = v; return string.IsNullOrWhiteSpace(v) ? "--replay needs a file name" : null; }),
         new("--dump-state", "FILE", "write a JSON summary of the game's state to FILE on exit",
             (o, v) => { o.DumpStatePath = v; return string.IsNullOrWhiteSpace(v) ? "--dump-state needs a file name" : null; }),
+        new("--demo", null, "show the drawing demo scene instead of the game",
+            (o, _) => { o.Demo = true; return null; }),
         new("--help", null, "list every option",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

@@ -30,6 +30,9 @@ public sealed class LaunchOptions
     /// <summary>Write a JSON summary of the game's state here on exit, or null.</summary>
     public string? DumpStatePath { get; set; }
 
+    /// <summary>Show the drawing demo scene instead of the game.</summary>
+    public bool Demo { get; set; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; set; }
 }

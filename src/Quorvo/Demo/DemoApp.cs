@@ -5,7 +5,7 @@ namespace Quorvo.Demo;
 
 /// <summary>
 /// A small scene that exercises every kind of drawing the game needs (text, images, sprites, a polyline,
-/// particles), a tween and a button. It stands in until the game's own scene builder is wired in.
+/// particles), a tween and a button: run it with --demo to check the renderer.
 /// </summary>
 public sealed class DemoApp : IGameApp
 {

@@ -116,6 +116,11 @@ internal sealed class BoardRig
             HintButton.Interactable = false;
             Game.gamePlayScreenCanvasReferences.movesCountText = Moves;
             Game.gamePlayScreenCanvasReferences.hintButton = HintButton;
+            // The win opens the level-clear screen and an unfilled board blinks the fill-all message.
+            Game.gamePlayScreenCanvasReferences.FilallboxText = scene.CreateUiObject("FillAllText").AddComponent<Text>();
+            Quorvo.Game.Screens.LevelClearScreenBuilder.Build(scene, Game);
+            // Tests play a won board again without leaving the level-clear screen: let presses through it.
+            scene.Find("LevelClearScreen/Ground")!.GetComponent<Image>()!.RaycastTarget = false;
             Built = LevelObjectBuilder.Build(scene, board, null, "Level");
             Built.Level.SetActive(true);
         }

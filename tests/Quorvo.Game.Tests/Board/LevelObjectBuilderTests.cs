@@ -85,6 +85,21 @@ public class LevelObjectBuilderTests
         Assert.Equal(Color.White, bridge.Bridge_Img.Color);
     }
 
+    [Fact]
+    public void A_board_left_before_its_cells_found_their_neighbours_finds_them_when_played_again()
+    {
+        var scene = new HeadlessHost();
+        var built = LevelObjectBuilder.Build(scene.Scene, Corners(5));
+        built.Level.SetActive(true);
+        scene.Advance(0.1f);
+        built.Level.SetActive(false);
+        scene.Advance(1f);
+        Assert.Empty(built.Cell(12).GetComponent<Slot>()!.Neighbour_Obj);
+        built.Level.SetActive(true);
+        scene.Advance(0.4f);
+        Assert.Equal(4, built.Cell(12).GetComponent<Slot>()!.Neighbour_Obj.Count);
+    }
+
     [Theory]
     [InlineData("no partner on the board", 5, 0, 25, null, null)]
     [InlineData("both dots are on cell 3", 5, 3, 3, null, null)]

@@ -17,15 +17,9 @@ internal static class AlertRoots
         var m = gm.mainScreenCanvasReferences;
         s.settingScreenCanvas = Root(scene, "SettingScreen", out m.settingAlert, "SettingAlert");
         s.achievementScreenAlert = Root(scene, "AchievementScreen", out m.achievementScreenAlert, "AchievementAlert");
-        s.exitAlert = Root(scene, "ExitAlert", out m.exitAlert, "ExitPanel");
         s.dailyBonusScreenAlert = Root(scene, "DailyBonusScreen", out m.dailyBonusScreenAlert, "DailyBonusAlert");
         s.doubleCoinAlert = Root(scene, "DoubleCoinAlert", out _, "DoubleCoinPanel");
-        s.levelClearScreenCanvas = Root(scene, "LevelClearScreen", out _, "LevelClearPanel");
-        s.timeOutAlert = Root(scene, "TimeOutAlert", out var timeOutPanel, "TimeOutAlertBG");
-        gm.gamePlayScreenCanvasReferences.timeOutAlertBG = timeOutPanel;
-        gm.gamePlayScreenCanvasReferences.noInternetTimeOutAlertText =
-            Ui.Label(timeOutPanel, "NoInternetText", new Vector2(0, -600), new Vector2(1200, 100), "", 60, Palette.Text);
-        s.extraRewardAlert = Root(scene, "ExtraRewardAlert", out _, "RewardAlert");
+        // Exit, level clear with its gift layer, and time-out are built by LevelClearSceneHooks.
     }
 
     static SceneObject Root(Engine.Scene scene, string name, out SceneObject panel, string panelName)

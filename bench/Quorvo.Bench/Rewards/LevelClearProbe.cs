@@ -1,0 +1,17 @@
+namespace Quorvo.Bench.Rewards;
+
+/// <summary>Bytes allocated per frame on the level-clear screen once its animations have settled (target 0).</summary>
+public sealed class LevelClearProbe : IProbe
+{
+    public IEnumerable<ProbeResult> Run()
+    {
+        var host = LevelClearBenchScene.Create();
+        host.Step(300);
+        const int frames = 600;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.Dispose();
+        yield return new ProbeResult("rewards.level_clear_bytes_per_settled_frame", allocated / (double)frames, "bytes", 0);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Board;
+using Quorvo.Game.Data;
+using Quorvo.Game.TimedAds;
+
+namespace Quorvo.Game.Flow;
+
+// Back navigation: the back key and the on-screen back buttons close the alert in front or leave the screen in
+// front for the one behind it, deciding by the screen state alone; the main screen's exit confirmation.
+public partial class GameManager
+{
+    /// <summary>Seconds of the closing tween of an alert.</summary>
+    public const float AlertCloseSeconds = 0.1f;
+
+    /// <summary>Scale the exit confirmation's panel opens to.</summary>
+    public const float ExitPanelScale = 0.56f;
+
+    /// <summary>The platform back key (Escape), seen by the per-frame step.</summary>
+    partial void OnSystemBackButtonClick() => SystemBack();
+
+    /// <summary>The back key's action by screen state (callable from tests and tools).</summary>
+    public void SystemBack()
+    {
+        var status = gameScreenStatus;
+        if (status != GameScreenStatus.LevelScreen && gameData.isSoundOn) PlaySound(buttonClickSound);
+        var screens = gameScreenCanvasReferences;
+        var main = mainScreenCanvasReferences;
+        switch (status)
+        {
+            case GameScreenStatus.MainScreen:
+                OpenExitAlert();
+                break;
+            case GameScreenStatus.LevelScreen:
+                BackToMainScreen();
+                break;
+            case GameScreenStatus.GamePlayScreen:
+                LeaveLevel(resetMulty: true);
+                break;
+            case GameScreenStatus.SettingScreen:
+                CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
+                break;
+            case GameScreenStatus.AchievemetScreen:
+                CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
+                break;
+            case GameScreenStatus.ExitAlert:
+                CloseAlertPanel(main.exitAlert, () => CloseMainAlert(screens.exitAlert));
+                break;
+            case GameScreenStatus.LevelClearScreen:
+                AnimateScreenTransition(levelsScreenCanvasReferences.background);
+                screens.levelScreenCanvas.SetActive(true);
+                screens.gameplayScreenCanvas.SetActive(false);
+                screens.levelClearScreenCanvas.SetActive(false);
+                gameScreenStatus = GameScreenStatus.LevelScreen;
+                break;
+            case GameScreenStatus.TimeOutAlert:
+                CloseTimeOutAlert(() =>
+                {
+                    CurrentTimeTrialBoard()?.Refresh_Button();
+                    AnimateScreenTransition(levelsScreenCanvasReferences.background);
+                    screens.levelScreenCanvas.SetActive(true);
+                    screens.gameplayScreenCanvas.SetActive(false);
+                    gameScreenStatus = GameScreenStatus.LevelScreen;
+                });
+                break;
+            case GameScreenStatus.RewardAlert:
+                CloseRewardAlertToLevels();
+                break;
+        }
+    }
+
+    /// <summary>Bound to the on-screen back buttons.</summary>
+    public void OnBackButtonClick(SceneObject button)
+    {
+        var status = gameScreenStatus;
+        if (status != GameScreenStatus.LevelScreen && gameData.isSoundOn) PlaySound(buttonClickSound);
+        // The press animation runs beside the action, which starts at once.
+        button.Transform.TweenScale(new Vector3(0.8f), 0.05f).SetEase(Ease.Flash).OnComplete(() => button.Transform.LocalScale = new Vector3(0.9f));
+        var screens = gameScreenCanvasReferences;
+        var main = mainScreenCanvasReferences;
+        switch (status)
+        {
+            case GameScreenStatus.LevelScreen:
+                BackToMainScreen();
+                Ad_Manager.instance?.Hide_banner_Ad();
+                break;
+            case GameScreenStatus.GamePlayScreen:
+                LeaveLevel(resetMulty: false);
+                break;
+            case GameScreenStatus.SettingScreen:
+                CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
+                break;
+            case GameScreenStatus.AchievemetScreen:
+                CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
+                break;
+            case GameScreenStatus.ExitAlert:
+                CloseMainAlert(screens.exitAlert);
+                break;
+        }
+    }
+
+    /// <summary>Bound to the main screen's exit button: opens the exit confirmation.</summary>
+    public void OnExitButtonClick(SceneObject button)
+    {
+        if (gameData.isSoundOn) PlaySound(buttonClickSound);
+        button.Transform.TweenScale(new Vector3(0.9f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
+        {
+            button.Transform.LocalScale = Vector3.One;
+            OpenExitAlert();
+        });
+    }
+
+    /// <summary>Bound to the confirmation's confirm button: quits; the quit handling saves the record.</summary>
+    public void OnExitYesButtonClick() => Scene.Services.Lifetime.Quit();
+
+    /// <summary>Bound to the confirmation's cancel button.</summary>
+    public void OnExitNoButtonClick()
+    {
+        if (gameData.isSoundOn) PlaySound(buttonClickSound);
+        CloseAlertPanel(mainScreenCanvasReferences.exitAlert, () => CloseMainAlert(gameScreenCanvasReferences.exitAlert));
+    }
+
+    void OpenExitAlert()
+    {
+        var main = mainScreenCanvasReferences;
+        main.alertBG.SetActive(true);
+        gameScreenCanvasReferences.exitAlert.SetActive(true);
+        main.exitAlert.Transform.LocalScale = Vector3.Zero;
+        main.exitAlert.Transform.TweenScale(new Vector3(ExitPanelScale), 0.3f).SetEase(Ease.OutBack);
+        gameScreenStatus = GameScreenStatus.ExitAlert;
+    }
+
+    // Steps A: the main screen again, and an interstitial if one is loaded.
+    void BackToMainScreen()
+    {
+        gameScreenCanvasReferences.mainScreenCanvas.SetActive(true);
+        gameScreenCanvasReferences.levelScreenCanvas.SetActive(false);
+        gameScreenStatus = GameScreenStatus.MainScreen;
+        Ad_Manager.instance?.Interstial_Ad_Show();
+    }
+
+    // Steps B: leave the level for the level screen, its board reset and its lines taken down.
+    void LeaveLevel(bool resetMulty)
+    {
+        Ad_Manager.instance?.Hide_banner_Ad();
+        if (resetMulty || levelType != LevelType.Multy) ResetCurrentBoard();
+        Current_Grid_Set();
+        AnimateScreenTransition(levelsScreenCanvasReferences.background);
+        gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
+        gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(false);
+        gameScreenStatus = GameScreenStatus.LevelScreen;
+    }
+
+    // Steps D: the back key on the gift panel closes it and leaves for the level screen.
+    void CloseRewardAlertToLevels()
+    {
+        isVibrating = true;
+        SetGiftBoxOrder(GiftBoxOrderRest);
+        var r = levelClearScreenCanvasReferences;
+        CloseAlertPanel(r.rewardAlert, () =>
+        {
+            gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
+            r.nextButton.Interactable = true;
+            r.shareButton.Interactable = true;
+            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
+            gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
+            Ad_Manager.instance?.Hide_banner_Ad();
+            UpdateCoinText();
+            AnimateScreenTransition(levelsScreenCanvasReferences.background);
+            ResetCurrentBoard();
+            Current_Grid_Set();
+            gameScreenStatus = GameScreenStatus.LevelScreen;
+        });
+    }
+
+    void ResetCurrentBoard()
+    {
+        var board = CurrentLevelObject()?.GetComponent<Block_Manager>();
+        if (board == null) return;
+        board.Refresh_Button();
+        board.Destroy_Line();
+    }
+
+    // A closing tween: the panel shrinks to nothing, then the caller's step runs.
+    static void CloseAlertPanel(SceneObject panel, Action then) =>
+        panel.Transform.TweenScale(Vector3.Zero, AlertCloseSeconds).SetEase(Ease.InBack).OnComplete(then);
+
+    // A main-screen alert goes with its dim background; the main screen is in front again.
+    void CloseMainAlert(SceneObject root)
+    {
+        mainScreenCanvasReferences.alertBG.SetActive(false);
+        root.SetActive(false);
+        gameScreenStatus = GameScreenStatus.MainScreen;
+    }
+}

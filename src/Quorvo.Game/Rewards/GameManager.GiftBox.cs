@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Rewards;
+using Quorvo.Game.TimedAds;
+
+namespace Quorvo.Game.Flow;
+
+// The gift box of the level-clear screen: the panel opens, the box slides in and wobbles, and the player claims
+// the gift (through a rewarded ad) or declines it.
+public partial class GameManager
+{
+    /// <summary>Which gift amount comes next (0 → 10, 1 → 20, 2 → 30); not saved, so every run starts at 10.</summary>
+    int counter;
+
+    /// <summary>True once the player has chosen; the wobble stops at the end of its turn.</summary>
+    bool isVibrating;
+
+    /// <summary>What the pending rewarded ad pays for.</summary>
+    public AdRewardType adRewardType;
+
+    /// <summary>The amount the next gift offers.</summary>
+    public int NextGiftAmount => GiftCycle.Amount(counter);
+
+    /// <summary>True while the gift box wobbles or has not yet been told to stop.</summary>
+    public bool IsGiftBoxWobbling => !isVibrating;
+
+    /// <summary>Draw order of the gift box while its panel is shown, and once the player has chosen.</summary>
+    public const int GiftBoxOrderShown = 4, GiftBoxOrderRest = 3;
+
+    /// <summary>Opens the gift panel (the fill bar is full at the end of the star animation).</summary>
+    public void OpenRewardAlert()
+    {
+        var r = levelClearScreenCanvasReferences;
+        isVibrating = false;
+        gameScreenStatus = GameScreenStatus.RewardAlert;
+        r.congratsText.SceneObject.SetActive(false);
+        SetGiftBoxOrder(GiftBoxOrderShown);
+        // A fill step still running would fill the bar up again right after the gift emptied it.
+        Scene.Tweens.Kill(r.levelClearFillbar);
+        r.levelClearFillbar.Value = 0;
+        gameData.currentFillbarValue = 0;
+        SaveAndLoadData.instance?.SaveDataOffline();
+        r.rewardAlert.Transform.LocalScale = Vector3.Zero;
+        r.rewardAlert.Transform.TweenScale(new Vector3(0.6f), 0.3f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            r.rewardCoinText.Value = "+" + GiftCycle.Amount(counter).ToString(CultureInfo.InvariantCulture);
+            MoveRewardBox();
+        });
+    }
+
+    /// <summary>The box grows and slides into the panel, then starts to wobble.</summary>
+    public void MoveRewardBox()
+    {
+        var r = levelClearScreenCanvasReferences;
+        var box = r.giftBox.Transform;
+        box.TweenScale(new Vector3(1.2f), 0.5f).SetEase(Ease.Flash);
+        if (gameData.isSoundOn) PlaySound(BoxSlide);
+        box.TweenPosition(r.giftEndPosition.Transform.Position, 0.5f).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            r.giftArriveEffect.Play();
+            VibrateGiftBox();
+        });
+    }
+
+    /// <summary>One wobble turn a second (swell and tilt right, swell and tilt left) until the player has chosen.</summary>
+    public void VibrateGiftBox()
+    {
+        var r = levelClearScreenCanvasReferences;
+        var box = r.giftBox.Transform;
+        if (isVibrating)
+        {
+            box.LocalRotation = 0;
+            box.TweenPosition(r.giftStartPosition.Transform.Position, 0.1f);
+            box.TweenScale(new Vector3(0.89f), 0.1f);
+            return;
+        }
+        Swell(box);
+        box.TweenLocalRotation(20f, 0.5f).SetEase(Ease.Flash).OnComplete(() =>
+        {
+            Swell(box);
+            box.TweenLocalRotation(-20f, 0.5f).SetEase(Ease.Flash).OnComplete(VibrateGiftBox);
+        });
+    }
+
+    static void Swell(Transform box) =>
+        box.TweenScale(new Vector3(1.4f), 0.25f).SetEase(Ease.Flash).OnComplete(() => box.TweenScale(new Vector3(1.2f), 0.25f).SetEase(Ease.Flash));
+
+    /// <summary>Bound to the panel's claim button: the box comes to rest and a rewarded ad is asked for.</summary>
+    public void OnRewardClaimButtonClick()
+    {
+        isVibrating = true;
+        adRewardType = AdRewardType.RewardDouble;
+        var ads = Ad_Manager.instance;
+        if (ads != null) ads.ShowRewardedAd(levelClearScreenCanvasReferences.noInternetText, ShowAdAlertLevelClearScreen);
+        else ShowAdAlertLevelClearScreen();
+    }
+
+    /// <summary>Pays the gift: 10, 20 or 30 coins by the cycle, counted up in the panel, which then closes.</summary>
+    public void GiveCoins()
+    {
+        var r = levelClearScreenCanvasReferences;
+        isVibrating = true;
+        SetGiftBoxOrder(GiftBoxOrderRest);
+        r.congratsText.SceneObject.SetActive(true);
+        if (gameData.isVibrationOn) Scene.Services.Haptics.Impact(HapticStrength.Heavy);
+        r.giftOpenEffect.Play();
+        int start = gameData.coins;
+        int amount = GiftCycle.Amount(counter);
+        counter = GiftCycle.Next(counter);
+        gameData.coins = start + amount;
+        SaveAndLoadData.instance?.SaveDataOffline();
+        UpdateCoinText();
+        int shown = start;
+        var label = r.rewardCoinText;
+        Scene.Tweens.To(() => shown, v => { shown = v; label.Value = v.ToString(CultureInfo.InvariantCulture); }, gameData.coins, 1f, r.rewardAlert)
+            .OnComplete(() => r.rewardAlert.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(CloseGiftLayer));
+    }
+
+    /// <summary>Bound to the panel's decline button: nothing is paid and the next gift offers the same amount.</summary>
+    public void OnLooseButtonClick()
+    {
+        isVibrating = true;
+        SetGiftBoxOrder(GiftBoxOrderRest);
+        levelClearScreenCanvasReferences.rewardAlert.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(CloseGiftLayer);
+    }
+
+    void CloseGiftLayer()
+    {
+        var r = levelClearScreenCanvasReferences;
+        gameScreenStatus = GameScreenStatus.LevelClearScreen;
+        gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
+        r.nextButton.Interactable = true;
+        r.shareButton.Interactable = true;
+    }
+
+    void SetGiftBoxOrder(int order)
+    {
+        var canvas = levelClearScreenCanvasReferences.giftBox.GetComponent<Canvas>();
+        if (canvas != null) canvas.SortingOrder = order;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.TimedAds;
+
+namespace Quorvo.Game.Flow;
+
+// Next after a win: the following level of the board size, the first level of the next board size, or, after the
+// last 10×10 level, the level screen with the all-levels-cleared alert.
+public partial class GameManager
+{
+    /// <summary>Levels per board size, and the largest board-size value.</summary>
+    public const int LevelsPerBoardSize = 30, LargestBoardSize = 5;
+
+    /// <summary>Bound to the level-clear screen's Next button.</summary>
+    public void OnNextLevelButtonClick(SceneObject button)
+    {
+        if (gameData.isSoundOn) PlaySound(buttonClickSound);
+        button.Transform.TweenScale(new Vector3(0.9f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
+        {
+            button.Transform.LocalScale = Vector3.One;
+            OpenNextLevel();
+        });
+    }
+
+    /// <summary>Leaves the level-clear screen for the next level.</summary>
+    public void OpenNextLevel()
+    {
+        gameScreenStatus = GameScreenStatus.GamePlayScreen;
+        if (levelType is LevelType.Normal or LevelType.Bridge)
+            UnlockNewLevel(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
+        gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
+        Ad_Manager.instance?.Show_Banner_Bottom();
+    }
+
+    /// <summary>Unlocks, records and loads the level after <paramref name="levelnumber"/> of board size <paramref name="gridCount"/>.</summary>
+    public void UnlockNewLevel(int levelnumber, int gridCount, GameMode gameMode)
+    {
+        if (levelnumber <= LevelsPerBoardSize - 2)
+        {
+            OpenLevelOf(gridCount, levelnumber + 1, gameMode);
+        }
+        else if (gridCount >= LargestBoardSize)
+        {
+            // Every level is cleared: back to the level screen with the alert; the current level stays as it is.
+            gameScreenStatus = GameScreenStatus.LevelScreen;
+            gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
+            gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(false);
+            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
+            OpenAllLevelClearAlert();
+            Ad_Manager.instance?.Hide_banner_Ad();
+        }
+        else
+        {
+            int g = gridCount + 1;
+            OpenLevelOf(g, 0, gameMode);
+            var p = gamePlayScreenCanvasReferences;
+            Sprite? badge = g switch { 1 => p.intermediate, 2 => p.hard, 3 => p.harder, 4 => p.extreme, 5 => p.insane, _ => p.begginer };
+            if (badge != null) p.gridCount.Sprite = badge;
+        }
+    }
+
+    // Shows level n of board size g as open on the level screen, marks it unlocked and, for Normal and Bridge,
+    // makes it the current level and loads it.
+    void OpenLevelOf(int g, int n, GameMode mode)
+    {
+        var grids = lockUnlockLevelsReferences.grids;
+        if (g >= 0 && g < grids.Count && n >= 0 && n < grids[g].levelLockUnlockImageReferences.Count)
+        {
+            var refs = grids[g].levelLockUnlockImageReferences[n];
+            refs.lockImage.SetActive(false);
+            refs.unlockImage.SetActive(true);
+            refs.stars.SetActive(true);
+        }
+        if (mode != GameMode.Normal && mode != GameMode.TimeTrial) return;
+        var record = gameData.ProgressRecord(mode, levelType, g, n);
+        if (record != null && levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge) record.lockStatus = LevelLockStatus.Unlocked;
+        if (levelType is LevelType.Normal or LevelType.Bridge)
+        {
+            gameData.SetCurrentLevel(mode, levelType, g, n);
+            SetCurrentLevelData(n);
+            LoadLevel(n, g, mode);
+        }
+        SaveAndLoadData.instance?.SaveDataOffline();
+    }
+
+    /// <summary>Shows the all-levels-cleared alert on the level screen.</summary>
+    public void OpenAllLevelClearAlert()
+    {
+        var r = levelsScreenCanvasReferences;
+        r.allLevelClearScreen.SetActive(true);
+        r.allLevelClearAlert.Transform.LocalScale = Vector3.Zero;
+        r.allLevelClearAlert.Transform.TweenScale(new Vector3(0.6f), 0.3f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Bound to the all-levels-cleared alert's button.</summary>
+    public void OnAllLevelClearButtonClick()
+    {
+        if (gameData.isSoundOn) PlaySound(buttonClickSound);
+        var r = levelsScreenCanvasReferences;
+        r.allLevelClearAlert.Transform.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.InBack).OnComplete(() => r.allLevelClearScreen.SetActive(false));
+    }
+}

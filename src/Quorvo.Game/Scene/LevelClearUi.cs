@@ -1,0 +1,133 @@
+using System.Numerics;
+using Quorvo.Engine;
+
+namespace Quorvo.Game.Screens;
+
+/// <summary>
+/// Small makers of UI objects for the win and its alerts. Positions are the centre relative to the parent's
+/// centre in layout units (y up); <see cref="Top"/> measures from the canvas's top-left corner (y down).
+/// </summary>
+internal static class LevelClearUi
+{
+    public static Vector2 Top(float x, float y) => new(x - Units.ReferenceWidth / 2, Units.ReferenceHeight / 2 - y);
+
+    public static SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild(name, ui: true);
+        o.RectTransform!.AnchoredPosition = position;
+        o.RectTransform.SizeDelta = size;
+        return o;
+    }
+
+    public static SceneObject Fill(SceneObject parent, string name)
+    {
+        var o = parent.CreateChild(name, ui: true);
+        o.RectTransform!.Stretch();
+        return o;
+    }
+
+    /// <summary>A full-screen root with its own canvas.</summary>
+    public static SceneObject Root(Engine.Scene scene, string name, string layer, int order)
+    {
+        var o = scene.CreateUiObject(name);
+        o.RectTransform!.SizeDelta = new Vector2(Units.ReferenceWidth, Units.ReferenceHeight);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortingLayerName = layer;
+        canvas.SortingOrder = order;
+        return o;
+    }
+
+    /// <summary>A canvas that draws this object's subtree at its own order.</summary>
+    public static Canvas Layer(SceneObject o, string layer, int order)
+    {
+        var canvas = o.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = layer;
+        canvas.SortingOrder = order;
+        return canvas;
+    }
+
+    public static Image Image(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite = null, float radius = 0f)
+    {
+        var img = Node(parent, name, position, size).AddComponent<Image>();
+        img.Color = color;
+        img.Sprite = sprite;
+        img.CornerRadius = radius;
+        img.RaycastTarget = false;
+        if (sprite != null) img.PreserveAspect = true;
+        return img;
+    }
+
+    /// <summary>A full-size dim that also swallows presses meant for what lies behind.</summary>
+    public static Image Dim(SceneObject parent, string name, float alpha)
+    {
+        var img = Fill(parent, name).AddComponent<Image>();
+        img.Color = LevelClearArt.Dim.WithAlpha(alpha);
+        img.RaycastTarget = true;
+        return img;
+    }
+
+    public static Text Label(SceneObject parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = true)
+    {
+        var t = Node(parent, name, position, size).AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Bold = bold;
+        t.Shadow = true;
+        return t;
+    }
+
+    /// <summary>A button on a sprite face; the click handler gets the button's own object.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite face, Action<SceneObject> onClick)
+    {
+        var img = Node(parent, name, position, size).AddComponent<Image>();
+        img.Sprite = face;
+        img.RaycastTarget = true;
+        var b = img.SceneObject.AddComponent<Button>();
+        var obj = img.SceneObject;
+        b.OnClick.AddListener(() => onClick(obj));
+        return b;
+    }
+
+    /// <summary>A pill button with an optional icon and a caption.</summary>
+    public static Button Pill(SceneObject parent, string name, Vector2 position, Vector2 size, Color body, Color rim, string caption,
+        float fontSize, Color captionColor, Sprite? icon, Action<SceneObject> onClick)
+    {
+        var face = LevelClearArt.Face(name + "-face", size.X / size.Y, body, 0.5f, rim);
+        var b = Button(parent, name, position, size, face, onClick);
+        var o = b.SceneObject;
+        float iconSide = size.Y * 0.5f;
+        if (icon != null)
+        {
+            float textWidth = caption.Length * fontSize * 0.62f;
+            float left = -(iconSide + 24 + textWidth) / 2;
+            Image(o, "Icon", new Vector2(left + iconSide / 2, 6), new Vector2(iconSide, iconSide), captionColor, icon);
+            Label(o, "Caption", new Vector2(left + iconSide + 24 + textWidth / 2, 6), new Vector2(textWidth + 40, size.Y * 0.7f), caption, fontSize, captionColor);
+        }
+        else
+        {
+            Label(o, "Caption", new Vector2(0, 6), new Vector2(size.X * 0.9f, size.Y * 0.7f), caption, fontSize, captionColor);
+        }
+        return b;
+    }
+
+    /// <summary>A round button with an icon.</summary>
+    public static Button Round(SceneObject parent, string name, Vector2 position, float side, Sprite face, Sprite icon, Color iconColor, Action<SceneObject> onClick)
+    {
+        var b = Button(parent, name, position, new Vector2(side, side), face, onClick);
+        Image(b.SceneObject, "Icon", new Vector2(0, side * 0.02f), new Vector2(side * 0.46f, side * 0.46f), iconColor, icon);
+        return b;
+    }
+
+    /// <summary>A particle burst placed at a layout point of its parent, drawn on a layer.</summary>
+    public static ParticleBurst Burst(SceneObject parent, string name, Vector2 position, string layer, int order, Color[] colors)
+    {
+        var o = Node(parent, name, position, Vector2.Zero);
+        var p = o.AddComponent<ParticleBurst>();
+        p.SortingLayerName = layer;
+        p.SortingOrder = order;
+        p.Colors = new List<Color>(colors);
+        return p;
+    }
+}

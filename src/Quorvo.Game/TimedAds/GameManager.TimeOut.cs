@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Board;
+using Quorvo.Game.Data;
+using Quorvo.Game.TimedAds;
+
+namespace Quorvo.Game.Flow;
+
+// The time-out alert's three ways on: 30 more seconds through a rewarded ad, back to the levels, or a restart.
+public partial class GameManager
+{
+    /// <summary>Bound to the alert's watch-ad button.</summary>
+    public void OnTimeOutRewardAdButtonClick()
+    {
+        if (gameData.isSoundOn) PlaySound(buttonClickSound);
+        adRewardType = AdRewardType.ExtraTime;
+        var ads = Ad_Manager.instance;
+        if (ads != null) ads.ShowRewardedAd(gamePlayScreenCanvasReferences.noInternetTimeOutAlertText, ShowAdAlertGamePlay);
+        else ShowAdAlertGamePlay();
+    }
+
+    /// <summary>The extra-time reward: a fresh 30-second countdown; the board keeps its lines.</summary>
+    public void AdExtraTime()
+    {
+        StopAllRoutines();
+        StartRoutine(StartTimer(ExtraTimeSeconds, gamePlayScreenCanvasReferences.timerText));
+        CloseTimeOutAlert(() => gameScreenStatus = GameScreenStatus.GamePlayScreen);
+    }
+
+    /// <summary>Bound to the alert's back button: the board is cleared and the level screen comes back.</summary>
+    public void OnTimeOutAlertBackButtonClick()
+    {
+        if (gameData.isSoundOn) PlaySound(buttonClickSound);
+        Time_LevelCounter = 0;
+        CloseTimeOutAlert(() =>
+        {
+            var board = CurrentTimeTrialBoard();
+            if (board != null)
+            {
+                board.Refresh_Button();
+                board.Destroy_Line();
+            }
+            AnimateScreenTransition(levelsScreenCanvasReferences.background);
+            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
+            gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(false);
+            gameScreenStatus = GameScreenStatus.LevelScreen;
+        });
+    }
+
+    /// <summary>Bound to the alert's restart button: the board restarts with a full countdown.</summary>
+    public void OnTimeOutAlertRestartButtonClick()
+    {
+        if (gameData.isSoundOn) PlaySound(buttonClickSound);
+        Time_LevelCounter = 0;
+        CloseTimeOutAlert(() =>
+        {
+            CurrentTimeTrialBoard()?.Refresh_Button();
+            StopAllRoutines();
+            int seconds = TimerLabel.LimitFor(gameData.CurrentGrid(GameMode.TimeTrial, levelType));
+            if (seconds > 0) StartRoutine(StartTimer(seconds, gamePlayScreenCanvasReferences.timerText));
+            gameScreenStatus = GameScreenStatus.GamePlayScreen;
+        });
+    }
+
+    // The closing tween of the alert's panel; then the dim and the alert go and the caller's step follows.
+    void CloseTimeOutAlert(Action then)
+    {
+        var p = gamePlayScreenCanvasReferences;
+        p.timeOutAlertBG.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            p.alertBG.SetActive(false);
+            gameScreenCanvasReferences.timeOutAlert.SetActive(false);
+            then();
+        });
+    }
+
+    // The board of the current time-trial level of the active type (Multy: type slot 1 with the Normal pair).
+    Block_Manager? CurrentTimeTrialBoard() =>
+        levels.CurrentLevelObject(gameData, GameMode.TimeTrial, levelType)?.GetComponent<Block_Manager>();
+}
