@@ -223,13 +223,16 @@ internal sealed class Lifecycle
         }
     }
 
-    private static (bool, bool) Overrides(Type t) => s_overrides.GetOrAdd(t, static type =>
+    private static (bool, bool) Overrides(Type t) =>
+        s_overrides.GetOrAdd(t, static type => (Overridden(type, "Update"), Overridden(type, "LateUpdate")));
+
+    /// <summary>Whether a type has its own per-frame hook (components without one stay off the frame lists).</summary>
+    private static bool Overridden(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool update = type.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        bool late = type.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        return (update, late);
-    });
+        try { return type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component); }
+        catch (AmbiguousMatchException) { return true; }
+    }
 
     /// <summary>A registration-ordered list with O(1) removal; holes are closed at the end of the frame.</summary>
     private sealed class SlotList(bool late)
