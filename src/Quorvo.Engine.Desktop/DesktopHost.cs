@@ -16,6 +16,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly DesktopWindow _window;
     private readonly FontCache _fonts;
     private readonly DesktopScreen _screen;
+    private readonly X11ClickRescue? _clickRescue;
     private readonly RaylibAudioOutput _audio;
     private readonly FrameCapture _capture = new();
     private readonly ShakeHaptics _haptics = new();
@@ -79,12 +80,14 @@ public sealed class DesktopHost : IHost, IDisposable
             _fonts = FontCache.Open(options.FontPath);
             StartupTrace.Mark("font");
             _screen.Dpi = 96f * _window.DpiScale;
+            _clickRescue = X11ClickRescue.TryOpen();
             _loop = build.GetAwaiter().GetResult();
             StartupTrace.Mark("scene built");
         }
         catch
         {
             try { build.Wait(); } catch (AggregateException) { } // never leave the build running alone
+            _clickRescue?.Dispose();
             _fonts?.Dispose();
             _window?.Dispose();
             _audio.Dispose();
@@ -134,9 +137,19 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         var input = Scene.Input;
         var p = _window.PointerLayout();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PushPointerDown(p);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var (rawPresses, rawReleases) = _clickRescue?.Drain() ?? (0, 0);
+        if (pressed) input.PushPointerDown(p);
         else input.PushPointerMove(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PushPointerUp(p);
+        if (released) input.PushPointerUp(p);
+        // Pressed and released between two polls: raylib saw nothing, the X server saw a whole click.
+        if (!pressed && !released && rawPresses > 0 && rawReleases > 0 && !Raylib.IsMouseButtonDown(MouseButton.Left)
+            && Raylib.IsWindowFocused() && _window.PointerInWindow())
+        {
+            input.PushPointerDown(p);
+            input.PushPointerUp(p);
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PushBack();
     }
 
@@ -173,6 +186,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _disposed = true;
         if (_loop.IsRunning) _loop.Quit();
         _audio.Dispose();
+        _clickRescue?.Dispose();
         _fonts.Dispose();
         _window.Dispose();
     }
