@@ -15,6 +15,8 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly DesktopHostOptions _options;
     private readonly DesktopWindow _window;
     private readonly FontCache _fonts;
+    private readonly DesktopScreen _screen;
+    private readonly X11ClickRescue? _clickRescue;
     private readonly RaylibAudioOutput _audio;
     private readonly FrameCapture _capture = new();
     private readonly ShakeHaptics _haptics = new();
@@ -39,28 +41,21 @@ public sealed class DesktopHost : IHost, IDisposable
         _options = options;
         var log = options.Log ?? new ConsoleLog();
         options.Folders.Create();
-        _window = new DesktopWindow(options.Title);
-        try
-        {
-            _window.SetIcon(options.IconPath);
-            _fonts = FontCache.Open(options.FontPath);
-            _audio = new RaylibAudioOutput(log);
-        }
-        catch
-        {
-            _window.Dispose();
-            throw;
-        }
-        _renderer = new SceneRenderer(_window, _fonts);
+        StartupTrace.Mark("host");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
+        // raylib's audio needs no window; opening it first lets the scene build below find it ready.
+        _audio = new RaylibAudioOutput(log);
+        StartupTrace.Mark("audio");
 
         var clock = options.Clock ?? new SteadyClock();
+        _screen = new DesktopScreen(options.SafeArea);
         Services = new PlatformServices
         {
             Log = log,
             Preferences = options.Preferences
                 ?? new FilePreferencesStore(Path.Combine(options.Folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log),
             Folders = options.Folders,
-            Screen = new DesktopScreen(options.SafeArea, 96f * _window.DpiScale),
+            Screen = _screen,
             Reachability = new OsReachability(options.Offline),
             Links = new LinkLauncher(log),
             Lifetime = new WindowLifetime(),
@@ -73,7 +68,32 @@ public sealed class DesktopHost : IHost, IDisposable
             ScreenCapture = _capture,
             Resources = options.Resources ?? new MemoryResources(),
         };
-        _loop = GameLoop.Start(app, Services);
+
+        // The two slow parts of the start run side by side: the game builds its scene (plain objects, no
+        // drawing) on a worker while this thread opens the window. No frame runs before both are done.
+        var build = Task.Factory.StartNew(() => GameLoop.Start(app, Services), TaskCreationOptions.LongRunning);
+        try
+        {
+            _window = new DesktopWindow(options.Title);
+            StartupTrace.Mark("window");
+            _window.SetIcon(options.IconPath);
+            _fonts = FontCache.Open(options.FontPath);
+            StartupTrace.Mark("font");
+            _screen.Dpi = 96f * _window.DpiScale;
+            _clickRescue = X11ClickRescue.TryOpen();
+            _loop = build.GetAwaiter().GetResult();
+            StartupTrace.Mark("scene built");
+        }
+        catch
+        {
+            try { build.Wait(); } catch (AggregateException) { } // never leave the build running alone
+            _clickRescue?.Dispose();
+            _fonts?.Dispose();
+            _window?.Dispose();
+            _audio.Dispose();
+            throw;
+        }
+        _renderer = new SceneRenderer(_window, _fonts);
         Scene.CatchComponentExceptions = true;
     }
 
@@ -103,6 +123,7 @@ public sealed class DesktopHost : IHost, IDisposable
             if (!firstShown)
             {
                 firstShown = true;
+                StartupTrace.Mark("first frame");
                 _options.FirstFrameShown?.Invoke();
             }
             if (last) _loop.Quit();
@@ -116,9 +137,19 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         var input = Scene.Input;
         var p = _window.PointerLayout();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PushPointerDown(p);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var (rawPresses, rawReleases) = _clickRescue?.Drain() ?? (0, 0);
+        if (pressed) input.PushPointerDown(p);
         else input.PushPointerMove(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PushPointerUp(p);
+        if (released) input.PushPointerUp(p);
+        // Pressed and released between two polls: raylib saw nothing, the X server saw a whole click.
+        if (!pressed && !released && rawPresses > 0 && rawReleases > 0 && !Raylib.IsMouseButtonDown(MouseButton.Left)
+            && Raylib.IsWindowFocused() && _window.PointerInWindow())
+        {
+            input.PushPointerDown(p);
+            input.PushPointerUp(p);
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PushBack();
     }
 
@@ -138,6 +169,7 @@ public sealed class DesktopHost : IHost, IDisposable
         var list = scene.BuildDrawList();
         _window.BeginCanvas(CanvasSpace.ToRaylib(_options.Background));
         _renderer.Draw(list);
+        if (FrameCount == 1) StartupTrace.Mark("first frame drawn");
         _window.PresentCanvas(_haptics.Step(dt));
         _capture.Fulfil(_window.SaveScreenshot, Services.Log);
         if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
@@ -154,6 +186,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _disposed = true;
         if (_loop.IsRunning) _loop.Quit();
         _audio.Dispose();
+        _clickRescue?.Dispose();
         _fonts.Dispose();
         _window.Dispose();
     }

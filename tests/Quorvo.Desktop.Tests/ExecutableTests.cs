@@ -66,6 +66,18 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void Unwritable_screenshot_is_one_line_and_exit_1()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("a-file"), "");
+        var shot = dir.File("a-file/shot.png"); // a folder that is a file
+        var run = GameProcess.Run(["--headless", "--frames", "2", "--screenshot", shot, "--data-dir", dir.File("data")]);
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not save the screenshot", line);
+    }
+
+    [Fact]
     public void Headless_runs_its_frames_and_quits_cleanly()
     {
         using var dir = new TempFolder();

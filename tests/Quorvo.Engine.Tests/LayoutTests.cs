@@ -41,6 +41,25 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Reparenting_with_world_position_stays_keeps_position_rotation_and_scale()
+    {
+        var parent = _scene.CreateObject("p");
+        parent.Transform.LocalPosition = new Vector3(1, 1, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var o = _scene.CreateObject("o");
+        o.Transform.LocalPosition = new Vector3(0.5f, -0.25f, 0);
+        o.Transform.LocalRotation = 10;
+        o.SetParent(parent, worldPositionStays: true);
+        Assert.Equal(0.5f, o.Transform.Position.X, 4);
+        Assert.Equal(-0.25f, o.Transform.Position.Y, 4);
+        Assert.Equal(10f, o.Transform.Rotation, 4);
+        Assert.Equal(1f, o.Transform.LossyScale.X, 4);
+        o.SetParent(null);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), o.Transform.LocalScale); // local values kept, so it moves
+    }
+
+    [Fact]
     public void Draw_list_orders_by_layer_then_order_then_hierarchy_and_skips_inactive()
     {
         var board = UiFixture.Box(_scene, "board", Vector2.Zero, new(900, 900));

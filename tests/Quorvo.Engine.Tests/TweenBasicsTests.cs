@@ -211,6 +211,25 @@ public class TweenTests
         Assert.Equal(1f, obj.Transform.LocalScale.X);
     }
 
+    [Fact]
+    public void A_looping_sequence_replays_its_timeline_each_loop()
+    {
+        var obj = _host.Scene.CreateObject("mark");
+        int callbacks = 0, completes = 0;
+        var seq = _host.Scene.Tweens.Sequence(obj)
+            .Append(obj.Transform.TweenLocalRotation(5f, 0.1f).SetEase(Ease.Flash))
+            .AppendCallback(() => callbacks++)
+            .Append(obj.Transform.TweenLocalRotation(-5f, 0.1f).SetEase(Ease.Flash));
+        seq.SetLoops(3).OnComplete(() => completes++);
+        _host.Advance(0.15f);
+        Assert.Equal(0f, obj.Transform.LocalRotation, 2); // halfway from 5 to -5 in the first loop
+        _host.Advance(0.1f);
+        Assert.Equal(2.5f, obj.Transform.LocalRotation, 2); // second loop: replays from 0 (the start taken first) to 5
+        _host.Advance(0.4f);
+        Assert.Equal((3, 1), (callbacks, completes));
+        Assert.Equal(-5f, obj.Transform.LocalRotation, 3);
+    }
+
     private sealed class Vector2Comparer(float eps) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= eps;

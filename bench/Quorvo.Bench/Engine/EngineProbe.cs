@@ -35,7 +35,22 @@ public sealed class EngineProbe : IProbe
         long dragAllocated = GC.GetAllocatedBytesForCurrentThread() - dragBefore;
         host.PointerUp(0, 0);
 
+        // Copying a small template (a line object with a polyline), as every dot does when its board starts.
+        var template = host.Scene.CreateObject("line-template");
+        var line = template.AddComponent<Quorvo.Engine.Polyline>();
+        line.Material = new Quorvo.Engine.LineMaterial(Quorvo.Engine.Color.Red);
+        line.PositionCount = 2;
+        template.SetActive(false);
+        for (int i = 0; i < 200; i++) host.Scene.Instantiate(template).Destroy();
+        host.Step();
+        var copySw = Stopwatch.StartNew();
+        const int copies = 2000;
+        for (int i = 0; i < copies; i++) host.Scene.Instantiate(template).Destroy();
+        double copyMs = copySw.Elapsed.TotalMilliseconds / copies;
+        host.Step();
+
         yield return new ProbeResult("engine.frame_2000_objects_200_tweens", best, "ms", 0.5);
+        yield return new ProbeResult("engine.instantiate_line_template", copyMs, "ms", 0.05);
         yield return new ProbeResult("engine.bytes_per_steady_frame", allocated / (double)frames, "bytes", 0);
         yield return new ProbeResult("engine.bytes_per_pointer_move_frame", dragAllocated / (double)frames, "bytes", 0);
     }

@@ -12,5 +12,6 @@ public sealed class DesktopScreen(Rect? safeAreaOverride = null, float dpi = 96f
 
     public Rect SafeArea { get; } = safeAreaOverride ?? new Rect(0, 0, Units.ReferenceWidth, Units.ReferenceHeight);
 
-    public float Dpi { get; } = dpi;
+    /// <summary>Known once the window is open (96 × its scale); 96 until then.</summary>
+    public float Dpi { get; set; } = dpi;
 }

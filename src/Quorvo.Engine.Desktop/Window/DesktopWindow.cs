@@ -84,6 +84,13 @@ public sealed class DesktopWindow : IDisposable
         return Letterbox.WindowToLayout(new Vector2(mouse.X * sx, mouse.Y * sy));
     }
 
+    /// <summary>Whether the mouse is over the window's inside.</summary>
+    public bool PointerInWindow()
+    {
+        var m = Raylib.GetMousePosition();
+        return m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+    }
+
     /// <summary>Starts drawing into the canvas, cleared to <paramref name="background"/>.</summary>
     public void BeginCanvas(RColor background)
     {

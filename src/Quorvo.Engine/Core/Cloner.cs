@@ -36,7 +36,8 @@ internal static class Cloner
         }
         finally
         {
-            scene.Lifecycle.Resume();
+            // Only the copy is new: sync it alone rather than the whole scene.
+            scene.Lifecycle.Resume(syncAll: false);
         }
         scene.Lifecycle.SyncSubtree(copy);
         return copy;

@@ -27,10 +27,11 @@ internal sealed class Lifecycle
 
     public void Suspend() => _suspended++;
 
-    public void Resume()
+    /// <summary>Ends a hold; the last one brings every root in line unless the caller syncs what it touched itself.</summary>
+    public void Resume(bool syncAll = true)
     {
         if (_suspended == 0) return;
-        if (--_suspended == 0)
+        if (--_suspended == 0 && syncAll)
             for (int i = 0; i < _scene.RootList.Count; i++) SyncSubtree(_scene.RootList[i]);
     }
 
@@ -56,8 +57,9 @@ internal sealed class Lifecycle
             children.CopyTo(snap);
             try
             {
+                // A child switched off itself is inactive before and after any change above it: skip its subtree.
                 for (int i = 0; i < n; i++)
-                    if (snap[i].Parent == obj) SyncSubtree(snap[i]);
+                    if (snap[i].Parent == obj && snap[i].ActiveSelf) SyncSubtree(snap[i]);
             }
             finally { ArrayPool<SceneObject>.Shared.Return(snap, clearArray: true); }
         }
@@ -221,13 +223,16 @@ internal sealed class Lifecycle
         }
     }
 
-    private static (bool, bool) Overrides(Type t) => s_overrides.GetOrAdd(t, static type =>
+    private static (bool, bool) Overrides(Type t) =>
+        s_overrides.GetOrAdd(t, static type => (Overridden(type, "Update"), Overridden(type, "LateUpdate")));
+
+    /// <summary>Whether a type has its own per-frame hook (components without one stay off the frame lists).</summary>
+    private static bool Overridden(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool update = type.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        bool late = type.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        return (update, late);
-    });
+        try { return type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component); }
+        catch (AmbiguousMatchException) { return true; }
+    }
 
     /// <summary>A registration-ordered list with O(1) removal; holes are closed at the end of the frame.</summary>
     private sealed class SlotList(bool late)

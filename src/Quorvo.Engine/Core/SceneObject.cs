@@ -106,15 +106,23 @@ public sealed class SceneObject
             for (var p = parent; p != null; p = p._parent)
                 if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         }
-        Vector3 worldPos = default;
+        Vector3 worldPos = default, worldScale = default;
         float worldRot = 0;
-        if (worldPositionStays) { worldPos = Transform.Position; worldRot = Transform.Rotation; }
+        if (worldPositionStays) { worldPos = Transform.Position; worldRot = Transform.Rotation; worldScale = Transform.LossyScale; }
         Siblings.Remove(this);
         _parent = parent;
         Siblings.Add(this);
-        if (worldPositionStays) { Transform.Position = worldPos; Transform.Rotation = worldRot; }
+        if (worldPositionStays)
+        {
+            var parentScale = parent?.Transform.LossyScale ?? Vector3.One;
+            Transform.LocalScale = new Vector3(Keep(worldScale.X, parentScale.X), Keep(worldScale.Y, parentScale.Y), Keep(worldScale.Z, parentScale.Z));
+            Transform.Rotation = worldRot;
+            Transform.Position = worldPos;
+        }
         Scene.Lifecycle.SyncSubtree(this);
     }
+
+    private static float Keep(float world, float parent) => MathF.Abs(parent) < 1e-6f ? world : world / parent;
 
     /// <summary>Creates a child object.</summary>
     public SceneObject CreateChild(string name, bool ui = false) => new(Scene, name, this, ui);

@@ -3,7 +3,8 @@ namespace Quorvo.Engine;
 /// <summary>
 /// A timeline of tweens and callbacks: <see cref="Append"/> puts a tween after everything so far,
 /// <see cref="Join"/> starts it with the last appended one, <see cref="Insert"/> at a fixed time.
-/// A sequence plays once (its own loops are not supported); its children may loop a fixed number of times.
+/// A sequence may loop (<see cref="Tween.SetLoops"/>; every loop replays the timeline from the start, so yoyo
+/// counts as restart); its children may loop a fixed number of times.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -54,6 +55,20 @@ public sealed class Sequence : Tween
     }
 
     protected override void CaptureStart() { }
+
+    protected override bool SupportsYoyo => false;
+
+    protected override void OnLoopStart(int loop)
+    {
+        // Finish the loop that just ended, then set the timeline up to play again.
+        Apply(1f);
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            e.Tween?.Rewind();
+            if (e.Fired) _entries[i] = e with { Fired = false };
+        }
+    }
 
     protected override void Apply(float p)
     {

@@ -138,12 +138,24 @@ public abstract class Tween
             return;
         }
         float t = (float)Math.Clamp((local - loop * (double)Duration) / Duration, 0, 1);
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
+        if (LoopType == LoopType.Yoyo && SupportsYoyo && (loop & 1) == 1) t = 1f - t;
         Apply(Easing.Evaluate(Ease, t));
         _onUpdate?.Invoke();
     }
 
-    private float EndProgress(int loops) => LoopType == LoopType.Yoyo && (loops & 1) == 0 ? 0f : 1f;
+    private float EndProgress(int loops) => LoopType == LoopType.Yoyo && SupportsYoyo && (loops & 1) == 0 ? 0f : 1f;
+
+    /// <summary>False for tweens that always loop by restarting (sequences).</summary>
+    protected virtual bool SupportsYoyo => true;
+
+    /// <summary>Back to the start of its time range for another play (the start value taken first is kept).</summary>
+    internal void Rewind()
+    {
+        _elapsed = 0;
+        _lastLoop = 0;
+        IsActive = true;
+        IsComplete = false;
+    }
 
     private void EnsureStarted()
     {

@@ -92,7 +92,8 @@ public sealed partial class Block_Manager : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        if (input.PointerWentDown && Block_Line_Draw == Block_Line_DrawColor.none) Edit_Line();
+        // While a hint draws, a press on a line changes nothing (no edit, no move).
+        if (input.PointerWentDown && Block_Line_Draw == Block_Line_DrawColor.none && !Hint_On) Edit_Line();
         if (input.PointerReleased)
         {
             Dot_Connect_Cheak();

@@ -24,27 +24,23 @@ public partial class GameManager
         Tw.ColorTo(background, new Color(1, 1, 1, 0), 0.3f, Ease.InFlash);
     }
 
-    /// <summary>The play button's endless loop: the icon pops in, spins out, then the button wiggles.</summary>
+    /// <summary>
+    /// The play button's endless loop: the icon bounces in (1 s), turns half round (0.5 s), turns on while it
+    /// shrinks away (1 s), then the button wiggles four times (0.05 s each) and the loop starts again. The
+    /// steps follow one another exactly as chained tweens would; they run as one looping tween that is made
+    /// once, so the idle main screen allocates nothing frame after frame.
+    /// </summary>
     public void PlayButtonAnimation()
     {
-        var icon = mainScreenCanvasReferences.playButtonIcon;
-        var button = mainScreenCanvasReferences.playButton;
-        icon.Transform.LocalScale = Vector3.Zero;
-        Tw.ScaleTo(icon, 1f, 1f, Ease.OutBounce).OnComplete(() =>
-            Tw.RotateTo(icon, -180f, 0.5f, Ease.Flash).OnComplete(() =>
-            {
-                Tw.RotateTo(icon, -360f, 0.5f, Ease.Flash);
-                Tw.ScaleTo(icon, 0f, 1f, Ease.OutSine).OnComplete(() =>
-                    Tw.RotateTo(button, 10f, 0.05f, Ease.Flash).OnComplete(() =>
-                        Tw.RotateTo(button, -10f, 0.05f, Ease.Flash).OnComplete(() =>
-                            Tw.RotateTo(button, 10f, 0.05f, Ease.Flash).OnComplete(() =>
-                                Tw.RotateTo(button, -10f, 0.05f, Ease.Flash).OnComplete(() =>
-                                {
-                                    button.Transform.LocalRotation = 0f;
-                                    PlayButtonAnimation();
-                                })))));
-            }));
+        playButtonLoop?.Kill();
+        var icon = mainScreenCanvasReferences.playButtonIcon.Transform;
+        var button = mainScreenCanvasReferences.playButton.Transform;
+        icon.LocalScale = Vector3.Zero;
+        playButtonLoop = Scene.Tweens.Float(0f, PlayLoop.Length, PlayLoop.Length, t => PlayLoop.Apply(t, icon, button), mainScreenCanvasReferences.playButton)
+            .SetEase(Ease.Linear).SetLoops(-1);
     }
+
+    Tween? playButtonLoop;
 
     /// <summary>Bound to the play button: straight into the current level of the active mode and type.</summary>
     public void OnPlayButtonClickDown(SceneObject button)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvo.Game.SettingsShare;
 
 /// <summary>
@@ -75,6 +77,7 @@ public static class ClipSynthesis
     }
 
     /// <summary>A soft filtered-noise whoosh that rises and falls, for the box sliding in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] BoxSlide()
     {
         int n = (int)(SampleRate * 0.5f);
@@ -111,6 +114,8 @@ public static class ClipSynthesis
         AddTone(s, start, length, freq * 2.76f, amp * 0.08f, 16f);
     }
 
+    // The sample loops run at start-up, before the JIT would get round to optimising them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddTone(float[] s, float start, float length, float freq, float amp, float decay)
     {
         int from = (int)(start * SampleRate);
@@ -127,6 +132,7 @@ public static class ClipSynthesis
     }
 
     // Keeps every sample inside −1…1 with a gentle soft clip.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] Finish(float[] s)
     {
         for (int i = 0; i < s.Length; i++)

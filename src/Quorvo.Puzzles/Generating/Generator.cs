@@ -14,15 +14,17 @@ public sealed record GeneratedLevel(Puzzle Puzzle, int[][] Solution, SolveStats 
 public static class Generator
 {
     /// <summary>Candidates that take the solver longer than this are dropped: they make poor levels anyway.</summary>
-    const long NodeLimit = 20000;
+    const long NodeLimit = 2000;
 
     /// <summary>Repairs tried on one cover before starting again from a fresh one.</summary>
     const int RepairsPerCover = 40;
 
-    public static GeneratedLevel Generate(int size, bool withBridges, Random rng)
+    /// <param name="pairCap">Most pairs the level may have (at least the size's minimum); the size's maximum by default.</param>
+    public static GeneratedLevel Generate(int size, bool withBridges, Random rng, int? pairCap = null)
     {
         var grid = Grid.Of(size);
         var (minPairs, maxPairs) = LevelRules.Pairs(size);
+        maxPairs = Math.Clamp(pairCap ?? maxPairs, minPairs, maxPairs);
         for (int attempt = 1; ; attempt++)
         {
             var cover = StartCover(grid, withBridges, rng);

@@ -7,17 +7,19 @@ namespace Quorvo.Puzzles.Generating;
 public static class PackGenerator
 {
     /// <param name="progress">Called with (levels done, levels in all) as levels finish, from any thread.</param>
+    /// <param name="boardSizes">The sizes to make, 5 to 10 by default (a shipped pack needs all six).</param>
     public static LevelPack Generate(PackType type, long seed, int levelsPerSize = LevelPackReader.LevelsPerSize,
-        int maxThreads = -1, Action<int, int>? progress = null)
+        int maxThreads = -1, Action<int, int>? progress = null, IReadOnlyList<int>? boardSizes = null)
     {
-        int sizes = Grid.MaxSize - Grid.MinSize + 1;
+        var sizeList = boardSizes ?? Enumerable.Range(Grid.MinSize, Grid.MaxSize - Grid.MinSize + 1).ToArray();
+        int sizes = sizeList.Count;
         var made = new PackLevel[sizes * levelsPerSize];
         int done = 0;
         Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
         {
-            int size = Grid.MinSize + i / levelsPerSize, slot = i % levelsPerSize;
+            int size = sizeList[i / levelsPerSize], slot = i % levelsPerSize;
             var rng = new Random(LevelSeed.For(seed, (int)type, size, slot));
-            made[i] = ToPackLevel(Generator.Generate(size, type == PackType.Bridge, rng), rng);
+            made[i] = ToPackLevel(Pick(size, type == PackType.Bridge, slot, levelsPerSize, rng), rng);
             progress?.Invoke(Interlocked.Increment(ref done), made.Length);
         });
         var packSizes = new List<PackSize>();
@@ -25,9 +27,23 @@ public static class PackGenerator
         {
             // OrderBy is stable, so equal ratings keep slot order and the pack stays deterministic.
             var levels = made.Skip(s * levelsPerSize).Take(levelsPerSize).OrderBy(l => l.Rating).ToArray();
-            packSizes.Add(new PackSize(Grid.MinSize + s, levels));
+            packSizes.Add(new PackSize(sizeList[s], levels));
         }
         return new LevelPack(type, packSizes);
+    }
+
+    /// <summary>Candidates made per level; the slot picks from them by rating so a size spreads from easy to hard.</summary>
+    const int Candidates = 5;
+
+    static GeneratedLevel Pick(int size, bool withBridges, int slot, int slots, Random rng)
+    {
+        var (minPairs, maxPairs) = LevelRules.Pairs(size);
+        var candidates = new List<GeneratedLevel>();
+        for (int c = 0; c < Candidates; c++)
+            candidates.Add(Generator.Generate(size, withBridges, rng, rng.Next(minPairs, maxPairs + 1)));
+        var ordered = candidates.OrderBy(l => l.Rating).ToList();
+        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (Candidates - 1));
+        return ordered[at];
     }
 
     /// <summary>Gives a generated level's pairs distinct random colours and lists them in colour order.</summary>

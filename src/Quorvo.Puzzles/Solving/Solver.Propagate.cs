@@ -20,14 +20,17 @@ public sealed partial class Solver
             {
                 if (Done(f, e >> 1)) continue;
                 int mask = Options(f, e, out int only);
-                if (mask == 0) return false;
-                if (only >= 0)
+                // Follow a forced end as far as it goes (along a corridor) before looking at the others.
+                while (only >= 0)
                 {
                     Apply(f, e, only);
                     forced++;
                     moved = true;
-                    break;
+                    if (Done(f, e >> 1)) break;
+                    mask = Options(f, e, out only);
                 }
+                if (Done(f, e >> 1)) continue;
+                if (mask == 0) return false;
                 int c = BitOperations.PopCount((uint)mask);
                 if (c < bestCount) { bestCount = c; bestEnd = e; }
             }
@@ -36,16 +39,19 @@ public sealed partial class Solver
             int cells = CheckCells(f);
             if (cells < 0) return false;
             if (cells > 0) { forced++; continue; }
-            return CheckRegions(f);
+            // Look-ahead skips the region check: it pays for itself at search nodes, not in every trial move.
+            return inProbe || CheckRegions(f);
         }
     }
 
+
     /// <summary>
-    /// Looks at every open cell: -1 when one can no longer be filled, 1 when one could be filled only by a
-    /// single end (that move is applied), 0 otherwise.
+    /// Looks at every open cell: -1 when one can no longer be filled, 1 when some could be filled only by a
+    /// single end (those moves are made), 0 otherwise.
     /// </summary>
     int CheckCells(byte[] f)
     {
+        int moved = 0;
         for (int x = 0; x < n; x++)
         {
             if (isBridge[x])
@@ -54,6 +60,14 @@ public sealed partial class Solver
                 continue;
             }
             if (f[x] != 0) continue;
+            // Two open plain neighbours leave x free either way: the common case, settled cheaply.
+            int plain = 0;
+            for (int d = 0; d < 4 && plain < 2; d++)
+            {
+                int q = nb[x * 4 + d];
+                if (q >= 0 && !isBridge[q] && f[q] == 0) plain++;
+            }
+            if (plain >= 2) continue;
             int open = 0, endCount = 0, end0 = -1, end1 = -1, end2 = -1, end3 = -1;
             for (int d = 0; d < 4; d++)
             {
@@ -76,15 +90,15 @@ public sealed partial class Solver
                     for (int j = i + 1; j < endCount; j++)
                         if ((ends[i] ^ 1) == ends[j]) { pairs++; pairEnd = ends[i]; }
                 if (pairs == 0) return -1;
-                if (pairs == 1) { MoveInto(f, pairEnd, x); return 1; }
+                if (pairs == 1) { MoveInto(f, pairEnd, x); moved = 1; }
             }
             else if (open == 1 && endCount == 1)
             {
                 MoveInto(f, end0, x);
-                return 1;
+                moved = 1;
             }
         }
-        return 0;
+        return moved;
     }
 
     void MoveInto(byte[] f, int e, int x) => Apply(f, e, puzzle.Grid.DirectionTo(f[oEnd + e], x));

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quorvo.Puzzles.Solving;
 
 // Regions of open cells. A line's unfinished middle runs inside one region, so a region with cells to
@@ -56,16 +58,51 @@ public sealed partial class Solver
             }
         }
 
-        int served = joinable;
+        int served = joinable, needy = 0;
         for (int id = 0; id < regions; id++)
         {
             int both = touch0[id] & touch1[id];
-            if (both == 0 && compNeedsCover[id]) return false;
             served |= both;
+            if (!compNeedsCover[id]) continue;
+            if (both == 0) return false;
+            touch0[needy++] = both; // reuse: the colours able to serve each needy region
         }
         for (int c = 0; c < k; c++)
             if (!Done(f, c) && (served & (1 << c)) == 0) return false;
+        return needy <= 1 || CanServeAll(needy);
+    }
+
+    /// <summary>
+    /// A line lies in one region, so every region with cells to cover needs a colour of its own: a matching of
+    /// needy regions (their candidate colours in touch0[0..needy)) to distinct colours must exist.
+    /// </summary>
+    bool CanServeAll(int needy)
+    {
+        Span<int> regionOf = stackalloc int[k];
+        regionOf.Fill(-1);
+        for (int r = 0; r < needy; r++)
+        {
+            int seen = 0;
+            if (!Augment(r, ref seen, regionOf)) return false;
+        }
         return true;
+    }
+
+    bool Augment(int r, ref int seen, Span<int> regionOf)
+    {
+        int options = touch0[r] & ~seen;
+        while (options != 0)
+        {
+            int c = BitOperations.TrailingZeroCount(options);
+            options &= options - 1;
+            seen |= 1 << c;
+            if (regionOf[c] < 0 || Augment(regionOf[c], ref seen, regionOf))
+            {
+                regionOf[c] = r;
+                return true;
+            }
+        }
+        return false;
     }
 
     bool IsOpenNode(byte[] f, int i) =>

@@ -17,6 +17,7 @@ public sealed partial class Solver
     readonly bool[] isBridge;
     readonly int[] bridges;
     readonly byte[][] frames;
+    readonly byte[] probeA, probeB;
     // Offsets into a frame.
     readonly int oAxis, oPrev, oPrevAxis, oEnd, oDir, oDone;
 
@@ -25,7 +26,7 @@ public sealed partial class Solver
     readonly bool[] compNeedsCover;
 
     int count, limit, maxDepth;
-    long nodes, branches, forced;
+    long nodes, branches, forced, lookAheads;
     int[][]? first, second;
 
     public Solver(Puzzle puzzle)
@@ -46,6 +47,8 @@ public sealed partial class Solver
         int frameSize = oDone + k;
         frames = new byte[n + 2][];
         for (int i = 0; i < frames.Length; i++) frames[i] = new byte[frameSize];
+        probeA = new byte[frameSize];
+        probeB = new byte[frameSize];
         comp = new int[n];
         stack = new int[n];
         touch0 = new int[n];
@@ -60,7 +63,7 @@ public sealed partial class Solver
     public bool Aborted { get; private set; }
 
     /// <summary>Work done by the last <see cref="Count"/>.</summary>
-    public SolveStats Stats => new(nodes, branches, forced, maxDepth);
+    public SolveStats Stats => new(nodes, branches, forced, lookAheads, maxDepth);
 
     /// <summary>The first solution found by the last <see cref="Count"/>: one path per pair, from A to B.</summary>
     public int[][]? FirstSolution => first;
@@ -73,7 +76,7 @@ public sealed partial class Solver
     {
         this.limit = limit;
         count = 0;
-        nodes = branches = forced = 0;
+        nodes = branches = forced = lookAheads = 0;
         maxDepth = 0;
         first = second = null;
         Aborted = false;
@@ -121,7 +124,7 @@ public sealed partial class Solver
         {
             if (!Propagate(f, out bestEnd)) return;
             if (bestEnd < 0) break;
-            int probed = Probe(f, next, out bestEnd);
+            int probed = Probe(f, out bestEnd);
             if (probed < 0) return;
             if (probed == 0) break;
         }
@@ -146,41 +149,70 @@ public sealed partial class Solver
         }
     }
 
-    internal static bool Probing = Environment.GetEnvironmentVariable("NOPROBE") is null;
+    /// <summary>Look-ahead on ends with two moves; off only to compare search sizes.</summary>
+    internal bool Probing { get; set; } = true;
+    bool inProbe;
 
     /// <summary>
     /// Tries each move of every open end with two moves and narrowing alone: a move that fails rules itself out,
     /// so the other is made. Returns -1 when an end has no move left, 1 when a move was made, else 0; bestEnd is
     /// then the end to branch on.
     /// </summary>
-    int Probe(byte[] f, byte[] scratch, out int bestEnd)
+    int Probe(byte[] f, out int bestEnd)
     {
         bestEnd = -1;
         int bestCount = 5;
+        long bestScore = -1;
+        bool changed = false;
         for (int e = 0; e < 2 * k; e++)
         {
             if (Done(f, e >> 1)) continue;
             int dirs = Options(f, e, out _);
             int c = BitOperations.PopCount((uint)dirs);
-            if (c < bestCount) { bestCount = c; bestEnd = e; }
-            if (!Probing || c != 2) continue;
-            int alive = 0, last = -1;
-            for (int d = 0; d < 4; d++)
+            if (c == 0) return -1;
+            if (!Probing || c != 2)
+            {
+                if (bestScore < 0 && c < bestCount) { bestCount = c; bestEnd = e; }
+                continue;
+            }
+            int alive = 0;
+            long score = 1;
+            byte[]? survivor = null;
+            for (int d = 0, slot = 0; d < 4; d++)
             {
                 if ((dirs & (1 << d)) == 0) continue;
-                f.AsSpan().CopyTo(scratch);
-                Apply(scratch, e, d);
-                if (Propagate(scratch, out _)) { alive++; last = d; }
+                var probe = slot++ == 0 ? probeA : probeB;
+                f.AsSpan().CopyTo(probe);
+                Apply(probe, e, d);
+                inProbe = true;
+                bool ok = Propagate(probe, out _);
+                inProbe = false;
+                if (ok) { alive++; survivor = probe; score *= 1 + Filled(probe); }
             }
             if (alive == 0) return -1;
             if (alive == 1)
             {
-                Apply(f, e, last);
-                forced++;
-                return 1;
+                // The other move fails, so this one is forced; its narrowed state is already at hand.
+                survivor!.AsSpan().CopyTo(f);
+                lookAheads++;
+                changed = true;
+                bestScore = -1;
+                bestCount = 5;
+                bestEnd = -1;
+                continue;
             }
+            // Look-ahead: branch where both moves settle the most cells.
+            if (score > bestScore) { bestScore = score; bestEnd = e; }
         }
-        return 0;
+        return changed ? 1 : 0;
+    }
+
+    /// <summary>Cells (and bridge crossings) taken in a state.</summary>
+    int Filled(byte[] f)
+    {
+        int filled = 0;
+        for (int i = 0; i < 3 * n; i++) if (f[i] != 0) filled++;
+        return filled;
     }
 
     bool Covered(byte[] f)

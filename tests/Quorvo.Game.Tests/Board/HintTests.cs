@@ -25,6 +25,13 @@ public class HintTests
         rig.Drag(3, 6);
         Assert.Equal(SlotCheck.Empty, rig.Slot(6).SlotCheck);
         Assert.Equal("1/2", rig.Moves.Value);
+        Assert.True(rig.Host.StepUntil(() => rig.Slot(1).SlotCheck == SlotCheck.Full, 60));
+        Assert.True(rig.Board.Hint_On);
+        rig.Hold(1);
+        rig.Host.PointerMove(rig.At(4));
+        rig.Release(4);
+        Assert.Equal("1/2", rig.Moves.Value);
+        Assert.Equal(none, rig.Board.Block_Line_Draw);
 
         Assert.True(rig.Host.StepUntil(() => red.Line_Stats == Line_Stats.Connect, 120));
         Assert.Equal([0, 1, 2], rig.Path(red));

@@ -42,4 +42,26 @@ public class MultiColourCellTests
         Assert.False(first.ReceivesTouches);
         Assert.False(second.ReceivesTouches);
     }
+
+    [Fact]
+    public void The_waiting_dot_of_a_multi_colour_cell_draws_its_own_line_to_its_partner()
+    {
+        var rig = Start();
+        var cell = rig.Cell(2);
+        var second = cell.GetChild(1).GetComponent<LevelDot>()!;
+        var blue = rig.Built.DotAt(6)!;
+        rig.Drag(0, 1);
+        Assert.True(second.Shown);
+        rig.Host.PointerDown(rig.At(2));
+        Assert.Equal(Block_Line_DrawColor.Blue, rig.Board.Block_Line_Draw);
+        foreach (int c in new[] { 5, 4, 3 }) rig.Host.PointerMove(rig.At(c));
+        rig.Release(3);
+        Assert.Equal([2, 5, 4, 3, 6], rig.Path(second));
+        Assert.Equal(Line_Stats.Connect, second.Line_Stats);
+        Assert.Same(blue, second.Other_Dot);
+        Assert.Same(second, blue.Other_Dot);
+        Assert.Equal(Line_Stats.Connect, blue.Line_Stats);
+        Assert.Same(blue.My_Line!.Material, second.My_Line!.Material);
+        Assert.False(second.ReceivesTouches);
+    }
 }

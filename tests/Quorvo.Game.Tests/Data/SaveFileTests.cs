@@ -72,6 +72,28 @@ public class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Any_flipped_byte_loads_a_well_formed_record_or_sets_the_file_aside()
+    {
+        byte[] good = SaveFileFormat.Encode(DataJson.ToJson(DamagedFiles.Changed()));
+        var random = new Random(99);
+        for (int i = 0; i < 400; i++)
+        {
+            byte[] bytes = (byte[])good.Clone();
+            int at = i < 40 ? i : random.Next(bytes.Length); // every byte of the header and string record, then anywhere
+            bytes[at] ^= (byte)random.Next(1, 256);
+            File.WriteAllBytes(_file.Path, bytes);
+            var target = InitialData.Create();
+
+            var result = _file.Load(target, s_now.AddSeconds(i));
+
+            Assert.Null(DataShape.FindFault(target));
+            if (result.Outcome == LoadOutcome.Loaded) continue;
+            Assert.Equal(bytes, File.ReadAllBytes(result.SetAsidePath!));
+            File.Delete(result.SetAsidePath!);
+        }
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
         File.WriteAllBytes(_file.Path, [1]);

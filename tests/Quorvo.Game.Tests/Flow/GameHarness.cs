@@ -10,9 +10,9 @@ namespace Quorvo.Game.Tests.Flow;
 /// <summary>The whole game in the headless host, with the few steps the flow tests share.</summary>
 internal sealed class GameHarness : IDisposable
 {
-    public GameHarness()
+    public GameHarness(string? assetsRoot = null)
     {
-        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
         Host = new HeadlessHost(app);
         Parts = app.Parts!;
     }

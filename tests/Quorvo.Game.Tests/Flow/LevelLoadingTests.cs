@@ -188,4 +188,26 @@ public class LevelLoadingTests
             g.Host.Step();
         }
     }
+
+    [Fact]
+    public void MissingOrDamagedPacksLeaveTheirLevelsClosedAndTheGameRunning()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quorvo-packs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "levels"));
+        File.WriteAllText(Path.Combine(root, "levels", "normal.json"), "{ not a pack");
+        try
+        {
+            using var g = new GameHarness(root);
+            g.ToLevelScreen();
+            g.Press(g.LevelButton(0, 0));
+            Assert.Empty(g.ActiveLevels());
+            Assert.True(g.Host.Log!.Contains("normal.json", LogLevel.Error));
+            g.Host.Advance(2f);
+            Assert.True(g.Host.IsRunning);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

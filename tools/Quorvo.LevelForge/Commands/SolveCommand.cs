@@ -21,7 +21,7 @@ public static class SolveCommand
             times.Add(ms);
             var st = solver.Stats;
             string verdict = count switch { 0 => "no solution", 1 => "unique", _ => "2 or more solutions" };
-            Console.WriteLine($"size {size}, level {index + 1}: {verdict}; {st.Nodes} nodes, {st.Branches} choices, {st.ForcedMoves} forced; {ms:F3} ms");
+            Console.WriteLine($"size {size}, level {index + 1}: {verdict}; {st.Nodes} nodes, {st.Branches} choices, {st.ForcedMoves} forced, {st.LookAheads} look-aheads; {ms:F3} ms");
             if (count != 1) status = 1;
         }
         if (times.Count > 1)

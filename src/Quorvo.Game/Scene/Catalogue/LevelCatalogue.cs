@@ -6,10 +6,11 @@ using Quorvo.Puzzles.Packs;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// The level catalogue made from the shipped packs, Normal and Bridge, 6 board sizes × 30 levels. Start-up only
-/// reads the packs: each list slot holds a light stand-in, and the level's real board (cells, dots, lines) is built
-/// the first time the level is loaded, then takes the stand-in's place in every list that names it. The
-/// time-trial catalogue lists the very same level objects as the normal one; the Multy type lists none.
+/// The level catalogue made from the shipped packs, Normal and Bridge, 6 board sizes × 30 levels. Each list slot
+/// holds a light stand-in from the start; the level's real board (cells, dots, lines) is built the first time the
+/// level is loaded, then takes the stand-in's place in every list that names it. The packs are read off the frame
+/// thread while the splash plays. The time-trial catalogue lists the very same level objects as the normal one;
+/// the Multy type lists none.
 /// </summary>
 public sealed class LevelCatalogue
 {
@@ -29,9 +30,9 @@ public sealed class LevelCatalogue
     public static LevelCatalogue Create(Engine.Scene scene, SceneObject boardArea, string levelsFolder)
     {
         var c = new LevelCatalogue(scene, boardArea);
-        var normal = c.MakeType("Normal", ReadPack(scene, Path.Combine(levelsFolder, "normal.json")));
-        var multy = c.MakeType("Multy", null);
-        var bridge = c.MakeType("Bridge", ReadPack(scene, Path.Combine(levelsFolder, "bridge.json")));
+        var normal = c.MakeType("Normal", LevelType.Normal, Path.Combine(levelsFolder, "normal.json"));
+        var multy = c.MakeType("Multy", LevelType.Multy, null);
+        var bridge = c.MakeType("Bridge", LevelType.Bridge, Path.Combine(levelsFolder, "bridge.json"));
         c.Levels.normalLevels.levelType.AddRange(new[] { normal, multy, bridge });
         foreach (var t in c.Levels.normalLevels.levelType)
             c.Levels.timeTrialLevels.levelType.Add(ShareObjects(t));
@@ -50,7 +51,15 @@ public sealed class LevelCatalogue
         var current = Levels.LevelObject(mode, type, grid, level);
         var pending = current?.GetComponent<PendingBoard>();
         if (current == null || pending == null) return current;
-        if (!LevelObjectBuilder.TryBuild(_scene, pending.Description, _boardArea, current.Name, out var built, out var problem) || built == null)
+        var (pack, error) = pending.Pack.Result;
+        var levels = pack?.Find(grid + 5)?.Levels;
+        if (levels == null || level >= levels.Count)
+        {
+            _scene.Log.Error($"Level {current.Name} cannot be loaded: {error ?? "not in its pack"}");
+            return null;
+        }
+        var description = PackLevelBoards.ToDescription(levels[level], grid + 5);
+        if (!LevelObjectBuilder.TryBuild(_scene, description, _boardArea, current.Name, out var built, out var problem) || built == null)
         {
             _scene.Log.Error($"Level {current.Name} cannot be built: {problem}");
             return null;
@@ -61,35 +70,32 @@ public sealed class LevelCatalogue
         return built.Level;
     }
 
-    static LevelPack? ReadPack(Engine.Scene scene, string path)
-    {
-        if (LevelPackReader.TryRead(path, out var pack, out var error)) return pack;
-        // A missing or damaged pack leaves its levels out; the game still starts.
-        scene.Log.Error($"Level pack {path}: {error}");
-        return null;
-    }
+    // Reads a pack on a worker thread (nothing else is shared with it); a missing or damaged pack is reported
+    // when a level of it is loaded, and those levels stay closed.
+    static Task<(LevelPack?, string?)> ReadPack(string path) =>
+        Task.Run(() => LevelPackReader.TryRead(path, out var pack, out var error) ? (pack, (string?)null) : ((LevelPack?)null, $"level pack {path}: {error}"));
 
-    LevelDifficulty MakeType(string name, LevelPack? pack)
+    LevelDifficulty MakeType(string name, LevelType type, string? packPath)
     {
-        var type = new LevelDifficulty { name = name };
+        var entry = new LevelDifficulty { name = name };
+        var pack = packPath == null ? null : ReadPack(packPath);
         for (int g = 0; g < 6; g++)
         {
             int size = g + 5;
             var grid = new GridLevels { name = size + "x" + size };
-            var levels = pack?.Find(size)?.Levels;
-            if (levels != null)
-                for (int n = 0; n < levels.Count; n++)
-                    grid.levels.Add(StandIn($"{name} {size}x{size} Level {n + 1}", PackLevelBoards.ToDescription(levels[n], size)));
-            type.grids.Add(grid);
+            if (pack != null)
+                for (int n = 0; n < LevelPackReader.LevelsPerSize; n++)
+                    grid.levels.Add(StandIn($"{name} {size}x{size} Level {n + 1}", pack));
+            entry.grids.Add(grid);
         }
-        return type;
+        return entry;
     }
 
-    SceneObject StandIn(string name, BoardDescription description)
+    SceneObject StandIn(string name, Task<(LevelPack?, string?)> pack)
     {
         var o = _boardArea.CreateChild(name, ui: true);
         o.SetActive(false);
-        o.AddComponent<PendingBoard>().Description = description;
+        o.AddComponent<PendingBoard>().Pack = pack;
         return o;
     }
 
@@ -107,8 +113,8 @@ public sealed class LevelCatalogue
     }
 }
 
-/// <summary>Marks a stand-in level object and holds the board it stands for.</summary>
+/// <summary>Marks a stand-in level object and holds the pack its board comes from.</summary>
 internal sealed class PendingBoard : Component
 {
-    public BoardDescription Description = null!;
+    public Task<(LevelPack?, string?)> Pack = null!;
 }
