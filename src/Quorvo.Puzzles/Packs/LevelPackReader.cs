@@ -36,6 +36,10 @@ public static class LevelPackReader
         {
             throw new LevelPackException($"not valid JSON ({e.Message})", inner: e);
         }
+        catch (IOException e)
+        {
+            throw new LevelPackException($"cannot read the pack: {e.Message}", inner: e);
+        }
         using (doc) return ReadPack(doc.RootElement);
     }
 
