@@ -112,6 +112,43 @@ public class StartupTests
         Assert.True(max > 0.95f && min < 0.05f, $"icon scale ran {min}..{max}");
     }
 
+    [Theory]
+    [InlineData(7, 9, 3, 40)]
+    [InlineData(-1, -1, -2, -5)]
+    [InlineData(1, 2, 6, 30)]
+    public void RecordValuesOutOfRangeNeverStopTheGame(int mode, int type, int grid, int level)
+    {
+        using var g = new GameHarness();
+        g.Record.gameMode = (GameMode)mode;
+        g.Record.levelType = (LevelType)type;
+        g.Record.currentGridLevel = g.Record.currentTimeTrialGridLevel = g.Record.currentBridgenormalgridlevel = g.Record.currentbridgetimetrialgridlevel = grid;
+        g.Record.currentLevel = g.Record.currentTimeTrialLevel = g.Record.currentBridgeNormalLevel = g.Record.currentBridgeTimeTrialLevel = level;
+        g.ToMainScreen();
+        g.Press("MainScreen/MiddlePanel/PlayButton");
+        g.Host.Advance(1f);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        Assert.Empty(g.ActiveLevels());
+        g.Gm.Current_Grid_Set();
+        g.Gm.SetLockUnlockLevels();
+        g.Host.Advance(1f);
+        Assert.True(g.Host.IsRunning);
+        Assert.False(g.Host.Log!.Contains("Exception"));
+    }
+
+    [Fact]
+    public void EnteringAScreenFlashesItsBackground()
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        var flash = g.Gm.levelsScreenCanvasReferences.background;
+        Assert.Equal(0f, flash.Color.A);
+        g.Host.Click(g.Host.Scene.Find("MainScreen/MiddlePanel/LevelsButton")!);
+        Assert.True(flash.Color.A > 0.9f);
+        Assert.Equal(1f, flash.Color.R);
+        g.Host.Advance(0.35f);
+        Assert.Equal(new Color(1, 1, 1, 0), flash.Color);
+    }
+
     static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
         Assert.True((expected - actual).Length() < 1e-3f, $"expected {expected}, got {actual}");
 }
