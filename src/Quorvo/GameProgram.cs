@@ -58,6 +58,11 @@ public static class GameProgram
             Console.Error.WriteLine($"Quorvo: {e.Message}");
             return 2;
         }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Quorvo: {e.Message}");
+            return 1;
+        }
         catch (MissingAssetException e)
         {
             Console.Error.WriteLine($"Quorvo: {e.Message}");

@@ -28,4 +28,29 @@ public class WindowSmokeTests
             env: new Dictionary<string, string?> { ["HOME"] = dir.Path, ["ALSA_CONFIG_PATH"] = dir.File("none.conf") });
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
     }
+
+    [WindowFact]
+    public void Window_and_cpu_renderers_draw_the_same_picture()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        // The demo's third frame: its animations have barely begun, so both runs show the same scene.
+        var window = GameProcess.Run(["--demo", "--frames", "3", "--screenshot", dir.File("window.png"), "--data-dir", dir.File("a")], underXvfb: xvfb);
+        var cpu = GameProcess.Run(["--demo", "--headless", "--frames", "3", "--screenshot", dir.File("cpu.png"), "--data-dir", dir.File("b")]);
+        Assert.True(window.ExitCode == 0 && cpu.ExitCode == 0, window.StdErr + cpu.StdErr);
+
+        var a = Png.Sampler(dir.File("window.png"));
+        var b = Png.Sampler(dir.File("cpu.png"));
+        int samples = 0, close = 0;
+        for (var fy = 0.02f; fy < 0.98f; fy += 0.013f)
+        for (var fx = 0.02f; fx < 0.98f; fx += 0.013f)
+        {
+            var (r1, g1, b1) = a(fx, fy);
+            var (r2, g2, b2) = b(fx, fy);
+            samples++;
+            if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) <= 45) close++;
+        }
+        // Edges fall on slightly different pixels at the two sizes; everything else must agree.
+        Assert.True(close >= samples * 0.96, $"only {close} of {samples} samples agree");
+    }
 }

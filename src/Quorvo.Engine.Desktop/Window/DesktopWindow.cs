@@ -27,6 +27,9 @@ public sealed class DesktopWindow : IDisposable
         // Created hidden: the monitor and its DPI scale are only known once GLFW runs, and the window
         // should appear at its final size.
         Raylib.InitWindow(InitialWindowSize.PreferredWidth, InitialWindowSize.PreferredHeight, title);
+        // No OpenGL context (no driver for this display): raylib carries on with no window and would crash later.
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("could not open a window: no OpenGL on this display (Debian: libgl1-mesa-dri); run with --headless to play without a window");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         var monitor = Raylib.GetCurrentMonitor();
         var dpi = Raylib.GetWindowScaleDPI();

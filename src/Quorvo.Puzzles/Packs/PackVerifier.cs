@@ -45,7 +45,7 @@ public static class PackVerifier
             foreach (int b in level.Bridges)
             {
                 int crossings = level.Pairs.Count(p => p.Path.Contains(b));
-                if (crossings != 2) return $"bridge {b} is crossed by {crossings} paths instead of two";
+                if (crossings != 2) return $"bridge {b} is crossed by {crossings} {(crossings == 1 ? "path" : "paths")} instead of two";
             }
         }
         int count = Solver.CountSolutions(level.ToPuzzle(size), 2);

@@ -35,6 +35,7 @@ public sealed partial class Solver
         n = puzzle.Grid.Cells;
         if (n > 250) throw new ArgumentException("boards above 250 cells are not supported", nameof(puzzle));
         k = puzzle.Pairs.Count;
+        if (k > 31) throw new ArgumentException("at most 31 pairs are supported", nameof(puzzle));
         nb = puzzle.Grid.NeighbourTable;
         isBridge = puzzle.IsBridge;
         bridges = puzzle.Bridges.ToArray();

@@ -56,3 +56,38 @@ public class PackLevelReaderTests
         Assert.Contains("not covered", e.Message);
     }
 }
+
+public class BridgeLevelReaderTests
+{
+    // 3×3: lines between opposite corners cross at a centre bridge, one horizontally, one vertically.
+    const string Crossing = """
+        {"pairs":[
+          {"color":"Red","a":[0,0],"b":[2,2],"path":[0,3,4,5,8]},
+          {"color":"Blue","a":[0,2],"b":[2,0],"path":[2,1,4,7,6]}],
+         "bridges":[4],"rating":1}
+        """;
+
+    static PackLevel Read(string json)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        return PackLevelReader.Read(doc.RootElement, 3, PackType.Bridge);
+    }
+
+    [Fact]
+    public void Two_lines_crossing_a_bridge_straight_read_as_valid() =>
+        Assert.Equal([4], Read(Crossing).Bridges);
+
+    [Theory]
+    [InlineData("[0,3,4,5,8]", "[0,3,4,7,8]", "turns on bridge 4")]
+    [InlineData("\"bridges\":[4]", "\"bridges\":[4,4]", "listed twice")]
+    [InlineData("\"bridges\":[4]", "\"bridges\":[0,4]", "endpoint [0,0] is on a bridge")]
+    [InlineData("\"bridges\":[4]", "\"bridges\":[]", "runs through cell 4")]
+    [InlineData("\"bridges\":[4]", "\"bridges\":[9]", "bridge index 9 is off")]
+    public void A_faulty_bridge_level_is_rejected(string from, string to, string expected)
+    {
+        string json = Crossing.Replace(from, to);
+        Assert.NotEqual(Crossing, json);
+        var e = Assert.Throws<LevelPackException>(() => Read(json));
+        Assert.Contains(expected, e.Message);
+    }
+}

@@ -1,0 +1,44 @@
+using Quorvo.Puzzles.Board;
+using Quorvo.Puzzles.Generating;
+using Quorvo.Puzzles.Packs;
+using Quorvo.Puzzles.Solving;
+
+namespace Quorvo.Puzzles.Tests.Packs;
+
+public class PackVerifierTests
+{
+    static PackLevel FromPaths(int size, IEnumerable<int[]> paths, int[]? bridges = null) =>
+        new(paths.Select((p, i) => new PackPair(PackColors.NameOf(i + 1), CellPos.FromIndex(p[0], size), CellPos.FromIndex(p[^1], size), p)).ToArray(),
+            bridges ?? [], 1);
+
+    [Fact]
+    public void A_level_with_a_second_solution_is_named_as_such()
+    {
+        // A random cut of a path through every cell is rarely unique; take the first that is not.
+        var grid = Grid.Of(6);
+        var rng = new Random(3);
+        for (int attempt = 0; attempt < 200; attempt++)
+        {
+            var cover = new PathCover(grid, HamiltonianPath.Random(grid, rng, 400));
+            if (!cover.SplitTo(6, 3, rng) || cover.Paths.Any(p => grid.AreNeighbours(p[0], p[^1]))) continue;
+            var level = FromPaths(6, cover.Paths.Select(p => p.ToArray()));
+            if (Solver.CountSolutions(level.ToPuzzle(6)) < 2) continue;
+            Assert.Equal("the level has more than one solution", PackVerifier.FindLevelProblem(level, 6, PackType.Normal));
+            return;
+        }
+        Assert.Fail("no ambiguous level found");
+    }
+
+    [Fact]
+    public void Counts_and_neighbouring_endpoints_are_checked()
+    {
+        // 5×5 in rows: five pairs, one per row.
+        var rows = Enumerable.Range(0, 5).Select(r => Enumerable.Range(r * 5, 5).ToArray()).ToArray();
+        Assert.Null(PackVerifier.FindLevelProblem(FromPaths(5, rows), 5, PackType.Normal));
+        Assert.Contains("3 pairs", PackVerifier.FindLevelProblem(FromPaths(5, [[0, 1, 2, 3, 4, 9, 8, 7, 6, 5], [10, 11, 12, 13, 14, 19, 18, 17, 16, 15], rows[4]]), 5, PackType.Normal));
+        Assert.Contains("are neighbours", PackVerifier.FindLevelProblem(FromPaths(5, [.. rows[..4], [20, 21, 22], [23, 24]]), 5, PackType.Normal));
+        Assert.Contains("0 bridges", PackVerifier.FindLevelProblem(FromPaths(5, rows), 5, PackType.Bridge));
+        // A bridge on row 2 crossed only by that row's line.
+        Assert.Contains("crossed by 1 path instead of two", PackVerifier.FindLevelProblem(FromPaths(5, rows, [12]), 5, PackType.Bridge));
+    }
+}
