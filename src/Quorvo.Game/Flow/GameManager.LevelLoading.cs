@@ -131,6 +131,8 @@ public partial class GameManager
         {
             0 => r.begginer, 1 => r.intermediate, 2 => r.hard, 3 => r.harder, 4 => r.extreme, 5 => r.insane, _ => null,
         };
-        if (s != null) r.gridCount.Sprite = s;
+        if (s == null) return;
+        r.gridCount.Sprite = s;
+        if (r.gridNameText != null) r.gridNameText.Value = GridNames.SwipeNames[g];
     }
 }

@@ -1,5 +1,4 @@
 using Quorvo.Game.Data;
-using Quorvo.Game.Screens;
 
 namespace Quorvo.Game.Flow;
 

@@ -210,4 +210,39 @@ public class LevelLoadingTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void TimeTrialLoadStartsTheBoardsCountdownAndRestartStartsItAfresh()
+    {
+        using var g = new GameHarness();
+        g.Record.gameMode = GameMode.TimeTrial;
+        g.Record.currentTimeTrialGridLevel = 2;
+        g.ToLevelScreen();
+        g.Press(g.LevelButton(2, 0));
+        Assert.Equal(75f, g.Gm.totalTime);
+        g.Host.Advance(5f);
+        Assert.InRange(g.Gm.remainTime, 69f, 71f);
+
+        g.Press("GamePlayScreen/RestartButton");
+        Assert.Equal(75f, g.Gm.totalTime);
+        Assert.InRange(g.Gm.remainTime, 74f, 75f);
+        g.Host.Advance(3f);
+        // One countdown only: the old one ended with the restart.
+        Assert.InRange(g.Gm.remainTime, 71f, 73f);
+    }
+
+    [Fact]
+    public void NormalModeShowsTheMoveCounterAndStartsNoCountdown()
+    {
+        using var g = new GameHarness();
+        g.ToLevelScreen();
+        g.Press(g.LevelButton(0, 0));
+        g.Gm.remainTime = 12f;
+        g.Host.Advance(3f);
+        g.Press("GamePlayScreen/RestartButton");
+        g.Host.Advance(2f);
+        Assert.Equal(12f, g.Gm.remainTime);
+        Assert.True(g.Gm.gamePlayScreenCanvasReferences.moves.ActiveSelf);
+        Assert.False(g.Gm.gamePlayScreenCanvasReferences.timer.ActiveSelf);
+    }
 }

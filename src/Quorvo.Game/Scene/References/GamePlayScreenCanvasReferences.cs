@@ -8,6 +8,9 @@ public sealed class GamePlayScreenCanvasReferences
     /// <summary>Badge image of the board size being played.</summary>
     public Image gridCount = null!;
 
+    /// <summary>The difficulty name written beside the badge.</summary>
+    public Text? gridNameText;
+
     /// <summary>Badge sprites for board sizes 0 to 5.</summary>
     public Sprite begginer = null!, intermediate = null!, hard = null!, harder = null!, extreme = null!, insane = null!;
 

@@ -54,7 +54,9 @@ internal static class GamePlayScreenBuilder
         var bar = Ui.Panel(root, "InfoBar", Ui.Top(540, 300), new Vector2(980, 160), Color.White);
         bar.Sprite = art.InfoBar;
         var o = bar.SceneObject;
-        r.gridCount = Ui.Icon(o, "GridCountImage", new Vector2(-380, 4), 124, art.Badges[0], Color.White);
+        r.gridCount = Ui.Icon(o, "GridCountImage", new Vector2(-390, 4), 124, art.Badges[0], Color.White);
+        r.gridNameText = Ui.Label(o, "GridNameText", new Vector2(-195, 4), new Vector2(250, 60), "BEGINNER", 34, Palette.TextSoft, bold: true);
+        r.gridNameText.Align = TextAlign.Left;
         r.begginer = art.Badges[0];
         r.intermediate = art.Badges[1];
         r.hard = art.Badges[2];
@@ -62,18 +64,18 @@ internal static class GamePlayScreenBuilder
         r.extreme = art.Badges[4];
         r.insane = art.Badges[5];
 
-        r.moves = Ui.Node(o, "Moves", new Vector2(100, 4), new Vector2(600, 130));
+        r.moves = Ui.Node(o, "Moves", new Vector2(200, 4), new Vector2(520, 130));
         Ui.Label(r.moves, "MovesCaption", new Vector2(-90, 0), new Vector2(220, 60), "MOVES", 40, Palette.TextSoft, bold: true);
         r.movesCountText = Ui.Label(r.moves, "MovesCountText", new Vector2(110, 0), new Vector2(260, 90), "0/0", 64, Palette.Text, bold: true);
 
-        r.timer = Ui.Node(o, "Timer", new Vector2(100, 4), new Vector2(600, 130));
-        var clock = Ui.Node(r.timer, "Clock", new Vector2(-170, 0), new Vector2(96, 96));
+        r.timer = Ui.Node(o, "Timer", new Vector2(200, 4), new Vector2(520, 130));
+        var clock = Ui.Node(r.timer, "Clock", new Vector2(-110, 0), new Vector2(96, 96));
         Ui.Icon(clock, "Face", Vector2.Zero, 96, art.ClockFace, Palette.Gold);
         var hand = Ui.Panel(clock, "ClockHand", Vector2.Zero, new Vector2(10, 34), Palette.Gold, 5);
         hand.SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 0.1f);
         r.clockHand = hand.SceneObject;
         Ui.Icon(clock, "Pin", Vector2.Zero, 16, art.Dot, Palette.Gold);
-        r.timerText = Ui.Label(r.timer, "TimerText", new Vector2(70, 0), new Vector2(300, 90), "0:0", 64, Palette.Text, bold: true);
+        r.timerText = Ui.Label(r.timer, "TimerText", new Vector2(90, 0), new Vector2(240, 90), "0:0", 64, Palette.Text, bold: true);
         r.timer.SetActive(false);
     }
 
