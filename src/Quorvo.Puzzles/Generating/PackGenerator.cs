@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quorvo.Puzzles.Board;
 using Quorvo.Puzzles.Packs;
 
@@ -15,7 +16,9 @@ public static class PackGenerator
         int sizes = sizeList.Count;
         var made = new PackLevel[sizes * levelsPerSize];
         int done = 0;
-        Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
+        // Largest boards first: they take longest, so the last levels to finish are quick ones.
+        var order = Enumerable.Range(0, made.Length).Reverse().ToArray();
+        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
         {
             int size = sizeList[i / levelsPerSize], slot = i % levelsPerSize;
             var rng = new Random(LevelSeed.For(seed, (int)type, size, slot));
