@@ -106,6 +106,21 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>
+/// A test that clicks into the game's window: needs DISPLAY, the XTEST library to click with (libxtst6) and the
+/// XInput library the game reads quick clicks through (libxi6).
+/// </summary>
+public sealed class ClickFactAttribute : FactAttribute
+{
+    public ClickFactAttribute()
+    {
+        var why = Quorvo.Engine.Desktop.DisplayProbe.WhyUnavailable(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (why != null) Skip = $"{why}; run the tests under xvfb-run to include it";
+        else if (!X11Window.CanClick) Skip = "no XTEST library to click with (Debian package libxtst6)";
+        else if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("libXi.so.6", out _)) Skip = "no XInput library (Debian package libxi6)";
+    }
+}
+
 /// <summary>A test that needs a window: skipped, with the reason, where none can be shown.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
