@@ -35,17 +35,21 @@ public static class PackGenerator
         return new LevelPack(type, packSizes);
     }
 
-    /// <summary>Candidates made per level; the slot picks from them by rating so a size spreads from easy to hard.</summary>
-    const int Candidates = 5;
+    /// <summary>
+    /// Candidates made per level; the slot picks from them by rating so a size spreads from easy to hard.
+    /// Small boards are cheap and mostly easy, so they get more, which gives their last levels more bite.
+    /// </summary>
+    static int Candidates(int size) => size <= 7 ? 12 : 5;
 
     static GeneratedLevel Pick(int size, bool withBridges, int slot, int slots, Random rng)
     {
         var (minPairs, maxPairs) = LevelRules.Pairs(size);
+        int count = Candidates(size);
         var candidates = new List<GeneratedLevel>();
-        for (int c = 0; c < Candidates; c++)
+        for (int c = 0; c < count; c++)
             candidates.Add(Generator.Generate(size, withBridges, rng, rng.Next(minPairs, maxPairs + 1)));
         var ordered = candidates.OrderBy(l => l.Rating).ToList();
-        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (Candidates - 1));
+        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (count - 1));
         return ordered[at];
     }
 
