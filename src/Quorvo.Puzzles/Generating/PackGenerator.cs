@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Quorvo.Puzzles.Board;
 using Quorvo.Puzzles.Packs;
+using Quorvo.Puzzles.Solving;
 
 namespace Quorvo.Puzzles.Generating;
 
@@ -65,6 +66,8 @@ public static class PackGenerator
             .Select(p => new PackPair(PackColors.NameOf(p.colour), CellPos.FromIndex(p.path[0], size),
                 CellPos.FromIndex(p.path[^1], size), p.path))
             .ToArray();
-        return new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), level.Rating);
+        var packLevel = new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), 0);
+        // Rated in pack order, as `rate` and the verifier see it (the solver's effort depends a little on pair order).
+        return packLevel with { Rating = Difficulty.Rate(packLevel.ToPuzzle(size)) };
     }
 }
