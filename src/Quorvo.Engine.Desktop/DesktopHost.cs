@@ -33,7 +33,12 @@ public sealed class DesktopHost : IHost, IDisposable
     public static string? WhyCannotStart(string fontPath, string? display)
     {
         if (!File.Exists(fontPath)) return $"font not found: {fontPath}";
-        return DisplayProbe.WhyUnavailable(display);
+        // Only X11 systems need a DISPLAY; Windows and macOS always have their window system.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var why = DisplayProbe.WhyUnavailable(display);
+        if (why != null && string.IsNullOrEmpty(display) && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            why = "no X display found (DISPLAY is not set; the window needs X11 or XWayland)";
+        return why;
     }
 
     public DesktopHost(IGameApp app, DesktopHostOptions options)

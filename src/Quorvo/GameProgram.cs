@@ -27,6 +27,7 @@ public static class GameProgram
 
     public static int Main(string[] args) // the entry point
     {
+        RunSession.StateWriter = Game.Recording.GameStateDump.ToJson;
         var parser = CommandLineParser.Default;
         var parsed = parser.Parse(args);
         if (!parsed.Ok)

@@ -38,6 +38,24 @@ public static class GameProcess
 
     public static RunResult Run(IEnumerable<string> args, bool underXvfb = false, IDictionary<string, string?>? env = null)
     {
+        using var process = Start(args, underXvfb, env);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        WaitForExit(process);
+        return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Waits for the game to end; a hung game is killed and fails the test.</summary>
+    public static void WaitForExit(Process process)
+    {
+        if (process.WaitForExit(Cap)) return;
+        process.Kill(entireProcessTree: true);
+        throw new TimeoutException($"the game did not exit within {Cap.TotalSeconds} s");
+    }
+
+    /// <summary>Starts the game with its output redirected (the caller reads it).</summary>
+    public static Process Start(IEnumerable<string> args, bool underXvfb = false, IDictionary<string, string?>? env = null)
+    {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -64,15 +82,7 @@ public static class GameProcess
             }
         }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Cap))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {Cap.TotalSeconds} s");
-        }
-        return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(start)!;
     }
 
     private static string? FindOnPath(string program)
@@ -83,6 +93,31 @@ public static class GameProcess
             if (File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+}
+
+/// <summary>A test that talks to the game's window on the current display: skipped where DISPLAY does not answer.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        var why = Quorvo.Engine.Desktop.DisplayProbe.WhyUnavailable(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (why != null) Skip = $"{why}; run the tests under xvfb-run to include it";
+    }
+}
+
+/// <summary>
+/// A test that clicks into the game's window: needs DISPLAY, the XTEST library to click with (libxtst6) and the
+/// XInput library the game reads quick clicks through (libxi6).
+/// </summary>
+public sealed class ClickFactAttribute : FactAttribute
+{
+    public ClickFactAttribute()
+    {
+        var why = Quorvo.Engine.Desktop.DisplayProbe.WhyUnavailable(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (why != null) Skip = $"{why}; run the tests under xvfb-run to include it";
+        else if (!X11Window.CanClick) Skip = "no XTEST library to click with (Debian package libxtst6)";
+        else if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("libXi.so.6", out _)) Skip = "no XInput library (Debian package libxi6)";
     }
 }
 

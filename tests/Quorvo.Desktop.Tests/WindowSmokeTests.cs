@@ -53,4 +53,52 @@ public class WindowSmokeTests
         // Edges fall on slightly different pixels at the two sizes; everything else must agree.
         Assert.True(close >= samples * 0.96, $"only {close} of {samples} samples agree");
     }
+
+    [DisplayFact]
+    public void Closing_the_window_runs_the_quit_path_after_a_last_frame()
+    {
+        using var dir = new TempFolder();
+        var shot = dir.File("closed.png");
+        using var game = GameProcess.Start(["--demo", "--screenshot", shot, "--data-dir", dir.File("data")],
+            env: new Dictionary<string, string?> { ["QUORVO_FIRST_FRAME_MARKER"] = "1" });
+        var stderr = game.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = game.StandardOutput.ReadLine()) != null && line != "first-frame") { }
+        Assert.True(line != null, "the window showed a frame");
+
+        Assert.True(X11Window.Close(game.Id), "the game's window was found");
+        GameProcess.WaitForExit(game);
+
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        Assert.True(File.Exists(shot), "the last frame was saved");
+        // The demo stores its run count when the app quits: the quit hooks ran before the window closed.
+        var prefs = File.ReadAllText(Path.Combine(dir.File("data"), "preferences.json"));
+        Assert.Matches("\"demo-runs\":\\s*1\\b", prefs);
+    }
+
+    [ClickFact]
+    public void A_quick_click_lands_on_the_button_through_the_letterbox()
+    {
+        using var dir = new TempFolder();
+        using var game = GameProcess.Start(["--demo", "--data-dir", dir.File("data")],
+            env: new Dictionary<string, string?> { ["QUORVO_FIRST_FRAME_MARKER"] = "1" });
+        var stderr = game.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = game.StandardOutput.ReadLine()) != null && line != "first-frame") { }
+        Assert.True(line != null, "the window showed a frame");
+
+        // The demo's button sits at layout (0, -620); press and release come back to back, as a tap does.
+        var size = X11Window.Click(game.Id, (w, h) =>
+        {
+            var p = Quorvo.Engine.Desktop.Letterbox.Fit(w, h).LayoutToWindow(new System.Numerics.Vector2(0, -620));
+            return ((int)p.X, (int)p.Y);
+        });
+        Assert.NotNull(size);
+        Assert.True(X11Window.Close(game.Id), "the game's window was found");
+        GameProcess.WaitForExit(game);
+
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        var prefs = File.ReadAllText(Path.Combine(dir.File("data"), "preferences.json"));
+        Assert.Matches("\"demo-presses\":\\s*1\\b", prefs);
+    }
 }

@@ -54,7 +54,7 @@ internal static class LevelClearArt
             float w = MathF.PI / rays * 0.45f;
             var p1 = c + new Vector2(MathF.Cos(a - w), MathF.Sin(a - w)) * 0.5f;
             var p2 = c + new Vector2(MathF.Cos(a + w), MathF.Sin(a + w)) * 0.5f;
-            s.Polygon(GoldLight.WithAlpha(0.07f), c, p1, p2);
+            s.Polygon(GoldLight.WithAlpha(0.035f), c, p1, p2);
         }
         return s.Glow(c, 0.5f, Gold.WithAlpha(0.28f), Color.Clear);
     }
@@ -173,8 +173,8 @@ internal static class LevelClearArt
 
     /// <summary>The fill bar's track and its gold fill.</summary>
     public static Sprite BarTrack() => new Sprite("bar-track", 760f / 64f)
-        .RoundedRect(V(0.5f, 0.5f), V(1f, 1f), 0.5f, Color.FromHex("#0E1224"))
-        .RoundedRect(V(0.5f, 0.56f), V(0.99f, 0.8f), 0.45f, Color.FromHex("#151A30"));
+        .RoundedRect(V(0.5f, 0.5f), V(1f, 1f), 0.5f, Rim)
+        .RoundedRect(V(0.5f, 0.5f), V(0.994f, 0.84f), 0.45f, Color.FromHex("#0E1224"));
 
     public static Sprite BarFill() => new Sprite("bar-fill", 760f / 64f)
         .Gradient(V(0.5f, 0.5f), V(1f, 0.84f), GoldDeep, Gold, vertical: false)

@@ -78,7 +78,7 @@ internal static class LevelClearScreenBuilder
     static void BuildStars(Engine.Scene scene, SceneObject root, LevelClearScreenCanvasReferences r)
     {
         var area = Node(root, "StarArea", Top(540, 690), new Vector2(900, 420));
-        var rays = Image(area, "Rays", new Vector2(0, 10), new Vector2(1150, 1150), Color.White, LevelClearArt.Rays());
+        var rays = Image(area, "Rays", new Vector2(0, 10), new Vector2(1000, 1000), Color.White, LevelClearArt.Rays());
         // One endless tween turns the rays: nothing is made anew per turn.
         rays.Transform.TweenLocalRotation(-360f, 40f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
 
@@ -182,8 +182,8 @@ internal static class LevelClearScreenBuilder
             p.BurstCount = 140;
             p.DirectionDegrees = direction;
             p.SpreadDegrees = 46;
-            p.SpeedMin = 1.4f;
-            p.SpeedMax = 2.9f;
+            p.SpeedMin = 1.8f;
+            p.SpeedMax = 3.6f;
             p.LifetimeMin = 1.4f;
             p.LifetimeMax = 2.6f;
             p.SizeMin = 0.008f;

@@ -9,7 +9,9 @@ public sealed record GeneratedLevel(Puzzle Puzzle, int[][] Solution, SolveStats 
 /// <summary>
 /// Builds random full-coverage solutions (a random path through every cell, cut into pieces and, for
 /// bridges, rejoined straight across crossing cells), turns them into puzzles and keeps the first one the
-/// solver proves unique.
+/// solver proves unique. A cover that is not unique is repaired rather than thrown away: it is cut where
+/// the other solution differs (new endpoints pin that stretch down) and joined elsewhere to keep the pair
+/// count, and tried again.
 /// </summary>
 public static class Generator
 {

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using Quorvo.Puzzles.Board;
 using Quorvo.Puzzles.Packs;
+using Quorvo.Puzzles.Solving;
 
 namespace Quorvo.Puzzles.Generating;
 
@@ -15,7 +17,9 @@ public static class PackGenerator
         int sizes = sizeList.Count;
         var made = new PackLevel[sizes * levelsPerSize];
         int done = 0;
-        Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
+        // Largest boards first: they take longest, so the last levels to finish are quick ones.
+        var order = Enumerable.Range(0, made.Length).Reverse().ToArray();
+        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
         {
             int size = sizeList[i / levelsPerSize], slot = i % levelsPerSize;
             var rng = new Random(LevelSeed.For(seed, (int)type, size, slot));
@@ -32,17 +36,21 @@ public static class PackGenerator
         return new LevelPack(type, packSizes);
     }
 
-    /// <summary>Candidates made per level; the slot picks from them by rating so a size spreads from easy to hard.</summary>
-    const int Candidates = 5;
+    /// <summary>
+    /// Candidates made per level; the slot picks from them by rating so a size spreads from easy to hard.
+    /// Small boards are cheap and mostly easy, so they get more, which gives their last levels more bite.
+    /// </summary>
+    static int Candidates(int size) => size <= 7 ? 12 : 5;
 
     static GeneratedLevel Pick(int size, bool withBridges, int slot, int slots, Random rng)
     {
         var (minPairs, maxPairs) = LevelRules.Pairs(size);
+        int count = Candidates(size);
         var candidates = new List<GeneratedLevel>();
-        for (int c = 0; c < Candidates; c++)
+        for (int c = 0; c < count; c++)
             candidates.Add(Generator.Generate(size, withBridges, rng, rng.Next(minPairs, maxPairs + 1)));
         var ordered = candidates.OrderBy(l => l.Rating).ToList();
-        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (Candidates - 1));
+        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (count - 1));
         return ordered[at];
     }
 
@@ -58,6 +66,8 @@ public static class PackGenerator
             .Select(p => new PackPair(PackColors.NameOf(p.colour), CellPos.FromIndex(p.path[0], size),
                 CellPos.FromIndex(p.path[^1], size), p.path))
             .ToArray();
-        return new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), level.Rating);
+        var packLevel = new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), 0);
+        // Rated in pack order, as `rate` and the verifier see it (the solver's effort depends a little on pair order).
+        return packLevel with { Rating = Difficulty.Rate(packLevel.ToPuzzle(size)) };
     }
 }

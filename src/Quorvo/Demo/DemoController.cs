@@ -3,7 +3,10 @@ using Quorvo.Engine;
 
 namespace Quorvo.Demo;
 
-/// <summary>The demo's behaviour: the button counts presses with a sound, a shake and a burst.</summary>
+/// <summary>
+/// The demo's behaviour: the button counts presses with a sound, a shake and a burst; quitting (Escape, or
+/// closing the window) stores how many presses and runs there have been.
+/// </summary>
 public sealed class DemoController : Component
 {
     public Text? Counter { get; set; }
@@ -29,6 +32,17 @@ public sealed class DemoController : Component
             PlayButton.Transform.LocalScale = new Vector3(0.9f);
             PlayButton.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
         }
+    }
+
+    /// <summary>Preference keys the demo keeps between runs.</summary>
+    public const string RunsKey = "demo-runs", PressesKey = "demo-presses";
+
+    protected override void OnAppQuit()
+    {
+        var prefs = Scene.Services.Preferences;
+        prefs.SetInt(RunsKey, prefs.GetInt(RunsKey) + 1);
+        prefs.SetInt(PressesKey, prefs.GetInt(PressesKey) + _presses);
+        prefs.Save();
     }
 
     protected override void Update()

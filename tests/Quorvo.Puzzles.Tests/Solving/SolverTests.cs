@@ -55,6 +55,8 @@ public class SolverTests
             int counted = solver.Count(3);
             Assert.True(Math.Min(brute, 3) == counted,
                 $"pairs {string.Join(" ", pairs)} bridges {string.Join(" ", bridges)}: brute force {brute}, solver {counted}");
+            // Look-ahead only prunes: without it the count must be the same.
+            Assert.Equal(counted, new Solver(Make(size, pairs, bridges)) { Probing = false }.Count(3));
             if (brute > 0)
                 Assert.Null(SolutionCheck.Find(Make(size, pairs, bridges), solver.FirstSolution!));
             seen[Math.Min(brute, 2)]++;

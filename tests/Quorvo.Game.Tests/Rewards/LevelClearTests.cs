@@ -1,0 +1,81 @@
+using Quorvo.Engine;
+using Quorvo.Game.Board;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Tests.Rewards;
+
+// A full play of the first 5×5 level: the win, the stars by moves, what is stored and shown, and when Next opens.
+public class LevelClearTests
+{
+    [Theory]
+    [InlineData(0, 3, 1.7f)]
+    [InlineData(1, 2, 1.2f)]
+    [InlineData(2, 2, 1.2f)]
+    [InlineData(3, 1, 0.7f)]
+    public void Stars_by_moves_are_stored_shown_and_Next_opens_after_the_last_star(int extraMoves, int stars, float endStep)
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(0, 0);
+        int pairs = WinPlay.HintDots(board).Count;
+        g.Solve(board, extraMoves);
+        g.WaitForWin();
+
+        var r = g.Clear();
+        Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
+        Assert.False(board.SceneObject.ActiveSelf);
+        Assert.Equal("1", r.currentLevelText.Value);
+        Assert.Equal("BEGINNER", r.currentLevelGroupText.Value);
+        Assert.Same(r.beginnerGrid, r.currentGridImage.Sprite);
+        Assert.Equal(pairs.ToString(), r.totalColorsCountText.Value);
+        Assert.Equal(stars, g.Record.levelData.normalLevels.levelType[0].grids[0].levelStatusData[0].collectedStars);
+        Assert.Equal(stars, g.StarsShownOnButton(0, 0));
+        Assert.True(r.stars[stars - 1].ActiveSelf);
+        Assert.Single(r.stars, s => s.ActiveSelf);
+        Assert.False(r.nextButton.Interactable);
+        Assert.True(r.shareButton.Interactable);
+
+        g.Host.Advance(endStep - 0.05f);
+        Assert.False(r.nextButton.Interactable);
+        g.Host.Advance(0.1f);
+        Assert.True(r.nextButton.Interactable);
+        var layout = r.stars[stars - 1];
+        Assert.Equal(stars, Enumerable.Range(0, layout.ChildCount).Count(i => layout.GetChild(i).ActiveSelf));
+        // Every star has landed at its own size, with its chime.
+        Assert.All(Enumerable.Range(0, layout.ChildCount), i => Assert.Equal(1f, layout.GetChild(i).Transform.LocalScale.X, 3));
+        Assert.Equal(stars, g.Audio.OneShots.Count(s => s.Clip == g.Gm.starSound.Name));
+    }
+
+    [Fact]
+    public void A_worse_replay_lowers_the_stored_stars()
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(0, 0);
+        g.Solve(board);
+        g.WaitForWin();
+        g.Host.Advance(2f);
+        g.Host.PressBack(); // level clear → level screen
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+
+        board = g.Open(0, 0);
+        g.Solve(board, extraMoves: 4);
+        g.WaitForWin();
+        Assert.Equal(1, g.Gm.CurrentProgressRecord()!.collectedStars);
+        Assert.Equal(1, g.StarsShownOnButton(0, 0));
+    }
+
+    [Fact]
+    public void The_fill_bar_grows_one_step_per_win_and_keeps_its_value_in_the_record()
+    {
+        using var g = WinPlay.Start();
+        var bar = g.Clear().levelClearFillbar;
+        var board = g.Open(0, 0);
+        g.Solve(board);
+        g.WaitForWin();
+        g.Host.Advance(0.5f);
+        Assert.InRange(bar.Value, 0.05f, 0.95f); // still growing, smoothly
+        g.Host.Advance(0.6f);
+        Assert.Equal(1f, bar.Value);
+        Assert.Equal(1f, g.Record.currentFillbarValue);
+    }
+}

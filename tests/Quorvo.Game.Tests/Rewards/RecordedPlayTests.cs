@@ -1,0 +1,63 @@
+using Quorvo.Engine;
+using Quorvo.Engine.Recording;
+using Quorvo.Game.Flow;
+using Quorvo.Game.Recording;
+using Quorvo.Game.Tests.Flow;
+
+namespace Quorvo.Game.Tests.Rewards;
+
+// A play recorded at the input level and replayed into a fresh game reaches the same state.
+public class RecordedPlayTests
+{
+    /// <summary>Set to a file path to keep the recording (for screenshots of the level-clear screen).</summary>
+    const string KeepVariable = "QUORVO_KEEP_RECORDING";
+
+    [Fact]
+    public void A_recorded_play_replays_to_the_same_dumped_state()
+    {
+        InputRecording recording;
+        string first;
+        using (var g = new GameHarness())
+        {
+            var recorder = InputRecorder.Attach(g.Host.Scene);
+            g.ToMainScreen();
+            g.Press("MainScreen/MiddlePanel/LevelsButton");
+            g.Host.Advance(2.5f);
+            g.Press(g.LevelButton(0, 0));
+            g.Host.Advance(0.7f);
+            var board = Quorvo.Game.Board.Block_Manager.instance!;
+            g.Solve(board, extraMoves: 1);
+            g.WaitForWin();
+            g.Host.Advance(3f);
+            recording = recorder.Finish();
+            first = GameStateDump.ToJson(g.Host.Scene);
+            Assert.Contains("\"screen\": \"LevelClearScreen\"", first);
+            Assert.Contains("\"stars\": 2", first);
+        }
+        var text = InputRecordingFormat.WriteToString(recording);
+        if (Environment.GetEnvironmentVariable(KeepVariable) is { Length: > 0 } keep) File.WriteAllText(keep, text);
+
+        using var replay = new GameHarness();
+        var replayer = InputReplayer.Attach(replay.Host.Scene, InputRecordingFormat.Read(new StringReader(text)));
+        replay.Host.Step(recording.FrameCount);
+        Assert.True(replayer.IsDone);
+        Assert.Equal(first, GameStateDump.ToJson(replay.Host.Scene));
+    }
+
+    [Fact]
+    public void The_dump_names_the_board_cells_and_dots()
+    {
+        using var g = WinPlay.Start(coins: 42);
+        var board = g.Open(0, 0);
+        g.DragPair(board, WinPlay.HintDots(board)[0]);
+        var json = System.Text.Json.JsonDocument.Parse(GameStateDump.ToJson(g.Host.Scene)).RootElement;
+        Assert.Equal("GamePlayScreen", json.GetProperty("screen").GetString());
+        Assert.Equal(42, json.GetProperty("coins").GetInt32());
+        Assert.Equal(0, json.GetProperty("currentLevels").GetProperty("normal").GetProperty("level").GetInt32());
+        var b = json.GetProperty("board");
+        Assert.Equal(25, b.GetProperty("cells").GetArrayLength());
+        var dots = b.GetProperty("dots").EnumerateArray().ToList();
+        Assert.Equal(2 * WinPlay.HintDots(board).Count, dots.Count);
+        Assert.Contains(dots, d => d.GetProperty("connected").GetBoolean() && d.GetProperty("path").GetArrayLength() > 1);
+    }
+}
