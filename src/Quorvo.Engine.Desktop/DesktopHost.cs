@@ -175,7 +175,10 @@ public sealed class DesktopHost : IHost, IDisposable
         _window.BeginCanvas(CanvasSpace.ToRaylib(_options.Background));
         _renderer.Draw(list);
         if (FrameCount == 1) StartupTrace.Mark("first frame drawn");
-        _window.PresentCanvas(_haptics.Step(dt));
+        var shake = _haptics.Step(dt);
+        // A captured frame shows the game view at rest (a shaken one would show a sliver of the bars).
+        if (takeScreenshot || _capture.HasPending) shake = System.Numerics.Vector2.Zero;
+        _window.PresentCanvas(shake);
         _capture.Fulfil(_window.SaveScreenshot, Services.Log);
         if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
         {

@@ -27,7 +27,9 @@ public static class Shapes
             return;
         }
         var roundness = r * 2 / MathF.Min(w, h);
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), roundness, SegmentsFor(r, 4, 32) / 4 + 2, c);
+        // Segments per corner: enough that a big corner stays round (under a third of a pixel off).
+        var perCorner = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(r) * 1.6f), 3, 24);
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), roundness, perCorner, c);
     }
 
     public static void Circle(Vector2 center, float radiusPx, RColor c)
