@@ -35,6 +35,7 @@ public class LevelLoadingTests
         using var g = new GameHarness();
         g.Record.gameMode = GameMode.TimeTrial;
         g.Record.levelType = LevelType.Normal;
+        g.Record.currentTimeTrialGridLevel = 2;
         g.Record.coins = 321;
         g.ToLevelScreen();
         g.Press(g.LevelButton(2, 0));

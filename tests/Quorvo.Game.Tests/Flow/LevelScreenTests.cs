@@ -60,6 +60,27 @@ public class LevelScreenTests
         Assert.Equal(5, LitDot(g));
     }
 
+    [Fact]
+    public void ASlowDragThatSettlesOnAnotherPageShowsThatPagesNameAndDot()
+    {
+        using var g = new GameHarness();
+        g.ToLevelScreen();
+        var c = HeadlessHost.LayoutCenterOf(g.Host.Scene.Find("LevelScreen/LevelPager")!);
+        var path = Enumerable.Range(0, 30).Select(i => c + new System.Numerics.Vector2(-700f * i / 29, 0)).ToArray();
+        g.Host.Drag(path);
+        g.Host.Advance(2.5f);
+        Assert.Equal(1, g.Gm.scroll.CurrentPage);
+        Assert.Equal(2, g.Gm.scroll.pageCounter);
+        Assert.Equal("INTERMEDIATE", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(1, LitDot(g));
+
+        // A short slow drag settles back: nothing changes.
+        g.Host.Drag(Enumerable.Range(0, 30).Select(i => c + new System.Numerics.Vector2(-200f * i / 29, 0)).ToArray());
+        g.Host.Advance(2.5f);
+        Assert.Equal(2, g.Gm.scroll.pageCounter);
+        Assert.Equal("INTERMEDIATE", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+    }
+
     [Theory]
     [InlineData(0, "BEGINNER", "BEGINNER")]
     [InlineData(1, "Intermediate", "INTERMEDIATE")]
@@ -180,5 +201,22 @@ public class LevelScreenTests
         g.Gm.gameScreenStatus = GameScreenStatus.LevelScreen;
         g.Gm.LevelScreenPagination(4);
         Assert.Equal(3, LitDot(g));
+    }
+
+    [Fact]
+    public void OnlyThePagesInViewAreOn()
+    {
+        using var g = new GameHarness();
+        g.Record.currentGridLevel = 3;
+        g.ToLevelScreen();
+        var pages = g.Host.Scene.Find("LevelScreen/LevelPager/Content")!.Children;
+        Assert.Equal(new[] { false, false, false, true, false, false }, pages.Select(p => p.ActiveSelf));
+
+        // Half-way through a page move both pages show.
+        g.Gm.scroll.GoToScreen(4);
+        g.Host.Step(4);
+        Assert.True(pages[3].ActiveSelf && pages[4].ActiveSelf);
+        g.Host.Advance(2.5f);
+        Assert.Equal(new[] { false, false, false, false, true, false }, pages.Select(p => p.ActiveSelf));
     }
 }

@@ -86,6 +86,12 @@ internal static class LevelScreenBuilder
         var pager = view.AddComponent<HorizontalPager>();
         var content = Ui.Node(view, "Content", Vector2.Zero, new Vector2(1080, 1060));
         pager.Content = content.RectTransform;
+        var culling = view.AddComponent<PageCulling>();
+        culling.Content = content.RectTransform!;
+        culling.ViewWidth = 1080;
+        var sync = view.AddComponent<PagerRestSync>();
+        sync.Pager = pager;
+        sync.Game = gm;
         pager.OnNextOrPrev.AddListener(gm.OnPagerSwiped);
         for (int g = 0; g < GridNames.GridCount; g++)
         {
