@@ -158,4 +158,29 @@ public class SoftwareRendererTests
         Assert.True(lit > 200, $"only {lit} lit samples: the glyphs are missing");
         Assert.Equal(0, At(picture, 0, 300).R); // nothing outside the line
     }
+
+    [Fact]
+    public void Text_turns_with_its_box()
+    {
+        var picture = Render(s =>
+        {
+            var o = s.CreateUiObject("label");
+            o.RectTransform!.SizeDelta = new(800, 120);
+            o.Transform.LocalRotation = 90; // reads bottom to top
+            var text = o.AddComponent<Text>();
+            text.Value = "WWWWWWWW";
+            text.FontSize = 100;
+        });
+        int along = 0, across = 0;
+        for (var t = -300; t <= 300; t += 4)
+        {
+            for (var k = -30; k <= 30; k += 4)
+            {
+                if (At(picture, k, t).R > 128) along++;  // the turned line runs up the middle
+                if (At(picture, t, k).R > 128) across++; // an upright one would run across
+            }
+        }
+        Assert.True(along > 150, $"only {along} lit samples along the turned line");
+        Assert.True(across < along / 4, $"{across} lit samples across: the text did not turn");
+    }
 }

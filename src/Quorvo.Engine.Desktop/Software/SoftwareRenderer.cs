@@ -78,35 +78,35 @@ public sealed class SoftwareRenderer(SoftwareFont font)
                 SoftwareSpritePainter.Paint(buffer, frame, clip, d.Sprite, sw, sh, d.Color);
                 break;
             case DrawableKind.Text when d.Text is { } text:
-                DrawText(buffer, text, d.FontSize * space.Scale, center, w, h, d.Color);
+                DrawText(buffer, text, d.FontSize * space.Scale, frame, MathF.Abs(d.Rotation) < 0.01f, w, h, d.Color);
                 break;
         }
     }
 
-    // Labels are drawn upright (no label in the game turns).
-    private void DrawText(PixelBuffer buffer, Text text, float fontPx, Vector2 center, float w, float h, Color color)
+    // Line positions are local to the box (y down); the frame turns them with the box.
+    private void DrawText(PixelBuffer buffer, Text text, float fontPx, in SdfFrame frame, bool upright, float w, float h, Color color)
     {
         if (fontPx < 1) return;
         fontPx = TextLayout.Lay(text, fontPx, w, h, font.Measure, _lines);
         var edge = MathF.Max(1f, fontPx * 0.05f);
         foreach (var line in _lines)
         {
-            var pos = center + line.TopLeft;
-            if (text.Shadow) DrawLine(buffer, line.Text, pos + new Vector2(0, edge * 1.5f), fontPx, new Color(0, 0, 0, 0.35f * color.A));
+            var pos = line.TopLeft;
+            if (text.Shadow) DrawLine(buffer, frame, upright, line.Text, pos + new Vector2(0, edge * 1.5f), fontPx, new Color(0, 0, 0, 0.35f * color.A));
             if (text.Outline)
             {
                 var oc = text.OutlineColor.WithAlpha(text.OutlineColor.A * color.A);
                 for (var k = 0; k < 8; k++)
                 {
                     var a = k * MathF.PI / 4;
-                    DrawLine(buffer, line.Text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * edge, fontPx, oc);
+                    DrawLine(buffer, frame, upright, line.Text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * edge, fontPx, oc);
                 }
             }
-            DrawLine(buffer, line.Text, pos, fontPx, color);
+            DrawLine(buffer, frame, upright, line.Text, pos, fontPx, color);
         }
     }
 
-    private void DrawLine(PixelBuffer buffer, string text, Vector2 topLeft, float fontPx, Color color)
+    private void DrawLine(PixelBuffer buffer, in SdfFrame frame, bool upright, string text, Vector2 topLeft, float fontPx, Color color)
     {
         var size = (int)MathF.Round(fontPx);
         var glyphs = font.At(size);
@@ -115,15 +115,40 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         foreach (var cp in SoftwareFont.Codepoints(text))
         {
             if (!glyphs.TryGetValue(cp, out var g) && !glyphs.TryGetValue('?', out g)) continue;
-            var gx = (int)MathF.Round(x + g.OffsetX * scale);
-            var gy = (int)MathF.Round(topLeft.Y + g.OffsetY * scale);
-            for (var row = 0; row < g.Height; row++)
-            for (var col = 0; col < g.Width; col++)
-            {
-                var cov = g.Coverage[row * g.Width + col];
-                if (cov != 0) buffer.Blend(gx + col, gy + row, color, cov / 255f);
-            }
+            var origin = new Vector2(x + g.OffsetX * scale, topLeft.Y + g.OffsetY * scale);
+            if (upright) BlitGlyph(buffer, g, frame.ToPicture(origin), color);
+            else BlitGlyphTurned(buffer, frame, g, origin, scale, color);
             x += g.Advance * scale;
+        }
+    }
+
+    private static void BlitGlyph(PixelBuffer buffer, SoftwareFont.Glyph g, Vector2 at, Color color)
+    {
+        var gx = (int)MathF.Round(at.X);
+        var gy = (int)MathF.Round(at.Y);
+        for (var row = 0; row < g.Height; row++)
+        for (var col = 0; col < g.Width; col++)
+        {
+            var cov = g.Coverage[row * g.Width + col];
+            if (cov != 0) buffer.Blend(gx + col, gy + row, color, cov / 255f);
+        }
+    }
+
+    // A turned glyph: every picture pixel under it looks its coverage up through the frame.
+    private static void BlitGlyphTurned(PixelBuffer buffer, in SdfFrame frame, SoftwareFont.Glyph g, Vector2 origin, float scale, Color color)
+    {
+        if (g.Width == 0 || g.Height == 0) return;
+        var size = new Vector2(g.Width, g.Height) * scale;
+        var (x0, y0, x1, y1) = SdfRaster.Bounds(frame, origin, origin + size, ClipBox.Whole(buffer));
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            var local = (frame.ToLocal(new Vector2(x + 0.5f, y + 0.5f)) - origin) / scale;
+            var col = (int)MathF.Floor(local.X);
+            var row = (int)MathF.Floor(local.Y);
+            if ((uint)col >= (uint)g.Width || (uint)row >= (uint)g.Height) continue;
+            var cov = g.Coverage[row * g.Width + col];
+            if (cov != 0) buffer.Blend(x, y, color, cov / 255f);
         }
     }
 
