@@ -73,14 +73,17 @@ internal static class Ui
         return t;
     }
 
-    /// <summary>A button: a catching image (sprite or rounded rectangle) with a click handler given its own object.</summary>
-    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float radius, Action<SceneObject> onClick, Sprite? sprite = null)
+    /// <summary>
+    /// A button: a catching image (sprite or rounded rectangle) with a click handler given its own object, or
+    /// none yet (its subsystem wires it).
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float radius, Action<SceneObject>? onClick, Sprite? sprite = null)
     {
         var img = Panel(parent, name, position, size, color, radius, catchPointer: true);
         img.Sprite = sprite;
         var b = img.SceneObject.AddComponent<Button>();
         var obj = img.SceneObject;
-        b.OnClick.AddListener(() => onClick(obj));
+        if (onClick != null) b.OnClick.AddListener(() => onClick(obj));
         return b;
     }
 
@@ -90,20 +93,5 @@ internal static class Ui
         var img = Panel(parent, name, position, new Vector2(size, size), Color.White);
         img.Sprite = Backdrops.Glow(color);
         return img;
-    }
-
-    /// <summary>
-    /// A raised rounded panel: a soft shadow below, a thin rim and the body. Returns the body, whose object
-    /// is the one to put content in (the shadow and rim are its first children, drawn behind the content).
-    /// </summary>
-    public static Image Raised(SceneObject parent, string name, Vector2 position, Vector2 size, Color body, float radius, bool catchPointer = false)
-    {
-        var root = Panel(parent, name, position, size, body, radius, catchPointer);
-        // The root image is the rim; the body sits one rim-width inside it, the shadow below everything.
-        root.Color = Color.Lerp(body, Color.White, 0.14f);
-        var shadow = Panel(root.SceneObject, "Shadow", new Vector2(0, -10), size + new Vector2(6, 6), Color.Black.WithAlpha(0.32f), radius + 3);
-        shadow.SceneObject.SiblingIndex = 0;
-        Panel(root.SceneObject, "Body", Vector2.Zero, size - new Vector2(5, 5), body, Math.Max(0, radius - 2.5f));
-        return root;
     }
 }

@@ -26,8 +26,8 @@ public static class Backdrops
         .Circle(V(0.5f, 0.52f), 0.36f, Color.Lerp(face, Color.White, 0.12f));
 
     /// <summary>
-    /// A raised face for panels and buttons of any shape: a soft shadow below, a light rim, the body and a faint
-    /// sheen at the top. <paramref name="aspect"/> is the width ÷ height of the rectangle it will fill, and
+    /// A raised face for panels and buttons of any shape: a soft shadow below, a light rim and the body.
+    /// <paramref name="aspect"/> is the width ÷ height of the rectangle it will fill, and
     /// <paramref name="radius"/> the corner radius as a fraction of the shorter side (0.5 = a pill).
     /// </summary>
     public static Sprite Face(string name, float aspect, Color body, float radius = 0.2f, Color? rim = null)

@@ -9,7 +9,6 @@ internal sealed class SharedArt
     public readonly Sprite ScreenGround = Backdrops.Screen("screen-ground");
     public readonly Sprite FaceRaised = Backdrops.RoundButton("face-raised", Palette.PanelRaised);
     public readonly Sprite FaceGold = Backdrops.RoundButton("face-gold", Palette.Gold);
-    public readonly Sprite FaceAccent = Backdrops.RoundButton("face-accent", Palette.Accent);
     public readonly Sprite PlayFace = new Sprite("play-face")
         .Glow(new Vector2(0.5f, 0.5f), 0.5f, Palette.Accent.WithAlpha(0.45f), Color.Clear)
         .Circle(new Vector2(0.5f, 0.47f), 0.42f, Palette.AccentDeep)

@@ -91,8 +91,7 @@ internal static class GamePlayScreenBuilder
         restart.Transform.LocalScale = new Vector3(0.8f);
         restart.OnClick.AddListener(() => gm.OnRefreshButtonClick(restart.SceneObject));
 
-        var hint = Ui.Button(root, "HintButton", Ui.Top(640, 1730), new Vector2(300, 130), Color.White, 0, _ => { }, art.HintFace);
-        hint.OnClick.RemoveAllListeners();
+        var hint = Ui.Button(root, "HintButton", Ui.Top(640, 1730), new Vector2(300, 130), Color.White, 0, null, art.HintFace);
         Ui.Icon(hint.SceneObject, "Icon", new Vector2(-80, 4), 76, art.Hint, Palette.Text);
         Ui.Label(hint.SceneObject, "Label", new Vector2(36, 4), new Vector2(160, 70), "HINT", 48, Palette.Text, bold: true);
         r.hintButton = hint;

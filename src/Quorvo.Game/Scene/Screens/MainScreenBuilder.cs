@@ -119,8 +119,7 @@ internal static class MainScreenBuilder
 
     internal static Button RoundButton(SceneObject parent, string name, Vector2 position, float size, Sprite icon, Color iconColor, Sprite face)
     {
-        var b = Ui.Button(parent, name, position, new Vector2(size, size), Color.White, 0, _ => { }, face);
-        b.OnClick.RemoveAllListeners();
+        var b = Ui.Button(parent, name, position, new Vector2(size, size), Color.White, 0, null, face);
         Ui.Icon(b.SceneObject, "Icon", new Vector2(0, 3), size * 0.5f, icon, iconColor);
         return b;
     }
