@@ -59,6 +59,12 @@ public sealed class InputRecorder : IFrameDriver
 
     private void OnInput(InputEventKind kind, Vector2 position)
     {
+        // A window not yet ready may report no position; the file keeps only real numbers.
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        {
+            if (kind == InputEventKind.Move) return;
+            position = _lastPosition ?? Vector2.Zero;
+        }
         // The desktop pushes the pointer position every frame; only a change is worth a line.
         if (kind == InputEventKind.Move)
         {

@@ -89,6 +89,20 @@ public class InputReplayTests
     }
 
     [Fact]
+    public void A_position_the_window_could_not_give_is_left_out_so_the_file_stays_readable()
+    {
+        var host = new HeadlessHost(new WitnessApp());
+        var recorder = InputRecorder.Attach(host.Scene);
+        host.PointerMove(float.NaN, float.NaN);
+        host.PointerMove(4, 5);
+        host.PointerDown(float.NaN, 1);
+        var text = InputRecordingFormat.WriteToString(recorder.Finish());
+        var back = InputRecordingFormat.Read(new StringReader(text));
+        Assert.Equal(new[] { InputEventKind.Move, InputEventKind.Down }, back.Events.Select(e => e.Kind));
+        Assert.Equal(new Vector2(4, 5), back.Events[1].Position);
+    }
+
+    [Fact]
     public void The_app_folder_files_come_back_in_a_fresh_folder()
     {
         var root = Path.Combine(Path.GetTempPath(), "quorvo-snap-" + Guid.NewGuid().ToString("N"));
