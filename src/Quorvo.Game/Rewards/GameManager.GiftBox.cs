@@ -36,6 +36,8 @@ public partial class GameManager
         isVibrating = false;
         gameScreenStatus = GameScreenStatus.RewardAlert;
         r.congratsText.SceneObject.SetActive(false);
+        // A popup left open when the player went back last time must not come up with this gift.
+        r.adAlertScreen.SetActive(false);
         SetGiftBoxOrder(GiftBoxOrderShown);
         // A fill step still running would fill the bar up again right after the gift emptied it.
         Scene.Tweens.Kill(r.levelClearFillbar);
@@ -129,6 +131,8 @@ public partial class GameManager
     void CloseGiftLayer()
     {
         var r = levelClearScreenCanvasReferences;
+        // The back key may have left for the level screen meanwhile; the screen state is not the gift's then.
+        if (gameScreenStatus != GameScreenStatus.RewardAlert) return;
         gameScreenStatus = GameScreenStatus.LevelClearScreen;
         gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
         r.nextButton.Interactable = true;

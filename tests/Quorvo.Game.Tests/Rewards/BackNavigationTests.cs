@@ -148,4 +148,25 @@ public class BackNavigationTests
         Assert.True(g.Clear().nextButton.Interactable);
         Assert.Equal(0, g.Record.coins); // nothing paid
     }
+
+    [Fact]
+    public void Back_while_the_gift_counts_up_keeps_the_level_screen_in_front()
+    {
+        using var g = WinPlay.Start();
+        g.Record.currentFillbarValue = 9;
+        g.Clear().levelClearFillbar.Value = 9;
+        var board = g.Open(0, 0);
+        g.Solve(board);
+        g.WaitForWin();
+        g.Host.Advance(3f);
+        g.Press(g.Clear().rewardAlert.Find("ClaimButton")!);
+        g.Host.Advance(0.4f);
+        g.Press(g.Clear().adAlertBG.Find("CloseButton")!);
+        g.Host.Advance(0.2f); // counting up
+        g.Host.PressBack();
+        g.Host.Advance(1.5f);
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+        Assert.Equal(10, g.Record.coins);
+        Assert.False(g.Gm.gameScreenCanvasReferences.extraRewardAlert.ActiveSelf);
+    }
 }
