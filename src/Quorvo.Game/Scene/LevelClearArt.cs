@@ -151,7 +151,7 @@ internal static class LevelClearArt
     public static Sprite Face(string name, float aspect, Color body, float radius, Color rim)
     {
         float ux = aspect >= 1f ? 1f / aspect : 1f, uy = aspect >= 1f ? 1f : aspect;
-        float rimWidth = 0.03f, drop = 0.045f;
+        float rimWidth = 0.02f, drop = 0.04f;
         float h = 1f - drop * uy;
         float top = 1f - h / 2f;
         return new Sprite(name, aspect)

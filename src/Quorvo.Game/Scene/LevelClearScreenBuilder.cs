@@ -228,7 +228,7 @@ internal static class LevelClearScreenBuilder
         Dim(layer, "Dim", 0.78f);
         // Shown at 0.6, so laid out at 1/0.6 of its size on screen.
         var panel = Image(layer, "RewardAlert", Top(540, 900), new Vector2(1500, 1950), Color.White,
-            LevelClearArt.Face("reward-panel", 1500f / 1950f, LevelClearArt.Panel, 0.1f, LevelClearArt.Gold));
+            LevelClearArt.Face("reward-panel", 1500f / 1950f, LevelClearArt.Panel, 0.1f, Color.Lerp(LevelClearArt.Rim, LevelClearArt.Gold, 0.7f)));
         panel.PreserveAspect = false;
         var p = panel.SceneObject;
         p.Transform.LocalScale = Vector3.Zero;
@@ -237,10 +237,18 @@ internal static class LevelClearScreenBuilder
         Label(p, "Title", new Vector2(0, 800), new Vector2(1300, 160), "GIFT BOX", 130, LevelClearArt.Gold).Outline = true;
         r.congratsText = Label(p, "CongratsText", new Vector2(0, 620), new Vector2(1300, 140), "CONGRATULATIONS!", 104, LevelClearArt.Accent);
         r.congratsText.SceneObject.SetActive(false);
+        var congrats = r.congratsText.Transform;
+        r.congratsTween = () =>
+        {
+            congrats.LocalScale = new Vector3(0.6f);
+            return congrats.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack);
+        };
         r.giftEndPosition = Node(p, "GiftEndPosition", new Vector2(0, 260), Vector2.Zero);
+        var rays = Image(p, "GiftRays", new Vector2(0, 260), new Vector2(1100, 1100), Color.White, LevelClearArt.Rays());
+        rays.Transform.TweenLocalRotation(360f, 30f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
 
         Image(p, "CoinIcon", new Vector2(-210, -130), new Vector2(190, 190), Color.White, LevelClearArt.Coin());
-        r.rewardCoinText = Label(p, "RewardCoinText", new Vector2(90, -125), new Vector2(520, 200), "+10", 170, LevelClearArt.Gold);
+        r.rewardCoinText = Label(p, "RewardCoinText", new Vector2(170, -125), new Vector2(520, 200), "+10", 170, LevelClearArt.Gold);
         r.rewardCoinText.Align = TextAlign.Left;
 
         Pill(p, "ClaimButton", new Vector2(0, -440), new Vector2(980, 250), LevelClearArt.Gold, LevelClearArt.GoldLight,

@@ -21,7 +21,7 @@ internal static class TimeOutAlertBuilder
         Dim(root, "Dim", 0.55f);
         // Shown at 0.58, so laid out at 1/0.58 of its size on screen.
         var panel = Image(root, "TimeOutAlertBG", Top(540, 960), new Vector2(1560, 1700), Color.White,
-            LevelClearArt.Face("timeout-panel", 1560f / 1700f, LevelClearArt.Panel, 0.1f, LevelClearArt.Rose));
+            LevelClearArt.Face("timeout-panel", 1560f / 1700f, LevelClearArt.Panel, 0.1f, Color.Lerp(LevelClearArt.Rim, LevelClearArt.Rose, 0.7f)));
         panel.PreserveAspect = false;
         var p = panel.SceneObject;
         p.Transform.LocalScale = Vector3.Zero;
