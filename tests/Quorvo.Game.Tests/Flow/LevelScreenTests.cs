@@ -81,6 +81,25 @@ public class LevelScreenTests
         Assert.Equal("INTERMEDIATE", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
     }
 
+    [Fact]
+    public void PageArrowsMoveOnePageAndTheLabelFollows()
+    {
+        using var g = new GameHarness();
+        g.ToLevelScreen();
+        g.Press("LevelScreen/PrevPageButton");
+        g.Host.Advance(2.5f);
+        Assert.Equal(0, g.Gm.scroll.CurrentPage);
+        Assert.Equal("BEGINNER", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+
+        g.Press("LevelScreen/NextPageButton");
+        g.Press("LevelScreen/NextPageButton");
+        g.Host.Advance(2.5f);
+        Assert.Equal(2, g.Gm.scroll.CurrentPage);
+        Assert.Equal(3, g.Gm.scroll.pageCounter);
+        Assert.Equal("HARD", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(2, LitDot(g));
+    }
+
     [Theory]
     [InlineData(0, "BEGINNER", "BEGINNER")]
     [InlineData(1, "Intermediate", "INTERMEDIATE")]

@@ -34,6 +34,8 @@ internal static class LevelScreenBuilder
         r.levelTypeText = Ui.Label(root, "LevelTypeText", Ui.Top(540, 570), new Vector2(800, 80), "BEGINNER", 62, Palette.Text, bold: true);
 
         gm.scroll = BuildPager(root, gm, art);
+        PageArrow(root, "PrevPageButton", Ui.Top(120, 510), -1, gm, art);
+        PageArrow(root, "NextPageButton", Ui.Top(960, 510), +1, gm, art);
 
         var dots = Ui.Node(root, "PageDots", Ui.Top(540, 1712), new Vector2(400, 40));
         for (int i = 0; i < GridNames.GridCount; i++)
@@ -75,6 +77,21 @@ internal static class LevelScreenBuilder
             r.ModeSelect_Img.Add(selected.SceneObject);
             Ui.Label(tab.SceneObject, "Label", new Vector2(0, 3), new Vector2(260, 70), TabNames[i], 40, Palette.Text, bold: true);
         }
+    }
+
+    // The arrows beside the difficulty name move the pager one page (for a mouse, where a swipe is awkward);
+    // the page they settle on is counted like any other resting page.
+    static void PageArrow(SceneObject root, string name, Vector2 position, int step, GameManager gm, SharedArt art)
+    {
+        var pager = gm.scroll;
+        var b = MainScreenBuilder.RoundButton(root, name, position, 104, art.Back, Palette.TextSoft, art.FaceRaised);
+        if (step > 0) b.SceneObject.Find("Icon")!.Transform.LocalRotation = 180f;
+        b.OnClick.AddListener(() =>
+        {
+            if (gm.isSoundOn()) gm.PlaySound(gm.buttonClickSound);
+            int target = pager.TargetPage + step;
+            if (target >= 0 && target < pager.PageCount) pager.GoToScreen(target);
+        });
     }
 
     static HorizontalPager BuildPager(SceneObject root, GameManager gm, SharedArt art)
