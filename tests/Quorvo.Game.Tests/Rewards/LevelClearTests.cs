@@ -78,4 +78,39 @@ public class LevelClearTests
         Assert.Equal(1f, bar.Value);
         Assert.Equal(1f, g.Record.currentFillbarValue);
     }
+
+    [Fact]
+    public void Level_index_29_shows_as_30_with_its_board_size_name()
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(3, 29);
+        g.Solve(board);
+        g.WaitForWin();
+        Assert.Equal("30", g.Clear().currentLevelText.Value);
+        Assert.Equal("HARDER", g.Clear().currentLevelGroupText.Value);
+        Assert.Same(g.Clear().harderGrid, g.Clear().currentGridImage.Sprite);
+    }
+
+    [Fact]
+    public void A_Multy_win_keeps_the_labels_stores_nothing_and_still_animates()
+    {
+        using var g = WinPlay.Start(type: LevelType.Multy);
+        var r = g.Clear();
+        r.currentLevelText.Value = "old";
+        r.currentLevelGroupText.Value = "OLD";
+        string before = System.Text.Json.JsonSerializer.Serialize(g.Record.levelData);
+        g.Gm.OpenLevelClearScreen();
+        g.Gm.SetStars(2);
+        g.Host.Advance(1.3f);
+        Assert.Equal("old", r.currentLevelText.Value);
+        Assert.Equal("OLD", r.currentLevelGroupText.Value);
+        Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(g.Record.levelData));
+        Assert.True(r.twoStarSecond.ActiveSelf);
+        Assert.True(r.nextButton.Interactable);
+
+        // Next for Multy closes the screen and loads nothing.
+        g.Press(r.nextButton.SceneObject);
+        Assert.False(g.Gm.gameScreenCanvasReferences.levelClearScreenCanvas.ActiveSelf);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+    }
 }
