@@ -73,6 +73,12 @@ public partial class GameManager
     {
         star.SetActive(true);
         star.Transform.LocalScale = new Vector3(StarPopScale);
+        // The star comes in out of the light: it is faint while it is huge.
+        if (star.GetComponent<Image>() is { } image)
+        {
+            image.Alpha = 0f;
+            image.TweenFade(1f, StarPopSeconds * 0.8f).SetEase(Ease.InSine);
+        }
         star.Transform.TweenScale(Vector3.One, StarPopSeconds).SetEase(Ease.InOutSine).OnComplete(() =>
         {
             if (gameData.isSoundOn) PlaySound(starSound);

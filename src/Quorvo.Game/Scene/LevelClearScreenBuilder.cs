@@ -87,7 +87,13 @@ internal static class LevelClearScreenBuilder
             Image(area, "StarSlot", at, new Vector2(side, side) * 0.9f, Color.White, slot);
 
         var star = LevelClearArt.Star();
-        SceneObject Layout(string name) => Node(area, name, Vector2.Zero, new Vector2(900, 420));
+        // A popping star starts eight times its size: it passes over everything else on the screen.
+        SceneObject Layout(string name)
+        {
+            var layout = Node(area, name, Vector2.Zero, new Vector2(900, 420));
+            Layer(layout, SortingLayers.Alert, 2);
+            return layout;
+        }
         SceneObject Star(SceneObject layout, string name, int place) =>
             Image(layout, name, s_places[place].At, new Vector2(s_places[place].Side, s_places[place].Side), Color.White, star).SceneObject;
 
