@@ -100,6 +100,40 @@ public class LevelScreenTests
         Assert.Equal(2, LitDot(g));
     }
 
+    [Fact]
+    public void SlowDragAndArrowsShowThePickedPageAtOnceNotWhenThePagerStops()
+    {
+        using var g = new GameHarness();
+        g.ToLevelScreen();
+        var levels = g.Gm.levelsScreenCanvasReferences;
+        var c = HeadlessHost.LayoutCenterOf(g.Host.Scene.Find("LevelScreen/LevelPager")!);
+
+        // The frame after a slow drag is released the content still eases, but the picked page already shows.
+        g.Host.Drag(Enumerable.Range(0, 30).Select(i => c + new System.Numerics.Vector2(-700f * i / 29, 0)).ToArray());
+        g.Host.Step(1);
+        Assert.True(g.Gm.scroll.IsMoving);
+        Assert.Equal(2, g.Gm.scroll.pageCounter);
+        Assert.Equal("INTERMEDIATE", levels.levelTypeText.Value);
+        Assert.Same(levels.gridCountSprites[1], levels.gridCountImage.Sprite);
+        Assert.Equal(1, LitDot(g));
+
+        // An arrow press: the same, in the frame of the press.
+        g.Host.Click(g.Host.Scene.Find("LevelScreen/NextPageButton")!);
+        Assert.True(g.Gm.scroll.IsMoving);
+        Assert.Equal(3, g.Gm.scroll.pageCounter);
+        Assert.Equal("HARD", levels.levelTypeText.Value);
+        Assert.Equal(2, LitDot(g));
+
+        // A second press before the content arrives goes one page further.
+        g.Host.Click(g.Host.Scene.Find("LevelScreen/PrevPageButton")!);
+        g.Host.Click(g.Host.Scene.Find("LevelScreen/PrevPageButton")!);
+        Assert.Equal("BEGINNER", levels.levelTypeText.Value);
+        Assert.Equal(0, LitDot(g));
+        g.Host.Advance(2.5f);
+        Assert.Equal(0, g.Gm.scroll.CurrentPage);
+        Assert.Equal(1, g.Gm.scroll.pageCounter);
+    }
+
     [Theory]
     [InlineData(0, "BEGINNER", "BEGINNER")]
     [InlineData(1, "Intermediate", "INTERMEDIATE")]

@@ -80,7 +80,7 @@ internal static class LevelScreenBuilder
     }
 
     // The arrows beside the difficulty name move the pager one page (for a mouse, where a swipe is awkward);
-    // the page they settle on is counted like any other resting page.
+    // the page they pick is counted at once, like a slow drag's.
     static void PageArrow(SceneObject root, string name, Vector2 position, int step, GameManager gm, SharedArt art)
     {
         var pager = gm.scroll;
