@@ -107,7 +107,7 @@ public partial class GameManager
     public void OnRefreshButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.7f, 0.8f, Ease.Flash, () =>
+        PressButton(button, 0.7f, RestingScales.Restart, Ease.Flash, () =>
         {
             StopAllRoutines();
             if (gameMode == GameMode.TimeTrial && levelType is LevelType.Bridge or LevelType.Normal)

@@ -49,7 +49,7 @@ public partial class GameManager
         AnimateScreenTransition(gamePlayScreenCanvasReferences.background);
         Tw.ScaleTo(button, 0.35f, 0.05f, Ease.InSine).OnComplete(() =>
         {
-            button.Transform.LocalScale = new Vector3(0.55f);
+            button.Transform.LocalScale = new Vector3(RestingScales.Play);
             int g = gameData.CurrentGrid(gameMode, levelType);
             int n = gameData.CurrentLevelNumber(gameMode, levelType);
             // A Multy current level has no board yet: the game-play screen opens without one.
@@ -70,7 +70,7 @@ public partial class GameManager
         AnimateScreenTransition(levelsScreenCanvasReferences.background);
         Tw.ScaleTo(button, 0.41f, 0.05f, Ease.Flash).OnComplete(() =>
         {
-            button.Transform.LocalScale = new Vector3(0.51f);
+            button.Transform.LocalScale = new Vector3(RestingScales.Levels);
             gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
             gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
             Current_Grid_Set();

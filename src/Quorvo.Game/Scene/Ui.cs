@@ -87,6 +87,31 @@ internal static class Ui
         return b;
     }
 
+    /// <summary>
+    /// Makes <paramref name="scale"/> the resting scale of a button its press feedback returns to: the button and
+    /// everything on it are laid out 1 / scale larger and the button is scaled down, so it looks as built and a
+    /// press ends where it began.
+    /// </summary>
+    public static void RestAt(SceneObject button, float scale)
+    {
+        float up = 1f / scale;
+        if (button.RectTransform is { } root) root.SizeDelta *= up;
+        foreach (var child in button.Children) Enlarge(child, up);
+        button.Transform.LocalScale = new Vector3(scale);
+    }
+
+    static void Enlarge(SceneObject o, float up)
+    {
+        if (o.RectTransform is { } r)
+        {
+            r.AnchoredPosition *= up;
+            if (r.AnchorMin == r.AnchorMax) r.SizeDelta *= up;
+        }
+        if (o.GetComponent<Text>() is { } text) text.FontSize *= up;
+        if (o.GetComponent<Image>() is { } image) image.CornerRadius *= up;
+        foreach (var child in o.Children) Enlarge(child, up);
+    }
+
     /// <summary>A soft round glow behind something.</summary>
     public static Image Glow(SceneObject parent, string name, Vector2 position, float size, Color color)
     {

@@ -23,7 +23,7 @@ internal static class GamePlayScreenBuilder
         bg.Sprite = art.ScreenGround;
         bg.RaycastTarget = false;
 
-        MainScreenBuilder.RoundButton(root, "BackButton", Ui.Top(100, 120), 116, art.Back, Palette.Text, art.FaceRaised);
+        MainScreenBuilder.BackButton(root, art);
         r.currentLevelText = Ui.Label(root, "CurrentLevelText", Ui.Top(510, 120), new Vector2(520, 90), "Level - 1", 60, Palette.Text, bold: true);
         (r.coinText, _) = CoinCounter.Build(root, Ui.Top(900, 120), art);
 
@@ -82,18 +82,20 @@ internal static class GamePlayScreenBuilder
     static void BuildBottomBar(SceneObject root, GameManager gm, GamePlayScreenCanvasReferences r, SharedArt art)
     {
         var sound = MainScreenBuilder.RoundButton(root, "SoundButton", Ui.Top(150, 1730), 150, art.SoundOn, Palette.Text, art.FaceRaised);
-        sound.Transform.LocalScale = new Vector3(0.9f);
+        sound.Transform.LocalScale = new Vector3(RestingScales.GamePlaySound);
         r.soundIcon = sound.SceneObject.Find("Icon")!.GetComponent<Image>()!;
         r.onSoundIcon = art.SoundOn;
         r.offSoundIcon = art.SoundOff;
 
         var restart = MainScreenBuilder.RoundButton(root, "RestartButton", Ui.Top(350, 1730), 180, art.Restart, Palette.Text, art.FaceRaised);
-        restart.Transform.LocalScale = new Vector3(0.8f);
+        restart.Transform.LocalScale = new Vector3(RestingScales.Restart);
         restart.OnClick.AddListener(() => gm.OnRefreshButtonClick(restart.SceneObject));
 
         var hint = Ui.Button(root, "HintButton", Ui.Top(640, 1730), new Vector2(300, 130), Color.White, 0, null, art.HintFace);
         Ui.Icon(hint.SceneObject, "Icon", new Vector2(-80, 4), 76, art.Hint, Palette.Text);
         Ui.Label(hint.SceneObject, "Label", new Vector2(36, 4), new Vector2(160, 70), "HINT", 48, Palette.Text, bold: true);
+        // The hint press settles at 0.62.
+        Ui.RestAt(hint.SceneObject, RestingScales.Hint);
         r.hintButton = hint;
 
         r.videoAdBG = Ui.Glow(root, "VideoAdBG", Ui.Top(920, 1730), 200, Palette.Gold.WithAlpha(0.45f)).SceneObject;

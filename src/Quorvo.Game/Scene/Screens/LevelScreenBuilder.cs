@@ -24,7 +24,7 @@ internal static class LevelScreenBuilder
         bg.Sprite = art.ScreenGround;
         bg.RaycastTarget = false;
 
-        MainScreenBuilder.RoundButton(root, "BackButton", Ui.Top(100, 120), 116, art.Back, Palette.Text, art.FaceRaised);
+        MainScreenBuilder.BackButton(root, art);
         Ui.Label(root, "Title", Ui.Top(540, 120), new Vector2(600, 90), "SELECT LEVEL", 60, Palette.Text, bold: true);
 
         BuildTabs(root, gm, r, art);

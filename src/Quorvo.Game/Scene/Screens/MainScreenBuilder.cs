@@ -69,13 +69,13 @@ internal static class MainScreenBuilder
         // The play button rests at 0.55 of its drawn size, so its art is made large.
         Ui.Glow(panel, "PlayGlow", new Vector2(0, 20), 560, Palette.Accent.WithAlpha(0.35f));
         var play = Ui.Button(panel, "PlayButton", new Vector2(0, 20), new Vector2(640, 640), Color.White, 0, gm.OnPlayButtonClickDown, art.PlayFace);
-        play.Transform.LocalScale = new Vector3(0.55f);
+        play.Transform.LocalScale = new Vector3(RestingScales.Play);
         m.playButton = play.SceneObject;
         m.playButtonIcon = Ui.Icon(m.playButton, "PlayIcon", new Vector2(16, 0), 300, art.Play, Palette.BackgroundBottom).SceneObject;
 
         // The levels button rests at 0.51.
         var levels = Ui.Button(panel, "LevelsButton", new Vector2(0, -330), new Vector2(880, 230), Color.White, 0, gm.OnMainLevelButtonClick, art.LevelsFace);
-        levels.Transform.LocalScale = new Vector3(0.51f);
+        levels.Transform.LocalScale = new Vector3(RestingScales.Levels);
         Ui.Icon(levels.SceneObject, "LevelsIcon", new Vector2(-250, 6), 110, art.LevelsIcon, Palette.Accent);
         Ui.Label(levels.SceneObject, "LevelsLabel", new Vector2(60, 6), new Vector2(500, 150), "LEVELS", 104, Palette.Text, bold: true);
 
@@ -115,6 +115,14 @@ internal static class MainScreenBuilder
         var b = RoundButton(panel, name, new Vector2(x, 20), gold ? 140 : 120, icon, iconColor, gold ? art.FaceGold : art.FaceRaised);
         Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
         return b.SceneObject;
+    }
+
+    /// <summary>The top-left back button of the level and game-play screens; a press settles it at 0.9.</summary>
+    internal static Button BackButton(SceneObject root, SharedArt art)
+    {
+        var b = RoundButton(root, "BackButton", Ui.Top(100, 120), 116, art.Back, Palette.Text, art.FaceRaised);
+        Ui.RestAt(b.SceneObject, RestingScales.Back);
+        return b;
     }
 
     internal static Button RoundButton(SceneObject parent, string name, Vector2 position, float size, Sprite icon, Color iconColor, Sprite face)
