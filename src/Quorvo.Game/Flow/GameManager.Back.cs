@@ -24,8 +24,6 @@ public partial class GameManager
     {
         var status = gameScreenStatus;
         if (status != GameScreenStatus.LevelScreen && gameData.isSoundOn) PlaySound(buttonClickSound);
-        var screens = gameScreenCanvasReferences;
-        var main = mainScreenCanvasReferences;
         switch (status)
         {
             case GameScreenStatus.MainScreen:
@@ -38,29 +36,20 @@ public partial class GameManager
                 LeaveLevel(resetMulty: true);
                 break;
             case GameScreenStatus.SettingScreen:
-                CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
-                break;
             case GameScreenStatus.AchievemetScreen:
-                CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
+                CloseMainScreenPanel(status);
                 break;
             case GameScreenStatus.ExitAlert:
-                CloseAlertPanel(main.exitAlert, () => CloseMainAlert(screens.exitAlert));
+                CloseAlertPanel(mainScreenCanvasReferences.exitAlert, () => CloseMainAlert(gameScreenCanvasReferences.exitAlert));
                 break;
             case GameScreenStatus.LevelClearScreen:
-                AnimateScreenTransition(levelsScreenCanvasReferences.background);
-                screens.levelScreenCanvas.SetActive(true);
-                screens.gameplayScreenCanvas.SetActive(false);
-                screens.levelClearScreenCanvas.SetActive(false);
-                gameScreenStatus = GameScreenStatus.LevelScreen;
+                ShowLevelScreen();
                 break;
             case GameScreenStatus.TimeOutAlert:
                 CloseTimeOutAlert(() =>
                 {
                     CurrentTimeTrialBoard()?.Refresh_Button();
-                    AnimateScreenTransition(levelsScreenCanvasReferences.background);
-                    screens.levelScreenCanvas.SetActive(true);
-                    screens.gameplayScreenCanvas.SetActive(false);
-                    gameScreenStatus = GameScreenStatus.LevelScreen;
+                    ShowLevelScreen();
                 });
                 break;
             case GameScreenStatus.RewardAlert:
@@ -76,8 +65,6 @@ public partial class GameManager
         if (status != GameScreenStatus.LevelScreen && gameData.isSoundOn) PlaySound(buttonClickSound);
         // The press animation runs beside the action, which starts at once.
         button.Transform.TweenScale(new Vector3(0.8f), 0.05f).SetEase(Ease.Flash).OnComplete(() => button.Transform.LocalScale = new Vector3(0.9f));
-        var screens = gameScreenCanvasReferences;
-        var main = mainScreenCanvasReferences;
         switch (status)
         {
             case GameScreenStatus.LevelScreen:
@@ -88,13 +75,11 @@ public partial class GameManager
                 LeaveLevel(resetMulty: false);
                 break;
             case GameScreenStatus.SettingScreen:
-                CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
-                break;
             case GameScreenStatus.AchievemetScreen:
-                CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
+                CloseMainScreenPanel(status);
                 break;
             case GameScreenStatus.ExitAlert:
-                CloseMainAlert(screens.exitAlert);
+                CloseMainAlert(gameScreenCanvasReferences.exitAlert);
                 break;
         }
     }
@@ -145,10 +130,7 @@ public partial class GameManager
         Ad_Manager.instance?.Hide_banner_Ad();
         if (resetMulty || levelType != LevelType.Multy) ResetCurrentBoard();
         Current_Grid_Set();
-        AnimateScreenTransition(levelsScreenCanvasReferences.background);
-        gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
-        gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(false);
-        gameScreenStatus = GameScreenStatus.LevelScreen;
+        ShowLevelScreen();
     }
 
     // Steps D: the back key on the gift panel closes it and leaves for the level screen.
@@ -161,16 +143,41 @@ public partial class GameManager
         {
             gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
             r.nextButton.Interactable = true;
-            r.shareButton.Interactable = true;
-            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
-            gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
+            OfferShare();
             Ad_Manager.instance?.Hide_banner_Ad();
             UpdateCoinText();
-            AnimateScreenTransition(levelsScreenCanvasReferences.background);
             ResetCurrentBoard();
             Current_Grid_Set();
-            gameScreenStatus = GameScreenStatus.LevelScreen;
+            // The game-play screen goes too: the board is already down, and its header would be left over the level screen.
+            ShowLevelScreen();
         });
+    }
+
+    /// <summary>
+    /// The level screen in front: its flash, the level screen on, the game-play and level-clear screens off (with the
+    /// stars and the fill step of the win, so nothing of it carries on behind), status LevelScreen. Every way back
+    /// to the level screen goes through here.
+    /// </summary>
+    void ShowLevelScreen()
+    {
+        var screens = gameScreenCanvasReferences;
+        if (screens.levelClearScreenCanvas.ActiveSelf) StopLevelClearTimelines();
+        AnimateScreenTransition(levelsScreenCanvasReferences.background);
+        screens.levelScreenCanvas.SetActive(true);
+        screens.gameplayScreenCanvas.SetActive(false);
+        screens.levelClearScreenCanvas.SetActive(false);
+        gameScreenStatus = GameScreenStatus.LevelScreen;
+    }
+
+    // The settings and achievements panels close alike for both back inputs.
+    void CloseMainScreenPanel(GameScreenStatus status)
+    {
+        var main = mainScreenCanvasReferences;
+        var screens = gameScreenCanvasReferences;
+        if (status == GameScreenStatus.SettingScreen)
+            CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
+        else
+            CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
     }
 
     void ResetCurrentBoard()

@@ -44,6 +44,9 @@ public partial class GameManager
         r.levelClearFillbar.Value = 0;
         gameData.currentFillbarValue = 0;
         SaveAndLoadData.instance?.SaveDataOffline();
+        // The amount appears once the panel has landed; the choices are back for this gift.
+        r.rewardCoinText.Value = "";
+        ShowGiftChoices(true);
         r.rewardAlert.Transform.LocalScale = Vector3.Zero;
         r.rewardAlert.Transform.TweenScale(new Vector3(0.6f), 0.3f).SetEase(Ease.OutBack).OnComplete(() =>
         {
@@ -73,6 +76,8 @@ public partial class GameManager
         var box = r.giftBox.Transform;
         if (isVibrating)
         {
+            // The player has chosen: the box goes back to the end of the fill bar, behind the panel.
+            SetGiftBoxOrder(GiftBoxOrderRest);
             box.LocalRotation = 0;
             box.TweenPosition(r.giftStartPosition.Transform.Position, 0.1f);
             box.TweenScale(new Vector3(0.89f), 0.1f);
@@ -106,6 +111,8 @@ public partial class GameManager
         isVibrating = true;
         SetGiftBoxOrder(GiftBoxOrderRest);
         r.congratsText.SceneObject.SetActive(true);
+        // Nothing is left to choose while the gift counts up.
+        ShowGiftChoices(false);
         if (gameData.isVibrationOn) Scene.Services.Haptics.Impact(HapticStrength.Heavy);
         r.giftOpenEffect.Play();
         int start = gameData.coins;
@@ -136,7 +143,14 @@ public partial class GameManager
         gameScreenStatus = GameScreenStatus.LevelClearScreen;
         gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
         r.nextButton.Interactable = true;
-        r.shareButton.Interactable = true;
+        OfferShare();
+    }
+
+    void ShowGiftChoices(bool shown)
+    {
+        var r = levelClearScreenCanvasReferences;
+        r.claimButton?.SceneObject.SetActive(shown);
+        r.looseButton?.SceneObject.SetActive(shown);
     }
 
     void SetGiftBoxOrder(int order)

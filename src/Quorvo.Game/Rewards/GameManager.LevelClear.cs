@@ -17,9 +17,6 @@ public partial class GameManager
     /// <summary>Stars, pairs and achievements of the last win handed over (0 before any).</summary>
     public int lastStars, lastColorCount, lastAchievementClearCount;
 
-    /// <summary>The board-size names the level-clear screen shows, by grid count value.</summary>
-    public static readonly string[] LevelGroupNames = ["BEGINNER", "INTERMEDIATE", "HARD", "HARDER", "EXTREME", "INSANE"];
-
     /// <summary>Opens the level-clear screen over the game-play screen for the level just won.</summary>
     public void OpenLevelClearScreen()
     {
@@ -29,7 +26,7 @@ public partial class GameManager
         FillLevelClearFillbar();
         r.rewardAlert.Transform.LocalScale = Vector3.Zero;
         r.nextButton.Interactable = false;
-        r.shareButton.Interactable = true;
+        OfferShare();
         gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(true);
         r.winEffectLeft.Play();
         r.winEffectRight.Play();
@@ -70,7 +67,7 @@ public partial class GameManager
             0 => r.beginnerGrid, 1 => r.intermediateGrid, 2 => r.hardGrid, 3 => r.harderGrid, 4 => r.extremeGrid, 5 => r.insaneGrid, _ => null,
         };
         if (badge == null) return;
-        r.currentLevelGroupText.Value = LevelGroupNames[g];
+        r.currentLevelGroupText.Value = GridNames.SwipeNames[g];
         r.currentGridImage.Sprite = badge;
     }
 
@@ -95,9 +92,9 @@ public partial class GameManager
         if (starCount >= 1 && starCount <= layouts.Count) layouts[starCount - 1].SetActive(true);
         switch (starCount)
         {
-            case 3: StartRoutine(AnimateThreeStar()); break;
-            case 2: StartRoutine(AnimateTwoStar()); break;
-            case 1: StartRoutine(AnimateStar()); break;
+            case 3: starRoutine = StartRoutine(AnimateThreeStar()); break;
+            case 2: starRoutine = StartRoutine(AnimateTwoStar()); break;
+            case 1: starRoutine = StartRoutine(AnimateStar()); break;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Data;
 
 namespace Quorvo.Game.Flow;
 
@@ -33,7 +34,7 @@ public partial class GameManager
     {
         var r = levelClearScreenCanvasReferences;
         yield return new WaitForSeconds(StarGapSeconds);
-        PopStar(r.twoStarFirst, r.twoStarFirstEffect, () => StartRoutine(AnimateTwoStarSecond()));
+        PopStar(r.twoStarFirst, r.twoStarFirstEffect, () => starRoutine = StartRoutine(AnimateTwoStarSecond()));
     }
 
     public IEnumerator AnimateTwoStarSecond()
@@ -56,7 +57,7 @@ public partial class GameManager
     public void AnimateThreeStarSecond()
     {
         var r = levelClearScreenCanvasReferences;
-        PopStar(r.threeStarSecond, r.threeStarSecondEffect, () => StartRoutine(AnimateThreeStarThird()));
+        PopStar(r.threeStarSecond, r.threeStarSecondEffect, () => starRoutine = StartRoutine(AnimateThreeStarThird()));
     }
 
     public IEnumerator AnimateThreeStarThird()
@@ -93,12 +94,13 @@ public partial class GameManager
     {
         var r = levelClearScreenCanvasReferences;
         var bar = r.levelClearFillbar;
-        if (bar.Value >= bar.MaxValue)
+        // Only over the level-clear screen: a full bar that finds another screen in front keeps its gift for the next win.
+        if (bar.Value >= bar.MaxValue && gameScreenStatus == GameScreenStatus.LevelClearScreen)
         {
             gameScreenCanvasReferences.extraRewardAlert.SetActive(true);
             OpenRewardAlert();
         }
         r.nextButton.Interactable = true;
-        r.shareButton.Interactable = true;
+        OfferShare();
     }
 }

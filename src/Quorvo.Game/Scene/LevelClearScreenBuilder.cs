@@ -257,10 +257,11 @@ internal static class LevelClearScreenBuilder
         r.rewardCoinText = Label(p, "RewardCoinText", new Vector2(170, -125), new Vector2(520, 200), "+10", 170, LevelClearArt.Gold);
         r.rewardCoinText.Align = TextAlign.Left;
 
-        Pill(p, "ClaimButton", new Vector2(0, -440), new Vector2(980, 250), LevelClearArt.Gold, LevelClearArt.GoldLight,
+        r.claimButton = Pill(p, "ClaimButton", new Vector2(0, -440), new Vector2(980, 250), LevelClearArt.Gold, LevelClearArt.GoldLight,
             "CLAIM", 120, LevelClearArt.Night, LevelClearArt.Video(), _ => gm.OnRewardClaimButtonClick());
         var decline = Button(p, "LooseButton", new Vector2(0, -690), new Vector2(700, 150), LevelClearArt.Glow("decline-face", Color.Clear), _ => gm.OnLooseButtonClick());
         Label(decline.SceneObject, "Caption", Vector2.Zero, new Vector2(680, 120), "No, thanks", 80, LevelClearArt.TextSoft, bold: false);
+        r.looseButton = decline;
         r.noInternetText = Label(p, "NoInternetText", new Vector2(0, -860), new Vector2(1400, 110), "", 72, LevelClearArt.Rose, bold: false);
         return layer;
     }
@@ -268,18 +269,10 @@ internal static class LevelClearScreenBuilder
     static void BuildAdPopup(SceneObject giftLayer, GameManager gm, LevelClearScreenCanvasReferences r)
     {
         var screen = Fill(giftLayer, "AdAlertScreen");
-        Layer(screen, SortingLayers.Alert, 6);
-        Dim(screen, "Dim", 0.6f);
-        var panel = Image(screen, "AdAlertBG", Vector2.Zero, new Vector2(1500, 860), Color.White,
-            LevelClearArt.Face("ad-panel", 1500f / 860f, LevelClearArt.PanelRaised, 0.16f, LevelClearArt.Rim));
-        panel.PreserveAspect = false;
-        panel.Transform.LocalScale = Vector3.Zero;
-        Label(panel.SceneObject, "Message", new Vector2(0, 170), new Vector2(1400, 140), "Ad Is Not Ready To Show...", 96, LevelClearArt.Text);
-        Label(panel.SceneObject, "Note", new Vector2(0, 30), new Vector2(1400, 100), "Your gift is yours all the same.", 66, LevelClearArt.TextSoft, bold: false);
-        Pill(panel.SceneObject, "CloseButton", new Vector2(0, -220), new Vector2(560, 200), LevelClearArt.AccentDeep, LevelClearArt.Accent,
-            "OK", 100, LevelClearArt.Text, null, _ => gm.OnCloseAdAlertLevelClearScreenButtonClick());
+        var panel = Node(screen, "AdAlertBG", Vector2.Zero, AdAlertPopup.PanelSize);
+        AdAlertPopup.Dress(screen, panel, SortingLayers.Alert, 6, "Your gift is yours all the same.", gm.OnCloseAdAlertLevelClearScreenButtonClick);
         r.adAlertScreen = screen;
-        r.adAlertBG = panel.SceneObject;
+        r.adAlertBG = panel;
         screen.SetActive(false);
     }
 

@@ -46,6 +46,9 @@ public sealed class LevelClearScreenCanvasReferences
 
     public Button nextButton = null!, shareButton = null!;
 
+    /// <summary>The gift panel's claim and decline buttons (put away while the paid gift counts up).</summary>
+    public Button claimButton = null!, looseButton = null!;
+
     /// <summary>The congratulation text's own tween, played by <c>AnimateCongratsText</c>.</summary>
     public Func<Tween>? congratsTween;
 }

@@ -9,33 +9,14 @@ namespace Quorvo.Game.Screens;
 /// </summary>
 internal static class LevelClearUi
 {
-    public static Vector2 Top(float x, float y) => new(x - Units.ReferenceWidth / 2, Units.ReferenceHeight / 2 - y);
+    public static Vector2 Top(float x, float y) => Ui.Top(x, y);
 
-    public static SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var o = parent.CreateChild(name, ui: true);
-        o.RectTransform!.AnchoredPosition = position;
-        o.RectTransform.SizeDelta = size;
-        return o;
-    }
+    public static SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size) => Ui.Node(parent, name, position, size);
 
-    public static SceneObject Fill(SceneObject parent, string name)
-    {
-        var o = parent.CreateChild(name, ui: true);
-        o.RectTransform!.Stretch();
-        return o;
-    }
+    public static SceneObject Fill(SceneObject parent, string name) => Ui.Fill(parent, name);
 
     /// <summary>A full-screen root with its own canvas.</summary>
-    public static SceneObject Root(Engine.Scene scene, string name, string layer, int order)
-    {
-        var o = scene.CreateUiObject(name);
-        o.RectTransform!.SizeDelta = new Vector2(Units.ReferenceWidth, Units.ReferenceHeight);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.SortingLayerName = layer;
-        canvas.SortingOrder = order;
-        return o;
-    }
+    public static SceneObject Root(Engine.Scene scene, string name, string layer, int order) => Ui.Root(scene, name, layer, order);
 
     /// <summary>A canvas that draws this object's subtree at its own order.</summary>
     public static Canvas Layer(SceneObject o, string layer, int order)
@@ -49,11 +30,8 @@ internal static class LevelClearUi
 
     public static Image Image(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite = null, float radius = 0f)
     {
-        var img = Node(parent, name, position, size).AddComponent<Image>();
-        img.Color = color;
+        var img = Ui.Panel(parent, name, position, size, color, radius);
         img.Sprite = sprite;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
         if (sprite != null) img.PreserveAspect = true;
         return img;
     }
@@ -67,28 +45,17 @@ internal static class LevelClearUi
         return img;
     }
 
+    /// <summary>A label, bold by default, with the soft shadow every text of these screens has.</summary>
     public static Text Label(SceneObject parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = true)
     {
-        var t = Node(parent, name, position, size).AddComponent<Text>();
-        t.Value = value;
-        t.FontSize = fontSize;
-        t.Color = color;
-        t.Bold = bold;
+        var t = Ui.Label(parent, name, position, size, value, fontSize, color, bold);
         t.Shadow = true;
         return t;
     }
 
     /// <summary>A button on a sprite face; the click handler gets the button's own object.</summary>
-    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite face, Action<SceneObject> onClick)
-    {
-        var img = Node(parent, name, position, size).AddComponent<Image>();
-        img.Sprite = face;
-        img.RaycastTarget = true;
-        var b = img.SceneObject.AddComponent<Button>();
-        var obj = img.SceneObject;
-        b.OnClick.AddListener(() => onClick(obj));
-        return b;
-    }
+    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite face, Action<SceneObject> onClick) =>
+        Ui.Button(parent, name, position, size, Color.White, 0f, onClick, face);
 
     /// <summary>A pill button with an optional icon and a caption.</summary>
     public static Button Pill(SceneObject parent, string name, Vector2 position, Vector2 size, Color body, Color rim, string caption,

@@ -40,10 +40,7 @@ public partial class GameManager
                 board.Refresh_Button();
                 board.Destroy_Line();
             }
-            AnimateScreenTransition(levelsScreenCanvasReferences.background);
-            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
-            gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(false);
-            gameScreenStatus = GameScreenStatus.LevelScreen;
+            ShowLevelScreen();
         });
     }
 
@@ -56,8 +53,8 @@ public partial class GameManager
         {
             CurrentTimeTrialBoard()?.Refresh_Button();
             StopAllRoutines();
-            int seconds = TimerLabel.LimitFor(gameData.CurrentGrid(GameMode.TimeTrial, levelType));
-            if (seconds > 0) StartRoutine(StartTimer(seconds, gamePlayScreenCanvasReferences.timerText));
+            int grid = gameData.CurrentGrid(GameMode.TimeTrial, levelType);
+            if (GridNames.IsGrid(grid)) StartRoutine(StartTimer(GridNames.TimeLimits[grid], gamePlayScreenCanvasReferences.timerText));
             gameScreenStatus = GameScreenStatus.GamePlayScreen;
         });
     }

@@ -14,7 +14,4 @@ public static class TimerLabel
         float seconds = remainTime % 60f;
         return minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
     }
-
-    /// <summary>Countdown length in seconds by board size (grid count value 0–5); 0 for any other value.</summary>
-    public static int LimitFor(int grid) => grid switch { 0 => 45, 1 => 60, 2 => 75, 3 => 90, 4 => 120, 5 => 180, _ => 0 };
 }

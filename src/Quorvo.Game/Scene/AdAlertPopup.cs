@@ -1,0 +1,56 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Flow;
+using static Quorvo.Game.Screens.LevelClearUi;
+
+namespace Quorvo.Game.Screens;
+
+/// <summary>
+/// The look of the ad-not-ready popups: a dim of their own over whatever they open on, a raised panel wider than
+/// the buttons of the alert behind, "Ad Is Not Ready To Show..." with a short note, and an OK button.
+/// </summary>
+internal static class AdAlertPopup
+{
+    /// <summary>Panel size as laid out; it is shown at 0.6, so about 900 × 516 on screen.</summary>
+    public static readonly Vector2 PanelSize = new(1500, 860);
+
+    /// <summary>The popup text.</summary>
+    public const string Message = "Ad Is Not Ready To Show...";
+
+    /// <summary>
+    /// Dresses <paramref name="screen"/> (full-size, drawn on its own layer) and its <paramref name="panel"/>
+    /// (scaled from 0 when the popup opens) and wires the OK button.
+    /// </summary>
+    public static Button Dress(SceneObject screen, SceneObject panel, string layer, int order, string note, Action onOk)
+    {
+        Layer(screen, layer, order);
+        var dim = Dim(screen, "Dim", 0.6f);
+        dim.SceneObject.SiblingIndex = 0; // behind the panel
+
+        panel.RectTransform!.SizeDelta = PanelSize;
+        var face = panel.GetComponent<Image>() ?? panel.AddComponent<Image>();
+        face.Color = Color.White;
+        face.Sprite = LevelClearArt.Face("ad-panel", PanelSize.X / PanelSize.Y, LevelClearArt.PanelRaised, 0.16f, LevelClearArt.Rim);
+        face.PreserveAspect = false;
+        face.RaycastTarget = true;
+        panel.Transform.LocalScale = Vector3.Zero;
+
+        Label(panel, "Message", new Vector2(0, 170), new Vector2(1400, 140), Message, 96, LevelClearArt.Text);
+        Label(panel, "Note", new Vector2(0, 30), new Vector2(1400, 100), note, 66, LevelClearArt.TextSoft, bold: false);
+        return Pill(panel, "CloseButton", new Vector2(0, -220), new Vector2(560, 200), LevelClearArt.AccentDeep, LevelClearArt.Accent,
+            "OK", 100, LevelClearArt.Text, null, _ => onOk());
+    }
+
+    /// <summary>
+    /// The game-play screen's popup also opens over the time-out alert (which covers the board): it draws above
+    /// that alert and sits below its title, over the buttons it answers.
+    /// </summary>
+    public static void DressGamePlay(GameManager gm)
+    {
+        var p = gm.gamePlayScreenCanvasReferences;
+        if (p.adAlertScreen == null || p.adAlertBG == null) return;
+        p.adAlertBG.RectTransform!.AnchoredPosition = Top(540, 1140);
+        Dress(p.adAlertScreen, p.adAlertBG, SortingLayers.Dot, TimeOutAlertBuilder.SortingOrder + 10,
+            "Please try again in a little while.", gm.OnCloseAdAlertGamePlayButtonClick);
+    }
+}
