@@ -134,6 +134,30 @@ public class LevelScreenTests
         Assert.Equal(1, g.Gm.scroll.pageCounter);
     }
 
+    [Fact]
+    public void TheArrowThatWouldLeadOffTheEndIsDimmed()
+    {
+        using var g = new GameHarness();
+        g.ToLevelScreen();
+        var prev = g.Host.Scene.Find("LevelScreen/PrevPageButton")!.GetComponent<Button>()!;
+        var next = g.Host.Scene.Find("LevelScreen/NextPageButton")!.GetComponent<Button>()!;
+        Assert.False(prev.Interactable);
+        Assert.True(prev.SceneObject.Find("Icon")!.GetComponent<Image>()!.Tint.A < 0.5f);
+        Assert.True(next.Interactable);
+
+        for (int i = 0; i < 5; i++) g.Press(next.SceneObject);
+        Assert.Equal(5, g.Gm.scroll.TargetPage);
+        Assert.False(next.Interactable);
+        Assert.True(prev.Interactable);
+        Assert.Equal(Color.White, prev.SceneObject.Find("Icon")!.GetComponent<Image>()!.Tint);
+
+        // A press on the dimmed arrow does nothing; a swipe back lights it again.
+        g.Press(next.SceneObject);
+        Assert.Equal(6, g.Gm.scroll.pageCounter);
+        g.Swipe(+400);
+        Assert.True(next.Interactable);
+    }
+
     [Theory]
     [InlineData(0, "BEGINNER", "BEGINNER")]
     [InlineData(1, "Intermediate", "INTERMEDIATE")]

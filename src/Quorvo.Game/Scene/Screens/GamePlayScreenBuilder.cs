@@ -86,6 +86,8 @@ internal static class GamePlayScreenBuilder
         r.soundIcon = sound.SceneObject.Find("Icon")!.GetComponent<Image>()!;
         r.onSoundIcon = art.SoundOn;
         r.offSoundIcon = art.SoundOff;
+        sound.OnClick.AddListener(() => gm.OnGamePlaySoundButtonClick(sound.SceneObject));
+        sound.SceneObject.AddComponent<SoundIconSync>().Game = gm;
 
         var restart = MainScreenBuilder.RoundButton(root, "RestartButton", Ui.Top(350, 1730), 180, art.Restart, Palette.Text, art.FaceRaised);
         restart.Transform.LocalScale = new Vector3(RestingScales.Restart);
@@ -101,5 +103,7 @@ internal static class GamePlayScreenBuilder
         r.videoAdBG = Ui.Glow(root, "VideoAdBG", Ui.Top(920, 1730), 200, Palette.Gold.WithAlpha(0.45f)).SceneObject;
         var video = MainScreenBuilder.RoundButton(root, "VideoAdButton", Ui.Top(920, 1730), 136, art.Video, Palette.BackgroundBottom, art.FaceGold);
         r.videoAdIcon = video.SceneObject;
+        // The rewarded video comes with the ad flows; until then it shows unavailable.
+        Availability.MarkUnavailable(video, r.videoAdBG);
     }
 }

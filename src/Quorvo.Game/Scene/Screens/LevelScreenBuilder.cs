@@ -80,7 +80,8 @@ internal static class LevelScreenBuilder
     }
 
     // The arrows beside the difficulty name move the pager one page (for a mouse, where a swipe is awkward);
-    // the page they pick is counted at once, like a slow drag's.
+    // the page they pick is counted at once, like a slow drag's. At the first and last page the arrow that would
+    // lead off the end is dimmed.
     static void PageArrow(SceneObject root, string name, Vector2 position, int step, GameManager gm, SharedArt art)
     {
         var pager = gm.scroll;
@@ -92,6 +93,10 @@ internal static class LevelScreenBuilder
             int target = pager.TargetPage + step;
             if (target >= 0 && target < pager.PageCount) pager.GoToScreen(target);
         });
+        var state = b.SceneObject.AddComponent<PageArrowAvailability>();
+        state.Pager = pager;
+        state.Arrow = b;
+        state.Step = step;
     }
 
     static HorizontalPager BuildPager(SceneObject root, GameManager gm, SharedArt art)

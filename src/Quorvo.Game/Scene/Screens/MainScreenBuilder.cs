@@ -54,8 +54,9 @@ internal static class MainScreenBuilder
         var panel = Ui.Node(root, "UpperPanel", UpperStart, new Vector2(1080, 260));
         var (coinText, _) = CoinCounter.Build(panel, new Vector2(-330, 0), art);
         m.coinText = coinText;
-        RoundButton(panel, "AchievementButton", new Vector2(250, 0), 124, art.Trophy, Palette.Gold, art.FaceRaised);
-        RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised);
+        // Achievements and settings come with their own subsystems; until then they show unavailable.
+        Availability.MarkUnavailable(RoundButton(panel, "AchievementButton", new Vector2(250, 0), 124, art.Trophy, Palette.Gold, art.FaceRaised));
+        Availability.MarkUnavailable(RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised));
         return panel;
     }
 
@@ -100,20 +101,23 @@ internal static class MainScreenBuilder
     static SceneObject BuildLower(SceneObject root, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "LowerPanel", LowerStart, new Vector2(1080, 260));
-        Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art);
-        Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art);
-        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true);
+        // Rate, share, free coins and privacy come with sharing and the rewarded ads; until then they show unavailable.
+        Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art, available: false);
+        Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art, available: false);
+        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true, available: false);
         m.videoAdIcon = video;
-        Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art);
+        Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art, available: false);
         Captioned(panel, "ExitButton", 400, art.Exit, Palette.Text, "EXIT", art);
         return panel;
     }
 
     // A round button with a small caption under it; its click is wired by the subsystem it belongs to.
-    static SceneObject Captioned(SceneObject panel, string name, float x, Sprite icon, Color iconColor, string caption, SharedArt art, bool gold = false)
+    static SceneObject Captioned(SceneObject panel, string name, float x, Sprite icon, Color iconColor, string caption, SharedArt art,
+        bool gold = false, bool available = true)
     {
         var b = RoundButton(panel, name, new Vector2(x, 20), gold ? 140 : 120, icon, iconColor, gold ? art.FaceGold : art.FaceRaised);
-        Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
+        var label = Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
+        if (!available) Availability.MarkUnavailable(b, label.SceneObject);
         return b.SceneObject;
     }
 

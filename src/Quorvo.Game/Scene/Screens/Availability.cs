@@ -1,0 +1,33 @@
+using Quorvo.Engine;
+
+namespace Quorvo.Game.Screens;
+
+/// <summary>
+/// A button whose feature is not in the game yet keeps its place and name but is shown unavailable: it takes no
+/// presses and it, its icon and anything drawn beside it (its caption, its glow) are dimmed, in one look for
+/// every such button. The feature's work wires the click and calls <see cref="Set"/> with true.
+/// </summary>
+internal static class Availability
+{
+    /// <summary>The dimmed look of an unavailable button.</summary>
+    public static readonly Color DimTint = new(0.62f, 0.62f, 0.68f, 0.42f);
+
+    /// <summary>Shows the button unavailable.</summary>
+    public static void MarkUnavailable(Button button, params SceneObject?[] alongside) => Set(button, false, alongside);
+
+    /// <summary>Makes the button available or not, and gives it and <paramref name="alongside"/> the matching look.</summary>
+    public static void Set(Button button, bool available, params SceneObject?[] alongside)
+    {
+        button.DisabledTint = DimTint;
+        button.Interactable = available;
+        var tint = available ? Color.White : DimTint;
+        foreach (var child in button.SceneObject.Children) Tint(child, tint);
+        foreach (var o in alongside)
+            if (o != null) Tint(o, tint);
+    }
+
+    static void Tint(SceneObject o, Color tint)
+    {
+        foreach (var g in o.GetComponentsInChildren<Graphic>(includeInactive: true)) g.Tint = tint;
+    }
+}

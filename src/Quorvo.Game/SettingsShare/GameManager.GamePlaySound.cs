@@ -1,0 +1,30 @@
+using System.Numerics;
+using Quorvo.Engine;
+
+namespace Quorvo.Game.Flow;
+
+// The game-play screen's own sound button: it flips the saved sound switch and shows the new state.
+public partial class GameManager
+{
+    /// <summary>Bound to the game-play screen's sound button.</summary>
+    public void OnGamePlaySoundButtonClick(SceneObject button)
+    {
+        button.Transform.TweenScale(new Vector3(0.8f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
+        {
+            button.Transform.LocalScale = new Vector3(RestingScales.GamePlaySound);
+            bool on = !gameData.isSoundOn;
+            gameData.isSoundOn = on;
+            Data.SaveAndLoadData.instance?.SaveDataOffline();
+            if (on) PlaySound(buttonClickSound);
+            SetGamePlaySoundIcon();
+        });
+    }
+
+    /// <summary>Shows the saved sound state on the game-play screen's sound button.</summary>
+    internal void SetGamePlaySoundIcon()
+    {
+        var r = gamePlayScreenCanvasReferences;
+        if (r.soundIcon == null) return;
+        r.soundIcon.Sprite = gameData.isSoundOn ? r.onSoundIcon : r.offSoundIcon;
+    }
+}
