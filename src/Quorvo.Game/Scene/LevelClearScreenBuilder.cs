@@ -177,6 +177,8 @@ internal static class LevelClearScreenBuilder
             "NEXT", 82, LevelClearArt.Text, LevelClearArt.Arrow(), gm.OnNextLevelButtonClick);
         r.shareButton = Round(root, "ShareButton", Top(880, 1620), 190, LevelClearArt.RoundFace("share-face", LevelClearArt.PanelRaised),
             LevelClearArt.Share(), LevelClearArt.Text, _ => { });
+        // Sharing comes with the share sheet; until then the button keeps its place and shows unavailable.
+        if (!GameManager.SharingReady) Availability.MarkUnavailable(r.shareButton);
     }
 
     static void BuildWinEffects(SceneObject root, LevelClearScreenCanvasReferences r)

@@ -1,0 +1,96 @@
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+using Quorvo.Game.Tests.Flow;
+
+namespace Quorvo.Game.Tests.Rewards;
+
+// How the gift panel and the level-clear screen look at each moment: the amount, the choices, the resting box, Share.
+public class GiftPanelLookTests
+{
+    static GameHarness WinWithFullBarAhead()
+    {
+        var g = WinPlay.Start();
+        g.Record.currentFillbarValue = 9;
+        g.Clear().levelClearFillbar.Value = 9;
+        var board = g.Open(0, 0);
+        g.Solve(board);
+        g.WaitForWin();
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.RewardAlert, 180));
+        return g;
+    }
+
+    [Fact]
+    public void The_amount_shows_once_the_panel_has_landed_and_the_choices_go_while_the_gift_counts_up()
+    {
+        using var g = WinWithFullBarAhead();
+        var r = g.Clear();
+        g.Host.Advance(0.15f);
+        Assert.True(g.Host.Scene.Tweens.IsTweening(r.rewardAlert.Transform)); // scaling in
+        Assert.Equal("", r.rewardCoinText.Value);
+        g.Host.Advance(0.3f);
+        Assert.Equal("+10", r.rewardCoinText.Value);
+        Assert.True(r.claimButton.SceneObject.ActiveInHierarchy);
+        Assert.True(r.looseButton.SceneObject.ActiveInHierarchy);
+
+        g.Host.Advance(1f);
+        g.Press(r.claimButton.SceneObject);
+        g.Host.Advance(0.4f);
+        g.Press(r.adAlertBG.Find("CloseButton")!);
+        g.Host.Advance(0.3f); // counting up
+        Assert.NotEqual("+10", r.rewardCoinText.Value);
+        Assert.False(r.claimButton.SceneObject.ActiveInHierarchy);
+        Assert.False(r.looseButton.SceneObject.ActiveInHierarchy);
+        g.Host.Advance(1.5f);
+        Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
+
+        // The next gift offers its choices again, and its amount only once its panel has landed.
+        g.Host.PressBack();
+        g.Clear().levelClearFillbar.Value = 9;
+        var board = g.Open(0, 1);
+        g.Solve(board);
+        g.WaitForWin();
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.RewardAlert, 180));
+        g.Host.Step();
+        Assert.Equal("", r.rewardCoinText.Value);
+        g.Host.Advance(0.4f);
+        Assert.Equal("+20", r.rewardCoinText.Value);
+        Assert.True(r.claimButton.SceneObject.ActiveInHierarchy);
+        Assert.True(r.looseButton.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Once_claimed_the_box_rests_at_the_end_of_the_bar_behind_the_panel()
+    {
+        using var g = WinWithFullBarAhead();
+        var r = g.Clear();
+        g.Host.Advance(1.5f);
+        g.Host.Step();
+        Assert.True(DrawnOrder.IndexOf(g.Host.Scene, r.giftBox) > DrawnOrder.IndexOf(g.Host.Scene, r.rewardAlert)); // in the panel, above it
+
+        g.Press(r.claimButton.SceneObject);
+        g.Host.Advance(1.2f); // the wobble ends its turn and the box goes back
+        Assert.True(System.Numerics.Vector3.Distance(r.giftStartPosition.Transform.Position, r.giftBox.Transform.Position) < 1e-4f);
+        Assert.True(DrawnOrder.IndexOf(g.Host.Scene, r.giftBox) < DrawnOrder.IndexOf(g.Host.Scene, r.rewardAlert));
+    }
+
+    [Fact]
+    public void Share_shows_unavailable_on_the_level_clear_screen_until_sharing_is_ready()
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(0, 0);
+        g.Solve(board);
+        g.WaitForWin();
+        var share = g.Clear().shareButton;
+        foreach (var _ in new[] { 0, 1 })
+        {
+            Assert.False(share.Interactable);
+            Assert.All(share.SceneObject.GetComponentsInChildren<Graphic>(), gr => Assert.True(gr.Tint.A < 0.5f, gr.SceneObject.Name + " is dimmed"));
+            g.Host.Advance(2f); // and after the stars
+        }
+        int sounds = g.Audio.OneShots.Count;
+        g.Host.Click(share.SceneObject);
+        Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
+        Assert.Equal(sounds, g.Audio.OneShots.Count);
+    }
+}
