@@ -4,6 +4,20 @@ namespace Quorvo.Engine.Tests;
 
 public class DrawingAndAudioTests
 {
+    [Theory]
+    [InlineData(true, 1f, 200f, 100f, 100f, 100f)]   // square art in a wide box: as tall as the box
+    [InlineData(true, 1f, 100f, 300f, 100f, 100f)]   // square art in a tall box: as wide as the box
+    [InlineData(true, 2f, 100f, 100f, 100f, 50f)]    // wide art in a square box: as wide as the box
+    [InlineData(false, 1f, 200f, 100f, 200f, 100f)]  // an image that stretches its art fills the box
+    public void A_sprite_is_painted_in_the_largest_box_of_its_aspect_when_the_image_keeps_it(bool keep, float aspect, float w, float h, float sw, float sh)
+    {
+        using var host = new HeadlessHost();
+        var img = host.Scene.CreateUiObject("img").AddComponent<Image>();
+        img.PreserveAspect = keep;
+        var d = new Drawable { Source = img, Sprite = new Sprite("art", aspect) };
+        Assert.Equal((sw, sh), d.SpriteBox(w, h));
+    }
+
     [Fact]
     public void Particle_bursts_are_repeatable_from_the_scene_seed_and_die_out()
     {

@@ -57,12 +57,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
                     Shapes.RoundedRect(-w / 2, -h / 2, w, h, d.CornerRadius * space.Scale, CanvasSpace.ToRaylib(d.Color));
                     break;
                 case DrawableKind.Sprite when d.Sprite != null:
-                    var (sw, sh) = (w, h);
-                    if (d.Image is { PreserveAspect: true })
-                    {
-                        if (w / h > d.Sprite.Aspect) sw = h * d.Sprite.Aspect;
-                        else sh = w / d.Sprite.Aspect;
-                    }
+                    var (sw, sh) = d.SpriteBox(w, h);
                     SpritePainter.Paint(d.Sprite, sw, sh, d.Color);
                     break;
                 case DrawableKind.Text when d.Text is { } text:

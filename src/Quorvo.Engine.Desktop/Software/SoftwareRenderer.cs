@@ -69,12 +69,7 @@ public sealed class SoftwareRenderer(SoftwareFont font)
                 SdfRaster.Fill(buffer, frame, -half, half, clip, d.Color, p => SdfRaster.RoundedBox(p, Vector2.Zero, half, radius));
                 break;
             case DrawableKind.Sprite when d.Sprite != null:
-                var (sw, sh) = (w, h);
-                if (d.Image is { PreserveAspect: true })
-                {
-                    if (w / h > d.Sprite.Aspect) sw = h * d.Sprite.Aspect;
-                    else sh = w / d.Sprite.Aspect;
-                }
+                var (sw, sh) = d.SpriteBox(w, h);
                 SoftwareSpritePainter.Paint(buffer, frame, clip, d.Sprite, sw, sh, d.Color);
                 break;
             case DrawableKind.Text when d.Text is { } text:

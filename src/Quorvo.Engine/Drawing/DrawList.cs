@@ -52,6 +52,16 @@ public struct Drawable
     public readonly Text? Text => Source as Text;
     public readonly Polyline? Polyline => Source as Polyline;
     public readonly ParticleBurst? Particles => Source as ParticleBurst;
+
+    /// <summary>
+    /// The box a sprite is painted in when its image's box is <paramref name="width"/> × <paramref name="height"/>:
+    /// the whole box, or for an image that keeps its sprite's aspect the largest box of that aspect inside it.
+    /// </summary>
+    public readonly (float Width, float Height) SpriteBox(float width, float height)
+    {
+        if (Sprite == null || Image is not { PreserveAspect: true }) return (width, height);
+        return width / height > Sprite.Aspect ? (height * Sprite.Aspect, height) : (width, width / Sprite.Aspect);
+    }
 }
 
 /// <summary>The sorted list of drawables of one frame (reused from frame to frame).</summary>

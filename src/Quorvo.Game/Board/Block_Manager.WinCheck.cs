@@ -45,14 +45,7 @@ public sealed partial class Block_Manager
             Game_Win();
             if (gm != null) { gm.isBlinking = false; gm.isBlinkingAlreadyStarted = false; }
             if (gm != null && gm.gameMode == GameMode.TimeTrial) StopAllRoutines();
-            foreach (var dotObj in Dot_List)
-            {
-                var dot = dotObj.GetComponent<LevelDot>();
-                if (dot == null) continue;
-                dot.Line_Stats = Line_Stats.Not_Connect;
-                dot.Clear_All_Line();
-                dot.Destroy_Current_Line();
-            }
+            ResetDots(destroyCurrentLine: true, destroyPolyline: false);
             return;
         }
         Game_Check = true;
@@ -82,29 +75,33 @@ public sealed partial class Block_Manager
     /// <summary>Restart: every pair unjoined and erased, the move counter back to 0/pairs.</summary>
     public void Refresh_Button()
     {
-        foreach (var dotObj in Dot_List)
-        {
-            var dot = dotObj.GetComponent<LevelDot>();
-            if (dot == null) continue;
-            dot.Line_Stats = Line_Stats.Not_Connect;
-            dot.Clear_All_Line();
-            Draw_move = 0;
-            Privies_Color = Block_Line_DrawColor.none;
-            Show_Moves($"0/{Temp_Total_Dot}");
-        }
+        if (!ResetDots(destroyCurrentLine: false, destroyPolyline: false)) return;
+        Draw_move = 0;
+        Privies_Color = Block_Line_DrawColor.none;
+        Show_Moves($"0/{Temp_Total_Dot}");
     }
 
     /// <summary>Leaving the level: the lines are erased and their polylines destroyed (rebuilt on the next activation).</summary>
     public void Destroy_Line()
     {
+        ResetDots(destroyCurrentLine: true, destroyPolyline: true);
+    }
+
+    // Every dot unjoined and its line erased; optionally its current line and its polyline destroyed too.
+    // Returns whether the board has any dot (a restart of an empty board leaves the counter alone).
+    bool ResetDots(bool destroyCurrentLine, bool destroyPolyline)
+    {
+        bool any = false;
         foreach (var dotObj in Dot_List)
         {
             var dot = dotObj.GetComponent<LevelDot>();
             if (dot == null) continue;
+            any = true;
             dot.Line_Stats = Line_Stats.Not_Connect;
             dot.Clear_All_Line();
-            dot.Destroy_Current_Line();
-            dot.destroy_line();
+            if (destroyCurrentLine) dot.Destroy_Current_Line();
+            if (destroyPolyline) dot.destroy_line();
         }
+        return any;
     }
 }

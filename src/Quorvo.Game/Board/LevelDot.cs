@@ -95,20 +95,12 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         My_Line.EndWidth = width;
     }
 
-    /// <summary>The board-size index of the level being played, or -1 when the template's width applies.</summary>
+    /// <summary>The board-size index of the level being played, or -1 when the template's width applies (a Multy board keeps it).</summary>
     private static int BoardSizeIndex()
     {
         var gm = GameManager.instance;
-        if (gm == null || gm.gameData == null) return -1;
-        var data = gm.gameData;
-        return (gm.levelType, gm.gameMode) switch
-        {
-            (LevelType.Normal, GameMode.Normal) => (int)data.currentGridLevel,
-            (LevelType.Normal, GameMode.TimeTrial) => (int)data.currentTimeTrialGridLevel,
-            (LevelType.Bridge, GameMode.Normal) => (int)data.currentBridgenormalgridlevel,
-            (LevelType.Bridge, GameMode.TimeTrial) => (int)data.currentbridgetimetrialgridlevel,
-            _ => -1,
-        };
+        if (gm == null || gm.gameData == null || gm.levelType == LevelType.Multy) return -1;
+        return gm.gameData.CurrentGrid(gm.gameMode, gm.levelType);
     }
 
     protected override void Update()

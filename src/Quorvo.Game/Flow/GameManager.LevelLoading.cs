@@ -35,50 +35,20 @@ public partial class GameManager
     {
         StopAllRoutines();
         DisableAllLevels();
+        if (gameMode is not (GameMode.Normal or GameMode.TimeTrial)) return;
         var refs = gamePlayScreenCanvasReferences;
-        if (gameMode == GameMode.TimeTrial)
+        // A Multy level has no board yet: nothing is switched on or recorded for it.
+        if (levelType is LevelType.Normal or LevelType.Bridge)
         {
-            if (levelType == LevelType.Bridge)
-            {
-                ActivateLevel(GameMode.TimeTrial, LevelType.Bridge, gridCount, levelNumber);
-                gameData.currentbridgetimetrialgridlevel = gridCount;
-                gameData.currentBridgeTimeTrialLevel = levelNumber;
-            }
-            else if (levelType == LevelType.Normal)
-            {
-                ActivateLevel(GameMode.TimeTrial, LevelType.Normal, gridCount, levelNumber);
-                gameData.currentTimeTrialGridLevel = gridCount;
-                gameData.currentTimeTrialLevel = levelNumber;
-            }
-            SetCurrentLevelData(levelNumber);
-            refs.moves.SetActive(false);
-            refs.timer.SetActive(true);
-            if (GridNames.IsGrid(gridCount)) StartCountdown(GridNames.TimeLimits[gridCount]);
-            gameData.gameMode = GameMode.TimeTrial;
+            ActivateLevel(gameMode, levelType, gridCount, levelNumber);
+            gameData.SetCurrentLevel(gameMode, levelType, gridCount, levelNumber);
         }
-        else if (gameMode == GameMode.Normal)
-        {
-            if (levelType == LevelType.Bridge)
-            {
-                ActivateLevel(GameMode.Normal, LevelType.Bridge, gridCount, levelNumber);
-                gameData.currentBridgenormalgridlevel = gridCount;
-                gameData.currentBridgeNormalLevel = levelNumber;
-            }
-            else if (levelType == LevelType.Normal)
-            {
-                ActivateLevel(GameMode.Normal, LevelType.Normal, gridCount, levelNumber);
-                gameData.currentGridLevel = gridCount;
-                gameData.currentLevel = levelNumber;
-            }
-            SetCurrentLevelData(levelNumber);
-            refs.moves.SetActive(true);
-            refs.timer.SetActive(false);
-            gameData.gameMode = GameMode.Normal;
-        }
-        else
-        {
-            return;
-        }
+        SetCurrentLevelData(levelNumber);
+        bool timed = gameMode == GameMode.TimeTrial;
+        refs.moves.SetActive(!timed);
+        refs.timer.SetActive(timed);
+        if (timed && GridNames.IsGrid(gridCount)) StartCountdown(GridNames.TimeLimits[gridCount]);
+        gameData.gameMode = gameMode;
         SaveAndLoadData.instance?.SaveDataOffline();
     }
 

@@ -17,11 +17,8 @@ internal static class GamePlayScreenBuilder
 
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {
-        var root = Ui.Root(scene, "GamePlayScreen", SortingLayers.Default, 0);
+        var root = ScreenFrame.Root(scene, "GamePlayScreen", art);
         var r = gm.gamePlayScreenCanvasReferences;
-        var bg = Ui.Fill(root, "Background").AddComponent<Image>();
-        bg.Sprite = art.ScreenGround;
-        bg.RaycastTarget = false;
 
         MainScreenBuilder.BackButton(root, art);
         r.currentLevelText = Ui.Label(root, "CurrentLevelText", Ui.Top(510, 120), new Vector2(520, 90), "Level - 1", 60, Palette.Text, bold: true);
@@ -36,14 +33,7 @@ internal static class GamePlayScreenBuilder
 
         BuildBottomBar(root, gm, r, art);
 
-        var dim = Ui.Fill(root, "AlertBG").AddComponent<Image>();
-        dim.Color = Palette.Dim;
-        r.alertBG = dim.SceneObject;
-        r.alertBG.SetActive(false);
-        r.adAlertScreen = Ui.Fill(root, "AdAlertScreen");
-        r.adAlertBG = Ui.Node(r.adAlertScreen, "AdAlertBG", Vector2.Zero, new Vector2(900, 500));
-        r.noInternetText = Ui.Label(r.adAlertBG, "NoInternetText", Vector2.Zero, new Vector2(800, 200), "", 48, Palette.Text);
-        r.adAlertScreen.SetActive(false);
+        (r.alertBG, r.adAlertScreen, r.adAlertBG, r.noInternetText) = ScreenFrame.AlertLayer(root);
 
         r.background = FlashOverlay.Build(root);
         return root;

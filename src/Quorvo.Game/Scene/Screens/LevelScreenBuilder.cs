@@ -18,11 +18,8 @@ internal static class LevelScreenBuilder
 
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {
-        var root = Ui.Root(scene, "LevelScreen", SortingLayers.Default, 0);
+        var root = ScreenFrame.Root(scene, "LevelScreen", art);
         var r = gm.levelsScreenCanvasReferences;
-        var bg = Ui.Fill(root, "Background").AddComponent<Image>();
-        bg.Sprite = art.ScreenGround;
-        bg.RaycastTarget = false;
 
         MainScreenBuilder.BackButton(root, art);
         Ui.Label(root, "Title", Ui.Top(540, 120), new Vector2(600, 90), "SELECT LEVEL", 60, Palette.Text, bold: true);

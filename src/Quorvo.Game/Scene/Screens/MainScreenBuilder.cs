@@ -18,12 +18,9 @@ internal static class MainScreenBuilder
 
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {
-        var root = Ui.Root(scene, "MainScreen", SortingLayers.Default, 0);
+        var root = ScreenFrame.Root(scene, "MainScreen", art);
         var m = gm.mainScreenCanvasReferences;
 
-        var bg = Ui.Fill(root, "Background").AddComponent<Image>();
-        bg.Sprite = art.ScreenGround;
-        bg.RaycastTarget = false;
         gm.mainBGVideo = AmbientBackdrop.Build(root);
 
         m.upperPanelStartPosition = Ui.Node(root, "UpperPanelStart", UpperStart, Vector2.Zero);
@@ -38,14 +35,7 @@ internal static class MainScreenBuilder
         m.lowerPanel = BuildLower(root, m, art);
 
         // The dim background behind main-screen alerts, and the rewarded-ad popup (filled by the ad flow).
-        var dim = Ui.Fill(root, "AlertBG").AddComponent<Image>();
-        dim.Color = Palette.Dim;
-        m.alertBG = dim.SceneObject;
-        m.alertBG.SetActive(false);
-        m.adAlertScreen = Ui.Fill(root, "AdAlertScreen");
-        m.adAlertBG = Ui.Node(m.adAlertScreen, "AdAlertBG", Vector2.Zero, new Vector2(900, 500));
-        m.noInternetText = Ui.Label(m.adAlertBG, "NoInternetText", Vector2.Zero, new Vector2(800, 200), "", 48, Palette.Text);
-        m.adAlertScreen.SetActive(false);
+        (m.alertBG, m.adAlertScreen, m.adAlertBG, m.noInternetText) = ScreenFrame.AlertLayer(root);
         return root;
     }
 
