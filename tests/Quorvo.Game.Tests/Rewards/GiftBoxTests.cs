@@ -11,16 +11,7 @@ namespace Quorvo.Game.Tests.Rewards;
 public class GiftBoxTests
 {
     // A win with the bar one step short of full: the bar fills, and the gift opens at the end of the stars.
-    static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0)
-    {
-        var g = WinPlay.Start(coins: coins);
-        g.Record.currentFillbarValue = fill;
-        g.Clear().levelClearFillbar.Value = fill;
-        var board = g.Open(0, 0);
-        g.Solve(board, extraMoves);
-        g.WaitForWin();
-        return g;
-    }
+    static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0) => WinPlay.WinWithBarAt(fill, coins, extraMoves);
 
     static void Claim(GameHarness g)
     {

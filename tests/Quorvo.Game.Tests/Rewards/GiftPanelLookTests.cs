@@ -10,12 +10,7 @@ public class GiftPanelLookTests
 {
     static GameHarness WinWithFullBarAhead()
     {
-        var g = WinPlay.Start();
-        g.Record.currentFillbarValue = 9;
-        g.Clear().levelClearFillbar.Value = 9;
-        var board = g.Open(0, 0);
-        g.Solve(board);
-        g.WaitForWin();
+        var g = WinPlay.WinWithBarAt(9);
         Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.RewardAlert, 180));
         return g;
     }

@@ -8,17 +8,6 @@ namespace Quorvo.Game.Tests.Rewards;
 // is left drawn over it, and nothing of the win (stars, gift) carries on behind it.
 public class LeavingTheWinTests
 {
-    static GameHarness WinWithBarAt(float fill, int extraMoves = 0)
-    {
-        var g = WinPlay.Start();
-        g.Record.currentFillbarValue = fill;
-        g.Clear().levelClearFillbar.Value = fill;
-        var board = g.Open(0, 0);
-        g.Solve(board, extraMoves);
-        g.WaitForWin();
-        return g;
-    }
-
     static void AssertOnlyTheLevelScreen(GameHarness g)
     {
         var screens = g.Gm.gameScreenCanvasReferences;
@@ -35,7 +24,7 @@ public class LeavingTheWinTests
     [Fact]
     public void Back_on_the_gift_panel_leaves_the_level_screen_alone_in_front_and_back_again_reaches_the_main_screen()
     {
-        using var g = WinWithBarAt(9);
+        using var g = WinPlay.WinWithBarAt(9);
         g.Host.Advance(2.5f);
         Assert.Equal(GameScreenStatus.RewardAlert, g.Gm.gameScreenStatus);
 
@@ -103,7 +92,7 @@ public class LeavingTheWinTests
     [Fact]
     public void Back_while_the_stars_pop_stops_them_keeps_the_stars_and_keeps_the_gift_for_the_next_win()
     {
-        using var g = WinWithBarAt(9);
+        using var g = WinPlay.WinWithBarAt(9);
         var record = g.Gm.CurrentProgressRecord()!;
         Assert.Equal(3, record.collectedStars); // stored as the screen opens
         g.Host.Advance(0.2f);

@@ -23,6 +23,18 @@ internal static class WinPlay
         return g;
     }
 
+    /// <summary>A won first 5×5 level with the fill bar at <paramref name="fill"/> before the win (9: the win fills it).</summary>
+    public static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0)
+    {
+        var g = Start(coins: coins);
+        g.Record.currentFillbarValue = fill;
+        g.Clear().levelClearFillbar.Value = fill;
+        var board = g.Open(0, 0);
+        g.Solve(board, extraMoves);
+        g.WaitForWin();
+        return g;
+    }
+
     /// <summary>Opens a level through its level button's handler and lets the board start.</summary>
     public static Block_Manager Open(this GameHarness g, int grid, int level)
     {
