@@ -28,6 +28,8 @@ public static class GameSceneBuilder
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AlertRoots.Build(scene, gm);
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
+        ScreenButtonWiring.Wire(gm);
+        AdAlertPopup.DressGamePlay(gm);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;

@@ -4,8 +4,8 @@ using Quorvo.Game.Flow;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// Adds the win's screens and the alerts over them to the scene (level clear with its gift layer, time-out,
-/// exit, all levels cleared), then hands over to the button wiring and the game-play ad popup's dressing.
+/// Adds the win's screens and the alerts over them to the scene: level clear with its gift layer, time-out,
+/// exit, all levels cleared.
 /// </summary>
 internal static class LevelClearSceneHooks
 {
@@ -15,7 +15,5 @@ internal static class LevelClearSceneHooks
         LevelClearScreenBuilder.Build(scene, gm, badges);
         TimeOutAlertBuilder.Build(scene, gm);
         LevelClearAllAlertBuilder.Build(scene, gm);
-        ScreenButtonWiring.Wire(gm);
-        AdAlertPopup.DressGamePlay(gm);
     }
 }
