@@ -91,7 +91,7 @@ public partial class GameManager
         button.Transform.TweenScale(new Vector3(0.9f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
         {
             button.Transform.LocalScale = Vector3.One;
-            OpenExitAlert();
+            if (MainScreenInFront()) OpenExitAlert();
         });
     }
 

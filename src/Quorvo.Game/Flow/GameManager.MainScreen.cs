@@ -50,6 +50,7 @@ public partial class GameManager
         Tw.ScaleTo(button, 0.35f, 0.05f, Ease.InSine).OnComplete(() =>
         {
             button.Transform.LocalScale = new Vector3(RestingScales.Play);
+            if (!MainScreenInFront()) return;
             int g = gameData.CurrentGrid(gameMode, levelType);
             int n = gameData.CurrentLevelNumber(gameMode, levelType);
             // A Multy current level has no board yet: the game-play screen opens without one.
@@ -71,12 +72,17 @@ public partial class GameManager
         Tw.ScaleTo(button, 0.41f, 0.05f, Ease.Flash).OnComplete(() =>
         {
             button.Transform.LocalScale = new Vector3(RestingScales.Levels);
+            if (!MainScreenInFront()) return;
             gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
             gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
             Current_Grid_Set();
             gameScreenStatus = GameScreenStatus.LevelScreen;
         });
     }
+
+    // A main-screen button acts when its press animation ends; by then another press or the back key may have
+    // left the main screen, and the late action must not open a second screen over the first.
+    bool MainScreenInFront() => gameScreenStatus == GameScreenStatus.MainScreen;
 
     /// <summary>Writes the coin balance on the main and the game-play screens.</summary>
     public void UpdateCoinText()

@@ -1,0 +1,65 @@
+using System.Text.Json.Nodes;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Tests.Robustness;
+
+// Random play through the whole game, repeatable by seed: no input may throw out of a frame, the screen state must
+// match what is showing, and the save file must come back whole.
+public class MonkeyTests
+{
+    const int Frames = 3000;
+
+    [Theory]
+    [InlineData(1, GameMode.Normal, LevelType.Normal, 0f)]
+    [InlineData(2, GameMode.Normal, LevelType.Bridge, 9f)]
+    [InlineData(3, GameMode.TimeTrial, LevelType.Normal, 0f)]
+    [InlineData(4, GameMode.TimeTrial, LevelType.Bridge, 9f)]
+    [InlineData(5, GameMode.Normal, LevelType.Multy, 8f)]
+    [InlineData(6, GameMode.TimeTrial, LevelType.Normal, 9f)]
+    public void Random_input_never_breaks_a_frame_the_screens_or_the_save(int seed, GameMode mode, LevelType type, float fill)
+    {
+        using var game = new MonkeyGame();
+        game.Record.gameMode = mode;
+        game.Record.levelType = type;
+        game.Record.currentFillbarValue = fill;
+        game.ToMainScreen();
+        var monkey = new Monkey(game, seed);
+
+        try
+        {
+            monkey.Run(Frames, () =>
+            {
+                if (ScreenAgreement.FindFault(game.Gm) is { } fault) throw new InvalidOperationException(fault);
+            });
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException($"seed {seed}: {e.Message}\nlast steps:\n{monkey.Trail}", e);
+        }
+
+        game.Host.Quit();
+        var saved = ReadSave(game.PersistentDataPath);
+        Assert.Null(DataShape.FindFault(saved));
+        Assert.Equal(DataJson.ToJson(game.Record), DataJson.ToJson(saved));
+        Assert.True(monkey.Seen.Count >= 3, "the run reached only " + string.Join(", ", monkey.Seen));
+    }
+
+    // The save file as it is on disk: it decodes, its JSON has the keys of a fresh record, and it loads without repair.
+    static Quorvo.Game.Data.Data ReadSave(string persistentDataPath)
+    {
+        var path = SaveFile.PathFor(persistentDataPath);
+        using (var stream = File.OpenRead(path))
+        {
+            var text = SaveFileFormat.TryRead(stream, out var problem);
+            Assert.True(text != null, "the save file does not decode: " + problem);
+            var keys = JsonNode.Parse(text!)!.AsObject().Select(p => p.Key);
+            var expected = JsonNode.Parse(DataJson.ToJson(InitialData.Create()))!.AsObject().Select(p => p.Key);
+            Assert.Equal(expected, keys);
+        }
+        var record = InitialData.Create();
+        var result = new SaveFile(path).Load(record, DateTime.Now);
+        Assert.Equal(LoadOutcome.Loaded, result.Outcome);
+        return record;
+    }
+}

@@ -1,0 +1,75 @@
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
+
+namespace Quorvo.Game.Tests.Robustness;
+
+/// <summary>Whether the screen state agrees with the screen roots that are showing.</summary>
+internal static class ScreenAgreement
+{
+    /// <summary>The roots that disagree with the state, or null when they all agree.</summary>
+    public static string? FindFault(GameManager gm)
+    {
+        var s = gm.gameScreenCanvasReferences;
+        var faults = new List<string>();
+        void Expect(SceneObject root, bool active)
+        {
+            if (root.ActiveSelf != active) faults.Add($"{root.Name} is {(root.ActiveSelf ? "on" : "off")}");
+        }
+
+        switch (gm.gameScreenStatus)
+        {
+            case GameScreenStatus.MainScreen:
+                Expect(s.mainScreenCanvas, true);
+                Expect(s.levelScreenCanvas, false);
+                Expect(s.gameplayScreenCanvas, false);
+                Expect(s.levelClearScreenCanvas, false);
+                Expect(s.exitAlert, false);
+                Expect(s.settingScreenCanvas, false);
+                Expect(s.achievementScreenAlert, false);
+                break;
+            case GameScreenStatus.LevelScreen:
+                Expect(s.levelScreenCanvas, true);
+                Expect(s.mainScreenCanvas, false);
+                Expect(s.gameplayScreenCanvas, false);
+                Expect(s.levelClearScreenCanvas, false);
+                Expect(s.timeOutAlert, false);
+                Expect(s.extraRewardAlert, false);
+                break;
+            case GameScreenStatus.GamePlayScreen:
+                Expect(s.gameplayScreenCanvas, true);
+                Expect(s.levelScreenCanvas, false);
+                Expect(s.mainScreenCanvas, false);
+                Expect(s.levelClearScreenCanvas, false);
+                Expect(s.timeOutAlert, false);
+                break;
+            case GameScreenStatus.LevelClearScreen:
+                Expect(s.levelClearScreenCanvas, true);
+                Expect(s.levelScreenCanvas, false);
+                Expect(s.extraRewardAlert, false);
+                break;
+            case GameScreenStatus.RewardAlert:
+                Expect(s.levelClearScreenCanvas, true);
+                Expect(s.extraRewardAlert, true);
+                break;
+            case GameScreenStatus.TimeOutAlert:
+                Expect(s.gameplayScreenCanvas, true);
+                Expect(s.timeOutAlert, true);
+                Expect(s.levelScreenCanvas, false);
+                break;
+            case GameScreenStatus.ExitAlert:
+                Expect(s.mainScreenCanvas, true);
+                Expect(s.exitAlert, true);
+                break;
+            case GameScreenStatus.SettingScreen:
+                Expect(s.mainScreenCanvas, true);
+                Expect(s.settingScreenCanvas, true);
+                break;
+            case GameScreenStatus.AchievemetScreen:
+                Expect(s.mainScreenCanvas, true);
+                Expect(s.achievementScreenAlert, true);
+                break;
+        }
+        return faults.Count == 0 ? null : $"{gm.gameScreenStatus} but " + string.Join(", ", faults);
+    }
+}
