@@ -24,10 +24,14 @@ public static class BoardArt
         .Ring(Mid, 0.28f, 0.04f, new Color(0.72f, 0.72f, 0.72f, 1f))
         .Glow(new Vector2(0.46f, 0.54f), 0.2f, new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 0));
 
-    /// <summary>The halo under the finger: a translucent disc that fades out at its edge.</summary>
+    /// <summary>
+    /// The halo under the finger: a translucent disc with a soft rim that fades out at its edge. Strong
+    /// enough to show on a 10×10 board, where it is small.
+    /// </summary>
     public static readonly Sprite Halo = new Sprite("board-halo")
-        .Glow(Mid, 0.5f, new Color(1, 1, 1, 0.42f), new Color(1, 1, 1, 0))
-        .Circle(Mid, 0.3f, new Color(1, 1, 1, 0.16f));
+        .Glow(Mid, 0.5f, new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 0))
+        .Circle(Mid, 0.32f, new Color(1, 1, 1, 0.2f))
+        .Ring(Mid, 0.32f, 0.025f, new Color(1, 1, 1, 0.3f));
 
     /// <summary>A bridge's base: the piers on both sides of the vertical passage.</summary>
     public static readonly Sprite BridgeBase = new Sprite("bridge-base")

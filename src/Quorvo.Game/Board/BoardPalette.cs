@@ -20,7 +20,7 @@ public static class BoardPalette
         Color.FromHex("#FF8A2A"),   // Orange
         Color.FromHex("#A25BFF"),   // Vyolate
         Color.FromHex("#8E9AAF"),   // Grey
-        Color.FromHex("#4B4FE0"),   // DarkBlue
+        Color.FromHex("#5B5FF5"),   // DarkBlue: indigo, bright enough to glow on the dark board
         Color.FromHex("#E4E9F2"),   // LightGrey
         Color.FromHex("#2EE6E0"),   // Cyan
     ];
