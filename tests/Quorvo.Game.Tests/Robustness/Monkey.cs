@@ -93,7 +93,8 @@ internal sealed class Monkey
         else if (roll < 87) Back();
         else if (roll < 93) HeldPress();
         else if (roll < 97) BackThenTap();
-        else if (roll < 97) Tap(RandomPoint());
+        else if (roll < 95) Tap(RandomPoint());
+        else if (roll < 97) EventBurst();
         else if (roll < 98) PauseAndResume();
         else WaitOutTheClock();
     }
@@ -109,7 +110,12 @@ internal sealed class Monkey
         for (int i = 0; i < frames && Host.IsRunning; i++) Host.Step();
     }
 
-    Vector2 RandomPoint() => new((float)(_random.NextDouble() * 2 - 1) * HalfWidth, (float)(_random.NextDouble() * 2 - 1) * HalfHeight);
+    // Now and then off the canvas: the mouse may leave the letterboxed game area.
+    Vector2 RandomPoint()
+    {
+        float reach = _random.Next(10) == 0 ? 1.5f : 1f;
+        return new((float)(_random.NextDouble() * 2 - 1) * HalfWidth * reach, (float)(_random.NextDouble() * 2 - 1) * HalfHeight * reach);
+    }
 
     Vector2 Jitter(Vector2 p, float by) => p + new Vector2((float)(_random.NextDouble() * 2 - 1) * by, (float)(_random.NextDouble() * 2 - 1) * by);
 
@@ -243,6 +249,28 @@ internal sealed class Monkey
         Host.PressBack();
         Pause(_random.Next(0, 3));
         if (Host.IsRunning) TapButton();
+    }
+
+    /// <summary>Several raw events seen by one frame, in any order: a slow frame on the desktop, or a flaky mouse.</summary>
+    void EventBurst()
+    {
+        int n = _random.Next(2, 7);
+        var kinds = new List<string>();
+        for (int i = 0; i < n; i++)
+        {
+            var p = _random.Next(2) == 0 && RandomButton() is { } b ? HeadlessHost.LayoutCenterOf(b.SceneObject) : RandomPoint();
+            switch (_random.Next(4))
+            {
+                case 0: Host.Scene.Input.PushPointerDown(p); kinds.Add("down"); break;
+                case 1: Host.Scene.Input.PushPointerUp(p); kinds.Add("up"); break;
+                case 2: Host.Scene.Input.PushPointerMove(p); kinds.Add("move"); break;
+                default: Host.Scene.Input.PushBack(); kinds.Add("back"); break;
+            }
+        }
+        Note("burst " + string.Join(" ", kinds));
+        Host.Step();
+        // Leave the pointer up, as the next step expects.
+        if (Host.IsRunning && Host.Scene.Input.PointerHeld) Host.PointerUp(RandomPoint());
     }
 
     /// <summary>The app goes to the background for a moment (input may be held meanwhile).</summary>
