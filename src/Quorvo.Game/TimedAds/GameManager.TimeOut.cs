@@ -65,6 +65,8 @@ public partial class GameManager
         var p = gamePlayScreenCanvasReferences;
         p.timeOutAlertBG.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(() =>
         {
+            // A second button pressed while the panel was closing: the first one has already decided the way on.
+            if (gameScreenStatus != GameScreenStatus.TimeOutAlert) return;
             p.alertBG.SetActive(false);
             gameScreenCanvasReferences.timeOutAlert.SetActive(false);
             then();

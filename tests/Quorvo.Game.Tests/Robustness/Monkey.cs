@@ -38,6 +38,17 @@ internal sealed class Monkey
     /// <summary>Times the game was quit (through the exit confirmation) and started again.</summary>
     public int Restarts { get; private set; }
 
+    /// <summary>Error lines the game logged (each with the step before it).</summary>
+    public List<string> Errors { get; } = [];
+
+    void CollectErrors()
+    {
+        if (Host.Log is not { } log) return;
+        foreach (var (level, message) in log.Lines)
+            if (level >= LogLevel.Error) Errors.Add(message + "\nafter:\n" + Trail);
+        log.Clear();
+    }
+
     /// <summary>Runs random steps until <paramref name="frames"/> frames have passed; <paramref name="check"/> runs after each.</summary>
     public void Run(int frames, Action check)
     {
@@ -53,6 +64,8 @@ internal sealed class Monkey
                 // Quit through the exit confirmation: the saved game must come back in a new start.
                 Note("restart after quit");
                 check();
+                CollectErrors();
+                SaveCheck.AssertHolds(_game.PersistentDataPath, _game.Record);
                 done += Host.FrameCount - before - _idleFrames;
                 Restarts++;
                 _game.Start();
@@ -63,6 +76,7 @@ internal sealed class Monkey
             check();
             done += Host.FrameCount - before - _idleFrames;
         }
+        CollectErrors();
     }
 
     void Step()
@@ -79,7 +93,8 @@ internal sealed class Monkey
         else if (roll < 87) Back();
         else if (roll < 93) HeldPress();
         else if (roll < 97) BackThenTap();
-        else if (roll < 99) Tap(RandomPoint());
+        else if (roll < 97) Tap(RandomPoint());
+        else if (roll < 98) PauseAndResume();
         else WaitOutTheClock();
     }
 
@@ -98,11 +113,14 @@ internal sealed class Monkey
 
     Vector2 Jitter(Vector2 p, float by) => p + new Vector2((float)(_random.NextDouble() * 2 - 1) * by, (float)(_random.NextDouble() * 2 - 1) * by);
 
-    /// <summary>Buttons that are on screen and would take a press now; never the confirm-quit button (quitting is rare by design).</summary>
-    List<Button> PressableButtons() =>
-        Host.Scene.FindComponents<Button>()
-            .Where(b => b.Enabled && b.Interactable && b.SceneObject.ActiveInHierarchy && b.SceneObject.Name != "ExitYesButton")
+    /// <summary>Buttons that are on screen and would take a press now; the confirm-quit button only now and then.</summary>
+    List<Button> PressableButtons()
+    {
+        bool mayQuit = _random.Next(40) == 0;
+        return Host.Scene.FindComponents<Button>()
+            .Where(b => b.Enabled && b.Interactable && b.SceneObject.ActiveInHierarchy && (mayQuit || b.SceneObject.Name != "ExitYesButton"))
             .ToList();
+    }
 
     /// <summary>Mostly a button a tap on its centre would reach; now and then one covered by an alert.</summary>
     Button? RandomButton()
@@ -225,6 +243,15 @@ internal sealed class Monkey
         Host.PressBack();
         Pause(_random.Next(0, 3));
         if (Host.IsRunning) TapButton();
+    }
+
+    /// <summary>The app goes to the background for a moment (input may be held meanwhile).</summary>
+    void PauseAndResume()
+    {
+        Note("pause and resume");
+        Host.Pause(true);
+        Pause(_random.Next(0, 5));
+        Host.Pause(false);
     }
 
     /// <summary>In a timed game, lets the clock run out so the time-out alert comes up; otherwise a long idle.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
 
@@ -39,27 +38,8 @@ public class MonkeyTests
         }
 
         game.Host.Quit();
-        var saved = ReadSave(game.PersistentDataPath);
-        Assert.Null(DataShape.FindFault(saved));
-        Assert.Equal(DataJson.ToJson(game.Record), DataJson.ToJson(saved));
+        SaveCheck.AssertHolds(game.PersistentDataPath, game.Record);
         Assert.True(monkey.Seen.Count >= 3, "the run reached only " + string.Join(", ", monkey.Seen));
-    }
-
-    // The save file as it is on disk: it decodes, its JSON has the keys of a fresh record, and it loads without repair.
-    static Quorvo.Game.Data.Data ReadSave(string persistentDataPath)
-    {
-        var path = SaveFile.PathFor(persistentDataPath);
-        using (var stream = File.OpenRead(path))
-        {
-            var text = SaveFileFormat.TryRead(stream, out var problem);
-            Assert.True(text != null, "the save file does not decode: " + problem);
-            var keys = JsonNode.Parse(text!)!.AsObject().Select(p => p.Key);
-            var expected = JsonNode.Parse(DataJson.ToJson(InitialData.Create()))!.AsObject().Select(p => p.Key);
-            Assert.Equal(expected, keys);
-        }
-        var record = InitialData.Create();
-        var result = new SaveFile(path).Load(record, DateTime.Now);
-        Assert.Equal(LoadOutcome.Loaded, result.Outcome);
-        return record;
+        Assert.Empty(monkey.Errors);
     }
 }

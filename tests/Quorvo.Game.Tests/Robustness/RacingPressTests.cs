@@ -1,5 +1,6 @@
 using Quorvo.Game.Data;
 using Quorvo.Game.Tests.Flow;
+using Quorvo.Game.Tests.Rewards;
 
 namespace Quorvo.Game.Tests.Robustness;
 
@@ -26,6 +27,27 @@ public class RacingPressTests
         g.Host.Click(g.Host.Scene.Find(first)!);
         if (second == BackKey) g.Host.PressBack();
         else g.Host.Click(g.Host.Scene.Find(second)!);
+        g.Host.Advance(1f);
+
+        Assert.Equal(expected, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+    }
+
+    [Theory]
+    [InlineData("BackButton", "RestartButton", GameScreenStatus.LevelScreen)]
+    [InlineData("RestartButton", "BackButton", GameScreenStatus.GamePlayScreen)]
+    [InlineData(BackKey, "RestartButton", GameScreenStatus.LevelScreen)]
+    [InlineData("RestartButton", BackKey, GameScreenStatus.GamePlayScreen)]
+    public void A_second_press_while_the_time_out_alert_closes_is_ignored(string first, string second, GameScreenStatus expected)
+    {
+        using var g = WinPlay.Start(GameMode.TimeTrial);
+        g.Open(0, 0);
+        g.Host.Advance(46f);
+        Assert.Equal(GameScreenStatus.TimeOutAlert, g.Gm.gameScreenStatus);
+        var alert = g.Gm.gameScreenCanvasReferences.timeOutAlert;
+        foreach (var press in new[] { first, second })
+            if (press == BackKey) g.Host.PressBack();
+            else g.Host.Click(alert.FindDeep(press)!);
         g.Host.Advance(1f);
 
         Assert.Equal(expected, g.Gm.gameScreenStatus);
