@@ -30,6 +30,9 @@ internal static class GamePlayScreenBuilder
 
         r.FilallboxText = Ui.Label(root, "FillAllText", Ui.Top(540, 1572), new Vector2(1000, 70),
             "Fill every cell to clear the level!", 44, new Color(1, 0, 0, 0), bold: true);
+        // Pure red is dark on the night-blue ground: a faint light rim (fading with the blink) lifts it.
+        r.FilallboxText.Outline = true;
+        r.FilallboxText.OutlineColor = new Color(1f, 0.62f, 0.62f, 0.2f);
 
         BuildBottomBar(root, gm, r, art);
 
