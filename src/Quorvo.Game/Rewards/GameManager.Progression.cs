@@ -19,7 +19,8 @@ public partial class GameManager
         button.Transform.TweenScale(new Vector3(0.9f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
         {
             button.Transform.LocalScale = Vector3.One;
-            OpenNextLevel();
+            // The back key may have left the level-clear screen while the press animation ran.
+            if (gameScreenStatus == GameScreenStatus.LevelClearScreen) OpenNextLevel();
         });
     }
 

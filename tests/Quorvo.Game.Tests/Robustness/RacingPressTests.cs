@@ -53,4 +53,18 @@ public class RacingPressTests
         Assert.Equal(expected, g.Gm.gameScreenStatus);
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
+
+    [Fact]
+    public void The_back_key_during_the_next_buttons_press_animation_keeps_the_level_screen()
+    {
+        using var g = WinPlay.WinWithBarAt(0);
+        var next = g.Clear().nextButton;
+        Assert.True(g.Host.StepUntil(() => next.Interactable, 600));
+        g.Host.Click(next.SceneObject);
+        g.Host.PressBack();
+        g.Host.Advance(1f);
+
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+    }
 }
