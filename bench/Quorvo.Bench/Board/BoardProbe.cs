@@ -15,19 +15,11 @@ public sealed class BoardProbe : IProbe
         var host = bench.Host;
         host.Step(300);
         const int frames = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double best = double.MaxValue;
-        for (int round = 0; round < 5; round++)
-        {
-            var sw = Stopwatch.StartNew();
-            host.Step(frames);
-            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / frames);
-        }
+        double bytesPerFrame = FrameFigures.BytesPerFrame(host, frames);
+        double best = FrameFigures.BestMsPerFrame(host, frames);
         if (bench.Red.Fill_Slot_List.Count != BoardBenchScene.PathLength) throw new InvalidOperationException("The drag was lost.");
         yield return new ProbeResult("board.frame_10x10_drag", best, "ms", 0.5);
-        yield return new ProbeResult("board.bytes_per_resting_drag_frame", allocated / (double)frames, "bytes", 0);
+        yield return new ProbeResult("board.bytes_per_resting_drag_frame", bytesPerFrame, "bytes", 0);
     }
 
     /// <summary>Alternates the pointer between the next empty cell and the end cell: every run grows or shrinks the line.</summary>

@@ -11,28 +11,19 @@ public sealed class EngineProbe : IProbe
         host.Step(300); // JIT and pools settle
 
         const int frames = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        var best = double.MaxValue;
-        for (int round = 0; round < 5; round++)
-        {
-            var sw = Stopwatch.StartNew();
-            host.Step(frames);
-            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / frames);
-        }
+        double bytesPerFrame = FrameFigures.BytesPerFrame(host, frames);
+        double best = FrameFigures.BestMsPerFrame(host, frames);
 
         // A held pointer moving every frame (pointer events, hit tests) must not allocate either.
         host.PointerDown(0, 0);
         host.Scene.HitTest(new System.Numerics.Vector2(0.1f, 0.1f));
-        long dragBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
+        int i = 0;
+        double dragBytesPerFrame = FrameFigures.BytesPer(frames, () =>
         {
             host.PointerMove(i % 200 - 100, i % 50);
             host.Scene.HitTest(new System.Numerics.Vector2(i % 7 * 0.1f, 0));
-        }
-        long dragAllocated = GC.GetAllocatedBytesForCurrentThread() - dragBefore;
+            i++;
+        });
         host.PointerUp(0, 0);
 
         // Copying a small template (a line object with a polyline), as every dot does when its board starts.
@@ -41,17 +32,17 @@ public sealed class EngineProbe : IProbe
         line.Material = new Quorvo.Engine.LineMaterial(Quorvo.Engine.Color.Red);
         line.PositionCount = 2;
         template.SetActive(false);
-        for (int i = 0; i < 200; i++) host.Scene.Instantiate(template).Destroy();
+        for (int n = 0; n < 200; n++) host.Scene.Instantiate(template).Destroy();
         host.Step();
         var copySw = Stopwatch.StartNew();
         const int copies = 2000;
-        for (int i = 0; i < copies; i++) host.Scene.Instantiate(template).Destroy();
+        for (int n = 0; n < copies; n++) host.Scene.Instantiate(template).Destroy();
         double copyMs = copySw.Elapsed.TotalMilliseconds / copies;
         host.Step();
 
         yield return new ProbeResult("engine.frame_2000_objects_200_tweens", best, "ms", 0.5);
         yield return new ProbeResult("engine.instantiate_line_template", copyMs, "ms", 0.05);
-        yield return new ProbeResult("engine.bytes_per_steady_frame", allocated / (double)frames, "bytes", 0);
-        yield return new ProbeResult("engine.bytes_per_pointer_move_frame", dragAllocated / (double)frames, "bytes", 0);
+        yield return new ProbeResult("engine.bytes_per_steady_frame", bytesPerFrame, "bytes", 0);
+        yield return new ProbeResult("engine.bytes_per_pointer_move_frame", dragBytesPerFrame, "bytes", 0);
     }
 }

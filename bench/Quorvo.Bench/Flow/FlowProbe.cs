@@ -86,10 +86,7 @@ public sealed class FlowProbe : IProbe
     {
         var s = FlowBenchScene.OnMainScreen();
         s.Host.Step(600);
-        const int frames = 1200;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Host.Step(frames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        return FrameFigures.BytesPerFrame(s.Host, 1200);
     }
 
     /// <summary>A finger held on a dot of a 10 × 10 board, moving back and forth over a few cells.</summary>
@@ -102,11 +99,9 @@ public sealed class FlowProbe : IProbe
         s.Host.PointerDown(start);
         var pitch = new Vector2(100, 0);
         for (int i = 0; i < 120; i++) s.Host.PointerMove(start + pitch * (i % 3 * 0.1f));
-        const int frames = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) s.Host.PointerMove(start + pitch * (i % 3 * 0.1f));
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int step = 0;
+        double bytes = FrameFigures.BytesPer(600, () => s.Host.PointerMove(start + pitch * (step++ % 3 * 0.1f)));
         s.Host.PointerUp(start);
-        return bytes / (double)frames;
+        return bytes;
     }
 }

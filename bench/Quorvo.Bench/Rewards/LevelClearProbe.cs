@@ -7,11 +7,8 @@ public sealed class LevelClearProbe : IProbe
     {
         var host = LevelClearBenchScene.Create();
         host.Step(300);
-        const int frames = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double bytesPerFrame = FrameFigures.BytesPerFrame(host, 600);
         host.Dispose();
-        yield return new ProbeResult("rewards.level_clear_bytes_per_settled_frame", allocated / (double)frames, "bytes", 0);
+        yield return new ProbeResult("rewards.level_clear_bytes_per_settled_frame", bytesPerFrame, "bytes", 0);
     }
 }

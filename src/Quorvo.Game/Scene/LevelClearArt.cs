@@ -9,21 +9,22 @@ namespace Quorvo.Game.Screens;
 /// </summary>
 internal static class LevelClearArt
 {
-    public static readonly Color Night = Color.FromHex("#0A0D18");
+    // The screens' palette under the names this art uses; NightTop, GoldLight and Rose are the win's own.
+    public static readonly Color Night = Palette.BackgroundBottom;
     public static readonly Color NightTop = Color.FromHex("#1A2142");
-    public static readonly Color Panel = Color.FromHex("#1D2440");
-    public static readonly Color PanelRaised = Color.FromHex("#262F52");
-    public static readonly Color Rim = Color.FromHex("#3A4572");
-    public static readonly Color Accent = Color.FromHex("#4FE3D0");
-    public static readonly Color AccentDeep = Color.FromHex("#1FA8A0");
-    public static readonly Color Violet = Color.FromHex("#8B6CFF");
-    public static readonly Color Gold = Color.FromHex("#FFC84A");
-    public static readonly Color GoldDeep = Color.FromHex("#E08F1B");
+    public static readonly Color Panel = Palette.Panel;
+    public static readonly Color PanelRaised = Palette.PanelRaised;
+    public static readonly Color Rim = Palette.PanelRim;
+    public static readonly Color Accent = Palette.Accent;
+    public static readonly Color AccentDeep = Palette.AccentDeep;
+    public static readonly Color Violet = Palette.Violet;
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color GoldDeep = Palette.GoldDeep;
     public static readonly Color GoldLight = Color.FromHex("#FFE9A8");
     public static readonly Color Rose = Color.FromHex("#FF4F6D");
-    public static readonly Color Text = Color.FromHex("#F2F5FF");
-    public static readonly Color TextSoft = Color.FromHex("#A5AECF");
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.07f, 0.72f);
+    public static readonly Color Text = Palette.Text;
+    public static readonly Color TextSoft = Palette.TextSoft;
+    public static readonly Color Dim = Palette.Dim;
 
     /// <summary>Confetti colours of the win bursts.</summary>
     public static readonly Color[] Confetti =
