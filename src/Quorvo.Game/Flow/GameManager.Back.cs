@@ -24,6 +24,7 @@ public partial class GameManager
     {
         var status = gameScreenStatus;
         if (status != GameScreenStatus.LevelScreen && gameData.isSoundOn) PlaySound(buttonClickSound);
+        if (BackClosesAdPopup()) return;
         switch (status)
         {
             case GameScreenStatus.MainScreen:

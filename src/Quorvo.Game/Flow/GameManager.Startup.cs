@@ -33,6 +33,7 @@ public partial class GameManager
         AnimateMarkBG();
         AnimateVideoAdBG();
         AnimateVideoAdIcon();
+        VideoAdIconAnimation();
         PlayButtonAnimation();
     }
 
@@ -58,7 +59,7 @@ public partial class GameManager
         if (isRewardedAdComplete)
         {
             isRewardedAdComplete = false;
-            Invoke(nameof(GiveReward), 1.0f);
+            TakeSeenReward();
         }
     }
 }

@@ -20,7 +20,7 @@ public static class GameSceneBuilder
         var gm = game.AddComponent<GameManager>();
         var saver = game.AddComponent<SaveAndLoadData>();
         SoundBank.Fill(gm, game);
-        scene.CreateObject("Ads").AddComponent<Ad_Manager>();
+        var ads = scene.CreateObject("Ads").AddComponent<Ad_Manager>();
 
         var screens = gm.gameScreenCanvasReferences;
         screens.mainScreenCanvas = MainScreenBuilder.Build(scene, gm, art);
@@ -30,6 +30,8 @@ public static class GameSceneBuilder
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
         ScreenButtonWiring.Wire(gm);
         AdAlertPopup.DressGamePlay(gm);
+        AdAlertPopup.DressMain(gm);
+        AgeGateBuilder.Build(scene, ads);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;

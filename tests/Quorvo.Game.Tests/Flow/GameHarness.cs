@@ -22,9 +22,17 @@ internal sealed class GameHarness : IDisposable
     public GameManager Gm => Parts.GameManager;
     public Quorvo.Game.Data.Data Record => Gm.gameData;
     public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
+    public ScriptedAdvertisingSdk Ads => (ScriptedAdvertisingSdk)Host.Services.Ads;
 
-    /// <summary>Runs past the splash to the main screen (and the end of the panels' entrance).</summary>
-    public void ToMainScreen() => Host.Advance(GameManager.SplashSeconds + 0.7f);
+    /// <summary>
+    /// Runs past the splash to the main screen (and the end of the panels' entrance); a fresh install's age gate is
+    /// answered as an adult would.
+    /// </summary>
+    public void ToMainScreen()
+    {
+        Host.Advance(GameManager.SplashSeconds + 0.7f);
+        AgeGate.AnswerIfOpen(Host);
+    }
 
     /// <summary>Presses an object by its scene path (down and up on its centre) and lets its press animation end.</summary>
     public void Press(string path)

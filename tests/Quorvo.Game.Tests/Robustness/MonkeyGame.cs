@@ -37,6 +37,7 @@ internal sealed class MonkeyGame : IDisposable
     public void ToMainScreen()
     {
         Host.Advance(GameManager.SplashSeconds + 0.7f);
+        Flow.AgeGate.AnswerIfOpen(Host);
         _watch.Game = Gm;
     }
 
