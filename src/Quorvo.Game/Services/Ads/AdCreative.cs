@@ -19,7 +19,7 @@ internal sealed class AdCreative
     public required Func<Color, Color, Sprite> DrawHero { get; init; }
 
     /// <summary>"Name — tagline", the banner's one line.</summary>
-    public string BannerLine => _bannerLine ??= Name + "  ·  " + Tagline;
+    public string BannerLine => _bannerLine ??= Name + "  •  " + Tagline;
 
     public Sprite Hero => _hero ??= DrawHero(Main, Deep);
 

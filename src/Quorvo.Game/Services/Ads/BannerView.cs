@@ -18,11 +18,11 @@ internal sealed class BannerView
     /// <summary>Strip heights: the screens keep the bottom 96 and the top 60 layout units free of buttons.</summary>
     public const float BottomHeight = 96f, TopHeight = 60f;
 
-    public const string AdBadge = "Ad", ChildDirectedBadge = "Ad  ·  non-personalised";
+    public const string AdBadge = "Ad", ChildDirectedBadge = "Ad  •  non-personalised";
 
     readonly SceneObject _root, _strip;
-    readonly Image _icon, _badge;
-    readonly Text _line, _badgeText;
+    readonly Image _icon, _badge, _call;
+    readonly Text _line, _badgeText, _callText;
 
     public BannerView(Engine.Scene scene)
     {
@@ -39,6 +39,9 @@ internal sealed class BannerView
         _badge = Image(_strip, "Badge", Vector2.Zero, Vector2.One, Color.White);
         _badge.PreserveAspect = false;
         _badgeText = Label(_badge.SceneObject, "Caption", Vector2.Zero, Vector2.One, AdBadge, 30, LevelClearArt.Night);
+        _call = Image(_strip, "Call", Vector2.Zero, Vector2.One, Color.White);
+        _call.PreserveAspect = false;
+        _callText = Label(_call.SceneObject, "Caption", Vector2.Zero, Vector2.One, "", 30, LevelClearArt.Night);
         _root.SetActive(false);
     }
 
@@ -67,7 +70,16 @@ internal sealed class BannerView
         _badgeText.FontSize = badgeHeight * 0.62f;
         Place(_badgeText.SceneObject, new Vector2(0, badgeHeight * 0.04f), new Vector2(badgeWidth - 16, badgeHeight));
 
-        float left = -540 + 24 + iconSide + 20, right = 540 - 24 - badgeWidth - 24;
+        float callHeight = h * 0.56f, callFont = callHeight * 0.5f;
+        float callWidth = creative.Call.Length * callFont * 0.66f + callHeight;
+        float callX = 540 - 24 - badgeWidth - 20 - callWidth / 2;
+        Place(_call.SceneObject, new Vector2(callX, 0), new Vector2(callWidth, callHeight));
+        _call.Sprite = creative.CallFace;
+        _callText.Value = creative.Call;
+        _callText.FontSize = callFont;
+        Place(_callText.SceneObject, new Vector2(0, callHeight * 0.04f), new Vector2(callWidth - 12, callHeight));
+
+        float left = -540 + 24 + iconSide + 20, right = callX - callWidth / 2 - 20;
         Place(_line.SceneObject, new Vector2((left + right) / 2, 0), new Vector2(right - left, h * 0.8f));
         _line.FontSize = h * 0.34f;
         _line.Value = creative.BannerLine;

@@ -17,7 +17,7 @@ internal sealed class FullScreenAdView
     public const int SortingOrder = 1000;
 
     public const string PersonalisedNote = "Suggested for puzzle fans";
-    public const string ChildDirectedNote = "Non-personalised ad  ·  for all ages";
+    public const string ChildDirectedNote = "Non-personalised ad  •  for all ages";
     public const string WatchToTheEnd = "Watch to the end to earn your reward.";
     public const string RewardEarned = "Reward earned! Close the ad to go back to the game.";
     public const string GamePaused = "The game is paused while the ad plays.";
@@ -46,14 +46,14 @@ internal sealed class FullScreenAdView
         _targeting = Label(_root, "Targeting", Top(430, 104), new Vector2(520, 50), "", 30, LevelClearArt.TextSoft, bold: false);
         _targeting.Align = TextAlign.Left;
 
-        var pill = Image(_root, "Countdown", Top(806, 104), new Vector2(300, 78), Color.White,
-            LevelClearArt.Face("ad-pill", 300f / 78f, Color.Black.WithAlpha(0.55f), 0.5f, Color.White.WithAlpha(0.25f)));
+        var pill = Image(_root, "Countdown", Top(786, 104), new Vector2(280, 78), Color.White,
+            LevelClearArt.Face("ad-pill", 280f / 78f, Color.Black.WithAlpha(0.55f), 0.5f, Color.White.WithAlpha(0.25f)));
         pill.PreserveAspect = false;
         _pill = pill.SceneObject;
-        _pillText = Label(_pill, "Caption", new Vector2(0, 3), new Vector2(280, 60), "", 36, LevelClearArt.Text);
+        _pillText = Label(_pill, "Caption", new Vector2(0, 3), new Vector2(260, 60), "", 36, LevelClearArt.Text);
 
         var closeFace = LevelClearArt.RoundFace("ad-close-face", Color.Black.WithAlpha(0.6f));
-        _closeButton = Round(_root, "CloseButton", Top(1006, 104), 112, closeFace, CloseIcon(), LevelClearArt.Text, _ => close()).SceneObject;
+        _closeButton = Round(_root, "CloseButton", Top(1000, 104), 112, closeFace, CloseIcon(), LevelClearArt.Text, _ => close()).SceneObject;
         _closeNote = Label(_root, "CloseNote", Top(860, 176), new Vector2(420, 40), NoRewardYet, 26, LevelClearArt.TextSoft, bold: false).SceneObject;
         _closeNote.GetComponent<Text>()!.Align = TextAlign.Right;
 
@@ -74,7 +74,7 @@ internal sealed class FullScreenAdView
         var track = Ui.Panel(_root, "ProgressTrack", Top(540, 1640), new Vector2(900, 26), Color.White.WithAlpha(0.16f), 13);
         _fill = Ui.Panel(track.SceneObject, "ProgressFill", Vector2.Zero, new Vector2(900, 26), Color.White, 13);
         _fill.FillMethod = FillMethod.Horizontal;
-        Label(_root, "Footer", Top(540, 1846), new Vector2(1000, 44), "Simulated ad network  ·  nothing is installed, nothing is tracked",
+        Label(_root, "Footer", Top(540, 1846), new Vector2(1000, 44), "Simulated ad network  •  nothing is installed, nothing is tracked",
             28, Palette.TextDim, bold: false);
         _root.SetActive(false);
     }
