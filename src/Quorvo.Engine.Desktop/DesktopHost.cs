@@ -195,6 +195,7 @@ public sealed class DesktopHost : IHost, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_loop.IsRunning) _loop.Quit();
+        Scene.RunTeardownWaits();
         _audio.Dispose();
         _clickRescue?.Dispose();
         _fonts.Dispose();

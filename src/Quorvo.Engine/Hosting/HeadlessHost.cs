@@ -133,6 +133,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>Deletes the temporary app folders of the default doubles (the quit path is not run).</summary>
     public void Dispose()
     {
+        Scene.RunTeardownWaits();
         if (Services.Folders is TempAppFolders folders) folders.DeleteIfTemporary();
     }
 
