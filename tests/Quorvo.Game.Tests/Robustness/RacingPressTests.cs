@@ -13,6 +13,7 @@ public class RacingPressTests
     const string Play = "MainScreen/MiddlePanel/PlayButton";
     const string Levels = "MainScreen/MiddlePanel/LevelsButton";
     const string Exit = "MainScreen/LowerPanel/ExitButton";
+    const string Achievements = "MainScreen/UpperPanel/AchievementButton";
     const string BackKey = "back";
 
     [Theory]
@@ -22,6 +23,9 @@ public class RacingPressTests
     [InlineData(Exit, Play, GameScreenStatus.ExitAlert)]
     [InlineData(Levels, BackKey, GameScreenStatus.ExitAlert)]
     [InlineData(Play, BackKey, GameScreenStatus.ExitAlert)]
+    [InlineData(Achievements, Play, GameScreenStatus.AchievemetScreen)]
+    [InlineData(Levels, Achievements, GameScreenStatus.LevelScreen)]
+    [InlineData(Achievements, BackKey, GameScreenStatus.ExitAlert)]
     public void A_second_press_during_the_first_ones_animation_leaves_one_screen_in_front(string first, string second, GameScreenStatus expected)
     {
         using var g = new GameHarness();
