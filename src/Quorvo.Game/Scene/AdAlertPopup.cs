@@ -48,6 +48,7 @@ internal static class AdAlertPopup
         if (m.adAlertScreen == null || m.adAlertBG == null) return;
         Dress(m.adAlertScreen, m.adAlertBG, SortingLayers.Alert, MainSortingOrder,
             "Please try again in a little while.", gm.OnCloseAdAlertButtonClick);
+        gm.RegisterPopup(m.adAlertScreen, gm.OnCloseAdAlertButtonClick);
     }
 
     /// <summary>The main popup's order on the alert layer: over the main-screen alerts and the daily bonus.</summary>
@@ -64,5 +65,6 @@ internal static class AdAlertPopup
         p.adAlertBG.RectTransform!.AnchoredPosition = Top(540, 1140);
         Dress(p.adAlertScreen, p.adAlertBG, SortingLayers.Dot, TimeOutAlertBuilder.SortingOrder + 10,
             "Please try again in a little while.", gm.OnCloseAdAlertGamePlayButtonClick);
+        gm.RegisterPopup(p.adAlertScreen, gm.OnCloseAdAlertGamePlayButtonClick);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Flow;
 using Quorvo.Game.TimedAds;
 using static Quorvo.Game.Screens.LevelClearUi;
 
@@ -17,7 +18,7 @@ internal static class AgeGateBuilder
 
     static readonly Vector2 KeySize = new(230, 160);
 
-    public static void Build(Engine.Scene scene, Ad_Manager ads)
+    public static void Build(Engine.Scene scene, GameManager gm, Ad_Manager ads)
     {
         var root = Root(scene, "AgeGate", SortingLayers.Alert, SortingOrder);
         Dim(root, "Dim", 0.86f);
@@ -50,6 +51,8 @@ internal static class AgeGateBuilder
         ads.Age_Text = digits;
         ads.agePlaceholder = placeholder.SceneObject;
         ads.ageDoneButton = done;
+        // While it is up the main screen is not in front; the back key offers to leave the game instead.
+        gm.RegisterPopup(root, gm.BackOnAgeGate);
         root.SetActive(false);
     }
 

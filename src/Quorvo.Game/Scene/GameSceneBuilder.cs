@@ -27,11 +27,13 @@ public static class GameSceneBuilder
         screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AlertRoots.Build(scene, gm);
+        AchievementScreenBuilder.Build(scene, gm, art);
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
         ScreenButtonWiring.Wire(gm);
         AdAlertPopup.DressGamePlay(gm);
+        // The gate first: a popup opened over it is the one the back key closes.
+        AgeGateBuilder.Build(scene, gm, ads);
         AdAlertPopup.DressMain(gm);
-        AgeGateBuilder.Build(scene, ads);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;

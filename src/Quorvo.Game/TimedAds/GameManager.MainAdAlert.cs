@@ -49,29 +49,4 @@ public partial class GameManager
         CancelInvoke(nameof(CloseAdAlert));
         CloseAdAlert();
     }
-
-    // The back key on an ad-not-ready popup does what the popup's own button does.
-    bool BackClosesAdPopup()
-    {
-        var status = gameScreenStatus;
-        if (status == Data.GameScreenStatus.MainScreen && mainScreenCanvasReferences.adAlertScreen.ActiveInHierarchy)
-        {
-            CancelInvoke(nameof(CloseAdAlert));
-            CloseAdAlert();
-            return true;
-        }
-        if (status is Data.GameScreenStatus.GamePlayScreen or Data.GameScreenStatus.TimeOutAlert
-            && gamePlayScreenCanvasReferences.adAlertScreen.ActiveInHierarchy)
-        {
-            CancelInvoke(nameof(CloseAdAlertGamePlay));
-            CloseAdAlertGamePlay();
-            return true;
-        }
-        if (status == Data.GameScreenStatus.RewardAlert && levelClearScreenCanvasReferences.adAlertScreen.ActiveInHierarchy)
-        {
-            OnCloseAdAlertLevelClearScreenButtonClick();
-            return true;
-        }
-        return false;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.TimedAds;
@@ -90,25 +89,15 @@ public partial class GameManager
     }
 
     /// <summary>Bound to the main screen's video button: 50 coins for a rewarded ad.</summary>
-    public void OnMainScreenRewardedAdButtonClick(SceneObject button)
-    {
-        Tw.ScaleTo(button, 0.9f, 0.05f, Ease.Flash).OnComplete(() =>
-        {
-            button.Transform.LocalScale = Vector3.One;
-            if (!MainScreenInFront()) return;
-            RequestRewardedAd(AdRewardType.MainScreen, mainScreenCanvasReferences.noInternetText, ShowAdAlert);
-        });
-    }
+    public void OnMainScreenRewardedAdButtonClick(SceneObject button) =>
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen,
+            () => RequestRewardedAd(AdRewardType.MainScreen, mainScreenCanvasReferences.noInternetText, ShowAdAlert));
 
     /// <summary>Bound to the game-play screen's video button: 50 coins for a rewarded ad.</summary>
     public void OnGamePlayRewardedAdButtonClick(SceneObject button)
     {
         PlayClick();
-        Tw.ScaleTo(button, 0.52f, 0.05f, Ease.Flash).OnComplete(() =>
-        {
-            button.Transform.LocalScale = new Vector3(RestingScales.GamePlayVideo);
-            if (gameScreenStatus != GameScreenStatus.GamePlayScreen) return;
-            RequestRewardedAd(AdRewardType.GamePlay, gamePlayScreenCanvasReferences.noInternetText, ShowAdAlertGamePlay);
-        });
+        PressButton(button, 0.52f, RestingScales.GamePlayVideo, Ease.Flash, GameScreenStatus.GamePlayScreen,
+            () => RequestRewardedAd(AdRewardType.GamePlay, gamePlayScreenCanvasReferences.noInternetText, ShowAdAlertGamePlay));
     }
 }
