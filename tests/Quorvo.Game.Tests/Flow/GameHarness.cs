@@ -10,10 +10,12 @@ namespace Quorvo.Game.Tests.Flow;
 /// <summary>The whole game in the headless host, with the few steps the flow tests share.</summary>
 internal sealed class GameHarness : IDisposable
 {
-    public GameHarness(string? assetsRoot = null)
+    /// <param name="services">Replaces some of the default test doubles (the simulated ad network, say).</param>
+    public GameHarness(string? assetsRoot = null, Func<PlatformServices, PlatformServices>? services = null)
     {
         var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
-        Host = new HeadlessHost(app);
+        var doubles = PlatformServices.CreateTestDoubles();
+        Host = new HeadlessHost(app, services?.Invoke(doubles) ?? doubles);
         Parts = app.Parts!;
     }
 
@@ -23,6 +25,12 @@ internal sealed class GameHarness : IDisposable
     public Quorvo.Game.Data.Data Record => Gm.gameData;
     public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
     public ScriptedAdvertisingSdk Ads => (ScriptedAdvertisingSdk)Host.Services.Ads;
+    public InMemoryPreferences Preferences => (InMemoryPreferences)Host.Services.Preferences;
+    public MemoryLog Log => (MemoryLog)Host.Services.Log;
+
+    /// <summary>Makes the device online or offline.</summary>
+    public void SetOnline(bool online) => ((FixedReachability)Host.Services.Reachability).Reachability =
+        online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     /// <summary>
     /// Runs past the splash to the main screen (and the end of the panels' entrance); a fresh install's age gate is

@@ -79,12 +79,18 @@ public sealed class ScriptedAdvertisingSdk : IAdvertisingSdk
         handler(AdEventKind.Closed, AdError.None);
     }
 
-    /// <summary>Raises an event as the SDK would.</summary>
+    /// <summary>Raises an event as the SDK would; a closed or an error event ends a deferred show of its format.</summary>
     public void RaiseBanner(AdEventKind kind, AdError? error = null) => _banner?.Invoke(kind, error ?? AdError.None);
 
-    public void RaiseInterstitial(AdEventKind kind, AdError? error = null) => _interstitial?.Invoke(kind, error ?? AdError.None);
+    public void RaiseInterstitial(AdEventKind kind, AdError? error = null) => Raise(_interstitial, kind, error);
 
-    public void RaiseRewarded(AdEventKind kind, AdError? error = null) => _rewarded?.Invoke(kind, error ?? AdError.None);
+    public void RaiseRewarded(AdEventKind kind, AdError? error = null) => Raise(_rewarded, kind, error);
+
+    private void Raise(AdEventHandler? handler, AdEventKind kind, AdError? error)
+    {
+        if (kind is AdEventKind.Closed or AdEventKind.Error && _showing != null && _showing == (handler ?? NoHandler)) _showing = null;
+        handler?.Invoke(kind, error ?? AdError.None);
+    }
 
     private void Show(AdEventHandler? handler, bool loaded, bool rewarded)
     {
