@@ -71,4 +71,25 @@ public class RacingPressTests
         Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
+
+    [Theory]
+    [InlineData(BackKey)]
+    [InlineData(Achievements)]
+    public void A_second_closing_of_a_main_screen_alert_leaves_what_opened_after_the_first(string opener)
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        if (opener == BackKey) g.Host.PressBack();
+        else g.Press(opener);
+        g.Host.Advance(0.4f);
+        g.Host.PressBack();
+        g.Host.PressBack(); // a second closing tween, one frame behind the first
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.MainScreen, 30));
+        g.Gm.RequestDailyBonus();
+        Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
+        g.Host.Advance(0.5f);
+
+        Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+    }
 }
