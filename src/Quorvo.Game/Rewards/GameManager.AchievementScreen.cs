@@ -22,10 +22,7 @@ public partial class GameManager
     public void OnAchievementButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.9f, 1f, Ease.Flash, () =>
-        {
-            if (MainScreenInFront()) OpenAchievementScreen();
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, OpenAchievementScreen);
     }
 
     void OpenAchievementScreen()

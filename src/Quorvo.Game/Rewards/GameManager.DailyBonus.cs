@@ -69,12 +69,12 @@ public partial class GameManager
         OpenDailyBonusScreenAlert();
     }
 
-    // The bonus opens over the three screens only, never over an alert, a panel or the level-clear screen: their
-    // closing tweens and animation chains set the screen state when they end, and would pull the screen out from
-    // under the bonus (or be left half-done by it). It waits for the player to be back on one of the three.
+    // The bonus opens over the three screens only, never over an alert, a panel, a popup or the level-clear screen:
+    // their closing tweens and animation chains set the screen state when they end, and would pull the screen out
+    // from under the bonus (or be left half-done by it). It waits for the player to be back on one of the three.
     bool CanOpenDailyBonus() =>
         ScreensUp && gameScreenCanvasReferences.dailyBonusScreenAlert != null
-        && gameScreenStatus is GameScreenStatus.MainScreen or GameScreenStatus.LevelScreen or GameScreenStatus.GamePlayScreen;
+        && (InFront(GameScreenStatus.MainScreen) || InFront(GameScreenStatus.LevelScreen) || InFront(GameScreenStatus.GamePlayScreen));
 
     /// <summary>Opens the bonus alert over the screen in front, with the current day highlighted and pulsing.</summary>
     public void OpenDailyBonusScreenAlert()
