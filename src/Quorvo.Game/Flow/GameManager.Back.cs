@@ -22,6 +22,8 @@ public partial class GameManager
     /// <summary>The back key's action by screen state (callable from tests and tools).</summary>
     public void SystemBack()
     {
+        // A popup over the screen closes as its own button closes it (and plays that button's click, if any).
+        if (ClosePopupByBack()) return;
         var status = gameScreenStatus;
         if (status != GameScreenStatus.LevelScreen && gameData.isSoundOn) PlaySound(buttonClickSound);
         switch (status)
@@ -88,11 +90,7 @@ public partial class GameManager
     public void OnExitButtonClick(SceneObject button)
     {
         if (gameData.isSoundOn) PlaySound(buttonClickSound);
-        button.Transform.TweenScale(new Vector3(0.9f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
-        {
-            button.Transform.LocalScale = Vector3.One;
-            if (MainScreenInFront()) OpenExitAlert();
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, OpenExitAlert);
     }
 
     /// <summary>Bound to the confirmation's confirm button: quits; the quit handling saves the record.</summary>

@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AlertRoots.Build(scene, gm);
+        AchievementScreenBuilder.Build(scene, gm, art);
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
         ScreenButtonWiring.Wire(gm);
         AdAlertPopup.DressGamePlay(gm);
