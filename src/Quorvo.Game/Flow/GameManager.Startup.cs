@@ -35,6 +35,7 @@ public partial class GameManager
         AnimateVideoAdIcon();
         VideoAdIconAnimation();
         PlayButtonAnimation();
+        MarkScreensUp();
     }
 
     /// <summary>Applies the loaded record to the screens.</summary>
@@ -54,6 +55,7 @@ public partial class GameManager
     protected override void Update()
     {
         var input = Scene.Input;
+        countdownHold.Tick(CountdownHeld, Scene.Time.DeltaTime);
         if (input.BackPressed) OnSystemBackButtonClick();
         if (input.PointerWentDown) isBlinking = false;
         if (isRewardedAdComplete)

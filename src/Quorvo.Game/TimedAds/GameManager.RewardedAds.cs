@@ -26,6 +26,9 @@ public partial class GameManager
     /// <summary>Rewards seen whose payment is still on its way.</summary>
     public int PendingRewardCount => seenRewards.Count;
 
+    /// <summary>True while a reward of this kind has come (its event or its payment a second later is still ahead).</summary>
+    public bool IsRewardOnTheWay(AdRewardType type) => (isRewardedAdComplete && adRewardType == type) || seenRewards.Contains(type);
+
     /// <summary>Run by the daily bonus when its doubled amount has been paid (it closes its offer).</summary>
     partial void OnDailyDoublePaid();
 

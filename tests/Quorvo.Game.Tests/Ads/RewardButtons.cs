@@ -12,7 +12,7 @@ namespace Quorvo.Game.Tests.Ads;
 internal sealed record RewardButton(
     string Name,
     AdRewardType Type,
-    Func<Func<PlatformServices, PlatformServices>?, GameHarness> Open,
+    Func<PlatformServices?, GameHarness> Open,
     Func<GameHarness, SceneObject> Button,
     Func<GameHarness, Text> Label,
     Func<GameHarness, SceneObject> Popup,

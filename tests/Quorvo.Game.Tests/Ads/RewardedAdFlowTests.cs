@@ -228,4 +228,31 @@ public class RewardedAdFlowTests
         Assert.False(popup.ActiveSelf);
         Assert.False(g.Gm.mainScreenCanvasReferences.alertBG.ActiveSelf);
     }
+
+    // The daily bonus's double through a rewarded ad: twice the amount when the ad was watched to the end, even if
+    // the player leaves or quits in the second before the payment; the amount once when it was closed early.
+    [Theory]
+    [InlineData("watched", 2)]
+    [InlineData("watched, then the back key", 2)]
+    [InlineData("watched, then quit", 2)]
+    [InlineData("closed early", 1)]
+    public void A_doubled_daily_bonus_pays_by_how_its_ad_ended(string ending, int times)
+    {
+        using var g = Open(B(RewardButton.Main));
+        g.OpenBonus();
+        g.TakeBonus();
+        int amount = g.Gm.rewardCoins;
+        g.PressBonus("DoubleButton");
+        g.Host.Step();
+        g.Ads.FinishShow(watched: ending != "closed early");
+        g.Host.Advance(0.3f);
+        if (ending.EndsWith("back key", StringComparison.Ordinal)) g.Host.PressBack();
+        if (ending.EndsWith("quit", StringComparison.Ordinal)) g.Host.Quit();
+        if (g.Host.IsRunning) g.Host.Advance(3f);
+
+        Assert.Equal(100 + times * amount, g.Record.coins);
+        Assert.Equal(100 + times * amount, SaveFileProbe.Read(g.Host).coins);
+        Assert.Equal(0, g.Gm.rewardCoins);
+        if (g.Host.IsRunning) Assert.False(g.BonusOpen());
+    }
 }

@@ -10,12 +10,11 @@ namespace Quorvo.Game.Tests.Flow;
 /// <summary>The whole game in the headless host, with the few steps the flow tests share.</summary>
 internal sealed class GameHarness : IDisposable
 {
-    /// <param name="services">Replaces some of the default test doubles (the simulated ad network, say).</param>
-    public GameHarness(string? assetsRoot = null, Func<PlatformServices, PlatformServices>? services = null)
+    /// <param name="services">Replaces the default test doubles (with the simulated ad network, say).</param>
+    public GameHarness(string? assetsRoot = null, PlatformServices? services = null)
     {
         var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
-        var doubles = PlatformServices.CreateTestDoubles();
-        Host = new HeadlessHost(app, services?.Invoke(doubles) ?? doubles);
+        Host = new HeadlessHost(app, services);
         Parts = app.Parts!;
     }
 
@@ -27,6 +26,7 @@ internal sealed class GameHarness : IDisposable
     public ScriptedAdvertisingSdk Ads => (ScriptedAdvertisingSdk)Host.Services.Ads;
     public InMemoryPreferences Preferences => (InMemoryPreferences)Host.Services.Preferences;
     public MemoryLog Log => (MemoryLog)Host.Services.Log;
+    public ManualClock Clock => (ManualClock)Host.Services.Clock;
 
     /// <summary>Makes the device online or offline.</summary>
     public void SetOnline(bool online) => ((FixedReachability)Host.Services.Reachability).Reachability =

@@ -12,7 +12,7 @@ internal static class WinPlay
 {
     /// <summary>A game on the level screen with the given mode and type (set in the record before start-up).</summary>
     public static GameHarness Start(GameMode mode = GameMode.Normal, LevelType type = LevelType.Normal, int coins = 0,
-        Func<PlatformServices, PlatformServices>? services = null)
+        PlatformServices? services = null)
     {
         var g = new GameHarness(services: services);
         g.Record.gameMode = mode;
@@ -25,7 +25,7 @@ internal static class WinPlay
     }
 
     /// <summary>A won first 5×5 level with the fill bar at <paramref name="fill"/> before the win (9: the win fills it).</summary>
-    public static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0, Func<PlatformServices, PlatformServices>? services = null)
+    public static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0, PlatformServices? services = null)
     {
         var g = Start(coins: coins, services: services);
         g.Record.currentFillbarValue = fill;
