@@ -166,6 +166,8 @@ public sealed class DesktopHost : IHost, IDisposable
             input.PushPointerUp(p);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PushBack();
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.PushWheel(wheel);
     }
 
     // A minimised window is the desktop's "app in the background".

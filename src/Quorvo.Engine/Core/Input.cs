@@ -14,6 +14,7 @@ public sealed class Input
     private bool _pendingDown;
     private bool _pendingUp;
     private bool _pendingBack;
+    private float _pendingWheel;
 
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerWentDown { get; private set; }
@@ -35,6 +36,9 @@ public sealed class Input
 
     /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>Mouse-wheel movement this frame, in notches; positive when the wheel turns away from the user.</summary>
+    public float WheelDelta { get; private set; }
 
     /// <summary>Sees every event the host pushes (an input recording listens here).</summary>
     internal Action<Recording.InputEventKind, Vector2>? Tap;
@@ -74,6 +78,14 @@ public sealed class Input
         _pendingBack = true;
     }
 
+    /// <summary>Host side: the mouse wheel turned by <paramref name="notches"/> (positive away from the user) at the pointer.</summary>
+    public void PushWheel(float notches)
+    {
+        if (HostBlocked || notches == 0 || !float.IsFinite(notches)) return;
+        Tap?.Invoke(Recording.InputEventKind.Wheel, new Vector2(0, notches));
+        _pendingWheel += notches;
+    }
+
     /// <summary>Replays one recorded event as if the host had pushed it.</summary>
     internal void Replay(Recording.InputEventKind kind, Vector2 layoutPosition)
     {
@@ -83,6 +95,7 @@ public sealed class Input
             case Recording.InputEventKind.Move: _rawPosition = layoutPosition; break;
             case Recording.InputEventKind.Up: Up(layoutPosition); break;
             case Recording.InputEventKind.Back: _pendingBack = true; break;
+            case Recording.InputEventKind.Wheel: _pendingWheel += layoutPosition.Y; break;
         }
     }
 
@@ -110,6 +123,8 @@ public sealed class Input
         // A press and release inside one frame reads as went-down and released, not held.
         PointerHeld = _rawDown;
         BackPressed = _pendingBack;
+        WheelDelta = _pendingWheel;
         _pendingDown = _pendingUp = _pendingBack = false;
+        _pendingWheel = 0;
     }
 }

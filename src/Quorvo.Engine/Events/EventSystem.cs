@@ -6,7 +6,8 @@ namespace Quorvo.Engine;
 /// Routes the primary pointer to UI objects: down to the topmost raycast target under the pointer (or its
 /// nearest ancestor with a handler), up to the object that got the down, click when down and up hit the same
 /// object, and begin-drag / drag / end-drag to the nearest drag handler. When a drag is taken over by another
-/// object than the pressed one, the pressed one gets its up at once and no click.
+/// object than the pressed one, the pressed one gets its up at once and no click. The mouse wheel goes to the
+/// nearest scroll handler under the pointer.
 /// </summary>
 public sealed class EventSystem
 {
@@ -64,6 +65,26 @@ public sealed class EventSystem
         }
 
         if (input.PointerReleased) Release(input.PointerPosition);
+
+        if (input.WheelDelta != 0 && FindHandler<IScrollHandler>(Raycast(input.PointerPosition)) is { } scrolled)
+        {
+            _data.ScrollDelta = input.WheelDelta;
+            Send<IScrollHandler>(scrolled, static (h, e) => h.OnScroll(e));
+            _data.ScrollDelta = 0;
+        }
+    }
+
+    /// <summary>
+    /// Ends the press in progress without a click (and its drag), as when another activity covers the app: the
+    /// pressed object gets its up, a drag its end, and the pointer counts as not pressed until it next goes down.
+    /// </summary>
+    public void CancelPress()
+    {
+        var press = _data.PointerPress;
+        var drag = _data.Dragging ? _data.PointerDrag : null;
+        Reset();
+        if (press != null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
+        if (drag != null) Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
     }
 
     private void Press(Vector2 pos)

@@ -33,7 +33,9 @@ public partial class GameManager
         AnimateMarkBG();
         AnimateVideoAdBG();
         AnimateVideoAdIcon();
+        VideoAdIconAnimation();
         PlayButtonAnimation();
+        MarkScreensUp();
     }
 
     /// <summary>Applies the loaded record to the screens.</summary>
@@ -53,12 +55,13 @@ public partial class GameManager
     protected override void Update()
     {
         var input = Scene.Input;
+        countdownHold.Tick(CountdownHeld, Scene.Time.DeltaTime);
         if (input.BackPressed) OnSystemBackButtonClick();
         if (input.PointerWentDown) isBlinking = false;
         if (isRewardedAdComplete)
         {
             isRewardedAdComplete = false;
-            Invoke(nameof(GiveReward), 1.0f);
+            TakeSeenReward();
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Rewards;
 using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Screens;
@@ -19,17 +20,23 @@ public static class GameSceneBuilder
         var game = scene.CreateObject("Game");
         var gm = game.AddComponent<GameManager>();
         var saver = game.AddComponent<SaveAndLoadData>();
+        game.AddComponent<DailyBonusTimer>();
         SoundBank.Fill(gm, game);
-        scene.CreateObject("Ads").AddComponent<Ad_Manager>();
+        var ads = scene.CreateObject("Ads").AddComponent<Ad_Manager>();
 
         var screens = gm.gameScreenCanvasReferences;
         screens.mainScreenCanvas = MainScreenBuilder.Build(scene, gm, art);
         screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AlertRoots.Build(scene, gm);
+        AchievementScreenBuilder.Build(scene, gm, art);
+        DailyBonusScreenBuilder.Build(scene, gm);
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
         ScreenButtonWiring.Wire(gm);
         AdAlertPopup.DressGamePlay(gm);
+        // The gate first: a popup opened over it is the one the back key closes.
+        AgeGateBuilder.Build(scene, gm, ads);
+        AdAlertPopup.DressMain(gm);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;

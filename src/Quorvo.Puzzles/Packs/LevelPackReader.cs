@@ -4,8 +4,9 @@ namespace Quorvo.Puzzles.Packs;
 
 /// <summary>
 /// Reads a level pack and checks everything the game relies on: the six board sizes with 30 levels each,
-/// known and distinct colours, endpoints on the board and off bridges, and hint paths that together form a
-/// full-coverage solution. Any problem throws <see cref="LevelPackException"/> naming the level.
+/// known and distinct colours, endpoints on the board and off bridges, multi-colour cells that end two pairs,
+/// and hint paths that together form a full-coverage solution. Any problem throws
+/// <see cref="LevelPackException"/> naming the level.
 /// </summary>
 public static class LevelPackReader
 {
@@ -40,7 +41,12 @@ public static class LevelPackReader
         {
             throw new LevelPackException($"cannot read the pack: {e.Message}", inner: e);
         }
-        using (doc) return ReadPack(doc.RootElement);
+        using (doc)
+        {
+            try { return ReadPack(doc.RootElement); }
+            // Text that is not UTF-8 shows only as a name or a string is read.
+            catch (InvalidOperationException e) { throw new LevelPackException($"not valid UTF-8 text ({e.Message})", inner: e); }
+        }
     }
 
     /// <summary>Reads without throwing: false and a message when the pack is unusable.</summary>
@@ -65,7 +71,7 @@ public static class LevelPackReader
         if (root.ValueKind != JsonValueKind.Object) throw new LevelPackException("the pack is not a JSON object");
         string typeName = Str(Prop(root, "type", "the pack"), "type");
         if (!Enum.TryParse(typeName, ignoreCase: false, out PackType type) || !Enum.IsDefined(type) || typeName != type.ToString())
-            throw new LevelPackException($"unknown pack type \"{typeName}\" (Normal or Bridge)");
+            throw new LevelPackException($"unknown pack type \"{typeName}\" (Normal, Bridge or Multy)");
         var sizes = new List<PackSize>();
         int expected = Board.Grid.MinSize;
         foreach (var sizeEl in Arr(Prop(root, "sizes", "the pack"), "sizes"))

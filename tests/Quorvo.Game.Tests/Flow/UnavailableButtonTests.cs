@@ -7,12 +7,9 @@ public class UnavailableButtonTests
     // Buttons whose features are not in the game yet: in place, dimmed, and a press does nothing at all.
     [Theory]
     [InlineData("main", "MainScreen/UpperPanel/SettingsButton")]
-    [InlineData("main", "MainScreen/UpperPanel/AchievementButton")]
     [InlineData("main", "MainScreen/LowerPanel/RateButton")]
     [InlineData("main", "MainScreen/LowerPanel/ShareButton")]
-    [InlineData("main", "MainScreen/LowerPanel/VideoAdButton")]
     [InlineData("main", "MainScreen/LowerPanel/PrivacyButton")]
-    [InlineData("play", "GamePlayScreen/VideoAdButton")]
     public void UnwiredButtonsShowUnavailableAndIgnorePresses(string screen, string path)
     {
         using var g = new GameHarness();

@@ -30,24 +30,40 @@ internal static class MainScreenBuilder
         m.middlePanelEndPosition = Ui.Node(root, "MiddlePanelEnd", MiddleRest, Vector2.Zero);
         m.lowerPanelEndPosition = Ui.Node(root, "LowerPanelEnd", LowerRest, Vector2.Zero);
 
-        m.upperPanel = BuildUpper(root, m, art);
+        m.upperPanel = BuildUpper(root, gm, m, art);
         m.middlePanel = BuildMiddle(root, gm, m, art);
-        m.lowerPanel = BuildLower(root, m, art);
+        m.lowerPanel = BuildLower(root, gm, m, art);
 
-        // The dim background behind main-screen alerts, and the rewarded-ad popup (filled by the ad flow).
-        (m.alertBG, m.adAlertScreen, m.adAlertBG, m.noInternetText) = ScreenFrame.AlertLayer(root);
+        // The dim background behind main-screen alerts, and the ad-not-ready popup (dressed by the ad flow).
+        (m.alertBG, m.adAlertScreen, m.adAlertBG) = ScreenFrame.AlertLayer(root);
         return root;
     }
 
-    static SceneObject BuildUpper(SceneObject root, MainScreenCanvasReferences m, SharedArt art)
+    static SceneObject BuildUpper(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "UpperPanel", UpperStart, new Vector2(1080, 260));
         var (coinText, _) = CoinCounter.Build(panel, new Vector2(-330, 0), art);
         m.coinText = coinText;
-        // Achievements and settings come with their own subsystems; until then they show unavailable.
-        Availability.MarkUnavailable(RoundButton(panel, "AchievementButton", new Vector2(250, 0), 124, art.Trophy, Palette.Gold, art.FaceRaised));
+        BuildAchievementButton(panel, gm, art);
+        // Settings come with their own subsystem; until then the button shows unavailable.
         Availability.MarkUnavailable(RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised));
         return panel;
+    }
+
+    // The achievement button with its breathing glow behind it (laid out large: it breathes between 0.3 and 0.6)
+    // and its notification dot.
+    static void BuildAchievementButton(SceneObject panel, GameManager gm, SharedArt art)
+    {
+        var at = new Vector2(250, 0);
+        var glow = Ui.Glow(panel, "AchievementGlow", at, 420, Palette.Gold.WithAlpha(0.7f));
+        glow.Transform.LocalScale = new Vector3(0.6f);
+        var button = RoundButton(panel, "AchievementButton", at, 124, art.Trophy, Palette.Gold, art.FaceRaised);
+        var o = button.SceneObject;
+        button.OnClick.AddListener(() => gm.OnAchievementButtonClick(o));
+        var dot = Ui.Icon(o, "MarkDot", new Vector2(42, 42), 46, RewardArt.Mark(), Color.White);
+        dot.SceneObject.SetActive(false);
+        gm.achievementReferences.markBG = glow.SceneObject;
+        gm.achievementReferences.markDot = dot.SceneObject;
     }
 
     static SceneObject BuildMiddle(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
@@ -88,14 +104,18 @@ internal static class MainScreenBuilder
         return o;
     }
 
-    static SceneObject BuildLower(SceneObject root, MainScreenCanvasReferences m, SharedArt art)
+    static SceneObject BuildLower(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "LowerPanel", LowerStart, new Vector2(1080, 260));
-        // Rate, share, free coins and privacy come with sharing and the rewarded ads; until then they show unavailable.
+        // Rate, share and privacy come with sharing; until then they show unavailable.
         Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art, available: false);
         Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art, available: false);
-        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true, available: false);
-        m.videoAdIcon = video;
+        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true);
+        video.GetComponent<Button>()!.OnClick.AddListener(() => gm.OnMainScreenRewardedAdButtonClick(video));
+        // The icon inside the gold button is what the idle loop turns.
+        m.videoAdIcon = video.Find("Icon")!;
+        // Above the buttons, where the free coins are asked for.
+        m.noInternetText = ScreenFrame.MessageLabel(panel, new Vector2(0, 140), 900);
         Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art, available: false);
         Captioned(panel, "ExitButton", 400, art.Exit, Palette.Text, "EXIT", art);
         return panel;
