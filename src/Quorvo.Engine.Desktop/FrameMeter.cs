@@ -14,6 +14,9 @@ public sealed class FrameMeter
 {
     public const string Variable = "QUORVO_FRAME_STATS";
 
+    // QUORVO_FRAME_STATS_VERBOSE=1 also names every measured frame that allocated, to hunt the garbage down.
+    private static readonly bool s_verbose = Environment.GetEnvironmentVariable(Variable + "_VERBOSE") == "1";
+
     private readonly int _from;
     private long _startTicks;
     private long _lastTicks;
@@ -24,6 +27,9 @@ public sealed class FrameMeter
     private int _gen0, _gen1, _gen2;
     private int _frames;
     private double _worstMs;
+
+    private readonly (int Frame, long Bytes)[] _allocating = new (int, long)[256];
+    private int _allocatingCount;
 
     private FrameMeter(int from) => _from = from;
 
@@ -49,6 +55,8 @@ public sealed class FrameMeter
             _frames++;
             _bytesBefore = _bytesAtLast;
             _bytesAtLast = GC.GetAllocatedBytesForCurrentThread();
+            if (s_verbose && _bytesAtLast != _bytesBefore && _allocatingCount < _allocating.Length)
+                _allocating[_allocatingCount++] = (frameCount - 1, _bytesAtLast - _bytesBefore);
             _worstMs = Math.Max(_worstMs, Stopwatch.GetElapsedTime(_lastTicks, now).TotalMilliseconds);
         }
         _lastTicks = now;
@@ -61,6 +69,8 @@ public sealed class FrameMeter
         double wall = Stopwatch.GetElapsedTime(_startTicks, _lastTicks).TotalMilliseconds;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - _startCpu).TotalMilliseconds;
         long bytes = _bytesBefore - _startBytes;
+        for (int i = 0; i < _allocatingCount; i++)
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-bytes frame={_allocating[i].Frame} bytes={_allocating[i].Bytes}"));
         return string.Create(CultureInfo.InvariantCulture,
             $"frame-stats width={width} height={height} frames={_frames} byte_frames={_frames - 1} wall_ms={wall:0.0} cpu_ms={cpu:0.0} bytes={bytes} " +
             $"gen0={GC.CollectionCount(0) - _gen0} gen1={GC.CollectionCount(1) - _gen1} gen2={GC.CollectionCount(2) - _gen2} worst_ms={_worstMs:0.00}");

@@ -33,7 +33,7 @@ public sealed class WindowProbe : IProbe
             foreach (var script in WindowScripts.All(folder))
             {
                 var shots = Environment.GetEnvironmentVariable("QUORVO_PROBE_SHOTS");
-                var args = new List<string> { game, "--replay", script.Path, "--offline" };
+                var args = new List<string> { game, "--replay", script.Path };
                 if (!string.IsNullOrEmpty(shots))
                 {
                     args.AddRange(["--screenshot", Path.Combine(shots, script.Name + ".png")]);

@@ -19,18 +19,24 @@ public static class WindowScripts
     /// <summary>How long each screen is measured once it has settled.</summary>
     public const int MeasuredFrames = 600;
 
+    /// <summary>
+    /// Frames left alone before measuring: the screen's entrance ends, and the one-off events of a fresh start (the
+    /// simulated ad network's first loads, a few seconds in) are over.
+    /// </summary>
+    public const int SettleFrames = 300;
+
     public static IEnumerable<WindowScript> All(string folder)
     {
-        yield return Make(folder, "main_screen", (host, _) => host.Advance(GameManager.SplashSeconds + 2f));
+        yield return Make(folder, "main_screen", (host, scene) => PastTheSplash(host, scene));
         yield return Make(folder, "level_screen", (host, scene) =>
         {
-            host.Advance(GameManager.SplashSeconds + 1f);
+            PastTheSplash(host, scene);
             Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
             host.Advance(2.5f);
         });
         yield return Make(folder, "board_10x10_drag", (host, scene) =>
         {
-            host.Advance(GameManager.SplashSeconds + 1f);
+            PastTheSplash(host, scene);
             Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
             host.Advance(2.5f);
             var pager = HeadlessHost.LayoutCenterOf(scene.Find("LevelScreen/LevelPager")!);
@@ -42,6 +48,17 @@ public static class WindowScripts
             Press(host, scene, "LevelScreen/LevelPager/Content/Page10x10/Level1");
             host.Advance(2f);
         }, DragAcrossCells);
+    }
+
+    /// <summary>Past the splash and, on a fresh install, the age gate (answered as a 30-year-old), on the main screen.</summary>
+    public static void PastTheSplash(HeadlessHost host, Scene scene)
+    {
+        host.Advance(GameManager.SplashSeconds + 1f);
+        if (Quorvo.Game.TimedAds.Ad_Manager.instance is { IsAgeGateOpen: true } ads && ads.Scene == scene)
+        {
+            foreach (var key in new[] { "Key3", "Key0", "DoneKey" }) Press(host, scene, "AgeGate/AgePanel/" + key);
+            host.Advance(1f);
+        }
     }
 
     private static void Press(HeadlessHost host, Scene scene, string path)
@@ -84,9 +101,9 @@ public static class WindowScripts
         var recording = new InputRecording();
         var recorder = InputRecorder.Attach(host.Scene, recording);
         reach(host, host.Scene);
-        int settled = host.FrameCount + 60;
-        if (act != null) act(host, MeasuredFrames + 60);
-        else host.Step(MeasuredFrames + 60);
+        int settled = host.FrameCount + SettleFrames;
+        if (act != null) act(host, MeasuredFrames + SettleFrames);
+        else host.Step(MeasuredFrames + SettleFrames);
         var path = Path.Combine(folder, name + ".rec");
         InputRecordingFormat.Save(recorder.Finish(), path);
         return new WindowScript(name, path, settled, host.FrameCount);
