@@ -63,6 +63,7 @@ public sealed class DesktopHost : IHost, IDisposable
             Screen = _screen,
             Reachability = new OsReachability(options.Offline),
             Links = new LinkLauncher(log),
+            Files = options.Files ?? new LocalFileOpener([], log),
             Lifetime = new WindowLifetime(),
             Haptics = _haptics,
             ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),

@@ -33,8 +33,28 @@ public sealed class Input
     /// <summary>Pointer movement since the previous frame, in layout units.</summary>
     public Vector2 PointerDelta { get; private set; }
 
-    /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
+    /// <summary>The back key (Escape on the desktop) was pressed this frame, and no overlay took it.</summary>
     public bool BackPressed { get; private set; }
+
+    // Overlays that take the back key while they are up (a share sheet, a full-window ad); the newest gets it.
+    private readonly List<object> _backTakers = new();
+    private object? _backWentTo;
+
+    /// <summary>
+    /// While <paramref name="owner"/> is up it takes the back key: a press reaches it (<see cref="BackPressedFor"/>)
+    /// and nothing else sees it, whichever component runs first in the frame.
+    /// </summary>
+    public void TakeBackKey(object owner)
+    {
+        _backTakers.Remove(owner);
+        _backTakers.Add(owner);
+    }
+
+    /// <summary>Gives the back key back to the scene.</summary>
+    public void ReleaseBackKey(object owner) => _backTakers.Remove(owner);
+
+    /// <summary>The back key was pressed this frame and went to <paramref name="owner"/>.</summary>
+    public bool BackPressedFor(object owner) => _backWentTo != null && ReferenceEquals(_backWentTo, owner);
 
     /// <summary>Sees every event the host pushes (an input recording listens here).</summary>
     internal Action<Recording.InputEventKind, Vector2>? Tap;
@@ -109,7 +129,8 @@ public sealed class Input
         PointerReleased = _pendingUp;
         // A press and release inside one frame reads as went-down and released, not held.
         PointerHeld = _rawDown;
-        BackPressed = _pendingBack;
+        _backWentTo = _pendingBack && _backTakers.Count > 0 ? _backTakers[^1] : null;
+        BackPressed = _pendingBack && _backWentTo == null;
         _pendingDown = _pendingUp = _pendingBack = false;
     }
 }
