@@ -2,6 +2,7 @@ using Quorvo.CommandLine;
 using Quorvo.Engine;
 using Quorvo.Engine.Desktop;
 using Quorvo.Engine.Recording;
+using Quorvo.Game.Services;
 using Quorvo.Recording;
 
 namespace Quorvo;
@@ -89,6 +90,7 @@ public static class GameProgram
         }
 
         var announce = Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1";
+        var pictures = PicturesFolder.Resolve();
         using var host = new DesktopHost(AppToRun(options), new DesktopHostOptions
         {
             FontPath = font,
@@ -99,6 +101,9 @@ public static class GameProgram
             Clock = session.Clock,
             Offline = options.Offline,
             SafeArea = options.SafeArea,
+            Resources = new FolderResources(AssetPaths.Root),
+            Files = new LocalFileOpener([AssetPaths.Root]),
+            ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }),
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
         });
         session.Attach(host.Scene);
@@ -119,7 +124,10 @@ public static class GameProgram
             reachability: new OsReachability(options.Offline),
             clock: clock,
             screen: new DesktopScreen(options.SafeArea),
-            screenCapture: capture);
+            screenCapture: capture,
+            resources: new FolderResources(AssetPaths.Root),
+            // Without a window nothing is handed to other programs, and saved pictures stay in the app folder.
+            shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()));
         var host = new HeadlessHost(AppToRun(options), services);
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);

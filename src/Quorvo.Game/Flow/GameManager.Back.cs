@@ -55,6 +55,9 @@ public partial class GameManager
             case GameScreenStatus.RewardAlert:
                 CloseRewardAlertToLevels();
                 break;
+            case GameScreenStatus.HowToPlayAlert:
+                CloseHowToPlay();
+                break;
         }
     }
 
@@ -80,6 +83,9 @@ public partial class GameManager
                 break;
             case GameScreenStatus.ExitAlert:
                 CloseMainAlert(gameScreenCanvasReferences.exitAlert);
+                break;
+            case GameScreenStatus.HowToPlayAlert:
+                CloseHowToPlay();
                 break;
         }
     }
@@ -175,7 +181,10 @@ public partial class GameManager
         var main = mainScreenCanvasReferences;
         var screens = gameScreenCanvasReferences;
         if (status == GameScreenStatus.SettingScreen)
+        {
+            settingAlertClosing = true;
             CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
+        }
         else
             CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
     }

@@ -145,6 +145,5 @@ public partial class GameManager
     {
         ChangeGridTypeAndText(pageCounter);
         LevelScreenPagination(pageCounter);
-        HowToPlayPagination(pageCounter);
     }
 }

@@ -82,7 +82,10 @@ public partial class GameManager
 
     // A main-screen button acts when its press animation ends; by then another press or the back key may have
     // left the main screen, and the late action must not open a second screen over the first.
-    bool MainScreenInFront() => gameScreenStatus == GameScreenStatus.MainScreen;
+    bool MainScreenInFront() => ScreenInFront(GameScreenStatus.MainScreen);
+
+    // The screen is in front and no share sheet is on its way over it or up.
+    bool ScreenInFront(GameScreenStatus status) => gameScreenStatus == status && !shareInFlight;
 
     /// <summary>Writes the coin balance on the main and the game-play screens.</summary>
     public void UpdateCoinText()

@@ -20,7 +20,7 @@ public partial class GameManager
         {
             button.Transform.LocalScale = Vector3.One;
             // The back key may have left the level-clear screen while the press animation ran.
-            if (gameScreenStatus == GameScreenStatus.LevelClearScreen) OpenNextLevel();
+            if (ScreenInFront(GameScreenStatus.LevelClearScreen)) OpenNextLevel();
         });
     }
 

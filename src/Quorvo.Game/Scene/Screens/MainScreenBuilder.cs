@@ -44,9 +44,9 @@ internal static class MainScreenBuilder
         var panel = Ui.Node(root, "UpperPanel", UpperStart, new Vector2(1080, 260));
         var (coinText, _) = CoinCounter.Build(panel, new Vector2(-330, 0), art);
         m.coinText = coinText;
-        // Achievements and settings come with their own subsystems; until then they show unavailable.
+        // Achievements come with their own subsystem; until then the button shows unavailable.
         Availability.MarkUnavailable(RoundButton(panel, "AchievementButton", new Vector2(250, 0), 124, art.Trophy, Palette.Gold, art.FaceRaised));
-        Availability.MarkUnavailable(RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised));
+        RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised);
         return panel;
     }
 
@@ -91,12 +91,12 @@ internal static class MainScreenBuilder
     static SceneObject BuildLower(SceneObject root, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "LowerPanel", LowerStart, new Vector2(1080, 260));
-        // Rate, share, free coins and privacy come with sharing and the rewarded ads; until then they show unavailable.
-        Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art, available: false);
-        Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art, available: false);
+        // Free coins come with the rewarded ads; until then it shows unavailable.
+        Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art);
+        Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art);
         var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true, available: false);
         m.videoAdIcon = video;
-        Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art, available: false);
+        Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art);
         Captioned(panel, "ExitButton", 400, art.Exit, Palette.Text, "EXIT", art);
         return panel;
     }
