@@ -10,10 +10,10 @@ namespace Quorvo.Game.Tests.Flow;
 /// <summary>The whole game in the headless host, with the few steps the flow tests share.</summary>
 internal sealed class GameHarness : IDisposable
 {
-    public GameHarness(string? assetsRoot = null)
+    public GameHarness(string? assetsRoot = null, PlatformServices? services = null)
     {
         var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
-        Host = new HeadlessHost(app);
+        Host = new HeadlessHost(app, services);
         Parts = app.Parts!;
     }
 

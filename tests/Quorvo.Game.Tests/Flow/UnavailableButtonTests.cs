@@ -6,12 +6,8 @@ public class UnavailableButtonTests
 {
     // Buttons whose features are not in the game yet: in place, dimmed, and a press does nothing at all.
     [Theory]
-    [InlineData("main", "MainScreen/UpperPanel/SettingsButton")]
     [InlineData("main", "MainScreen/UpperPanel/AchievementButton")]
-    [InlineData("main", "MainScreen/LowerPanel/RateButton")]
-    [InlineData("main", "MainScreen/LowerPanel/ShareButton")]
     [InlineData("main", "MainScreen/LowerPanel/VideoAdButton")]
-    [InlineData("main", "MainScreen/LowerPanel/PrivacyButton")]
     [InlineData("play", "GamePlayScreen/VideoAdButton")]
     public void UnwiredButtonsShowUnavailableAndIgnorePresses(string screen, string path)
     {
@@ -33,13 +29,16 @@ public class UnavailableButtonTests
     }
 
     [Fact]
-    public void CaptionsOfUnavailableButtonsAreDimmedAndTheExitButtonIsNot()
+    public void CaptionsOfUnavailableButtonsAreDimmedAndTheOthersAreNot()
     {
         using var g = new GameHarness();
         g.ToMainScreen();
-        Assert.True(g.Host.Scene.Find("MainScreen/LowerPanel/ShareButtonCaption")!.GetComponent<Text>()!.Tint.A < 0.5f);
-        Assert.Equal(Color.White, g.Host.Scene.Find("MainScreen/LowerPanel/ExitButtonCaption")!.GetComponent<Text>()!.Tint);
-        Assert.True(g.Host.Scene.Find("MainScreen/LowerPanel/ExitButton")!.GetComponent<Button>()!.Interactable);
+        Assert.True(g.Host.Scene.Find("MainScreen/LowerPanel/VideoAdButtonCaption")!.GetComponent<Text>()!.Tint.A < 0.5f);
+        foreach (var name in new[] { "Exit", "Rate", "Share", "Privacy" })
+        {
+            Assert.Equal(Color.White, g.Host.Scene.Find($"MainScreen/LowerPanel/{name}ButtonCaption")!.GetComponent<Text>()!.Tint);
+            Assert.True(g.Host.Scene.Find($"MainScreen/LowerPanel/{name}Button")!.GetComponent<Button>()!.Interactable);
+        }
     }
 
     [Fact]

@@ -68,24 +68,4 @@ public class GiftPanelLookTests
         Assert.True(System.Numerics.Vector3.Distance(r.giftStartPosition.Transform.Position, r.giftBox.Transform.Position) < 1e-4f);
         Assert.True(DrawnOrder.IndexOf(g.Host.Scene, r.giftBox) < DrawnOrder.IndexOf(g.Host.Scene, r.rewardAlert));
     }
-
-    [Fact]
-    public void Share_shows_unavailable_on_the_level_clear_screen_until_sharing_is_ready()
-    {
-        using var g = WinPlay.Start();
-        var board = g.Open(0, 0);
-        g.Solve(board);
-        g.WaitForWin();
-        var share = g.Clear().shareButton;
-        foreach (var _ in new[] { 0, 1 })
-        {
-            Assert.False(share.Interactable);
-            Assert.All(share.SceneObject.GetComponentsInChildren<Graphic>(), gr => Assert.True(gr.Tint.A < 0.5f, gr.SceneObject.Name + " is dimmed"));
-            g.Host.Advance(2f); // and after the stars
-        }
-        int sounds = g.Audio.OneShots.Count;
-        g.Host.Click(share.SceneObject);
-        Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
-        Assert.Equal(sounds, g.Audio.OneShots.Count);
-    }
 }

@@ -11,9 +11,10 @@ namespace Quorvo.Game.Tests.Rewards;
 internal static class WinPlay
 {
     /// <summary>A game on the level screen with the given mode and type (set in the record before start-up).</summary>
-    public static GameHarness Start(GameMode mode = GameMode.Normal, LevelType type = LevelType.Normal, int coins = 0)
+    public static GameHarness Start(GameMode mode = GameMode.Normal, LevelType type = LevelType.Normal, int coins = 0,
+        PlatformServices? services = null)
     {
-        var g = new GameHarness();
+        var g = new GameHarness(services: services);
         g.Record.gameMode = mode;
         g.Record.levelType = type;
         g.Record.coins = coins;
