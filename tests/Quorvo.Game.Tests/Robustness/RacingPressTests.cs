@@ -11,6 +11,9 @@ public class RacingPressTests
     const string Play = "MainScreen/MiddlePanel/PlayButton";
     const string Levels = "MainScreen/MiddlePanel/LevelsButton";
     const string Exit = "MainScreen/LowerPanel/ExitButton";
+    const string Settings = "MainScreen/UpperPanel/SettingsButton";
+    const string Share = "MainScreen/LowerPanel/ShareButton";
+    const string Rate = "MainScreen/LowerPanel/RateButton";
     const string BackKey = "back";
 
     [Theory]
@@ -20,6 +23,12 @@ public class RacingPressTests
     [InlineData(Exit, Play, GameScreenStatus.ExitAlert)]
     [InlineData(Levels, BackKey, GameScreenStatus.ExitAlert)]
     [InlineData(Play, BackKey, GameScreenStatus.ExitAlert)]
+    [InlineData(Settings, Play, GameScreenStatus.SettingScreen)]
+    [InlineData(Play, Settings, GameScreenStatus.GamePlayScreen)]
+    [InlineData(Settings, BackKey, GameScreenStatus.ExitAlert)]
+    [InlineData(Levels, Settings, GameScreenStatus.LevelScreen)]
+    [InlineData(Share, BackKey, GameScreenStatus.ExitAlert)]
+    [InlineData(Rate, BackKey, GameScreenStatus.ExitAlert)]
     public void A_second_press_during_the_first_ones_animation_leaves_one_screen_in_front(string first, string second, GameScreenStatus expected)
     {
         using var g = new GameHarness();
