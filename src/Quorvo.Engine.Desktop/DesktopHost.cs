@@ -157,6 +157,8 @@ public sealed class DesktopHost : IHost, IDisposable
             input.PushPointerUp(p);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PushBack();
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.PushWheel(wheel);
     }
 
     // A minimised window is the desktop's "app in the background".
@@ -194,6 +196,7 @@ public sealed class DesktopHost : IHost, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_loop.IsRunning) _loop.Quit();
+        Scene.RunTeardownWaits();
         _audio.Dispose();
         _clickRescue?.Dispose();
         _fonts.Dispose();

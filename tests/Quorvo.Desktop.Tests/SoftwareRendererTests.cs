@@ -185,6 +185,36 @@ public class SoftwareRendererTests
     }
 
     [Fact]
+    public void A_mask_cuts_what_its_children_draw_to_its_box()
+    {
+        var picture = Render(s =>
+        {
+            var mask = Box(s, Vector2.Zero, new(400, 200), Color.Blue).SceneObject;
+            mask.AddComponent<RectMask>();
+            Box(s, new(0, 0), new(1000, 100), Color.Red, mask);
+            var o = s.CreateUiObject("label", mask);
+            o.RectTransform!.AnchoredPosition = new(0, 100);
+            o.RectTransform.SizeDelta = new(1000, 200);
+            var text = o.AddComponent<Text>();
+            text.Value = "WWWWWWWWWW";
+            text.FontSize = 180;
+            text.Color = Color.Green;
+        });
+        Assert.Equal((255, 0, 0), At(picture, 150, 0));
+        Assert.Equal((0, 0, 0), At(picture, 300, 0));  // the red bar goes on beyond the mask, unseen
+        int inside = 0, outside = 0;
+        for (var x = -480; x <= 480; x += 4)
+        for (var y = 20; y <= 180; y += 4)
+        {
+            if (At(picture, x, y).G <= 128) continue;
+            if (MathF.Abs(x) <= 200 && y <= 100) inside++;
+            else if (MathF.Abs(x) > 204 || y > 104) outside++;
+        }
+        Assert.True(inside > 50, $"only {inside} lit samples of the text inside the mask");
+        Assert.Equal(0, outside);
+    }
+
+    [Fact]
     public void Draws_a_texture_in_its_box_keeping_its_shape()
     {
         // Two pixels wide, one high: red on the left, blue on the right; in a square box it is half as high.

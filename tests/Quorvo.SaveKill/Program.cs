@@ -2,13 +2,18 @@ using Quorvo.Game.Data;
 using Quorvo.SaveKill;
 
 // Usage: Quorvo.SaveKill <save file> <first number>
-// Saves record after record (coins = 0, 1, 2, … plus the first number) and prints each number once its save has
-// returned, until the test kills the process at some moment in the middle of a write.
-var file = new SaveFile(args[0]);
+// Hands record after record (coins = 0, 1, 2, … plus the first number) to the game's save worker, as fast as it
+// takes them, and prints the number of each record once its write has finished, until the test kills the process
+// at some moment in the middle of a write.
+var worker = new SaveWorker(new SaveFile(args[0]));
 long first = long.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+long reported = 0;
 for (long i = first; ; i++)
 {
-    file.Save(SaveKillRecords.For((int)i));
-    Console.Out.WriteLine(i);
+    worker.Submit(SaveKillRecords.For((int)i)); // ticket n is the record first + n − 1
+    long finished = worker.Finished;
+    if (finished == reported) continue;
+    reported = finished;
+    Console.Out.WriteLine(first + finished - 1);
     Console.Out.Flush();
 }

@@ -1,8 +1,12 @@
 using System.Diagnostics;
+using Quorvo.Game.Data;
 
 namespace Quorvo.Bench.Data;
 
-/// <summary>Quick figures for the save file: median save (before and with the flush) and median load.</summary>
+/// <summary>
+/// Quick figures for the save file: median save (before and with the flush), median load, and what the frame thread
+/// pays when it hands a save to the worker (the median and the worst of 300 hand-overs, each to an idle worker).
+/// </summary>
 public sealed class SaveFileProbe : IProbe
 {
     public IEnumerable<ProbeResult> Run()
@@ -14,6 +18,29 @@ public sealed class SaveFileProbe : IProbe
         yield return new ProbeResult("data.save_before_flush", save, "ms", 1);
         yield return new ProbeResult("data.save_with_flush", saveFlushed, "ms", 5); // no goal of its own; about 0.6 ms on these machines
         yield return new ProbeResult("data.load", load, "ms", 2);
+        var (handOff, handOffWorst) = HandOff(bench);
+        yield return new ProbeResult("data.save_hand_off_median", handOff, "ms", 0.1);
+        yield return new ProbeResult("data.save_hand_off_worst", handOffWorst, "ms", 0.1);
+    }
+
+    private static (double Median, double Worst) HandOff(SaveFileBench bench)
+    {
+        var worker = new SaveWorker(bench.File);
+        for (int i = 0; i < 50; i++)
+        {
+            worker.Submit(bench.Record);
+            worker.WaitUntilWritten();
+        }
+        var times = new double[300];
+        for (int i = 0; i < times.Length; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            worker.Submit(bench.Record);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            worker.WaitUntilWritten();
+        }
+        Array.Sort(times);
+        return (times[times.Length / 2], times[^1]);
     }
 
     private static double Median(Action action, int runs)

@@ -51,8 +51,8 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
         Rlgl.PushMatrix();
         Rlgl.Translatef(center.X, center.Y, 0);
         if (!upright) Rlgl.Rotatef(-d.Rotation, 0, 0, 1); // counter-clockwise in y-up space
-        var fill = d.Kind == DrawableKind.Text || d.FillMethod == FillMethod.None ? FillClip.Whole : BeginFillClip(d, center, w, h, upright);
-        if (fill != FillClip.Empty)
+        var clip = BeginClip(d, space, center, w, h, upright);
+        if (clip != BoxClip.Empty)
         {
             switch (d.Kind)
             {
@@ -72,27 +72,37 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
                     break;
             }
         }
-        if (fill == FillClip.Scissored) Raylib.EndScissorMode();
+        if (clip == BoxClip.Scissored) Raylib.EndScissorMode();
         Rlgl.PopMatrix();
     }
 
-    private enum FillClip { Whole, Scissored, Empty }
+    private enum BoxClip { Whole, Scissored, Empty }
 
-    // Fill bars are upright rectangles, so the visible part is a scissor box; a rotated fill shows whole.
-    private static FillClip BeginFillClip(in Drawable d, Vector2 center, float w, float h, bool upright)
+    // The visible part of a box is one scissor rectangle: the part of a fill bar that is filled (bars are upright;
+    // a rotated fill shows whole), cut to the box of the masks over it.
+    private static BoxClip BeginClip(in Drawable d, CanvasSpace space, Vector2 center, float w, float h, bool upright)
     {
-        if (!upright) return FillClip.Whole;
-        var amount = Math.Clamp(d.FillAmount, 0, 1);
-        float x = center.X - w / 2, y = center.Y - h / 2, cw = w, ch = h;
-        if (d.FillMethod == FillMethod.Horizontal) cw = w * amount;
-        else
+        bool fills = d.Kind != DrawableKind.Text && d.FillMethod != FillMethod.None && upright;
+        if (!fills && !d.Clipped) return BoxClip.Whole;
+        float x0 = float.NegativeInfinity, y0 = float.NegativeInfinity, x1 = float.PositiveInfinity, y1 = float.PositiveInfinity;
+        if (fills)
         {
-            ch = h * amount;
-            y += h - ch; // fills from the bottom
+            var amount = Math.Clamp(d.FillAmount, 0, 1);
+            x0 = center.X - w / 2; y0 = center.Y - h / 2; x1 = x0 + w; y1 = y0 + h;
+            if (d.FillMethod == FillMethod.Horizontal) x1 = x0 + w * amount;
+            else y0 = y1 - h * amount; // fills from the bottom
         }
-        if (cw < 0.5f || ch < 0.5f) return FillClip.Empty;
-        Raylib.BeginScissorMode((int)MathF.Floor(x), (int)MathF.Floor(y), (int)MathF.Ceiling(cw), (int)MathF.Ceiling(ch));
-        return FillClip.Scissored;
+        if (d.Clipped)
+        {
+            var topLeft = space.ToPixels(new Vector2(d.Clip.XMin, d.Clip.YMax));
+            var bottomRight = space.ToPixels(new Vector2(d.Clip.XMax, d.Clip.YMin));
+            x0 = MathF.Max(x0, topLeft.X); y0 = MathF.Max(y0, topLeft.Y);
+            x1 = MathF.Min(x1, bottomRight.X); y1 = MathF.Min(y1, bottomRight.Y);
+        }
+        if (x1 - x0 < 0.5f || y1 - y0 < 0.5f) return BoxClip.Empty;
+        int ix = (int)MathF.Floor(x0), iy = (int)MathF.Floor(y0);
+        Raylib.BeginScissorMode(ix, iy, (int)MathF.Ceiling(x1) - ix, (int)MathF.Ceiling(y1) - iy);
+        return BoxClip.Scissored;
     }
 
     private void DrawPolyline(Polyline line, Color color, CanvasSpace space)

@@ -123,10 +123,13 @@ public static class SdfRaster
     }
 }
 
-/// <summary>The part of the picture that may be drawn on (a fill bar's visible part, else everything).</summary>
+/// <summary>The part of the picture that may be drawn on (a fill bar's visible part and the masks' box, else everything).</summary>
 public readonly record struct ClipBox(float X0, float Y0, float X1, float Y1)
 {
     public static ClipBox Whole(PixelBuffer b) => new(0, 0, b.Width, b.Height);
+
+    /// <summary>True when the centre of pixel (x, y) lies inside.</summary>
+    public bool Holds(int x, int y) => x + 0.5f >= X0 && x + 0.5f < X1 && y + 0.5f >= Y0 && y + 0.5f < Y1;
 
     public ClipBox Intersect(ClipBox o) => new(MathF.Max(X0, o.X0), MathF.Max(Y0, o.Y0), MathF.Min(X1, o.X1), MathF.Min(Y1, o.Y1));
 }

@@ -53,6 +53,13 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         var center = space.ToPixels(d.Center);
         var frame = new SdfFrame(center, d.Rotation);
         var clip = ClipBox.Whole(buffer);
+        if (d.Clipped)
+        {
+            var topLeft = space.ToPixels(new Vector2(d.Clip.XMin, d.Clip.YMax));
+            var bottomRight = space.ToPixels(new Vector2(d.Clip.XMax, d.Clip.YMin));
+            clip = clip.Intersect(new ClipBox(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y));
+            if (clip.X1 - clip.X0 < 0.5f || clip.Y1 - clip.Y0 < 0.5f) return;
+        }
         if (d.Kind != DrawableKind.Text && d.FillMethod != FillMethod.None && MathF.Abs(d.Rotation) < 0.01f)
         {
             var amount = Math.Clamp(d.FillAmount, 0, 1);
@@ -78,13 +85,13 @@ public sealed class SoftwareRenderer(SoftwareFont font)
                 SoftwareTexturePainter.Paint(buffer, frame, clip, texture, tw, th, d.Color);
                 break;
             case DrawableKind.Text when d.Text is { } text:
-                DrawText(buffer, text, d.FontSize * space.Scale, frame, MathF.Abs(d.Rotation) < 0.01f, w, h, d.Color);
+                DrawText(buffer, text, d.FontSize * space.Scale, frame, clip, MathF.Abs(d.Rotation) < 0.01f, w, h, d.Color);
                 break;
         }
     }
 
     // Line positions are local to the box (y down); the frame turns them with the box.
-    private void DrawText(PixelBuffer buffer, Text text, float fontPx, in SdfFrame frame, bool upright, float w, float h, Color color)
+    private void DrawText(PixelBuffer buffer, Text text, float fontPx, in SdfFrame frame, in ClipBox clip, bool upright, float w, float h, Color color)
     {
         if (fontPx < 1) return;
         fontPx = TextLayout.Lay(text, fontPx, w, h, font.Measure, _lines);
@@ -92,21 +99,21 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         foreach (var line in _lines)
         {
             var pos = line.TopLeft;
-            if (text.Shadow) DrawLine(buffer, frame, upright, line.Text, pos + new Vector2(0, edge * 1.5f), fontPx, new Color(0, 0, 0, 0.35f * color.A));
+            if (text.Shadow) DrawLine(buffer, frame, clip, upright, line.Text, pos + new Vector2(0, edge * 1.5f), fontPx, new Color(0, 0, 0, 0.35f * color.A));
             if (text.Outline)
             {
                 var oc = text.OutlineColor.WithAlpha(text.OutlineColor.A * color.A);
                 for (var k = 0; k < 8; k++)
                 {
                     var a = k * MathF.PI / 4;
-                    DrawLine(buffer, frame, upright, line.Text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * edge, fontPx, oc);
+                    DrawLine(buffer, frame, clip, upright, line.Text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * edge, fontPx, oc);
                 }
             }
-            DrawLine(buffer, frame, upright, line.Text, pos, fontPx, color);
+            DrawLine(buffer, frame, clip, upright, line.Text, pos, fontPx, color);
         }
     }
 
-    private void DrawLine(PixelBuffer buffer, in SdfFrame frame, bool upright, string text, Vector2 topLeft, float fontPx, Color color)
+    private void DrawLine(PixelBuffer buffer, in SdfFrame frame, in ClipBox clip, bool upright, string text, Vector2 topLeft, float fontPx, Color color)
     {
         var size = (int)MathF.Round(fontPx);
         var glyphs = font.At(size);
@@ -116,13 +123,13 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         {
             if (!glyphs.TryGetValue(cp, out var g) && !glyphs.TryGetValue('?', out g)) continue;
             var origin = new Vector2(x + g.OffsetX * scale, topLeft.Y + g.OffsetY * scale);
-            if (upright) BlitGlyph(buffer, g, frame.ToPicture(origin), color);
-            else BlitGlyphTurned(buffer, frame, g, origin, scale, color);
+            if (upright) BlitGlyph(buffer, clip, g, frame.ToPicture(origin), color);
+            else BlitGlyphTurned(buffer, frame, clip, g, origin, scale, color);
             x += g.Advance * scale;
         }
     }
 
-    private static void BlitGlyph(PixelBuffer buffer, SoftwareFont.Glyph g, Vector2 at, Color color)
+    private static void BlitGlyph(PixelBuffer buffer, in ClipBox clip, SoftwareFont.Glyph g, Vector2 at, Color color)
     {
         var gx = (int)MathF.Round(at.X);
         var gy = (int)MathF.Round(at.Y);
@@ -130,16 +137,16 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         for (var col = 0; col < g.Width; col++)
         {
             var cov = g.Coverage[row * g.Width + col];
-            if (cov != 0) buffer.Blend(gx + col, gy + row, color, cov / 255f);
+            if (cov != 0 && clip.Holds(gx + col, gy + row)) buffer.Blend(gx + col, gy + row, color, cov / 255f);
         }
     }
 
     // A turned glyph: every picture pixel under it looks its coverage up through the frame.
-    private static void BlitGlyphTurned(PixelBuffer buffer, in SdfFrame frame, SoftwareFont.Glyph g, Vector2 origin, float scale, Color color)
+    private static void BlitGlyphTurned(PixelBuffer buffer, in SdfFrame frame, in ClipBox clip, SoftwareFont.Glyph g, Vector2 origin, float scale, Color color)
     {
         if (g.Width == 0 || g.Height == 0) return;
         var size = new Vector2(g.Width, g.Height) * scale;
-        var (x0, y0, x1, y1) = SdfRaster.Bounds(frame, origin, origin + size, ClipBox.Whole(buffer));
+        var (x0, y0, x1, y1) = SdfRaster.Bounds(frame, origin, origin + size, clip);
         for (var y = y0; y < y1; y++)
         for (var x = x0; x < x1; x++)
         {

@@ -14,6 +14,7 @@ public sealed class Input
     private bool _pendingDown;
     private bool _pendingUp;
     private bool _pendingBack;
+    private float _pendingWheel;
 
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerWentDown { get; private set; }
@@ -33,28 +34,11 @@ public sealed class Input
     /// <summary>Pointer movement since the previous frame, in layout units.</summary>
     public Vector2 PointerDelta { get; private set; }
 
-    /// <summary>The back key (Escape on the desktop) was pressed this frame, and no overlay took it.</summary>
+    /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
-    // Overlays that take the back key while they are up (a share sheet, a full-window ad); the newest gets it.
-    private readonly List<object> _backTakers = new();
-    private object? _backWentTo;
-
-    /// <summary>
-    /// While <paramref name="owner"/> is up it takes the back key: a press reaches it (<see cref="BackPressedFor"/>)
-    /// and nothing else sees it, whichever component runs first in the frame.
-    /// </summary>
-    public void TakeBackKey(object owner)
-    {
-        _backTakers.Remove(owner);
-        _backTakers.Add(owner);
-    }
-
-    /// <summary>Gives the back key back to the scene.</summary>
-    public void ReleaseBackKey(object owner) => _backTakers.Remove(owner);
-
-    /// <summary>The back key was pressed this frame and went to <paramref name="owner"/>.</summary>
-    public bool BackPressedFor(object owner) => _backWentTo != null && ReferenceEquals(_backWentTo, owner);
+    /// <summary>Mouse-wheel movement this frame, in notches; positive when the wheel turns away from the user.</summary>
+    public float WheelDelta { get; private set; }
 
     /// <summary>Sees every event the host pushes (an input recording listens here).</summary>
     internal Action<Recording.InputEventKind, Vector2>? Tap;
@@ -94,6 +78,14 @@ public sealed class Input
         _pendingBack = true;
     }
 
+    /// <summary>Host side: the mouse wheel turned by <paramref name="notches"/> (positive away from the user) at the pointer.</summary>
+    public void PushWheel(float notches)
+    {
+        if (HostBlocked || notches == 0 || !float.IsFinite(notches)) return;
+        Tap?.Invoke(Recording.InputEventKind.Wheel, new Vector2(0, notches));
+        _pendingWheel += notches;
+    }
+
     /// <summary>Replays one recorded event as if the host had pushed it.</summary>
     internal void Replay(Recording.InputEventKind kind, Vector2 layoutPosition)
     {
@@ -103,6 +95,7 @@ public sealed class Input
             case Recording.InputEventKind.Move: _rawPosition = layoutPosition; break;
             case Recording.InputEventKind.Up: Up(layoutPosition); break;
             case Recording.InputEventKind.Back: _pendingBack = true; break;
+            case Recording.InputEventKind.Wheel: _pendingWheel += layoutPosition.Y; break;
         }
     }
 
@@ -129,8 +122,9 @@ public sealed class Input
         PointerReleased = _pendingUp;
         // A press and release inside one frame reads as went-down and released, not held.
         PointerHeld = _rawDown;
-        _backWentTo = _pendingBack && _backTakers.Count > 0 ? _backTakers[^1] : null;
-        BackPressed = _pendingBack && _backWentTo == null;
+        BackPressed = _pendingBack;
+        WheelDelta = _pendingWheel;
         _pendingDown = _pendingUp = _pendingBack = false;
+        _pendingWheel = 0;
     }
 }

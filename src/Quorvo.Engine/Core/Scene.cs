@@ -183,6 +183,20 @@ public sealed class Scene
         Lifecycle.Broadcast(static c => c.RunOnAppQuit(), "OnAppQuit");
     }
 
+    private readonly List<Action> _teardownWaits = new();
+
+    /// <summary>
+    /// Registers work a host must let finish before it takes the scene's services away (a file still being written
+    /// off the frame thread must not land in a folder that is being deleted).
+    /// </summary>
+    public void AddTeardownWait(Action wait) => _teardownWaits.Add(wait);
+
+    /// <summary>Runs every registered teardown wait; hosts call this before they release the scene's folders.</summary>
+    public void RunTeardownWaits()
+    {
+        foreach (var wait in _teardownWaits) wait();
+    }
+
     /// <summary>Tells every active component that the app was paused or resumed.</summary>
     public void SetAppPaused(bool paused)
     {

@@ -49,6 +49,9 @@ public struct Drawable
     public float FillAmount;
     /// <summary>Text glyph height in layout units, scale included.</summary>
     public float FontSize;
+    /// <summary>True when a mask limits the item to <see cref="Clip"/> (layout space, upright).</summary>
+    public bool Clipped;
+    public Rect Clip;
 
     public readonly Image? Image => Source as Image;
     public readonly Text? Text => Source as Text;

@@ -17,7 +17,7 @@ internal static class DrawListBuilder
     {
         public DrawList List;
 
-        public void Visit(SceneObject obj, in Matrix3x2 world, int layer, int order, int sequence)
+        public void Visit(SceneObject obj, in Matrix3x2 world, int layer, int order, int sequence, Rect? clip)
         {
             var comps = obj.ComponentList;
             for (int i = 0; i < comps.Count; i++)
@@ -28,10 +28,10 @@ internal static class DrawListBuilder
                 switch (c)
                 {
                     case Image img when obj.Transform is RectTransform rt:
-                        Add(img.Texture != null ? DrawableKind.Texture : img.Sprite != null ? DrawableKind.Sprite : DrawableKind.Rect, img, rt, world, layer, order, seq, img.DrawColor, img.CornerRadius, img.Sprite, img.FillMethod, img.FillAmount, 0);
+                        Add(img.Texture != null ? DrawableKind.Texture : img.Sprite != null ? DrawableKind.Sprite : DrawableKind.Rect, img, rt, world, layer, order, seq, clip, img.DrawColor, img.CornerRadius, img.Sprite, img.FillMethod, img.FillAmount, 0);
                         break;
                     case Text txt when obj.Transform is RectTransform rt && txt.Value.Length > 0:
-                        Add(DrawableKind.Text, txt, rt, world, layer, order, seq, txt.DrawColor, 0, null, FillMethod.None, 1, txt.FontSize);
+                        Add(DrawableKind.Text, txt, rt, world, layer, order, seq, clip, txt.DrawColor, 0, null, FillMethod.None, 1, txt.FontSize);
                         break;
                     case Polyline line when line.PositionCount > 0:
                         List.Add(new Drawable
@@ -54,7 +54,7 @@ internal static class DrawListBuilder
         }
 
         private readonly void Add(DrawableKind kind, Component source, RectTransform rt, in Matrix3x2 world, int layer, int order, int sequence,
-            Color color, float corner, Sprite? sprite, FillMethod fill, float amount, float fontSize)
+            Rect? clip, Color color, float corner, Sprite? sprite, FillMethod fill, float amount, float fontSize)
         {
             var m = SceneWalker.LayoutMatrix(world);
             var rect = rt.Rect;
@@ -68,6 +68,7 @@ internal static class DrawListBuilder
                 Kind = kind, Source = source, Layer = layer, Order = order, Sequence = sequence, LayoutMatrix = m, LocalRect = rect,
                 Center = center, Size = new Vector2(rect.Width * sx, rect.Height * sy), Rotation = rot, Color = color,
                 CornerRadius = corner * scale, Sprite = sprite, FillMethod = fill, FillAmount = amount, FontSize = fontSize * sy,
+                Clipped = clip.HasValue, Clip = clip ?? default,
             });
         }
     }

@@ -6,7 +6,8 @@ namespace Quorvo.Engine;
 /// Routes the primary pointer to UI objects: down to the topmost raycast target under the pointer (or its
 /// nearest ancestor with a handler), up to the object that got the down, click when down and up hit the same
 /// object, and begin-drag / drag / end-drag to the nearest drag handler. When a drag is taken over by another
-/// object than the pressed one, the pressed one gets its up at once and no click.
+/// object than the pressed one, the pressed one gets its up at once and no click. The mouse wheel goes to the
+/// nearest scroll handler under the pointer.
 /// </summary>
 public sealed class EventSystem
 {
@@ -64,6 +65,13 @@ public sealed class EventSystem
         }
 
         if (input.PointerReleased) Release(input.PointerPosition);
+
+        if (input.WheelDelta != 0 && FindHandler<IScrollHandler>(Raycast(input.PointerPosition)) is { } scrolled)
+        {
+            _data.ScrollDelta = input.WheelDelta;
+            Send<IScrollHandler>(scrolled, static (h, e) => h.OnScroll(e));
+            _data.ScrollDelta = 0;
+        }
     }
 
     private void Press(Vector2 pos)

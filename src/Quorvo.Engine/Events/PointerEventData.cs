@@ -28,6 +28,9 @@ public sealed class PointerEventData
 
     public bool Dragging { get; internal set; }
 
+    /// <summary>Mouse-wheel notches of this frame (positive away from the user); set for scroll events.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>The frame number of the event.</summary>
     public int Frame { get; internal set; }
 }

@@ -17,3 +17,6 @@ public interface IDragHandler { void OnDrag(PointerEventData e); }
 
 /// <summary>The pointer was released at the end of a drag of this object.</summary>
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
+
+/// <summary>The mouse wheel turned while the pointer was over this object (or over a child without a handler of its own).</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData e); }

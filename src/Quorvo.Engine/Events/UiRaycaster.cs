@@ -18,9 +18,11 @@ internal static class UiRaycaster
         public Graphic? Best;
         private int _layer, _order, _seq;
 
-        public void Visit(SceneObject obj, in Matrix3x2 world, int layer, int order, int sequence)
+        public void Visit(SceneObject obj, in Matrix3x2 world, int layer, int order, int sequence, Rect? clip)
         {
             if (obj.Transform is not RectTransform rt) return;
+            // What a mask hides catches nothing.
+            if (clip is { } box && !box.Contains(Point)) return;
             var comps = obj.ComponentList;
             for (int i = 0; i < comps.Count; i++)
             {

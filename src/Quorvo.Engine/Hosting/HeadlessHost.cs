@@ -110,6 +110,14 @@ public sealed class HeadlessHost : IHost, IDisposable
     public static Vector2 LayoutCenterOf(SceneObject target) =>
         target.RectTransform is { } rt ? rt.LayoutCenter : Units.WorldToLayout(target.Transform.Position);
 
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> with the pointer at a layout point (one frame).</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        Scene.Input.PushPointerMove(at);
+        Scene.Input.PushWheel(notches);
+        RunOne();
+    }
+
     /// <summary>The back key, seen in the next frame (which this runs).</summary>
     public void PressBack()
     {
@@ -125,6 +133,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>Deletes the temporary app folders of the default doubles (the quit path is not run).</summary>
     public void Dispose()
     {
+        Scene.RunTeardownWaits();
         if (Services.Folders is TempAppFolders folders) folders.DeleteIfTemporary();
     }
 

@@ -59,6 +59,11 @@ public sealed class InputRecorder : IFrameDriver
 
     private void OnInput(InputEventKind kind, Vector2 position)
     {
+        if (kind == InputEventKind.Wheel)
+        {
+            _recording.Events.Add(new RecordedInput(_scene.Time.FrameCount + 1, kind, position));
+            return;
+        }
         // A window not yet ready may report no position; the file keeps only real numbers.
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
         {

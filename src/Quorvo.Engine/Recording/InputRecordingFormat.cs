@@ -17,6 +17,7 @@ namespace Quorvo.Engine.Recording;
 /// move 13 -90 250
 /// up 14 -90 250
 /// back 20                     back key seen by frame 20
+/// wheel 21 -1.5               mouse wheel turned 1.5 notches towards the user, seen by frame 21
 /// frames 300                  the run lasted 300 frames
 /// </code>
 /// </summary>
@@ -42,7 +43,8 @@ public static class InputRecordingFormat
         foreach (var e in r.Events)
         {
             w.Write(Word(e.Kind)); w.Write(' '); w.Write(I(e.Frame));
-            if (e.Kind != InputEventKind.Back) { w.Write(' '); w.Write(F(e.Position.X)); w.Write(' '); w.Write(F(e.Position.Y)); }
+            if (e.Kind == InputEventKind.Wheel) { w.Write(' '); w.Write(F(e.Position.Y)); }
+            else if (e.Kind != InputEventKind.Back) { w.Write(' '); w.Write(F(e.Position.X)); w.Write(' '); w.Write(F(e.Position.Y)); }
             w.Write('\n');
         }
         w.Write("frames "); w.Write(I(r.FrameCount)); w.Write('\n');
@@ -170,6 +172,17 @@ public static class InputRecordingFormat
                     r.Events.Add(new RecordedInput(f, InputEventKind.Back, default));
                     break;
                 }
+                case "wheel":
+                {
+                    Count(3);
+                    int f = Frame(parts[1]);
+                    if (f < lastFrame) Fail("events must be in frame order");
+                    lastFrame = f;
+                    float notches = Num(parts[2]);
+                    if (notches == 0) Fail("a wheel event turns the wheel");
+                    r.Events.Add(new RecordedInput(f, InputEventKind.Wheel, new Vector2(0, notches)));
+                    break;
+                }
                 case "frames":
                     Count(2);
                     if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames)) Fail($"bad frame count '{parts[1]}'");
@@ -192,6 +205,7 @@ public static class InputRecordingFormat
         InputEventKind.Down => "down",
         InputEventKind.Move => "move",
         InputEventKind.Up => "up",
+        InputEventKind.Wheel => "wheel",
         _ => "back",
     };
 

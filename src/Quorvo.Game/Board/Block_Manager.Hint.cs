@@ -49,11 +49,17 @@ public sealed partial class Block_Manager
     /// <summary>Hint drawings started on this board so far (the hint button tells from it whether a press drew anything).</summary>
     public int HintsStarted { get; private set; }
 
+    // The hint drawing now, its dot, and the cool-down after it; kept so that whatever ends the play ends the hint.
+    RoutineHandle? hintRoutine;
+    LevelDot? hintDot;
+    RoutineHandle? hintCooldown;
+
     private void Start_Hint(LevelDot dot)
     {
         HintsStarted++;
         Hint_On = true;
-        StartRoutine(dot.Hint_DotConnect());
+        hintDot = dot;
+        hintRoutine = StartRoutine(dot.Hint_DotConnect());
     }
 
     /// <summary>Waits a moment after a hint, then lets the dots take presses again.</summary>
@@ -61,5 +67,41 @@ public sealed partial class Block_Manager
     {
         yield return new WaitForSeconds(HintCooldownSeconds);
         Hint_On = false;
+    }
+
+    /// <summary>The hint has drawn its whole line: only its cool-down is left (or nothing, once the level is won).</summary>
+    internal void Hint_Drawn()
+    {
+        hintRoutine = null;
+        hintDot = null;
+    }
+
+    /// <summary>Starts the cool-down after a drawn hint, or ends it at once when the hint has won the level.</summary>
+    internal void Start_Hint_Cooldown()
+    {
+        if (SceneObject.ActiveInHierarchy) hintCooldown = StartRoutine(Dot_False());
+        else Hint_On = false;
+    }
+
+    /// <summary>
+    /// Ends a hint that is drawing or cooling down (a restart, the back key, a time-out, the board taken down): its
+    /// routine stops where it is, the cells drawn so far stay as an open line, the dots take presses again and the
+    /// hint button is usable again.
+    /// </summary>
+    internal void End_Hint()
+    {
+        var routine = hintRoutine;
+        var dot = hintDot;
+        hintRoutine = null;
+        hintDot = null;
+        if (routine is { IsRunning: true })
+        {
+            routine.Stop();
+            dot?.Hint_Stopped();
+        }
+        StopRoutine(hintCooldown);
+        hintCooldown = null;
+        Hint_On = false;
+        Hint_Button_Interactable();
     }
 }

@@ -30,6 +30,8 @@ public sealed partial class Block_Manager
         Total_Dot = Dot_List.Count;
         Temp_Total_Dot = Total_Dot / 2;
         temp_Connected_Dot = Connected_Point_Value / 2;
+        // Nothing is won, and no reminder starts, under an alert: the board is out of play until it is in front again.
+        if (Covered) return;
         if (Connected_Point_Value < 4 || Temp_Total_Dot != temp_Connected_Dot) return;
 
         foreach (var cell in ChildList)
@@ -75,6 +77,7 @@ public sealed partial class Block_Manager
     /// <summary>Restart: every pair unjoined and erased, the move counter back to 0/pairs.</summary>
     public void Refresh_Button()
     {
+        End_Hint();
         if (!ResetDots(destroyCurrentLine: false, destroyPolyline: false)) return;
         Draw_move = 0;
         Privies_Color = Block_Line_DrawColor.none;
@@ -84,6 +87,7 @@ public sealed partial class Block_Manager
     /// <summary>Leaving the level: the lines are erased and their polylines destroyed (rebuilt on the next activation).</summary>
     public void Destroy_Line()
     {
+        End_Hint();
         ResetDots(destroyCurrentLine: true, destroyPolyline: true);
     }
 

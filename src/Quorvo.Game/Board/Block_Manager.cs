@@ -83,14 +83,23 @@ public sealed partial class Block_Manager : Component
 
     protected override void OnDeactivated()
     {
+        End_Hint();
         Set_Halo_Scale(Vector3.Zero);
         LinesLayer?.SetActive(false);
     }
 
     protected override void OnFirstActivated() => Hint_Button_Interactable();
 
+    /// <summary>True while an alert, another screen or a popup is over the board: it then takes no input at all.</summary>
+    internal static bool Covered => GameManager.instance?.BoardCovered == true;
+
     protected override void Update()
     {
+        if (Covered)
+        {
+            End_Covered_Drag();
+            return;
+        }
         var input = Scene.Input;
         // While a hint draws, a press on a line changes nothing (no edit, no move).
         if (input.PointerWentDown && Block_Line_Draw == Block_Line_DrawColor.none && !Hint_On) Edit_Line();
@@ -107,6 +116,17 @@ public sealed partial class Block_Manager : Component
         }
     }
 
+    // Something opened over the board during a drag: the line stays as far as it got, and neither moving on nor the
+    // release that follows changes it.
+    private void End_Covered_Drag()
+    {
+        if (Block_Line_Draw == Block_Line_DrawColor.none) return;
+        Current_Line_Draw?.GetComponent<LevelDot>()?.End_Drag();
+        isEdit = false;
+        Block_Line_Draw = Block_Line_DrawColor.none;
+        Set_Halo_Scale(Vector3.Zero);
+    }
+
     /// <summary>A press on a cell of an existing line: its dot goes on drawing from there.</summary>
     public void Edit_Line()
     {
@@ -118,7 +138,7 @@ public sealed partial class Block_Manager : Component
         if (dot == null) return;
         isEdit = true;
         Block_Line_Draw = slot.Color_Grid;
-        dot.Draw_Line = Draw_Line.Yes;
+        dot.Begin_Drag();
         Move_Count();
         Privies_Color = Block_Line_Draw;
         Current_Line_Draw = slot.Dot_Line;

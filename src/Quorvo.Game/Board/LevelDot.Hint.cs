@@ -41,6 +41,12 @@ public sealed partial class LevelDot
             Release_Entry(k);
         }
         yield return new WaitUntil(() => Fill_Slot_List.Count == 0);
+        // Whatever opened over the board meanwhile ends the hint: nothing is drawn under an alert.
+        if (Block_Manager.Covered)
+        {
+            board.End_Hint();
+            yield break;
+        }
 
         foreach (int index in Hint_List)
         {
@@ -89,6 +95,11 @@ public sealed partial class LevelDot
             if (c.Bridge_Check == Bridge_Check.Bridge) c.Set_bridge_Value();
             Priveas_Slot = cellObj;
             yield return new WaitForSeconds(HintStepSeconds);
+            if (Block_Manager.Covered)
+            {
+                board.End_Hint();
+                yield break;
+            }
         }
 
         GameManager.instance?.PlayConnectSound(DotColor_l);
@@ -96,9 +107,28 @@ public sealed partial class LevelDot
         // A joined line is closed at its end: it can neither grow on from the partner nor stay "joined" when cut.
         EndAdd_pos = false;
         if (Other_Dot != null) Other_Dot.Line_Stats = Line_Stats.Connect;
+        board.Hint_Drawn();
         board.Dot_Connect_Cheak();
-        if (board.SceneObject.ActiveInHierarchy && SceneObject.ActiveInHierarchy) StartRoutine(board.Dot_False());
-        else board.Hint_On = false;
+        board.Start_Hint_Cooldown();
         Block_Manager.Hint_Button_Interactable();
+    }
+
+    /// <summary>
+    /// The hint was stopped part-way: the cells drawn so far stay as an open line that can be drawn on, and the dot's
+    /// own cell, which the hint had emptied until its path gave it back, is the dot's again.
+    /// </summary>
+    internal void Hint_Stopped()
+    {
+        var own = OwnCell.GetComponent<Slot>();
+        if (own != null && own.Dot_Line == null)
+        {
+            own.Dot_Line = SceneObject;
+            own.Set_Value();
+        }
+        if (Fill_Slot_List.Count == 0) Clear_All_Line();
+        Priveas_Slot = Fill_Slot_List[^1];
+        EndAdd_pos = true;
+        Line_Stats = Line_Stats.Not_Connect;
+        if (Other_Dot != null) Other_Dot.Line_Stats = Line_Stats.Not_Connect;
     }
 }

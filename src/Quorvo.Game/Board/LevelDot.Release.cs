@@ -16,7 +16,9 @@ public sealed partial class LevelDot
         var board = Block_Manager.instance;
         if (board != null) board.Block_Line_Draw = Block_Line_DrawColor.none;
         Draw_Line = Draw_Line.no;
-        if (Fill_Slot_List.Count == 0) return;
+        bool ended = dragEnded;
+        dragEnded = false;
+        if (ended || Block_Manager.Covered || Fill_Slot_List.Count == 0) return;
         var gm = GameManager.instance;
         for (int i = 0; ; i++)
         {

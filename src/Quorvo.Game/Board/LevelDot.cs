@@ -106,7 +106,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     protected override void Update()
     {
         var board = Block_Manager.instance;
-        if (board == null || board.Hint_On) return;
+        if (board == null || board.Hint_On || Block_Manager.Covered) return;
         var input = Scene.Input;
         if (input.PointerWentDown && board.Block_Line_Draw == DotColor_l && Dot_Drag && Draw_Line == Draw_Line.Yes)
             Drwa_Line();
@@ -122,9 +122,9 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     public void Start_Drwa()
     {
         var board = Block_Manager.instance;
-        if (board == null || board.Hint_On) return;
+        if (board == null || board.Hint_On || Block_Manager.Covered) return;
         Dot_Drag = true;
-        Draw_Line = Draw_Line.Yes;
+        Begin_Drag();
         board.Current_Line_Draw = SceneObject;
         if (Other_Dot != null) Other_Dot.Draw_Line = Draw_Line.no;
         Line_Stats = Line_Stats.Not_Connect;
@@ -144,6 +144,23 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         board.Holo_Color(image_Color);
         Put_Own_Cell_On_Path();
         Drwa_Line();
+    }
+
+    // Set when something opened over the board during this dot's drag: the release that ends it completes nothing.
+    private bool dragEnded;
+
+    /// <summary>A drag of this line begins (from the dot or from a cell of the line).</summary>
+    internal void Begin_Drag()
+    {
+        Draw_Line = Draw_Line.Yes;
+        dragEnded = false;
+    }
+
+    /// <summary>The drag ends where it is, before its release (something opened over the board).</summary>
+    internal void End_Drag()
+    {
+        Draw_Line = Draw_Line.no;
+        dragEnded = true;
     }
 
     /// <summary>Seeds the line at the start of a drag: a fresh line is one point at the dot's centre.</summary>

@@ -22,17 +22,19 @@ public static class DataJson
         WriteIndented = false,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, // plain UTF-8 text, not \u escapes
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals, // a NaN fill bar must not fail the save
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReadOverResolver } },
+        TypeInfoResolver = DataJsonContext.Default.WithAddedModifier(ReadOverResolver),
     };
+
+    private static JsonTypeInfo<Data> DataInfo => (JsonTypeInfo<Data>)s_options.GetTypeInfo(typeof(Data));
 
     /// <summary>Writes the record's compact JSON as UTF-8 into <paramref name="output"/>.</summary>
     public static void Write(Data data, IBufferWriter<byte> output)
     {
         using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Encoder = s_options.Encoder, SkipValidation = true });
-        JsonSerializer.Serialize(writer, data, s_options);
+        JsonSerializer.Serialize(writer, data, DataInfo);
     }
 
-    public static string ToJson(Data data) => JsonSerializer.Serialize(data, s_options);
+    public static string ToJson(Data data) => JsonSerializer.Serialize(data, DataInfo);
 
     /// <summary>
     /// Applies <paramref name="utf8Json"/> over <paramref name="target"/> (the instance is kept). Throws
@@ -44,7 +46,7 @@ public static class DataJson
         t_readTarget = target;
         try
         {
-            var read = JsonSerializer.Deserialize<Data>(utf8Json, s_options);
+            var read = JsonSerializer.Deserialize(utf8Json, DataInfo);
             if (!ReferenceEquals(read, target)) throw new JsonException("the text is not a JSON object");
         }
         finally

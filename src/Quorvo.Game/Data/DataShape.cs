@@ -21,7 +21,12 @@ public static class DataShape
         var achievements = data.achievementsData?.achievements;
         if (achievements == null || achievements.Count != AchievementCount)
             return $"achievements has {achievements?.Count ?? 0} entries, not {AchievementCount}";
-        return achievements.Contains(null!) ? "achievements has an empty entry" : null;
+        for (int n = 0; n < AchievementCount; n++)
+        {
+            if (achievements[n] == null) return "achievements has an empty entry";
+            if (!Enum.IsDefined(achievements[n].status)) return $"achievement {n} has the unknown status {(int)achievements[n].status}";
+        }
+        return null;
     }
 
     private static string? FindFault(List<LevelDifficultyData>? types, string mode)
@@ -57,8 +62,13 @@ public static class DataShape
             RepairTypes(loaded.levelData.timeTrialLevels.levelType, initial.levelData.timeTrialLevels.levelType);
 
         loaded.achievementsData ??= new AchievementData();
+        // An achievement whose status is none of the three starts again from the initial record's status.
         loaded.achievementsData.achievements =
-            Fit(loaded.achievementsData.achievements, initial.achievementsData.achievements, AchievementCount, (mine, _) => mine);
+            Fit(loaded.achievementsData.achievements, initial.achievementsData.achievements, AchievementCount, (mine, init) =>
+            {
+                if (!Enum.IsDefined(mine.status)) mine.status = init.status;
+                return mine;
+            });
     }
 
     private static List<LevelDifficultyData> RepairTypes(List<LevelDifficultyData>? types, List<LevelDifficultyData> initial) =>

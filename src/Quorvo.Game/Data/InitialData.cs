@@ -14,7 +14,7 @@ public static class InitialData
 
     private static readonly string[] s_gridNames = ["5 x 5", "6 x 6", "7 x 7", "8 x 8", "9 x 9", "10 x 10"];
 
-    /// <summary>The ten achievements in number order: name and coins paid on claim (number 8 unlocks levels instead).</summary>
+    /// <summary>The ten achievements in number order: name and coins paid on claim (number 8 unlocks levels while any is locked).</summary>
     private static readonly (string Name, int Reward)[] s_achievements =
     [
         ("Beginner Master", 50),      // 0: 30th level of 5 x 5
@@ -25,9 +25,12 @@ public static class InitialData
         ("Insane Master", 200),       // 5: 30th level of 10 x 10
         ("Beat The Clock", 100),      // 6: 15 time-trial wins
         ("Perfectionist", 150),       // 7: 18 perfect wins in a row
-        ("Marathon", 0),              // 8: 30 wins in one sitting; unlocks five levels
+        ("Marathon", 200),            // 8: 30 wins in one sitting; unlocks five levels, or pays when none is locked
         ("No Help Needed", 100),      // 9: a 10 x 10 board without hints
     ];
+
+    /// <summary>The names and rewards of the ten achievements, in number order.</summary>
+    public static IReadOnlyList<(string Name, int Reward)> Achievements => s_achievements;
 
     /// <summary>A fresh copy of the initial record.</summary>
     public static Data Create()

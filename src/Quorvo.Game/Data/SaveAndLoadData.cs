@@ -6,7 +6,9 @@ namespace Quorvo.Game.Data;
 
 /// <summary>
 /// Keeps the player's record on disk: loads it at start-up (running the first-run steps on the very first start),
-/// writes it whenever asked and when the app quits, and runs the daily-bonus check once the splash has finished.
+/// saves it whenever asked and when the app quits, and runs the daily-bonus check once the splash has finished.
+/// Saves are written by a worker (<see cref="SaveWorker"/>) so the disk never holds up a frame; quitting waits for
+/// the last write.
 /// </summary>
 public class SaveAndLoadData : Component
 {
@@ -23,9 +25,22 @@ public class SaveAndLoadData : Component
     public Data gameData = InitialData.Create();
 
     [DoNotCopy] private SaveFile? _file;
+    [DoNotCopy] private SaveWorker? _worker;
 
-    /// <summary>The save file of this run (beside the persistent data folder).</summary>
+    /// <summary>The save file of this run (beside the persistent data folder), for loading.</summary>
     public SaveFile SavedFile => _file ??= new SaveFile(SaveFile.PathFor(Scene.Services.Folders.PersistentDataPath));
+
+    // The writer has a SaveFile of its own: its buffers belong to the worker thread.
+    private SaveWorker Worker
+    {
+        get
+        {
+            if (_worker != null) return _worker;
+            var worker = _worker = new SaveWorker(new SaveFile(SavedFile.Path));
+            Scene.AddTeardownWait(worker.WaitUntilWritten);
+            return worker;
+        }
+    }
 
     /// <summary>What the last <see cref="LoadData"/> found.</summary>
     public LoadResult LastLoad { get; private set; }
@@ -38,24 +53,38 @@ public class SaveAndLoadData : Component
         StartRoutine(LoadLocalData());
     }
 
-    protected override void OnAppQuit() => SaveDataOffline();
+    protected override void OnAppQuit()
+    {
+        SaveDataOffline();
+        WaitForSaves();
+    }
+
+    protected override void Update() => LogFailedSaves();
 
     private GameManager? Manager => GameManager.instance is { } m && m.IsInScene(Scene) ? m : null;
 
     /// <summary>
-    /// Writes the whole record now and returns when the file is in place. The old file is replaced crash-safely;
-    /// a failed write is logged and leaves the old file.
+    /// Saves the whole record as it is now: takes a snapshot and hands it to the writer, which replaces the file
+    /// crash-safely, in order, the newest of a burst only. A failed write is logged (on a later frame) and leaves the
+    /// old file.
     /// </summary>
     public void SaveDataOffline()
     {
-        try
-        {
-            SavedFile.Save(gameData);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Scene.Log.Error($"The game could not be saved to {SavedFile.Path}: {e.Message}");
-        }
+        LogFailedSaves();
+        Worker.Submit(gameData);
+    }
+
+    /// <summary>Returns once every save asked for so far is on disk (or has failed, which is then logged).</summary>
+    public void WaitForSaves()
+    {
+        _worker?.WaitUntilWritten();
+        LogFailedSaves();
+    }
+
+    private void LogFailedSaves()
+    {
+        if (_worker == null) return;
+        while (_worker.TryTakeFailure(out var message)) Scene.Log.Error(message);
     }
 
     /// <summary>
@@ -64,6 +93,7 @@ public class SaveAndLoadData : Component
     /// </summary>
     public void LoadData()
     {
+        WaitForSaves(); // a load reads what has been saved, never a file still being replaced
         LastLoad = SavedFile.Load(gameData, Scene.Services.Clock.LocalNow);
         switch (LastLoad.Outcome)
         {

@@ -22,6 +22,8 @@ public partial class GameManager
     /// <summary>The back key's action by screen state (callable from tests and tools).</summary>
     public void SystemBack()
     {
+        // A popup over the screen closes as its own button closes it (and plays that button's click, if any).
+        if (ClosePopupByBack()) return;
         var status = gameScreenStatus;
         if (status != GameScreenStatus.LevelScreen && gameData.isSoundOn) PlaySound(buttonClickSound);
         switch (status)
@@ -55,6 +57,9 @@ public partial class GameManager
             case GameScreenStatus.RewardAlert:
                 CloseRewardAlertToLevels();
                 break;
+            case GameScreenStatus.DailyBonusScreen:
+                CloseDailyBonusByBack();
+                break;
             case GameScreenStatus.HowToPlayAlert:
                 CloseHowToPlay();
                 break;
@@ -84,6 +89,9 @@ public partial class GameManager
             case GameScreenStatus.ExitAlert:
                 CloseMainAlert(gameScreenCanvasReferences.exitAlert);
                 break;
+            case GameScreenStatus.DailyBonusScreen:
+                CloseDailyBonusByBack();
+                break;
             case GameScreenStatus.HowToPlayAlert:
                 CloseHowToPlay();
                 break;
@@ -94,11 +102,7 @@ public partial class GameManager
     public void OnExitButtonClick(SceneObject button)
     {
         if (gameData.isSoundOn) PlaySound(buttonClickSound);
-        button.Transform.TweenScale(new Vector3(0.9f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
-        {
-            button.Transform.LocalScale = Vector3.One;
-            if (MainScreenInFront()) OpenExitAlert();
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, OpenExitAlert);
     }
 
     /// <summary>Bound to the confirmation's confirm button: quits; the quit handling saves the record.</summary>
@@ -201,9 +205,12 @@ public partial class GameManager
     static void CloseAlertPanel(SceneObject panel, Action then) =>
         panel.Transform.TweenScale(Vector3.Zero, AlertCloseSeconds).SetEase(Ease.InBack).OnComplete(then);
 
-    // A main-screen alert goes with its dim background; the main screen is in front again.
+    // A main-screen alert goes with its dim background; the main screen is in front again. A second back input
+    // while the alert closed started a second closing tween: once the alert is gone, its end changes nothing (by
+    // then another alert, such as the daily bonus, may be in front).
     void CloseMainAlert(SceneObject root)
     {
+        if (!root.ActiveSelf) return;
         mainScreenCanvasReferences.alertBG.SetActive(false);
         root.SetActive(false);
         gameScreenStatus = GameScreenStatus.MainScreen;

@@ -77,7 +77,7 @@ public partial class GameManager
     public void OnRefreshButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.7f, RestingScales.Restart, Ease.Flash, () =>
+        PressButton(button, 0.7f, RestingScales.Restart, Ease.Flash, GameScreenStatus.GamePlayScreen, () =>
         {
             StopAllRoutines();
             if (gameMode == GameMode.TimeTrial && levelType is LevelType.Bridge or LevelType.Normal)

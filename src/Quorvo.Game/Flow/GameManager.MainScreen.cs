@@ -47,10 +47,8 @@ public partial class GameManager
     {
         PlayClick();
         AnimateScreenTransition(gamePlayScreenCanvasReferences.background);
-        Tw.ScaleTo(button, 0.35f, 0.05f, Ease.InSine).OnComplete(() =>
+        PressButton(button, 0.35f, RestingScales.Play, Ease.InSine, GameScreenStatus.MainScreen, () =>
         {
-            button.Transform.LocalScale = new Vector3(RestingScales.Play);
-            if (!MainScreenInFront()) return;
             int g = gameData.CurrentGrid(gameMode, levelType);
             int n = gameData.CurrentLevelNumber(gameMode, levelType);
             // A Multy current level has no board yet: the game-play screen opens without one.
@@ -69,23 +67,14 @@ public partial class GameManager
     {
         PlayClick();
         AnimateScreenTransition(levelsScreenCanvasReferences.background);
-        Tw.ScaleTo(button, 0.41f, 0.05f, Ease.Flash).OnComplete(() =>
+        PressButton(button, 0.41f, RestingScales.Levels, Ease.Flash, GameScreenStatus.MainScreen, () =>
         {
-            button.Transform.LocalScale = new Vector3(RestingScales.Levels);
-            if (!MainScreenInFront()) return;
             gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
             gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
             Current_Grid_Set();
             gameScreenStatus = GameScreenStatus.LevelScreen;
         });
     }
-
-    // A main-screen button acts when its press animation ends; by then another press or the back key may have
-    // left the main screen, and the late action must not open a second screen over the first.
-    bool MainScreenInFront() => ScreenInFront(GameScreenStatus.MainScreen);
-
-    // The screen is in front and no share sheet is on its way over it or up.
-    bool ScreenInFront(GameScreenStatus status) => gameScreenStatus == status && !shareInFlight;
 
     /// <summary>Writes the coin balance on the main and the game-play screens.</summary>
     public void UpdateCoinText()
@@ -99,12 +88,4 @@ public partial class GameManager
     public void SetCoinData() => mainScreenCanvasReferences.coinText.Value = CoinString();
 
     string CoinString() => gameData.coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    // Press feedback shared by the buttons: shrink quickly, then settle at the resting scale and act.
-    void PressButton(SceneObject button, float pressed, float resting, Ease ease, Action then) =>
-        Tw.ScaleTo(button, pressed, 0.05f, ease).OnComplete(() =>
-        {
-            button.Transform.LocalScale = new Vector3(resting);
-            then();
-        });
 }

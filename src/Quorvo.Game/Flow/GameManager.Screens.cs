@@ -7,9 +7,6 @@ namespace Quorvo.Game.Flow;
 // The screen state and the scene references the flow works with (all filled when the scene is built).
 public partial class GameManager
 {
-    /// <summary>What is in front of the player; the single state of the screen flow.</summary>
-    public GameScreenStatus gameScreenStatus = GameScreenStatus.MainScreen;
-
     public GameScreenCanvasReferences gameScreenCanvasReferences = new();
     public MainScreenCanvasReferences mainScreenCanvasReferences = new();
     public LevelsScreenCanvasReferences levelsScreenCanvasReferences = new();

@@ -16,12 +16,7 @@ public partial class GameManager
     public void OnNextLevelButtonClick(SceneObject button)
     {
         if (gameData.isSoundOn) PlaySound(buttonClickSound);
-        button.Transform.TweenScale(new Vector3(0.9f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
-        {
-            button.Transform.LocalScale = Vector3.One;
-            // The back key may have left the level-clear screen while the press animation ran.
-            if (ScreenInFront(GameScreenStatus.LevelClearScreen)) OpenNextLevel();
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.LevelClearScreen, OpenNextLevel);
     }
 
     /// <summary>Leaves the level-clear screen for the next level.</summary>

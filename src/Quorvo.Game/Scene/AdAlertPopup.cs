@@ -52,5 +52,6 @@ internal static class AdAlertPopup
         p.adAlertBG.RectTransform!.AnchoredPosition = Top(540, 1140);
         Dress(p.adAlertScreen, p.adAlertBG, SortingLayers.Dot, TimeOutAlertBuilder.SortingOrder + 10,
             "Please try again in a little while.", gm.OnCloseAdAlertGamePlayButtonClick);
+        gm.RegisterPopup(p.adAlertScreen, gm.OnCloseAdAlertGamePlayButtonClick);
     }
 }

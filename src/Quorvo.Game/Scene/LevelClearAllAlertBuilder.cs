@@ -23,6 +23,7 @@ internal static class LevelClearAllAlertBuilder
         Label(p, "Message", new Vector2(0, -120), new Vector2(1400, 110), "You have cleared every level.", 80, LevelClearArt.Text, bold: false);
         Pill(p, "AllLevelClearButton", new Vector2(0, -430), new Vector2(640, 220), LevelClearArt.AccentDeep, LevelClearArt.Accent,
             "GREAT!", 100, LevelClearArt.Text, null, _ => gm.OnAllLevelClearButtonClick());
+        gm.RegisterPopup(root, gm.OnAllLevelClearButtonClick);
         gm.levelsScreenCanvasReferences.allLevelClearScreen = root;
         gm.levelsScreenCanvasReferences.allLevelClearAlert = p;
         root.SetActive(false);

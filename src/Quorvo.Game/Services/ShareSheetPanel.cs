@@ -8,8 +8,9 @@ namespace Quorvo.Game.Services;
 /// <summary>
 /// The share sheet's panel, above every screen: the picture in a frame, the text in a box, a line that says what
 /// the last action did (or why it failed), and four buttons: copy the text, save the picture, open the folder it
-/// was saved in, and cancel (done, once something was shared). While it is up it takes the back key, which
-/// closes it as cancel does, and its dim keeps every press away from what lies behind.
+/// was saved in, and cancel (done, once something was shared). Its dim keeps every press away from what lies
+/// behind; the game registers it as a popup, so while it is up no screen under it is in front and the back key
+/// closes it as cancel does.
 /// </summary>
 internal sealed class ShareSheetPanel : Component
 {
@@ -106,15 +107,9 @@ internal sealed class ShareSheetPanel : Component
         CloseCaption.Value = "CANCEL";
 
         SceneObject.SetActive(true);
-        Scene.Input.TakeBackKey(this);
         Panel.Transform.KillTweens();
         Panel.Transform.LocalScale = Vector3.Zero;
         Panel.Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack);
-    }
-
-    protected override void Update()
-    {
-        if (_open && Scene.Input.BackPressedFor(this)) Close();
     }
 
     /// <summary>Copies the text to the clipboard.</summary>
@@ -175,7 +170,6 @@ internal sealed class ShareSheetPanel : Component
         if (!_open) return;
         ClickSound();
         _open = false;
-        Scene.Input.ReleaseBackKey(this);
         Panel.Transform.KillTweens();
         Panel.Transform.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.InBack).OnComplete(() =>
         {

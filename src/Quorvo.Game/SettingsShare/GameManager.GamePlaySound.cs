@@ -1,5 +1,5 @@
-using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Data;
 
 namespace Quorvo.Game.Flow;
 
@@ -10,9 +10,8 @@ public partial class GameManager
     /// <summary>Bound to the game-play screen's sound button.</summary>
     public void OnGamePlaySoundButtonClick(SceneObject button)
     {
-        button.Transform.TweenScale(new Vector3(0.8f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
+        PressButton(button, 0.8f, RestingScales.GamePlaySound, Ease.Flash, GameScreenStatus.GamePlayScreen, () =>
         {
-            button.Transform.LocalScale = new Vector3(RestingScales.GamePlaySound);
             bool on = !gameData.isSoundOn;
             gameData.isSoundOn = on;
             Data.SaveAndLoadData.instance?.SaveDataOffline();

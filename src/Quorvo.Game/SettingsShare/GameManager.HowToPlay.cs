@@ -43,6 +43,8 @@ public partial class GameManager
         var s = settingScreenCanvasReferences;
         CloseAlertPanel(s.howToPlayAlertBG, () =>
         {
+            // A second back input started a second closing tween; once the pages are gone its end changes nothing.
+            if (!s.howToPlayAlert.ActiveSelf) return;
             s.howToPlayAlert.SetActive(false);
             gameScreenStatus = GameScreenStatus.SettingScreen;
         });

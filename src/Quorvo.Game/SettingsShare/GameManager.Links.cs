@@ -1,4 +1,5 @@
 using Quorvo.Engine;
+using Quorvo.Game.Data;
 using Quorvo.Game.SettingsShare;
 
 namespace Quorvo.Game.Flow;
@@ -16,10 +17,7 @@ public partial class GameManager
     public void OnRateUsButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.9f, 1f, Ease.Flash, () =>
-        {
-            if (MainScreenInFront()) Scene.Services.Links.OpenUrl(GameLinks.StorePage);
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, () => Scene.Services.Links.OpenUrl(GameLinks.StorePage));
     }
 
     /// <summary>

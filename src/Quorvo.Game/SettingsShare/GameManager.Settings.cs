@@ -23,9 +23,8 @@ public partial class GameManager
     public void OnSettingButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.9f, 1f, Ease.Flash, () =>
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, () =>
         {
-            if (!MainScreenInFront()) return;
             var main = mainScreenCanvasReferences;
             main.alertBG.SetActive(true);
             gameScreenCanvasReferences.settingScreenCanvas.SetActive(true);
@@ -88,5 +87,5 @@ public partial class GameManager
     }
 
     // The settings panel is up, not closing, and nothing is over it.
-    bool SettingsInFront() => ScreenInFront(GameScreenStatus.SettingScreen) && !settingAlertClosing;
+    bool SettingsInFront() => InFront(GameScreenStatus.SettingScreen) && !settingAlertClosing;
 }

@@ -33,10 +33,7 @@ public partial class GameManager
         PlayClick();
         if (button.GetComponent<Button>() is { } b) b.Interactable = false;
         lastingRoutines.StartRoutine(ShareTrue(button));
-        PressButton(button, 0.9f, 1f, Ease.Flash, () =>
-        {
-            if (MainScreenInFront()) StartShare(TakeScreenshotAndShare());
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, () => StartShare(TakeScreenshotAndShare()));
     }
 
     /// <summary>Makes the share button usable again one second after a press.</summary>
@@ -57,10 +54,7 @@ public partial class GameManager
     public void OnLevelClearedShareButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.9f, 1f, Ease.Flash, () =>
-        {
-            if (ScreenInFront(GameScreenStatus.LevelClearScreen)) StartShare(TakeScreenshotAndShare());
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.LevelClearScreen, () => StartShare(TakeScreenshotAndShare()));
     }
 
     /// <summary>The icon share, with the invitation text.</summary>

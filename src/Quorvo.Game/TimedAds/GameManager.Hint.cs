@@ -1,5 +1,5 @@
-using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Data;
 using Quorvo.Game.Board;
 
 namespace Quorvo.Game.Flow;
@@ -13,9 +13,10 @@ public partial class GameManager
         if (gameData.isSoundOn) PlaySound(buttonClickSound);
         var hintButton = gamePlayScreenCanvasReferences.hintButton;
         hintButton.Interactable = false;
-        button.Transform.TweenScale(new Vector3(0.52f), 0.05f).SetEase(Ease.Flash).OnComplete(() =>
+        // A press whose screen has gone (or been covered) by the end of the animation asks for nothing and gives the
+        // button back.
+        PressButton(button, 0.52f, RestingScales.Hint, Ease.Flash, GameScreenStatus.GamePlayScreen, () =>
         {
-            button.Transform.LocalScale = new Vector3(0.62f);
             var board = CurrentLevelObject()?.GetComponent<Block_Manager>();
             bool started = false;
             if (board != null)
@@ -26,6 +27,6 @@ public partial class GameManager
             }
             // A press that draws nothing would otherwise leave the button dead until the next board starts.
             if (!started) hintButton.Interactable = true;
-        });
+        }, dropped: () => hintButton.Interactable = true);
     }
 }

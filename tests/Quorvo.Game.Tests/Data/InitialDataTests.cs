@@ -34,14 +34,14 @@ public class InitialDataTests
     }
 
     [Fact]
-    public void Ten_named_achievements_not_cleared_pay_coins_except_the_level_unlock()
+    public void Ten_named_achievements_not_cleared_each_pay_coins()
     {
         var achievements = InitialData.Create().achievementsData.achievements;
 
         Assert.Equal(10, achievements.Count);
         Assert.All(achievements, a => Assert.False(string.IsNullOrWhiteSpace(a.achievementName)));
         Assert.All(achievements, a => Assert.Equal(AchievementsStatus.NotCleared, a.status));
-        Assert.All(achievements.Where((_, i) => i != 8), a => Assert.True(a.rewardCoins > 0));
+        Assert.All(achievements, a => Assert.True(a.rewardCoins > 0)); // 8 pays when no level is left to unlock
         Assert.Equal(10, achievements.Select(a => a.achievementName).Distinct().Count());
     }
 

@@ -134,6 +134,24 @@ public class SaveFileTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("twelve entries, the last two dropped", "[{\"status\":2},{\"status\":1},{},{},{},{},{},{},{},{},{\"status\":1},{\"status\":1}]")]
+    [InlineData("three entries, the rest from the start", "[{\"status\":2},{\"status\":1},{\"status\":7}]")]
+    [InlineData("unknown statuses", "[{\"status\":2},{\"status\":1},{\"status\":-1},{},{},{},{},{},{},{\"status\":99,\"rewardCoins\":5}]")]
+    public void An_achievement_list_out_of_shape_keeps_its_known_statuses_and_starts_the_rest_afresh(string _, string list)
+    {
+        File.WriteAllBytes(_file.Path, SaveFileFormat.Encode("{\"coins\":77,\"achievementsData\":{\"achievements\":" + list + "}}"));
+        var target = InitialData.Create();
+
+        Assert.Equal(LoadOutcome.Repaired, _file.Load(target, s_now).Outcome);
+
+        var statuses = target.achievementsData.achievements.Select(a => a.status).ToArray();
+        Assert.Equal(DataShape.AchievementCount, statuses.Length);
+        Assert.Equal([AchievementsStatus.Claimed, AchievementsStatus.Cleared], statuses[..2]);
+        Assert.All(statuses[2..], st => Assert.Equal(AchievementsStatus.NotCleared, st));
+        Assert.Null(DataShape.FindFault(target));
+    }
+
     [Fact]
     public void A_failed_save_leaves_the_old_file()
     {

@@ -33,6 +33,7 @@ public class StartupTests : IDisposable
         Assert.Equal(41, app.Saver.gameData.lastDay);
         Assert.False(app.Saver.gameData.isGameInstallFirstTime);
 
+        app.Saver.WaitForSaves();
         var onDisk = InitialData.Create();
         Assert.Equal(LoadOutcome.Loaded, new SaveFile(SavePath).Load(onDisk, s_firstDay).Outcome);
         Assert.Equal((false, 41), (onDisk.isGameInstallFirstTime, onDisk.lastDay));
@@ -88,7 +89,8 @@ public class StartupTests : IDisposable
     [Fact]
     public void Quitting_saves_even_when_nothing_changed()
     {
-        var (host, _) = Start();
+        var (host, app) = Start();
+        app.Saver.WaitForSaves();
         File.Delete(SavePath);
 
         host.Quit();
@@ -111,6 +113,7 @@ public class StartupTests : IDisposable
         Assert.Single(host.Log!.Lines, l => l.Level == LogLevel.Warn && l.Message.Contains("kept aside", StringComparison.Ordinal));
         Assert.Equal(InitialData.StartCoins, app.Saver.gameData.coins); // started from the initial record
         Assert.True(app.Tutorial.ActiveSelf);
+        app.Saver.WaitForSaves();
         Assert.Equal(LoadOutcome.Loaded, new SaveFile(SavePath).Load(InitialData.Create(), s_firstDay).Outcome);
         Assert.Equal(1, SplashDoneLines(host));
     }
@@ -119,10 +122,11 @@ public class StartupTests : IDisposable
     public void A_failed_save_is_logged_and_does_not_stop_the_game()
     {
         var (host, app) = Start();
+        app.Saver.WaitForSaves(); // the first start's save is on disk
         Directory.CreateDirectory(SavePath + ".tmp");
 
         app.Saver.SaveDataOffline();
-        host.Step();
+        app.Saver.WaitForSaves();
 
         Assert.True(host.Log!.Contains("could not be saved", LogLevel.Error));
         Assert.True(File.Exists(SavePath));

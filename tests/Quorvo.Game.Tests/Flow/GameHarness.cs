@@ -22,6 +22,7 @@ internal sealed class GameHarness : IDisposable
     public GameManager Gm => Parts.GameManager;
     public Quorvo.Game.Data.Data Record => Gm.gameData;
     public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
+    public ManualClock Clock => (ManualClock)Host.Services.Clock;
 
     /// <summary>Runs past the splash to the main screen (and the end of the panels' entrance).</summary>
     public void ToMainScreen() => Host.Advance(GameManager.SplashSeconds + 0.7f);

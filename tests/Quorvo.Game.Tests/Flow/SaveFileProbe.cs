@@ -8,6 +8,7 @@ internal static class SaveFileProbe
 {
     public static Quorvo.Game.Data.Data Read(HeadlessHost host)
     {
+        SaveAndLoadData.instance?.WaitForSaves(); // saves are written by a worker
         var file = new SaveFile(SaveFile.PathFor(host.Services.Folders.PersistentDataPath));
         Assert.True(File.Exists(file.Path), "the game has saved");
         var record = InitialData.Create();

@@ -6,7 +6,6 @@ public class UnavailableButtonTests
 {
     // Buttons whose features are not in the game yet: in place, dimmed, and a press does nothing at all.
     [Theory]
-    [InlineData("main", "MainScreen/UpperPanel/AchievementButton")]
     [InlineData("main", "MainScreen/LowerPanel/VideoAdButton")]
     [InlineData("play", "GamePlayScreen/VideoAdButton")]
     public void UnwiredButtonsShowUnavailableAndIgnorePresses(string screen, string path)

@@ -16,6 +16,7 @@ public class InputRecordingFormatTests
         r.Events.Add(new RecordedInput(3, InputEventKind.Down, new Vector2(-100.25f, 333.1f)));
         r.Events.Add(new RecordedInput(3, InputEventKind.Move, new Vector2(1e-7f, -960f)));
         r.Events.Add(new RecordedInput(4, InputEventKind.Up, new Vector2(12, 13)));
+        r.Events.Add(new RecordedInput(39, InputEventKind.Wheel, new Vector2(0, -1.5f)));
         r.Events.Add(new RecordedInput(40, InputEventKind.Back, default));
 
         var text = InputRecordingFormat.WriteToString(r);
@@ -46,6 +47,8 @@ public class InputRecordingFormatTests
     [InlineData("quorvo-input 1\nfile ../x AAAA\nframes 1", "bad file name")]
     [InlineData("quorvo-input 1\nfile x !!!\nframes 1", "not base64")]
     [InlineData("quorvo-input 1\njump 1\nframes 1", "unknown record 'jump'")]
+    [InlineData("quorvo-input 1\nwheel 3 0\nframes 3", "turns the wheel")]
+    [InlineData("quorvo-input 1\nwheel 3 1 2\nframes 3", "'wheel' takes 2 value(s)")]
     [InlineData("quorvo-input 1\nframes 2\nback 1", "nothing may follow")]
     [InlineData("quorvo-input 1\nstep -1\nframes 2", "positive")]
     public void A_bad_file_is_refused_with_the_reason(string text, string reason)

@@ -1,3 +1,5 @@
+using Quorvo.Engine;
+using Quorvo.Game.Board;
 using Quorvo.Game.Data;
 using Quorvo.Game.Tests.Flow;
 using Quorvo.Game.Tests.Rewards;
@@ -11,6 +13,7 @@ public class RacingPressTests
     const string Play = "MainScreen/MiddlePanel/PlayButton";
     const string Levels = "MainScreen/MiddlePanel/LevelsButton";
     const string Exit = "MainScreen/LowerPanel/ExitButton";
+    const string Achievements = "MainScreen/UpperPanel/AchievementButton";
     const string Settings = "MainScreen/UpperPanel/SettingsButton";
     const string Share = "MainScreen/LowerPanel/ShareButton";
     const string Rate = "MainScreen/LowerPanel/RateButton";
@@ -23,12 +26,12 @@ public class RacingPressTests
     [InlineData(Exit, Play, GameScreenStatus.ExitAlert)]
     [InlineData(Levels, BackKey, GameScreenStatus.ExitAlert)]
     [InlineData(Play, BackKey, GameScreenStatus.ExitAlert)]
+    [InlineData(Achievements, Play, GameScreenStatus.AchievemetScreen)]
+    [InlineData(Levels, Achievements, GameScreenStatus.LevelScreen)]
+    [InlineData(Achievements, BackKey, GameScreenStatus.ExitAlert)]
     [InlineData(Settings, Play, GameScreenStatus.SettingScreen)]
     [InlineData(Play, Settings, GameScreenStatus.GamePlayScreen)]
-    [InlineData(Settings, BackKey, GameScreenStatus.ExitAlert)]
     [InlineData(Levels, Settings, GameScreenStatus.LevelScreen)]
-    [InlineData(Share, BackKey, GameScreenStatus.ExitAlert)]
-    [InlineData(Rate, BackKey, GameScreenStatus.ExitAlert)]
     public void A_second_press_during_the_first_ones_animation_leaves_one_screen_in_front(string first, string second, GameScreenStatus expected)
     {
         using var g = new GameHarness();
@@ -76,4 +79,124 @@ public class RacingPressTests
         Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
+
+    [Theory]
+    [InlineData(BackKey)]
+    [InlineData(Achievements)]
+    public void A_second_closing_of_a_main_screen_alert_leaves_what_opened_after_the_first(string opener)
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        if (opener == BackKey) g.Host.PressBack();
+        else g.Press(opener);
+        g.Host.Advance(0.4f);
+        g.Host.PressBack();
+        g.Host.PressBack(); // a second closing tween, one frame behind the first
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.MainScreen, 30));
+        g.Gm.RequestDailyBonus();
+        Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
+        g.Host.Advance(0.5f);
+
+        Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+    }
+
+    // Every button whose action waits for its press animation, pressed just before its screen is left or covered:
+    // when the animation ends the screen is not in front, so the press does nothing. Each race names the button,
+    // what leaves or covers its screen (right after the press, or, for another delayed button, right before it),
+    // the screen that ends up in front, and what holds only if the late action did not run.
+    internal sealed record Race(string Button, string Then, GameScreenStatus Expected, Func<GameHarness, bool> Untouched,
+        GameMode Mode = GameMode.Normal, int Grid = 0, bool ThenGoesFirst = false);
+
+    const string PlayScreen = "GamePlayScreen/", TimeOut = "time-out", Popup = "popup", Bonus = "daily bonus";
+
+    static readonly Dictionary<string, Race> s_races = new()
+    {
+        ["play, then the back key"] = new(Play, BackKey, GameScreenStatus.ExitAlert, g => g.Gm.CurrentLevelObject()?.ActiveSelf != true),
+        ["levels, then the back key"] = new(Levels, BackKey, GameScreenStatus.ExitAlert, g => !g.Gm.gameScreenCanvasReferences.levelScreenCanvas.ActiveSelf),
+        ["exit, just after play"] = new(Exit, Play, GameScreenStatus.GamePlayScreen, g => !g.Gm.gameScreenCanvasReferences.exitAlert.ActiveSelf, ThenGoesFirst: true),
+        ["hint, then the back key"] = new(PlayScreen + "HintButton", BackKey, GameScreenStatus.LevelScreen, NoHint),
+        ["hint, then the back button"] = new(PlayScreen + "HintButton", PlayScreen + "BackButton", GameScreenStatus.LevelScreen, NoHint),
+        ["hint, then the time-out"] = new(PlayScreen + "HintButton", TimeOut, GameScreenStatus.TimeOutAlert, NoHint, GameMode.TimeTrial),
+        ["hint, then a popup over the board"] = new(PlayScreen + "HintButton", Popup, GameScreenStatus.GamePlayScreen, NoHint),
+        // A restart that acted would stop the level screen's jump to the board's page.
+        ["restart, then the back key"] = new(PlayScreen + "RestartButton", BackKey, GameScreenStatus.LevelScreen, g => g.Gm.scroll.pageCounter == 2, Grid: 1),
+        // A restart that acted would start the countdown again under the alert.
+        ["restart, then the time-out"] = new(PlayScreen + "RestartButton", TimeOut, GameScreenStatus.TimeOutAlert, g => g.Gm.remainTime < 0, GameMode.TimeTrial),
+        ["sound, then the back key"] = new(PlayScreen + "SoundButton", BackKey, GameScreenStatus.LevelScreen, g => g.Record.isSoundOn),
+        ["sound, then the time-out"] = new(PlayScreen + "SoundButton", TimeOut, GameScreenStatus.TimeOutAlert, g => g.Record.isSoundOn, GameMode.TimeTrial),
+        ["next, then the back key"] = new("LevelClearScreen/NextButton", BackKey, GameScreenStatus.LevelScreen, g => g.Record.currentLevel == 0),
+        ["play, then the daily bonus"] = new(Play, Bonus, GameScreenStatus.DailyBonusScreen, g => g.Gm.CurrentLevelObject()?.ActiveSelf != true),
+        ["achievements, then the daily bonus"] = new(Achievements, Bonus, GameScreenStatus.DailyBonusScreen, g => !g.Gm.gameScreenCanvasReferences.achievementScreenAlert.ActiveSelf),
+        ["hint, then the daily bonus"] = new(PlayScreen + "HintButton", Bonus, GameScreenStatus.DailyBonusScreen, NoHint),
+        ["settings, then the back key"] = new(Settings, BackKey, GameScreenStatus.ExitAlert, g => !g.Gm.gameScreenCanvasReferences.settingScreenCanvas.ActiveSelf),
+        ["settings, then the daily bonus"] = new(Settings, Bonus, GameScreenStatus.DailyBonusScreen, g => !g.Gm.gameScreenCanvasReferences.settingScreenCanvas.ActiveSelf),
+        ["share, then the back key"] = new(Share, BackKey, GameScreenStatus.ExitAlert, NothingShared),
+        ["share, then the daily bonus"] = new(Share, Bonus, GameScreenStatus.DailyBonusScreen, NothingShared),
+        ["rate, then the back key"] = new(Rate, BackKey, GameScreenStatus.ExitAlert, g => ((RecordingLinkOpener)g.Host.Services.Links).Opened.Count == 0),
+        ["level-clear share, then the back key"] = new("LevelClearScreen/ShareButton", BackKey, GameScreenStatus.LevelScreen, NothingShared),
+    };
+
+    static bool NothingShared(GameHarness g) => ((RecordingShareSheet)g.Host.Services.ShareSheet).Shares.Count == 0;
+
+    public static TheoryData<string> DelayedButtonRaces() => [.. s_races.Keys];
+
+    [Theory]
+    [MemberData(nameof(DelayedButtonRaces))]
+    public void A_delayed_press_whose_screen_is_gone_when_its_animation_ends_does_nothing(string name)
+    {
+        var race = s_races[name];
+        using var g = ScreenOf(race);
+        var button = g.Host.Scene.Find(race.Button)!;
+        var resting = button.Transform.LocalScale;
+
+        if (race.ThenGoesFirst) g.Host.Click(g.Host.Scene.Find(race.Then)!);
+        g.Host.Click(button);
+        if (!race.ThenGoesFirst)
+        {
+            switch (race.Then)
+            {
+                case BackKey: g.Host.PressBack(); break;
+                case TimeOut: Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.TimeOutAlert, 2)); break;
+                case Popup: g.Gm.ShowAdAlertGamePlay(); break;
+                case Bonus: g.Gm.RequestDailyBonus(); break;
+                default: g.Host.Click(g.Host.Scene.Find(race.Then)!); break;
+            }
+        }
+        g.Host.Advance(0.5f);
+
+        Assert.Equal(race.Expected, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+        Assert.True(race.Untouched(g), "the late action ran");
+        Assert.Equal(resting, button.Transform.LocalScale); // the dropped press still settles where it began
+    }
+
+    // The screen the race starts on; a time-out race waits until the countdown is about to run out.
+    static GameHarness ScreenOf(Race race)
+    {
+        if (race.Button.StartsWith("MainScreen/", StringComparison.Ordinal))
+        {
+            var main = new GameHarness();
+            main.ToMainScreen();
+            return main;
+        }
+        if (race.Button.StartsWith("LevelClearScreen/", StringComparison.Ordinal))
+        {
+            var won = WinPlay.WinWithBarAt(0);
+            Assert.True(won.Host.StepUntil(() => won.Clear().nextButton.Interactable, 600));
+            return won;
+        }
+        var g = WinPlay.Start(race.Mode);
+        g.Open(race.Grid, 0);
+        if (race.Then == TimeOut)
+        {
+            Assert.True(g.Host.StepUntil(() => g.Gm.remainTime == 0, 60 * 50));
+            g.Host.Advance(0.95f); // the alert opens one second after 0:0 shows, inside the press animation
+        }
+        return g;
+    }
+
+    // No move counted, no hint drawn, and the hint button can be pressed again.
+    static bool NoHint(GameHarness g) =>
+        Block_Manager.instance is { Draw_move: 0, HintsStarted: 0 } && g.Gm.gamePlayScreenCanvasReferences.hintButton.Interactable;
 }

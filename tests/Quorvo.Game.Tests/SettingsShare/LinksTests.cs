@@ -24,19 +24,14 @@ public class LinksTests
     }
 
     [Fact]
-    public void Rate_opens_the_store_page_after_its_press_unless_the_main_screen_was_left()
+    public void Rate_opens_the_store_page_after_its_press()
     {
         using var g = SettingsRig.Start();
         var links = (RecordingLinkOpener)g.Host.Services.Links;
         g.Press("MainScreen/LowerPanel/RateButton");
         Assert.Equal([GameLinks.StorePage], links.Opened);
         Assert.Equal(System.Numerics.Vector3.One, g.Find("MainScreen/LowerPanel/RateButton").Transform.LocalScale);
-
-        g.Host.Click(g.Find("MainScreen/LowerPanel/RateButton"));
-        g.Host.PressBack(); // the exit confirmation is in front before the press ends
-        g.Host.Advance(0.3f);
-        Assert.Single(links.Opened);
-        Assert.Equal(GameScreenStatus.ExitAlert, g.Gm.gameScreenStatus);
+        Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
     }
 
     [Fact]

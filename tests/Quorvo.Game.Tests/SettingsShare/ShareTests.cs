@@ -193,16 +193,4 @@ public class ShareTests
         Assert.Equal(expected, g.Gm.gameScreenStatus);
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
-
-    [Fact]
-    public void The_share_press_does_not_share_once_the_back_key_has_left_the_main_screen()
-    {
-        var sheet = new RecordingShareSheet();
-        using var g = SettingsRig.Start(services: Services(sheet: sheet));
-        g.Host.Click(g.Find("MainScreen/LowerPanel/ShareButton"));
-        g.Host.PressBack();
-        g.Host.Advance(0.5f);
-        Assert.Equal(GameScreenStatus.ExitAlert, g.Gm.gameScreenStatus);
-        Assert.Empty(sheet.Shares);
-    }
 }

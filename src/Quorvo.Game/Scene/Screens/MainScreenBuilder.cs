@@ -30,7 +30,7 @@ internal static class MainScreenBuilder
         m.middlePanelEndPosition = Ui.Node(root, "MiddlePanelEnd", MiddleRest, Vector2.Zero);
         m.lowerPanelEndPosition = Ui.Node(root, "LowerPanelEnd", LowerRest, Vector2.Zero);
 
-        m.upperPanel = BuildUpper(root, m, art);
+        m.upperPanel = BuildUpper(root, gm, m, art);
         m.middlePanel = BuildMiddle(root, gm, m, art);
         m.lowerPanel = BuildLower(root, m, art);
 
@@ -39,15 +39,30 @@ internal static class MainScreenBuilder
         return root;
     }
 
-    static SceneObject BuildUpper(SceneObject root, MainScreenCanvasReferences m, SharedArt art)
+    static SceneObject BuildUpper(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "UpperPanel", UpperStart, new Vector2(1080, 260));
         var (coinText, _) = CoinCounter.Build(panel, new Vector2(-330, 0), art);
         m.coinText = coinText;
-        // Achievements come with their own subsystem; until then the button shows unavailable.
-        Availability.MarkUnavailable(RoundButton(panel, "AchievementButton", new Vector2(250, 0), 124, art.Trophy, Palette.Gold, art.FaceRaised));
+        BuildAchievementButton(panel, gm, art);
         RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised);
         return panel;
+    }
+
+    // The achievement button with its breathing glow behind it (laid out large: it breathes between 0.3 and 0.6)
+    // and its notification dot.
+    static void BuildAchievementButton(SceneObject panel, GameManager gm, SharedArt art)
+    {
+        var at = new Vector2(250, 0);
+        var glow = Ui.Glow(panel, "AchievementGlow", at, 420, Palette.Gold.WithAlpha(0.7f));
+        glow.Transform.LocalScale = new Vector3(0.6f);
+        var button = RoundButton(panel, "AchievementButton", at, 124, art.Trophy, Palette.Gold, art.FaceRaised);
+        var o = button.SceneObject;
+        button.OnClick.AddListener(() => gm.OnAchievementButtonClick(o));
+        var dot = Ui.Icon(o, "MarkDot", new Vector2(42, 42), 46, RewardArt.Mark(), Color.White);
+        dot.SceneObject.SetActive(false);
+        gm.achievementReferences.markBG = glow.SceneObject;
+        gm.achievementReferences.markDot = dot.SceneObject;
     }
 
     static SceneObject BuildMiddle(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
