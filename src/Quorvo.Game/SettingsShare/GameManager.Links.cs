@@ -30,7 +30,7 @@ public partial class GameManager
         string why = "it is not part of this copy of the game";
         if (privacyNoticePath != null && Scene.Services.Files.TryOpen(privacyNoticePath, out why)) return;
         Scene.Log.Warn($"Privacy: the notice {privacyNoticePath} cannot be opened ({why}); opening {GameLinks.PrivacyPolicy}");
-        showMainNotice?.Invoke("The privacy notice is missing here - opening it on the web.");
+        showMainNotice?.Invoke("The privacy notice is missing here - it is also at " + GameLinks.PrivacyPolicy["https://".Length..]);
         Scene.Services.Links.OpenUrl(GameLinks.PrivacyPolicy);
     }
 }
