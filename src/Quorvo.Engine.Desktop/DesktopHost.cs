@@ -66,7 +66,7 @@ public sealed class DesktopHost : IHost, IDisposable
             Files = options.Files ?? new LocalFileOpener([], log),
             Lifetime = new WindowLifetime(),
             Haptics = _haptics,
-            ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
+            ShareSheet = options.ShareSheet ?? new NoShareSheet(log),
             Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
             Clock = clock,
             Audio = _audio,

@@ -3,6 +3,7 @@ using Quorvo.Engine;
 using Quorvo.Engine.Desktop;
 using Quorvo.Engine.Recording;
 using Quorvo.Game.Services;
+using Quorvo.Game.Services.Ads;
 using Quorvo.Recording;
 
 namespace Quorvo;
@@ -104,6 +105,7 @@ public static class GameProgram
             Resources = new FolderResources(AssetPaths.Root),
             Files = new LocalFileOpener([AssetPaths.Root]),
             ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }),
+            Ads = new SimulatedAdNetwork(options.AdFill),
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
         });
         session.Attach(host.Scene);
@@ -127,7 +129,8 @@ public static class GameProgram
             screenCapture: capture,
             resources: new FolderResources(AssetPaths.Root),
             // Without a window nothing is handed to other programs, and saved pictures stay in the app folder.
-            shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()));
+            shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()),
+            ads: new SimulatedAdNetwork(options.AdFill));
         var host = new HeadlessHost(AppToRun(options), services);
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);

@@ -25,9 +25,9 @@ internal static class WinPlay
     }
 
     /// <summary>A won first 5×5 level with the fill bar at <paramref name="fill"/> before the win (9: the win fills it).</summary>
-    public static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0)
+    public static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0, PlatformServices? services = null)
     {
-        var g = Start(coins: coins);
+        var g = Start(coins: coins, services: services);
         g.Record.currentFillbarValue = fill;
         g.Clear().levelClearFillbar.Value = fill;
         var board = g.Open(0, 0);

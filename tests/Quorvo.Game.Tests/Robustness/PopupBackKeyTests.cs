@@ -10,7 +10,7 @@ public class PopupBackKeyTests
 {
     public static TheoryData<string> Popups() =>
         ["ad not ready, over the board", "ad not ready, over the time-out alert", "ad not ready, over the gift", "every level cleared",
-            "share sheet, over the settings"];
+            "ad not ready, over the main screen", "share sheet, over the settings"];
 
     [Theory]
     [MemberData(nameof(Popups))]
@@ -81,6 +81,12 @@ public class PopupBackKeyTests
                 g.Gm.ShowAdAlertLevelClearScreen(); // what a claim does when no ad is ready
                 closeButton = g.Clear().adAlertBG.Find("CloseButton")!;
                 break;
+            case "ad not ready, over the main screen":
+                g = new GameHarness();
+                g.ToMainScreen();
+                g.Gm.ShowAdAlert();
+                closeButton = g.Gm.mainScreenCanvasReferences.adAlertBG.Find("CloseButton")!;
+                break;
             case "share sheet, over the settings":
                 var sheet = new Services.InGameShareSheet(Path.Combine(Path.GetTempPath(), "quorvo-unused"), new RecordingFileOpener());
                 g = new GameHarness(services: PlatformServices.CreateTestDoubles().With(shareSheet: sheet));
@@ -112,13 +118,14 @@ public class PopupBackKeyTests
         var s = g.Gm.gameScreenCanvasReferences;
         Assert.False(AnyOpen(g));
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
-        return string.Join(" ", g.Gm.gameScreenStatus, g.Record.coins, s.settingScreenCanvas.ActiveSelf, s.mainScreenCanvas.ActiveSelf, s.levelScreenCanvas.ActiveSelf,
-            s.gameplayScreenCanvas.ActiveSelf, s.timeOutAlert.ActiveSelf, s.extraRewardAlert.ActiveSelf,
-            g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf);
+        return string.Join(" ", g.Gm.gameScreenStatus, g.Record.coins, s.mainScreenCanvas.ActiveSelf, s.levelScreenCanvas.ActiveSelf,
+            s.gameplayScreenCanvas.ActiveSelf, s.timeOutAlert.ActiveSelf, s.extraRewardAlert.ActiveSelf, s.exitAlert.ActiveSelf,
+            s.settingScreenCanvas.ActiveSelf, g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf, g.Gm.mainScreenCanvasReferences.alertBG.ActiveSelf);
     }
 
     static bool AnyOpen(GameHarness g) =>
         g.Gm.gamePlayScreenCanvasReferences.adAlertScreen.ActiveInHierarchy || g.Clear().adAlertScreen.ActiveInHierarchy
+        || g.Gm.mainScreenCanvasReferences.adAlertScreen.ActiveInHierarchy
         || g.Gm.levelsScreenCanvasReferences.allLevelClearScreen.ActiveInHierarchy
         || g.Host.Scene.Find("ShareSheet")?.ActiveInHierarchy == true;
 }

@@ -32,10 +32,10 @@ internal static class MainScreenBuilder
 
         m.upperPanel = BuildUpper(root, gm, m, art);
         m.middlePanel = BuildMiddle(root, gm, m, art);
-        m.lowerPanel = BuildLower(root, m, art);
+        m.lowerPanel = BuildLower(root, gm, m, art);
 
-        // The dim background behind main-screen alerts, and the rewarded-ad popup (filled by the ad flow).
-        (m.alertBG, m.adAlertScreen, m.adAlertBG, m.noInternetText) = ScreenFrame.AlertLayer(root);
+        // The dim background behind main-screen alerts, and the ad-not-ready popup (dressed by the ad flow).
+        (m.alertBG, m.adAlertScreen, m.adAlertBG) = ScreenFrame.AlertLayer(root);
         return root;
     }
 
@@ -103,14 +103,17 @@ internal static class MainScreenBuilder
         return o;
     }
 
-    static SceneObject BuildLower(SceneObject root, MainScreenCanvasReferences m, SharedArt art)
+    static SceneObject BuildLower(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "LowerPanel", LowerStart, new Vector2(1080, 260));
-        // Free coins come with the rewarded ads; until then it shows unavailable.
         Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art);
         Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art);
-        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true, available: false);
-        m.videoAdIcon = video;
+        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true);
+        video.GetComponent<Button>()!.OnClick.AddListener(() => gm.OnMainScreenRewardedAdButtonClick(video));
+        // The icon inside the gold button is what the idle loop turns.
+        m.videoAdIcon = video.Find("Icon")!;
+        // Above the buttons, where the free coins are asked for.
+        m.noInternetText = ScreenFrame.MessageLabel(panel, new Vector2(0, 140), 900);
         Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art);
         Captioned(panel, "ExitButton", 400, art.Exit, Palette.Text, "EXIT", art);
         return panel;
@@ -118,11 +121,10 @@ internal static class MainScreenBuilder
 
     // A round button with a small caption under it; its click is wired by the subsystem it belongs to.
     static SceneObject Captioned(SceneObject panel, string name, float x, Sprite icon, Color iconColor, string caption, SharedArt art,
-        bool gold = false, bool available = true)
+        bool gold = false)
     {
         var b = RoundButton(panel, name, new Vector2(x, 20), gold ? 140 : 120, icon, iconColor, gold ? art.FaceGold : art.FaceRaised);
-        var label = Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
-        if (!available) Availability.MarkUnavailable(b, label.SceneObject);
+        Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
         return b.SceneObject;
     }
 

@@ -2,42 +2,21 @@ using Quorvo.Engine;
 
 namespace Quorvo.Game.Tests.Flow;
 
-public class UnavailableButtonTests
+public class ScreenButtonTests
 {
-    // Buttons whose features are not in the game yet: in place, dimmed, and a press does nothing at all.
-    [Theory]
-    [InlineData("main", "MainScreen/LowerPanel/VideoAdButton")]
-    [InlineData("play", "GamePlayScreen/VideoAdButton")]
-    public void UnwiredButtonsShowUnavailableAndIgnorePresses(string screen, string path)
-    {
-        using var g = new GameHarness();
-        g.ToMainScreen();
-        if (screen == "play") g.Press("MainScreen/MiddlePanel/PlayButton");
-        var status = g.Gm.gameScreenStatus;
-        var o = g.Host.Scene.Find(path)!;
-        var button = o.GetComponent<Button>()!;
-        int clicks = g.Audio.OneShots.Count;
-        var scale = o.Transform.LocalScale;
-
-        Assert.False(button.Interactable);
-        Assert.All(o.GetComponentsInChildren<Graphic>(), gr => Assert.True(gr.Tint.A < 0.5f, gr.SceneObject.Name + " is dimmed"));
-        g.Press(o);
-        Assert.Equal(status, g.Gm.gameScreenStatus);
-        Assert.Equal(clicks, g.Audio.OneShots.Count);
-        Assert.Equal(scale, o.Transform.LocalScale);
-    }
-
+    // Every round button of the main screen is wired: it takes presses and its caption is lit.
     [Fact]
-    public void CaptionsOfUnavailableButtonsAreDimmedAndTheOthersAreNot()
+    public void EveryMainScreenButtonIsAvailableWithItsCaptionLit()
     {
         using var g = new GameHarness();
         g.ToMainScreen();
-        Assert.True(g.Host.Scene.Find("MainScreen/LowerPanel/VideoAdButtonCaption")!.GetComponent<Text>()!.Tint.A < 0.5f);
-        foreach (var name in new[] { "Exit", "Rate", "Share", "Privacy" })
+        foreach (var name in new[] { "Rate", "Share", "VideoAd", "Privacy", "Exit" })
         {
             Assert.Equal(Color.White, g.Host.Scene.Find($"MainScreen/LowerPanel/{name}ButtonCaption")!.GetComponent<Text>()!.Tint);
-            Assert.True(g.Host.Scene.Find($"MainScreen/LowerPanel/{name}Button")!.GetComponent<Button>()!.Interactable);
+            Assert.True(g.Host.Scene.Find($"MainScreen/LowerPanel/{name}Button")!.GetComponent<Button>()!.Interactable, name);
         }
+        foreach (var name in new[] { "Settings", "Achievement" })
+            Assert.True(g.Host.Scene.Find($"MainScreen/UpperPanel/{name}Button")!.GetComponent<Button>()!.Interactable, name);
     }
 
     [Fact]
