@@ -53,11 +53,7 @@ internal sealed class ShareSheetPanel : Component
         var view = root.AddComponent<ShareSheetPanel>();
         view.Sheet = sheet;
         Dim(root, "Dim", 0.78f);
-        var face = Image(root, "SharePanel", Vector2.Zero, PanelSize, Color.White,
-            LevelClearArt.Face("share-panel", PanelSize.X / PanelSize.Y, LevelClearArt.Panel, 0.06f, LevelClearArt.Rim));
-        face.PreserveAspect = false;
-        face.RaycastTarget = true;
-        var p = view.Panel = face.SceneObject;
+        var p = view.Panel = AlertPanel(root, "SharePanel", PanelSize, 0.06f);
 
         float top = PanelSize.Y / 2;
         Image(p, "TitleIcon", new Vector2(-140, top - 86), new Vector2(70, 70), LevelClearArt.Accent, LevelClearArt.Share());

@@ -32,12 +32,7 @@ internal static class HowToPlayAlertBuilder
         var s = gm.settingScreenCanvasReferences;
         var root = Root(scene, "HowToPlayAlert", SortingLayers.Alert, 2);
         Dim(root, "Dim", 0.6f);
-        var panel = Image(root, "HowToPlayAlertBG", Vector2.Zero, PanelSize, Color.White,
-            LevelClearArt.Face("how-to-play-panel", PanelSize.X / PanelSize.Y, LevelClearArt.Panel, 0.07f, LevelClearArt.Rim));
-        panel.PreserveAspect = false;
-        panel.RaycastTarget = true;
-        var p = panel.SceneObject;
-        p.Transform.LocalScale = Vector3.Zero;
+        var p = AlertPanel(root, "HowToPlayAlertBG", PanelSize, 0.07f);
 
         float top = PanelSize.Y / 2;
         Label(p, "Title", new Vector2(-40, top - 100), new Vector2(700, 100), "HOW TO PLAY", 72, LevelClearArt.Text).Outline = true;

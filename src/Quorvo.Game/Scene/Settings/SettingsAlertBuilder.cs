@@ -28,12 +28,7 @@ internal static class SettingsAlertBuilder
         // Shown at 0.58, so laid out at 1/0.58 of its size on screen; the height follows the rows.
         float height = 1030 + rows.Length * RowPitch;
         var size = new Vector2(1560, height);
-        var panel = Image(root, "SettingAlert", Vector2.Zero, size, Color.White,
-            LevelClearArt.Face("settings-panel", size.X / size.Y, LevelClearArt.Panel, 0.08f, LevelClearArt.Rim));
-        panel.PreserveAspect = false;
-        panel.RaycastTarget = true;
-        var p = panel.SceneObject;
-        p.Transform.LocalScale = Vector3.Zero;
+        var p = AlertPanel(root, "SettingAlert", size, 0.08f);
 
         float top = height / 2;
         Image(p, "TitleIcon", new Vector2(-300, top - 190), new Vector2(130, 130), LevelClearArt.Accent, art.Settings);
@@ -54,19 +49,10 @@ internal static class SettingsAlertBuilder
         Pill(p, "ShareButton", new Vector2(0, y), ButtonSize, LevelClearArt.PanelRaised, LevelClearArt.Rim,
             "SHARE", 88, LevelClearArt.Text, art.Share, _ => gm.OnSettingShareButtonClick());
 
-        // The sound switch uses its places crosswise: sound on rests at the "off" place, which is the right one.
-        var sound = parts[0];
-        s.soundButton = sound.Knob;
-        s.soundButtonOnPosition = sound.LeftPlace;
-        s.soundButtonOffPosition = sound.RightPlace;
-        s.soundOnText = sound.OnCaption;
-        s.soundOffText = sound.OffCaption;
-        var vibration = parts[1];
-        s.vibrationButton = vibration.Knob;
-        s.vibrationButtonOnPosition = vibration.RightPlace;
-        s.vibrationButtonOffPosition = vibration.LeftPlace;
-        s.vibrationOnText = vibration.OnCaption;
-        s.vibrationOffText = vibration.OffCaption;
+        // On rests at the right on every switch; the sound switch names its places crosswise, so its "off" place
+        // is the one on rests at.
+        parts[0].Bind(out s.soundButton, out s.soundButtonOffPosition, out s.soundButtonOnPosition, out s.soundOnText, out s.soundOffText);
+        parts[1].Bind(out s.vibrationButton, out s.vibrationButtonOnPosition, out s.vibrationButtonOffPosition, out s.vibrationOnText, out s.vibrationOffText);
 
         gm.gameScreenCanvasReferences.settingScreenCanvas = root;
         gm.mainScreenCanvasReferences.settingAlert = p;

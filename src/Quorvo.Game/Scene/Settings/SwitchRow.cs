@@ -6,7 +6,18 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>The parts of one settings switch that the flow moves and shows.</summary>
 internal sealed record SwitchParts(Button Row, SceneObject Knob, SceneObject LeftPlace, SceneObject RightPlace,
-    SceneObject OnCaption, SceneObject OffCaption);
+    SceneObject OnCaption, SceneObject OffCaption)
+{
+    /// <summary>Hands the parts to the fields the flow reads: the knob, where it rests when on (right) and off (left), the captions.</summary>
+    public void Bind(out SceneObject knob, out SceneObject onRest, out SceneObject offRest, out SceneObject onCaption, out SceneObject offCaption)
+    {
+        knob = Knob;
+        onRest = RightPlace;
+        offRest = LeftPlace;
+        onCaption = OnCaption;
+        offCaption = OffCaption;
+    }
+}
 
 /// <summary>
 /// One row of the settings panel: an icon, a name and a slide switch; the whole row is the switch's button. The
