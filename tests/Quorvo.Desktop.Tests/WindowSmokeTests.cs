@@ -101,4 +101,31 @@ public class WindowSmokeTests
         var prefs = File.ReadAllText(Path.Combine(dir.File("data"), "preferences.json"));
         Assert.Matches("\"demo-presses\":\\s*1\\b", prefs);
     }
+
+    // A fresh install in the window: the age question answered on its keys, the level screen and back, and the
+    // interstitial that covers the main screen, closed with its control once it may be skipped.
+    const string AnswerThenAnInterstitial = "quorvo-input 1\nstep 0.016666668\nrandom 7\nclock 2026-01-15T12:00:00.0000000\n"
+        + "down 190 260 50\nup 191 260 50\ndown 194 0 -520\nup 195 0 -520\ndown 198 260 -520\nup 199 260 -520\n" // 3, 0, done
+        + "down 215 0 -300\nup 216 0 -300\nback 330\n"                                                           // levels, back
+        + "down 640 460 856\nup 641 460 856\nframes 650\n";                                                    // the close control
+
+    [WindowFact]
+    public void The_window_shows_a_full_window_ad_over_the_game_and_closes_it()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("ad.rec"), AnswerThenAnInterstitial);
+        var run = GameProcess.Run(["--replay", dir.File("ad.rec"), "--dump-state", dir.File("state.json")], underXvfb: xvfb);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        int shown = run.StdErr.IndexOf("[Vantreo] Interstital ad has been shown.", StringComparison.Ordinal);
+        int closed = run.StdErr.IndexOf("[Vantreo] Interstital ad has been closed.", StringComparison.Ordinal);
+        Assert.True(shown >= 0 && closed > shown, run.StdErr);
+        var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dir.File("state.json"))).RootElement;
+        Assert.Equal("MainScreen", state.GetProperty("screen").GetString());
+        var ads = state.GetProperty("ads");
+        Assert.True(ads.GetProperty("started").GetBoolean());
+        Assert.False(ads.GetProperty("ageGate").GetBoolean());
+        Assert.False(ads.GetProperty("fullScreen").GetBoolean());
+    }
 }
