@@ -93,7 +93,7 @@ public partial class GameManager
         int g = gameData.CurrentGrid(gameMode, levelType);
         if (!GridNames.IsGrid(g)) return;
         var r = levelsScreenCanvasReferences;
-        r.levelTypeText.Value = GridNames.JumpNames[g];
+        r.levelTypeText.Value = GridNames.Names[g];
         if (g < r.gridCountSprites.Count) r.gridCountImage.Sprite = r.gridCountSprites[g];
         StartRoutine(GotoPage(g));
     }
@@ -103,7 +103,7 @@ public partial class GameManager
     {
         if (pageCounter is < 1 or > 6) return;
         var r = levelsScreenCanvasReferences;
-        r.levelTypeText.Value = GridNames.SwipeNames[pageCounter - 1];
+        r.levelTypeText.Value = GridNames.Names[pageCounter - 1];
         if (pageCounter - 1 < r.gridCountSprites.Count) r.gridCountImage.Sprite = r.gridCountSprites[pageCounter - 1];
     }
 

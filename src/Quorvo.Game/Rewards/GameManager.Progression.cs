@@ -50,9 +50,8 @@ public partial class GameManager
         {
             int g = gridCount + 1;
             OpenLevelOf(g, 0, gameMode);
-            var p = gamePlayScreenCanvasReferences;
-            Sprite? badge = g switch { 1 => p.intermediate, 2 => p.hard, 3 => p.harder, 4 => p.extreme, 5 => p.insane, _ => p.begginer };
-            if (badge != null) p.gridCount.Sprite = badge;
+            // The game-play header shows the new board size: its badge and its name.
+            SetGridBadge(g);
         }
     }
 

@@ -22,7 +22,7 @@ public class LevelScreenTests
         Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
         Assert.True(g.Parts.LevelScreen.ActiveSelf);
         Assert.False(g.Parts.MainScreen.ActiveSelf);
-        Assert.Equal("Harder", levels.levelTypeText.Value);
+        Assert.Equal("HARDER", levels.levelTypeText.Value);
         Assert.Same(levels.gridCountSprites[3], levels.gridCountImage.Sprite);
 
         g.Host.Advance(2.5f);
@@ -159,17 +159,17 @@ public class LevelScreenTests
     }
 
     [Theory]
-    [InlineData(0, "BEGINNER", "BEGINNER")]
-    [InlineData(1, "Intermediate", "INTERMEDIATE")]
-    [InlineData(5, "Insane", "INSANE")]
-    public void JumpAndSwipeWriteTheirOwnNames(int grid, string jumpName, string swipeName)
+    [InlineData(0, "BEGINNER")]
+    [InlineData(1, "INTERMEDIATE")]
+    [InlineData(5, "INSANE")]
+    public void JumpAndSwipeWriteTheSameName(int grid, string name)
     {
         using var g = new GameHarness();
         g.Record.currentGridLevel = grid;
         g.ToLevelScreen();
-        Assert.Equal(jumpName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(name, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         g.Gm.ChangeGridTypeAndText(grid + 1);
-        Assert.Equal(swipeName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(name, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class LevelScreenTests
         Assert.Equal(new[] { false, false, true }, tabs.Select(t => t.ActiveSelf));
         Assert.True(g.Gm.Bridge_Demo!.ActiveSelf);
         Assert.Equal(LevelType.Bridge, SaveFileProbe.Read(g.Host).levelType);
-        Assert.Equal("Extreme", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal("EXTREME", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         g.Host.Advance(1.5f);
         Assert.Equal(4, g.Gm.scroll.CurrentPage);
 

@@ -39,6 +39,8 @@ public class ProgressionTests
         Assert.Equal("Level - " + (nextLevel + 1), p.currentLevelText.Value);
         Sprite[] badges = [p.begginer, p.intermediate, p.hard, p.harder, p.extreme, p.insane];
         Assert.Same(badges[nextGrid], p.gridCount.Sprite);
+        string[] names = ["BEGINNER", "INTERMEDIATE", "HARD", "HARDER", "EXTREME", "INSANE"];
+        Assert.Equal(names[nextGrid], p.gridNameText!.Value); // the name beside the badge goes with it
         Assert.Equal(LevelLockStatus.Unlocked, g.Record.ProgressRecord(mode, type, nextGrid, nextLevel)!.lockStatus);
         var button = g.Gm.lockUnlockLevelsReferences.grids[nextGrid].levelLockUnlockImageReferences[nextLevel];
         Assert.False(button.lockImage.ActiveSelf);
