@@ -158,6 +158,38 @@ public class LevelScreenTests
         Assert.True(next.Interactable);
     }
 
+    // The level screen opens on the current board size's page: no frame shows another page first.
+    [Theory]
+    [InlineData("levels button")]
+    [InlineData("back from a level")]
+    public void EnteringTheLevelScreenShowsTheCurrentPageFromItsFirstFrame(string way)
+    {
+        using var g = new GameHarness();
+        var pager = g.Gm.scroll;
+        if (way == "levels button")
+        {
+            g.Record.currentGridLevel = 3;
+            g.ToMainScreen();
+            g.Host.Click(g.Host.Scene.Find("MainScreen/MiddlePanel/LevelsButton")!);
+        }
+        else
+        {
+            g.ToLevelScreen(); // on the 5×5 page
+            g.Gm.OnLevelButtonClick(g.LevelButton(3, 0)); // a level of another page, opened without turning the pager
+            g.Host.Advance(0.7f);
+            Assert.Equal(0, pager.CurrentPage);
+            g.Host.PressBack();
+        }
+        Assert.True(g.Host.StepUntil(() => g.Parts.LevelScreen.ActiveInHierarchy, 10));
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Assert.Equal(pager.PageAnchor(3), pager.ContentX, 1);
+            Assert.Equal(4, pager.pageCounter);
+            Assert.Equal(3, LitDot(g));
+            g.Host.Step();
+        }
+    }
+
     [Theory]
     [InlineData(0, "BEGINNER")]
     [InlineData(1, "INTERMEDIATE")]
