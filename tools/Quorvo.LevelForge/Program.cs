@@ -9,12 +9,13 @@ public static class Program
         Quorvo.LevelForge — builds and checks the game's level packs.
 
         Commands:
-          generate --type normal|bridge --seed S --out FILE [--threads N]
+          generate --type normal|bridge|multy --seed S --out FILE [--threads N]
               Generates 30 unique levels for each board size 5 to 10, easiest first.
               The same seed gives the same pack on any number of cores.
           verify FILE...
-              Checks format, colours, endpoints, that the hint paths solve the level and cover
-              the board, that the solver finds exactly one solution, and the ordering by rating.
+              Checks format, colours, endpoints, bridges and multi-colour cells, that the hint
+              paths solve the level and cover the board, that the solver finds exactly one
+              solution, and the ordering by rating.
               Exits 1 naming the first bad level.
           solve FILE [--size N] [--level L]
               Counts the solutions (up to 2) of each level and shows the solver's effort and time.

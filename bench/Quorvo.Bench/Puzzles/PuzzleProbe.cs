@@ -8,7 +8,7 @@ public sealed class PuzzleProbe : IProbe
 {
     public IEnumerable<ProbeResult> Run()
     {
-        var packs = new[] { "normal", "bridge" }.ToDictionary(p => p, p => ShippedLevels.Of(p, 10));
+        var packs = new[] { "normal", "bridge", "multy" }.ToDictionary(p => p, p => ShippedLevels.Of(p, 10));
         // Warm up until the solver runs fully optimised code (tiered compilation needs many calls).
         var warm = Stopwatch.StartNew();
         while (warm.ElapsedMilliseconds < 1500)

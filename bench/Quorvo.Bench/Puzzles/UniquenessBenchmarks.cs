@@ -9,7 +9,7 @@ public class UniquenessBenchmarks
 {
     Puzzle[] levels = [];
 
-    [Params("normal", "bridge")]
+    [Params("normal", "bridge", "multy")]
     public string Pack { get; set; } = "normal";
 
     /// <summary>Positions in the size's list: the easiest, the middle one and the hardest.</summary>

@@ -1,6 +1,9 @@
 namespace Quorvo.Puzzles.Board;
 
-/// <summary>Checks that a set of paths is a full-coverage solution of a puzzle under the game's rules.</summary>
+/// <summary>
+/// Checks that a set of paths is a full-coverage solution of a puzzle under the game's rules: paths share no
+/// cell, except that two lines cross a bridge (one each way) and the two lines of a multi-colour cell end there.
+/// </summary>
 public static class SolutionCheck
 {
     /// <summary>
@@ -11,6 +14,7 @@ public static class SolutionCheck
     {
         var grid = puzzle.Grid;
         if (paths.Count != puzzle.Pairs.Count) return $"{paths.Count} paths for {puzzle.Pairs.Count} pairs";
+        if (puzzle.FindLayoutProblem() is string layout) return layout;
         var owner = new int[grid.Cells];            // normal cells: pair + 1
         var pass = new int[grid.Cells * 2];         // bridge cells: pair + 1 per axis (0 vertical, 1 horizontal)
         for (int p = 0; p < paths.Count; p++)
@@ -38,6 +42,12 @@ public static class SolutionCheck
                         return $"{who}: bridge {cell} is already crossed {(axis == 1 ? "horizontally" : "vertically")} by {Name(pass[cell * 2 + axis] - 1, pairNames)}";
                     if (pass[cell * 2 + (axis ^ 1)] == p + 1) return $"{who}: path crosses bridge {cell} twice";
                     pass[cell * 2 + axis] = p + 1;
+                }
+                else if (puzzle.IsMulti[cell])
+                {
+                    // The ends were checked above to be this pair's own, so only a pass through is wrong here.
+                    if (k != 0 && k != path.Count - 1) return $"{who}: path runs through the multi-colour cell {cell}";
+                    owner[cell] = p + 1;
                 }
                 else
                 {

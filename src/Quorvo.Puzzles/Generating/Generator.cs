@@ -13,7 +13,7 @@ public sealed record GeneratedLevel(Puzzle Puzzle, int[][] Solution, SolveStats 
 /// the other solution differs (new endpoints pin that stretch down) and joined elsewhere to keep the pair
 /// count, and tried again.
 /// </summary>
-public static class Generator
+public static partial class Generator
 {
     /// <summary>Candidates that take the solver longer than this are dropped: they make poor levels anyway.</summary>
     const long NodeLimit = 2000;

@@ -8,4 +8,13 @@ public static class LevelRules
 
     /// <summary>Bridges per Bridge level: 1–2 on 5×5 and 6×6, 2–4 above.</summary>
     public static (int Min, int Max) Bridges(int size) => size <= 6 ? (1, 2) : (2, 4);
+
+    /// <summary>Multi-colour cells per Multy level: 1–2 on 5×5 and 6×6, 1–3 on 7×7 and 8×8, 2–3 above.</summary>
+    public static (int Min, int Max) MultiCells(int size) => size <= 6 ? (1, 2) : size <= 8 ? (1, 3) : (2, 3);
+
+    /// <summary>
+    /// Fewest lines a generated Multy level has, counting the two pairs of a multi-colour cell as one line:
+    /// fewer, longer lines are seldom unique and slow to find.
+    /// </summary>
+    public static int MinMultyLines(int size) => size - 2;
 }

@@ -23,7 +23,10 @@ public static class PackGenerator
         {
             int size = sizeList[i / levelsPerSize], slot = i % levelsPerSize;
             var rng = new Random(LevelSeed.For(seed, (int)type, size, slot));
-            made[i] = ToPackLevel(Pick(size, type == PackType.Bridge, slot, levelsPerSize, rng), rng);
+            var picked = type == PackType.Multy
+                ? PickMulty(size, slot, levelsPerSize, rng)
+                : Pick(size, type == PackType.Bridge, slot, levelsPerSize, rng);
+            made[i] = ToPackLevel(picked, rng);
             progress?.Invoke(Interlocked.Increment(ref done), made.Length);
         });
         var packSizes = new List<PackSize>();
@@ -49,8 +52,28 @@ public static class PackGenerator
         var candidates = new List<GeneratedLevel>();
         for (int c = 0; c < count; c++)
             candidates.Add(Generator.Generate(size, withBridges, rng, rng.Next(minPairs, maxPairs + 1)));
+        return PickBySlot(candidates, slot, slots);
+    }
+
+    static GeneratedLevel PickMulty(int size, int slot, int slots, Random rng)
+    {
+        var (minPairs, maxPairs) = LevelRules.Pairs(size);
+        var (minMulti, maxMulti) = LevelRules.MultiCells(size);
+        var candidates = new List<GeneratedLevel>();
+        for (int c = 0; c < Candidates(size); c++)
+        {
+            int multi = rng.Next(minMulti, maxMulti + 1);
+            int pairs = rng.Next(Math.Max(minPairs, multi + LevelRules.MinMultyLines(size)), maxPairs + 1);
+            candidates.Add(Generator.GenerateMulty(size, pairs, multi, rng));
+        }
+        return PickBySlot(candidates, slot, slots);
+    }
+
+    /// <summary>The candidate whose place among them by rating matches the slot's place in its size.</summary>
+    static GeneratedLevel PickBySlot(List<GeneratedLevel> candidates, int slot, int slots)
+    {
         var ordered = candidates.OrderBy(l => l.Rating).ToList();
-        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (count - 1));
+        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (ordered.Count - 1));
         return ordered[at];
     }
 
@@ -66,7 +89,8 @@ public static class PackGenerator
             .Select(p => new PackPair(PackColors.NameOf(p.colour), CellPos.FromIndex(p.path[0], size),
                 CellPos.FromIndex(p.path[^1], size), p.path))
             .ToArray();
-        var packLevel = new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), 0);
+        var multi = level.Puzzle.MultiCells;
+        var packLevel = new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), 0, multi.Count > 0 ? multi.ToArray() : null);
         // Rated in pack order, as `rate` and the verifier see it (the solver's effort depends a little on pair order).
         return packLevel with { Rating = Difficulty.Rate(packLevel.ToPuzzle(size)) };
     }

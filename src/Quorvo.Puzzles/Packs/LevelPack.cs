@@ -2,8 +2,8 @@ using Quorvo.Puzzles.Board;
 
 namespace Quorvo.Puzzles.Packs;
 
-/// <summary>The two level types a pack holds.</summary>
-public enum PackType { Normal, Bridge }
+/// <summary>The level types a pack holds (the values seed the generator, so new types go at the end).</summary>
+public enum PackType { Normal, Bridge, Multy }
 
 /// <summary>A cell position, row 0 at the top.</summary>
 public readonly record struct CellPos(int Row, int Col)
@@ -23,12 +23,18 @@ public sealed record LevelPack(PackType Type, IReadOnlyList<PackSize> Sizes)
 /// <summary>The levels of one board size, easiest first.</summary>
 public sealed record PackSize(int Size, IReadOnlyList<PackLevel> Levels);
 
-/// <summary>One level: its pairs, its bridge cells (board indices) and its difficulty rating.</summary>
-public sealed record PackLevel(IReadOnlyList<PackPair> Pairs, IReadOnlyList<int> Bridges, double Rating)
+/// <summary>
+/// One level: its pairs, its bridge cells and multi-colour cells (board indices; <paramref name="Multi"/> null
+/// for none) and its difficulty rating.
+/// </summary>
+public sealed record PackLevel(IReadOnlyList<PackPair> Pairs, IReadOnlyList<int> Bridges, double Rating, IReadOnlyList<int>? Multi = null)
 {
+    /// <summary>The multi-colour cells: each is the <c>b</c> end of exactly two pairs.</summary>
+    public IReadOnlyList<int> MultiCells => Multi ?? [];
+
     /// <summary>The level as a solver puzzle (pairs in pack order).</summary>
     public Puzzle ToPuzzle(int size) =>
-        new(size, Pairs.Select(p => new Endpoints(p.A.ToIndex(size), p.B.ToIndex(size))).ToArray(), Bridges);
+        new(size, Pairs.Select(p => new Endpoints(p.A.ToIndex(size), p.B.ToIndex(size))).ToArray(), Bridges, MultiCells);
 }
 
 /// <summary>

@@ -4,8 +4,9 @@ namespace Quorvo.Puzzles.Packs;
 
 /// <summary>
 /// Reads a level pack and checks everything the game relies on: the six board sizes with 30 levels each,
-/// known and distinct colours, endpoints on the board and off bridges, and hint paths that together form a
-/// full-coverage solution. Any problem throws <see cref="LevelPackException"/> naming the level.
+/// known and distinct colours, endpoints on the board and off bridges, multi-colour cells that end two pairs,
+/// and hint paths that together form a full-coverage solution. Any problem throws
+/// <see cref="LevelPackException"/> naming the level.
 /// </summary>
 public static class LevelPackReader
 {
@@ -65,7 +66,7 @@ public static class LevelPackReader
         if (root.ValueKind != JsonValueKind.Object) throw new LevelPackException("the pack is not a JSON object");
         string typeName = Str(Prop(root, "type", "the pack"), "type");
         if (!Enum.TryParse(typeName, ignoreCase: false, out PackType type) || !Enum.IsDefined(type) || typeName != type.ToString())
-            throw new LevelPackException($"unknown pack type \"{typeName}\" (Normal or Bridge)");
+            throw new LevelPackException($"unknown pack type \"{typeName}\" (Normal, Bridge or Multy)");
         var sizes = new List<PackSize>();
         int expected = Board.Grid.MinSize;
         foreach (var sizeEl in Arr(Prop(root, "sizes", "the pack"), "sizes"))

@@ -49,6 +49,13 @@ public static class LevelPackWriter
             w.WriteStartArray("bridges");
             foreach (int b in level.Bridges) w.WriteNumberValue(b);
             w.WriteEndArray();
+            // Only levels with multi-colour cells carry the list, so the other packs keep their form.
+            if (level.MultiCells.Count > 0)
+            {
+                w.WriteStartArray("multi");
+                foreach (int m in level.MultiCells) w.WriteNumberValue(m);
+                w.WriteEndArray();
+            }
             w.WriteNumber("rating", Math.Round(level.Rating, 2));
             w.WriteEndObject();
         }

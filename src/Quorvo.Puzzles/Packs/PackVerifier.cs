@@ -5,8 +5,9 @@ using Quorvo.Puzzles.Solving;
 namespace Quorvo.Puzzles.Packs;
 
 /// <summary>
-/// The full check of a shipped pack, beyond what the reader checks: pair and bridge counts per board size,
-/// endpoints apart, every bridge crossed both ways, exactly one solution, and levels ordered by rating.
+/// The full check of a shipped pack, beyond what the reader checks: pair, bridge and multi-colour cell counts
+/// per board size, endpoints apart, every bridge crossed both ways, exactly one solution, and levels ordered
+/// by rating.
 /// </summary>
 public static class PackVerifier
 {
@@ -37,6 +38,12 @@ public static class PackVerifier
         foreach (var p in level.Pairs)
             if (grid.AreNeighbours(p.A.ToIndex(size), p.B.ToIndex(size)))
                 return $"the endpoints of {p.Color} are neighbours";
+        if (type == PackType.Multy)
+        {
+            var (minM, maxM) = LevelRules.MultiCells(size);
+            if (level.MultiCells.Count < minM || level.MultiCells.Count > maxM)
+                return $"{level.MultiCells.Count} multi-colour cells; a {size}x{size} Multy level has {minM} to {maxM}";
+        }
         if (type == PackType.Bridge)
         {
             var (minB, maxB) = LevelRules.Bridges(size);

@@ -60,6 +60,9 @@ public sealed partial class Solver
                 continue;
             }
             if (f[x] != 0) continue;
+            // A multi-colour cell whose line is joined elsewhere can never be taken.
+            int owner = only[x] - 1;
+            if (owner >= 0 && Done(f, owner)) return -1;
             // Two open plain neighbours leave x free either way: the common case, settled cheaply.
             int plain = 0;
             for (int d = 0; d < 4 && plain < 2; d++)
@@ -74,6 +77,7 @@ public sealed partial class Solver
                 int q = nb[x * 4 + d];
                 if (q < 0) continue;
                 int e = EndReaching(f, q, d ^ 2);
+                if (e >= 0 && !MayTake(x, e)) continue;
                 if (e >= 0)
                 {
                     switch (endCount++) { case 0: end0 = e; break; case 1: end1 = e; break; case 2: end2 = e; break; default: end3 = e; break; }
@@ -88,7 +92,8 @@ public sealed partial class Solver
                 Span<int> ends = [end0, end1, end2, end3];
                 for (int i = 0; i < endCount; i++)
                     for (int j = i + 1; j < endCount; j++)
-                        if ((ends[i] ^ 1) == ends[j]) { pairs++; pairEnd = ends[i]; }
+                        // The two ends would join through x, which needs their multi-colour cell taken (or x to be it).
+                        if ((ends[i] ^ 1) == ends[j] && (ViaTaken(f, ends[i] >> 1) || via[ends[i] >> 1] == x)) { pairs++; pairEnd = ends[i]; }
                 if (pairs == 0) return -1;
                 if (pairs == 1) { MoveInto(f, pairEnd, x); moved = 1; }
             }

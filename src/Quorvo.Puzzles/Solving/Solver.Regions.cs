@@ -4,7 +4,7 @@ namespace Quorvo.Puzzles.Solving;
 
 // Regions of open cells. A line's unfinished middle runs inside one region, so a region with cells to
 // cover needs a colour whose two ends both touch it, and an open colour needs a region both its ends touch
-// (or its ends side by side).
+// (or its ends side by side). A region holding an open multi-colour cell is served by that cell's line.
 public sealed partial class Solver
 {
     bool CheckRegions(byte[] f)
@@ -16,6 +16,7 @@ public sealed partial class Solver
             if (comp[s] >= 0 || !IsOpenNode(f, s)) continue;
             int id = regions++;
             touch0[id] = touch1[id] = 0;
+            owned[id] = 0;
             bool needs = false;
             int top = 0;
             stack[top++] = s;
@@ -25,6 +26,7 @@ public sealed partial class Solver
                 int u = stack[--top];
                 bool bridge = isBridge[u];
                 if (bridge ? f[oAxis + 2 * u] == 0 && f[oAxis + 2 * u + 1] == 0 : true) needs = true;
+                if (only[u] != 0) owned[id] |= 1 << (only[u] - 1);
                 for (int d = 0; d < 4; d++)
                 {
                     if (bridge && f[oAxis + 2 * u + (d & 1)] != 0) continue;
@@ -58,14 +60,19 @@ public sealed partial class Solver
             }
         }
 
+        // A line that must still take a multi-colour cell runs in that cell's region and serves no other.
+        int claimed = 0;
+        for (int id = 0; id < regions; id++) claimed |= owned[id];
         int served = joinable, needy = 0;
         for (int id = 0; id < regions; id++)
         {
             int both = touch0[id] & touch1[id];
             served |= both;
             if (!compNeedsCover[id]) continue;
-            if (both == 0) return false;
-            touch0[needy++] = both; // reuse: the colours able to serve each needy region
+            if ((owned[id] & ~both) != 0) return false;
+            int serving = owned[id] != 0 ? owned[id] & -owned[id] : both & ~claimed;
+            if (serving == 0) return false;
+            touch0[needy++] = serving; // reuse: the colours able to serve each needy region
         }
         for (int c = 0; c < k; c++)
             if (!Done(f, c) && (served & (1 << c)) == 0) return false;

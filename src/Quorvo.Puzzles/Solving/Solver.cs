@@ -7,6 +7,8 @@ namespace Quorvo.Puzzles.Solving;
 /// to a limit (a limit of 2 proves a puzzle unique). Every branch is a choice of the next cell of the most
 /// constrained line end; between choices the state is narrowed by forced moves and refuted early by dead
 /// cells, blocked bridges and regions or colours that can no longer be served.
+/// The two pairs that end in a multi-colour cell are solved as one line between their other ends that must
+/// pass through that cell, which only this line may take; its solution is cut there into the two pairs' paths.
 /// </summary>
 public sealed partial class Solver
 {
@@ -14,13 +16,19 @@ public sealed partial class Solver
     readonly int n, k;
     readonly int[] nb;
     readonly bool[] isBridge;
+    // Lines: the pairs, with the two pairs of each multi-colour cell joined into one line through it.
+    readonly Endpoints[] lines;
+    // Per line: the multi-colour cell it must pass (or -1), the pair of its first half and of its second (or -1).
+    readonly int[] via, firstPair, secondPair;
+    // Per cell: 0, or line + 1 for a multi-colour cell only that line may take.
+    readonly byte[] only;
     readonly byte[][] frames;
     readonly byte[] probeA, probeB;
     // Offsets into a frame.
     readonly int oAxis, oPrev, oPrevAxis, oEnd, oDir, oDone;
 
     // Scratch of the region check.
-    readonly int[] comp, stack, touch0, touch1;
+    readonly int[] comp, stack, touch0, touch1, owned;
     readonly bool[] compNeedsCover;
 
     int count, limit, maxDepth;
@@ -32,10 +40,13 @@ public sealed partial class Solver
         this.puzzle = puzzle;
         n = puzzle.Grid.Cells;
         if (n > 250) throw new ArgumentException("boards above 250 cells are not supported", nameof(puzzle));
-        k = puzzle.Pairs.Count;
-        if (k > 31) throw new ArgumentException("at most 31 pairs are supported", nameof(puzzle));
+        if (puzzle.Pairs.Count > 31) throw new ArgumentException("at most 31 pairs are supported", nameof(puzzle));
+        if (puzzle.MultiCells.Count > 0 && puzzle.FindLayoutProblem() is string problem) throw new ArgumentException(problem, nameof(puzzle));
         nb = puzzle.Grid.NeighbourTable;
         isBridge = puzzle.IsBridge;
+        only = new byte[n];
+        (lines, via, firstPair, secondPair) = JoinAtMultiCells(puzzle, only);
+        k = lines.Length;
         oAxis = n;
         oPrev = 3 * n;
         oPrevAxis = 4 * n;
@@ -51,6 +62,7 @@ public sealed partial class Solver
         stack = new int[n];
         touch0 = new int[n];
         touch1 = new int[n];
+        owned = new int[n];
         compNeedsCover = new bool[n];
     }
 
@@ -93,6 +105,42 @@ public sealed partial class Solver
         return s.Count(1) > 0 ? s.FirstSolution : null;
     }
 
+    /// <summary>The lines to solve: each pair, except that the two pairs ending in a multi-colour cell make one line through it.</summary>
+    static (Endpoints[], int[], int[], int[]) JoinAtMultiCells(Puzzle puzzle, byte[] only)
+    {
+        var pairs = puzzle.Pairs;
+        var lines = new List<Endpoints>();
+        var via = new List<int>();
+        var first = new List<int>();
+        var second = new List<int>();
+        var joined = new bool[pairs.Count];
+        for (int p = 0; p < pairs.Count; p++)
+        {
+            if (joined[p]) continue;
+            var (a, b) = pairs[p];
+            int m = puzzle.IsMulti[a] ? a : puzzle.IsMulti[b] ? b : -1;
+            if (m < 0)
+            {
+                lines.Add(pairs[p]);
+                via.Add(-1);
+                first.Add(p);
+                second.Add(-1);
+                continue;
+            }
+            int q = p + 1;
+            while (pairs[q].A != m && pairs[q].B != m) q++;
+            joined[q] = true;
+            int start = a == m ? b : a;
+            int end = pairs[q].A == m ? pairs[q].B : pairs[q].A;
+            only[m] = (byte)(lines.Count + 1);
+            lines.Add(new Endpoints(start, end));
+            via.Add(m);
+            first.Add(p);
+            second.Add(q);
+        }
+        return (lines.ToArray(), via.ToArray(), first.ToArray(), second.ToArray());
+    }
+
     bool Init(byte[] f)
     {
         Array.Clear(f);
@@ -100,10 +148,10 @@ public sealed partial class Solver
         f.AsSpan(oDir, 2 * k).Fill(255);
         for (int c = 0; c < k; c++)
         {
-            var e = puzzle.Pairs[c];
+            var e = lines[c];
             foreach (var (cell, side) in new[] { (e.A, 0), (e.B, 1) })
             {
-                if (cell < 0 || cell >= n || isBridge[cell] || f[cell] != 0) return false;
+                if (cell < 0 || cell >= n || isBridge[cell] || only[cell] != 0 || f[cell] != 0) return false;
                 f[cell] = (byte)(c * 2 + side + 1);
                 f[oEnd + c * 2 + side] = (byte)cell;
             }

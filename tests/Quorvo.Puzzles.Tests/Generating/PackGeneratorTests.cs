@@ -11,6 +11,7 @@ public class PackGeneratorTests
     [Theory]
     [InlineData(PackType.Normal)]
     [InlineData(PackType.Bridge)]
+    [InlineData(PackType.Multy)]
     public void A_seed_gives_the_same_pack_on_one_core_and_on_many(PackType type)
     {
         string one = LevelPackWriter.ToJson(PackGenerator.Generate(type, 42, levelsPerSize: 3, maxThreads: 1, boardSizes: Small));
@@ -19,15 +20,27 @@ public class PackGeneratorTests
         Assert.NotEqual(one, LevelPackWriter.ToJson(PackGenerator.Generate(type, 43, levelsPerSize: 3, boardSizes: Small)));
     }
 
-    [Fact]
-    public void Generated_levels_follow_the_pack_rules()
+    [Theory]
+    [InlineData(PackType.Bridge)]
+    [InlineData(PackType.Multy)]
+    public void Generated_levels_follow_the_pack_rules(PackType type)
     {
-        var pack = PackGenerator.Generate(PackType.Bridge, 7, levelsPerSize: 2, boardSizes: [5, 6, 7, 8]);
+        var pack = PackGenerator.Generate(type, 7, levelsPerSize: 2, boardSizes: [5, 6, 7, 8]);
         foreach (var size in pack.Sizes)
             for (int i = 0; i < size.Levels.Count; i++)
             {
-                Assert.Null(PackVerifier.FindLevelProblem(size.Levels[i], size.Size, PackType.Bridge));
-                if (i > 0) Assert.True(size.Levels[i].Rating >= size.Levels[i - 1].Rating);
+                var level = size.Levels[i];
+                Assert.Null(PackVerifier.FindLevelProblem(level, size.Size, type));
+                if (i > 0) Assert.True(level.Rating >= size.Levels[i - 1].Rating);
+                // The pack is what the game reads: written and read back, it checks out the same.
+                Assert.Null(PackVerifier.FindLevelProblem(RoundTrip(level, size.Size, type), size.Size, type));
             }
+    }
+
+    static PackLevel RoundTrip(PackLevel level, int size, PackType type)
+    {
+        string json = LevelPackWriter.ToJson(new LevelPack(type, [new PackSize(size, [level])]));
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        return PackLevelReader.Read(doc.RootElement.GetProperty("sizes")[0].GetProperty("levels")[0], size, type);
     }
 }

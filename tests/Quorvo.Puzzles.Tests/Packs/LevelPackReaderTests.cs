@@ -28,7 +28,8 @@ public class LevelPackReaderTests
         { "bridge off board", r => Level(r, 3, 0)["bridges"]!.AsArray().Add(-1), "size 8, level 1: bridge index -1" },
         { "missing size", r => r["sizes"]!.AsArray().RemoveAt(5), "board size 10 is missing" },
         { "level missing", r => r["sizes"]![2]!["levels"]!.AsArray().RemoveAt(0), "size 7: 29 levels" },
-        { "wrong type", r => r["type"] = "Multy", "unknown pack type" },
+        { "wrong type", r => r["type"] = "Tricky", "unknown pack type" },
+        { "multi-colour cells in a Bridge level", r => Level(r, 0, 0)["multi"] = new JsonArray(0), "size 5, level 1: a Bridge level has multi-colour cells" },
         { "rating text", r => Level(r, 0, 2)["rating"] = "easy", "size 5, level 3: \"rating\"" },
         { "pairs not a list", r => Level(r, 4, 7)["pairs"] = 3, "size 9, level 8: \"pairs\" is not a list" },
     };
@@ -51,12 +52,15 @@ public class LevelPackReaderTests
         }
     }
 
-    [Fact]
-    public void Writing_and_reading_gives_the_same_pack()
+    [Theory]
+    [InlineData("bridge.json")]
+    [InlineData("multy.json")]
+    public void Writing_and_reading_gives_the_same_pack(string file)
     {
-        var pack = ReadText(Shipped);
+        string shipped = File.ReadAllText(ShippedPackTests.PackPath(file));
+        var pack = ReadText(shipped);
         string again = LevelPackWriter.ToJson(pack);
-        Assert.Equal(Shipped, again);
+        Assert.Equal(shipped, again);
         Assert.Equal(180, again.Split('\n').Count(l => l.StartsWith("{\"pairs\"", StringComparison.Ordinal)));
     }
 }

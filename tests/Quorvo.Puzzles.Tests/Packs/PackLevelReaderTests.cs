@@ -14,11 +14,14 @@ public class PackLevelReaderTests
          "bridges":[],"rating":1.5}
         """;
 
-    static PackLevel Read(string json, PackType type = PackType.Normal)
+    /// <summary>Reads one level's JSON as a level of the given side and type.</summary>
+    internal static PackLevel ReadLevel(string json, int size, PackType type)
     {
         using var doc = JsonDocument.Parse(json);
-        return PackLevelReader.Read(doc.RootElement, 5, type);
+        return PackLevelReader.Read(doc.RootElement, size, type);
     }
+
+    static PackLevel Read(string json, PackType type = PackType.Normal) => ReadLevel(json, 5, type);
 
     [Fact]
     public void A_valid_level_reads_with_its_pairs_paths_and_rating()
@@ -67,11 +70,7 @@ public class BridgeLevelReaderTests
          "bridges":[4],"rating":1}
         """;
 
-    static PackLevel Read(string json)
-    {
-        using var doc = System.Text.Json.JsonDocument.Parse(json);
-        return PackLevelReader.Read(doc.RootElement, 3, PackType.Bridge);
-    }
+    static PackLevel Read(string json) => PackLevelReaderTests.ReadLevel(json, 3, PackType.Bridge);
 
     [Fact]
     public void Two_lines_crossing_a_bridge_straight_read_as_valid() =>
@@ -89,5 +88,54 @@ public class BridgeLevelReaderTests
         Assert.NotEqual(Crossing, json);
         var e = Assert.Throws<LevelPackException>(() => Read(json));
         Assert.Contains(expected, e.Message);
+    }
+}
+
+public class MultyLevelReaderTests
+{
+    // 3×3: Red runs 6–3–0–1 into the multi-colour cell 1, Green 5–2–1 into it from the other side, Blue 4–7–8.
+    const string Junction = """
+        {"pairs":[
+          {"color":"Red","a":[2,0],"b":[0,1],"path":[6,3,0,1]},
+          {"color":"Green","a":[1,2],"b":[0,1],"path":[5,2,1]},
+          {"color":"Blue","a":[1,1],"b":[2,2],"path":[4,7,8]}],
+         "bridges":[],"multi":[1],"rating":1}
+        """;
+
+    static PackLevel Read(string json, PackType type = PackType.Multy) => PackLevelReaderTests.ReadLevel(json, 3, type);
+
+    [Fact]
+    public void A_multi_colour_cell_ending_two_pairs_reads_as_valid()
+    {
+        var level = Read(Junction);
+        Assert.Equal([1], level.MultiCells);
+        Assert.True(level.ToPuzzle(3).HasMultiCellAt(1));
+    }
+
+    [Theory]
+    [InlineData("\"multi\":[1]", "\"multi\":[]", PackType.Multy, "a Multy level has no multi-colour cell")]
+    [InlineData("\"multi\":[1]", "\"multi\":[1,1]", PackType.Multy, "listed twice")]
+    [InlineData("\"multi\":[1]", "\"multi\":[9]", PackType.Multy, "multi-colour cell 9 is off")]
+    [InlineData("\"multi\":[1]", "\"multi\":[1,7]", PackType.Multy, "multi-colour cell 7 ends 0 pairs instead of two")]
+    [InlineData("\"multi\":[1]", "\"multi\":\"1\"", PackType.Multy, "\"multi\" is not a list")]
+    [InlineData("\"multi\":[1]", "\"multi\":[1]", PackType.Normal, "a Normal level has multi-colour cells")]
+    [InlineData("\"bridges\":[]", "\"bridges\":[4]", PackType.Multy, "a Multy level has bridges")]
+    [InlineData("\"a\":[1,2],\"b\":[0,1],\"path\":[5,2,1]", "\"a\":[0,1],\"b\":[1,2],\"path\":[1,2,5]", PackType.Multy, "is a multi-colour cell; it must be \"b\"")]
+    [InlineData(",\"multi\":[1]", "", PackType.Normal, "endpoint [0,1] is already an endpoint")]
+    public void A_faulty_multy_level_is_rejected(string from, string to, PackType type, string expected)
+    {
+        string json = Junction.Replace(from, to);
+        Assert.True(json != Junction || type != PackType.Multy);
+        var e = Assert.Throws<LevelPackException>(() => Read(json, type));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_path_through_a_multi_colour_cell_is_rejected()
+    {
+        // Blue from 4 runs up through the multi-colour cell; Red and Green then have to end there too.
+        string json = Junction.Replace("[4,7,8]", "[4,1,2,5,8]");
+        var e = Assert.Throws<LevelPackException>(() => Read(json));
+        Assert.Contains("runs through the multi-colour cell 1", e.Message);
     }
 }

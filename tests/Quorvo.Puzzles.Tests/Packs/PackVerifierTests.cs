@@ -40,5 +40,11 @@ public class PackVerifierTests
         Assert.Contains("0 bridges", PackVerifier.FindLevelProblem(FromPaths(5, rows), 5, PackType.Bridge));
         // A bridge on row 2 crossed only by that row's line.
         Assert.Contains("crossed by 1 path instead of two", PackVerifier.FindLevelProblem(FromPaths(5, rows, [12]), 5, PackType.Bridge));
+        // A Multy level needs a multi-colour cell: the top row cut in its middle cell gives one.
+        Assert.Contains("0 multi-colour cells; a 5x5 Multy level has 1 to 2", PackVerifier.FindLevelProblem(FromPaths(5, rows), 5, PackType.Multy));
+        var cut = FromPaths(5, [[0, 1, 2], [4, 3, 2], .. rows[1..]]) with { Multi = [2] };
+        Assert.Null(PackVerifier.FindLevelProblem(cut, 5, PackType.Multy));
+        var tooClose = FromPaths(5, [[0, 1], [4, 3, 2, 1], .. rows[1..]]) with { Multi = [1] };
+        Assert.Contains("the endpoints of Red are neighbours", PackVerifier.FindLevelProblem(tooClose, 5, PackType.Multy));
     }
 }

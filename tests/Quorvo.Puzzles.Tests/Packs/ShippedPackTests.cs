@@ -10,6 +10,7 @@ public class ShippedPackTests
     [Theory]
     [InlineData("normal.json", PackType.Normal)]
     [InlineData("bridge.json", PackType.Bridge)]
+    [InlineData("multy.json", PackType.Multy)]
     public void Shipped_pack_passes_full_verification(string file, PackType type)
     {
         Assert.Null(VerifyCommand.Check(PackPath(file)));

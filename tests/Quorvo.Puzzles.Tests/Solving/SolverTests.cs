@@ -84,6 +84,98 @@ public class SolverTests
         return (cover.Paths.Select(p => (p[0], p[^1])).ToArray(), cover.Bridges.ToArray());
     }
 
+    static Puzzle MakeMulti(int size, (int a, int b)[] pairs, int[] multi) =>
+        new(size, pairs.Select(p => new Endpoints(p.a, p.b)).ToArray(), [], multi);
+
+    public static TheoryData<string, int, (int, int)[], int[], int> KnownMultyBoards => new()
+    {
+        // 3×3 rows, but the middle cell of the top row ends red and green: each takes one half of the row.
+        { "split row", 3, [(0, 1), (1, 2), (3, 5), (6, 8)], [1], 1 },
+        // The centre ends red (from a corner) and blue (from the opposite corner): both halves wind round.
+        { "centre junction", 3, [(0, 4), (4, 8)], [4], 2 },
+        // Pairs 9–13 and 12–5 fill this 4×4 board in three ways; ending red and green at 2 leaves one.
+        { "pinned by a junction", 4, [(9, 2), (2, 13), (12, 5)], [2], 1 },
+        // The multi-colour cell in a corner is boxed in by another pair's endpoints.
+        { "boxed in", 3, [(0, 8), (8, 2), (5, 7), (1, 3)], [8], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownMultyBoards))]
+    public void Counts_known_multy_boards(string name, int size, (int, int)[] pairs, int[] multi, int expected)
+    {
+        Assert.True(BruteForce.Count(size, pairs, []) is var brute && Math.Min(brute, 2) == expected, $"{name}: brute force counts {brute}");
+        var puzzle = MakeMulti(size, pairs, multi);
+        var solver = new Solver(puzzle);
+        Assert.Equal(expected, solver.Count(2));
+        if (expected > 0) Assert.Null(SolutionCheck.Find(puzzle, solver.FirstSolution!));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Agrees_with_brute_force_on_random_small_multy_boards(int size)
+    {
+        var rng = new Random(size * 100 + 7);
+        var seen = new int[3];
+        for (int trial = 0; trial < 600; trial++)
+        {
+            var (pairs, multi) = trial % 2 == 0 ? RandomMultyEnds(size, rng) : MultyFromCover(size, rng);
+            if (pairs.Length == 0) continue;
+            int brute = BruteForce.Count(size, pairs, []);
+            var puzzle = MakeMulti(size, pairs, multi);
+            var solver = new Solver(puzzle);
+            int counted = solver.Count(3);
+            Assert.True(Math.Min(brute, 3) == counted,
+                $"pairs {string.Join(" ", pairs)} multi {string.Join(" ", multi)}: brute force {brute}, solver {counted}");
+            Assert.Equal(counted, new Solver(puzzle) { Probing = false }.Count(3));
+            if (brute > 0) Assert.Null(SolutionCheck.Find(puzzle, solver.FirstSolution!));
+            seen[Math.Min(brute, 2)]++;
+        }
+        Assert.All(seen, c => Assert.True(c >= 3, $"outcomes 0/1/2+: {string.Join("/", seen)}"));
+    }
+
+    // Random endpoints where one or two cells each end two pairs.
+    static ((int, int)[], int[]) RandomMultyEnds(int size, Random rng)
+    {
+        var cells = Enumerable.Range(0, size * size).ToArray();
+        rng.Shuffle(cells);
+        int multiCount = rng.Next(1, size >= 4 ? 3 : 2), plain = rng.Next(0, size - 1), at = 0;
+        var pairs = new List<(int, int)>();
+        var multi = new List<int>();
+        for (int m = 0; m < multiCount; m++)
+        {
+            int cell = cells[at++];
+            multi.Add(cell);
+            pairs.Add((cells[at++], cell));
+            pairs.Add(rng.Next(2) == 0 ? (cell, cells[at++]) : (cells[at++], cell));
+        }
+        for (int p = 0; p < plain && at + 1 < cells.Length; p++) pairs.Add((cells[at++], cells[at++]));
+        return ([.. pairs], [.. multi]);
+    }
+
+    // A random full cover with a path cut at an inner cell, which becomes the multi-colour cell of both halves.
+    static ((int, int)[], int[]) MultyFromCover(int size, Random rng)
+    {
+        var grid = Grid.Of(size);
+        var cover = new PathCover(grid, HamiltonianPath.Random(grid, rng, 20 * grid.Cells));
+        if (!cover.SplitTo(1 + rng.Next(0, size), 3, rng)) return ([], []);
+        var pairs = new List<(int, int)>();
+        var multi = new List<int>();
+        foreach (var path in cover.Paths)
+        {
+            if (multi.Count < 2 && path.Count >= 3 && rng.Next(3) > 0)
+            {
+                int m = path[1 + rng.Next(path.Count - 2)];
+                multi.Add(m);
+                pairs.Add((path[0], m));
+                pairs.Add((m, path[^1]));
+            }
+            else pairs.Add((path[0], path[^1]));
+        }
+        return multi.Count == 0 ? ([], []) : ([.. pairs], [.. multi]);
+    }
+
     [Fact]
     public void Reports_two_different_solutions_when_not_unique()
     {

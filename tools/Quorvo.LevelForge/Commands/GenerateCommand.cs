@@ -4,7 +4,7 @@ using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.LevelForge.Commands;
 
-/// <summary>generate --type normal|bridge --seed S --out FILE [--threads N]</summary>
+/// <summary>generate --type normal|bridge|multy --seed S --out FILE [--threads N]</summary>
 public static class GenerateCommand
 {
     public static int Run(Options o)
@@ -13,7 +13,8 @@ public static class GenerateCommand
         {
             "normal" => PackType.Normal,
             "bridge" => PackType.Bridge,
-            var t => throw new UsageException($"--type must be normal or bridge, not \"{t}\""),
+            "multy" => PackType.Multy,
+            var t => throw new UsageException($"--type must be normal, bridge or multy, not \"{t}\""),
         };
         long seed = o.Long("seed") ?? throw new UsageException("--seed is required");
         string output = o.Require("out");
@@ -37,7 +38,8 @@ public static class GenerateCommand
         LevelPackWriter.Write(pack, output);
         Console.WriteLine($"wrote {output}: {pack.Sizes.Sum(s => s.Levels.Count)} {type} levels in {clock.Elapsed.TotalSeconds:F1} s");
         foreach (var s in pack.Sizes)
-            Console.WriteLine($"  {s.Size}x{s.Size}: ratings {s.Levels[0].Rating} to {s.Levels[^1].Rating}, pairs {s.Levels.Min(l => l.Pairs.Count)}-{s.Levels.Max(l => l.Pairs.Count)}");
+            Console.WriteLine($"  {s.Size}x{s.Size}: ratings {s.Levels[0].Rating} to {s.Levels[^1].Rating}, pairs {s.Levels.Min(l => l.Pairs.Count)}-{s.Levels.Max(l => l.Pairs.Count)}"
+                + (type == PackType.Multy ? $", multi-colour cells {s.Levels.Min(l => l.MultiCells.Count)}-{s.Levels.Max(l => l.MultiCells.Count)}" : ""));
         return 0;
     }
 }
