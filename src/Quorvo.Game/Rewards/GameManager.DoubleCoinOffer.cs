@@ -133,14 +133,12 @@ public partial class GameManager
         CloseDailyBonusAlert(AlertCloseSeconds);
     }
 
-    // Quitting with a taken bonus unpaid pays it: twice when the ad's reward has already been seen, else the amount.
-    void PayDailyBonusOnQuit()
+    /// <summary>Quitting with a taken bonus unpaid pays it: twice when the ad's reward has already been seen, else the amount.</summary>
+    internal void PayDailyBonusOnQuit()
     {
         if (!dailyBonusOwed) return;
         if (dailyDoubleAsked && adRewardType == AdRewardType.DoubleCoin && (isRewardedAdComplete || IsInvoking(nameof(GiveReward))))
             rewardCoins *= 2;
         PayDailyBonus();
     }
-
-    protected override void OnAppQuit() => PayDailyBonusOnQuit();
 }
