@@ -34,7 +34,7 @@ public partial class GameManager
         AnimateVideoAdBG();
         AnimateVideoAdIcon();
         PlayButtonAnimation();
-        MarkScreensUp();
+        ScreensUp = true;
     }
 
     /// <summary>Applies the loaded record to the screens.</summary>
