@@ -33,6 +33,7 @@ public partial class GameManager
         AnimateMarkBG();
         AnimateVideoAdBG();
         AnimateVideoAdIcon();
+        VideoAdIconAnimation();
         PlayButtonAnimation();
         ScreensUp = true;
     }
@@ -60,7 +61,7 @@ public partial class GameManager
         if (isRewardedAdComplete)
         {
             isRewardedAdComplete = false;
-            Invoke(nameof(GiveReward), 1.0f);
+            TakeSeenReward();
         }
     }
 }

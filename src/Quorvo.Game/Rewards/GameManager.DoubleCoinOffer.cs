@@ -137,7 +137,7 @@ public partial class GameManager
     internal void PayDailyBonusOnQuit()
     {
         if (!dailyBonusOwed) return;
-        if (dailyDoubleAsked && adRewardType == AdRewardType.DoubleCoin && (isRewardedAdComplete || IsInvoking(nameof(GiveReward))))
+        if (dailyDoubleAsked && IsRewardOnTheWay(AdRewardType.DoubleCoin))
             rewardCoins *= 2;
         PayDailyBonus();
     }

@@ -84,6 +84,8 @@ public class DailyBonusTests
     static GameHarness Open(int coins = 100)
     {
         var g = new GameHarness();
+        // No rewarded ad is ready in these runs: a double pays the amount (a watched one is in the ad tests).
+        g.Ads.RewardedAvailable = false;
         g.Record.coins = coins;
         g.Record.isSoundOn = true;
         g.ToMainScreen();

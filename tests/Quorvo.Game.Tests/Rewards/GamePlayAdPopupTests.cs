@@ -15,6 +15,7 @@ public class GamePlayAdPopupTests
         g.Open(0, 0);
         g.Host.Advance(46.5f);
         Assert.Equal(GameScreenStatus.TimeOutAlert, g.Gm.gameScreenStatus);
+        g.Ads.RewardedAvailable = false;
         g.Press(g.Gm.gamePlayScreenCanvasReferences.timeOutAlertBG.Find("WatchAdButton")!);
         g.Host.Advance(0.4f);
         Assert.True(g.Gm.gamePlayScreenCanvasReferences.adAlertScreen.ActiveSelf);

@@ -29,6 +29,7 @@ public class GiftPanelLookTests
         Assert.True(r.looseButton.SceneObject.ActiveInHierarchy);
 
         g.Host.Advance(1f);
+        g.Ads.RewardedAvailable = false;
         g.Press(r.claimButton.SceneObject);
         g.Host.Advance(0.4f);
         g.Press(r.adAlertBG.Find("CloseButton")!);
