@@ -136,8 +136,9 @@ public static class LevelObjectBuilder
             dot.image_Color = BoardPalette.Of(pair.Color);
             dot.LineRender = _templates[pair.Color];
             dot.Hint_List = [.. hint];
-            dot.MultiDot = pair.MultiColor == Block_Line_DrawColor.none ? Multi_Dot.None : Multi_Dot.Multi;
-            dot.Multi_Color = pair.MultiColor;
+            bool multi = board.MultiColorCells.Contains(IndexOf(cell));
+            dot.MultiDot = multi ? Multi_Dot.Multi : Multi_Dot.None;
+            dot.Multi_Color = multi ? pair.Color : Block_Line_DrawColor.none;
             if (!_dotsByCell.TryGetValue(IndexOf(cell), out var list)) _dotsByCell[IndexOf(cell)] = list = new();
             list.Add(dot);
             return dot;
