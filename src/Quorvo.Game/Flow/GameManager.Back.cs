@@ -57,6 +57,9 @@ public partial class GameManager
             case GameScreenStatus.RewardAlert:
                 CloseRewardAlertToLevels();
                 break;
+            case GameScreenStatus.DailyBonusScreen:
+                CloseDailyBonusByBack();
+                break;
         }
     }
 
@@ -82,6 +85,9 @@ public partial class GameManager
                 break;
             case GameScreenStatus.ExitAlert:
                 CloseMainAlert(gameScreenCanvasReferences.exitAlert);
+                break;
+            case GameScreenStatus.DailyBonusScreen:
+                CloseDailyBonusByBack();
                 break;
         }
     }
@@ -190,9 +196,12 @@ public partial class GameManager
     static void CloseAlertPanel(SceneObject panel, Action then) =>
         panel.Transform.TweenScale(Vector3.Zero, AlertCloseSeconds).SetEase(Ease.InBack).OnComplete(then);
 
-    // A main-screen alert goes with its dim background; the main screen is in front again.
+    // A main-screen alert goes with its dim background; the main screen is in front again. A second back input
+    // while the alert closed started a second closing tween: once the alert is gone, its end changes nothing (by
+    // then another alert, such as the daily bonus, may be in front).
     void CloseMainAlert(SceneObject root)
     {
+        if (!root.ActiveSelf) return;
         mainScreenCanvasReferences.alertBG.SetActive(false);
         root.SetActive(false);
         gameScreenStatus = GameScreenStatus.MainScreen;

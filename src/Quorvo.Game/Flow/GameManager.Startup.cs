@@ -34,6 +34,7 @@ public partial class GameManager
         AnimateVideoAdBG();
         AnimateVideoAdIcon();
         PlayButtonAnimation();
+        MarkScreensUp();
     }
 
     /// <summary>Applies the loaded record to the screens.</summary>
@@ -53,6 +54,7 @@ public partial class GameManager
     protected override void Update()
     {
         var input = Scene.Input;
+        countdownHold.Tick(CountdownHeld, Scene.Time.DeltaTime);
         if (input.BackPressed) OnSystemBackButtonClick();
         if (input.PointerWentDown) isBlinking = false;
         if (isRewardedAdComplete)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Rewards;
 using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Screens;
@@ -19,6 +20,7 @@ public static class GameSceneBuilder
         var game = scene.CreateObject("Game");
         var gm = game.AddComponent<GameManager>();
         var saver = game.AddComponent<SaveAndLoadData>();
+        game.AddComponent<DailyBonusTimer>();
         SoundBank.Fill(gm, game);
         scene.CreateObject("Ads").AddComponent<Ad_Manager>();
 
@@ -28,6 +30,7 @@ public static class GameSceneBuilder
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AlertRoots.Build(scene, gm);
         AchievementScreenBuilder.Build(scene, gm, art);
+        DailyBonusScreenBuilder.Build(scene, gm);
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
         ScreenButtonWiring.Wire(gm);
         AdAlertPopup.DressGamePlay(gm);

@@ -24,8 +24,13 @@ public class Ad_Manager : Component
 
     /// <summary>
     /// Asks for a rewarded ad: the no-connection message goes on <paramref name="messageLabel"/>, a loaded ad
-    /// plays, otherwise <paramref name="notReady"/> runs. Until the advertising service is wired in, no ad is
-    /// ever ready, so the not-ready action runs.
+    /// plays, otherwise <paramref name="notReady"/> runs. <paramref name="unrewarded"/> runs once when the request
+    /// ends without a reward (never when the reward came). Until the advertising service is wired in, no ad is
+    /// ever ready, so the not-ready action runs and then the unrewarded one.
     /// </summary>
-    public void ShowRewardedAd(Text? messageLabel, Action? notReady) => notReady?.Invoke();
+    public void ShowRewardedAd(Text? messageLabel, Action? notReady, Action? unrewarded = null)
+    {
+        notReady?.Invoke();
+        unrewarded?.Invoke();
+    }
 }

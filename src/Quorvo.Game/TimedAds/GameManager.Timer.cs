@@ -28,15 +28,22 @@ public partial class GameManager
     /// <summary>Seconds of the fresh countdown an extra-time reward gives.</summary>
     public const int ExtraTimeSeconds = 30;
 
+    // The daily bonus over the game holds the countdown: its time is made up, so the bonus costs no second.
+    readonly CountdownHold countdownHold = new();
+
+    bool CountdownHeld => gameScreenStatus == GameScreenStatus.DailyBonusScreen;
+
     /// <summary>The countdown routine for <paramref name="time"/> whole seconds, shown on <paramref name="timerText"/>.</summary>
     public IEnumerator StartTimer(int time, Text timerText)
     {
         totalTime = time;
         remainTime = time;
+        countdownHold.Reset();
         while (remainTime >= 0)
         {
             timerText.Value = TimerLabel.Format(remainTime);
             yield return new WaitForSeconds(1f);
+            if (!countdownHold.Clear(CountdownHeld)) yield return countdownHold.MakeUp(() => CountdownHeld);
             remainTime -= 1;
         }
         // A win does not stop the countdown; only the game-play screen gets the alert.

@@ -10,10 +10,10 @@ namespace Quorvo.Game.Tests.Flow;
 /// <summary>The whole game in the headless host, with the few steps the flow tests share.</summary>
 internal sealed class GameHarness : IDisposable
 {
-    public GameHarness(string? assetsRoot = null)
+    public GameHarness(string? assetsRoot = null, PlatformServices? services = null)
     {
         var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
-        Host = new HeadlessHost(app);
+        Host = new HeadlessHost(app, services);
         Parts = app.Parts!;
     }
 
@@ -22,6 +22,7 @@ internal sealed class GameHarness : IDisposable
     public GameManager Gm => Parts.GameManager;
     public Quorvo.Game.Data.Data Record => Gm.gameData;
     public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
+    public ManualClock Clock => (ManualClock)Host.Services.Clock;
 
     /// <summary>Runs past the splash to the main screen (and the end of the panels' entrance).</summary>
     public void ToMainScreen() => Host.Advance(GameManager.SplashSeconds + 0.7f);

@@ -10,13 +10,13 @@ namespace Quorvo.Game.Tests.Robustness;
 // release completes nothing, an edit does not start, and nothing is won. Once the board is in front again it plays.
 public class CoveredBoardTests
 {
-    public static TheoryData<string> Covers() => ["the time-out alert", "the ad-not-ready popup", "the popup over the time-out alert"];
+    public static TheoryData<string> Covers() => ["the time-out alert", "the ad-not-ready popup", "the popup over the time-out alert", "the daily bonus"];
 
     [Theory]
     [MemberData(nameof(Covers))]
     public void Nothing_on_the_board_changes_under_it(string cover)
     {
-        using var g = WinPlay.Start(cover == "the ad-not-ready popup" ? GameMode.Normal : GameMode.TimeTrial);
+        using var g = WinPlay.Start(cover is "the ad-not-ready popup" or "the daily bonus" ? GameMode.Normal : GameMode.TimeTrial);
         var board = g.Open(0, 0);
         var dots = WinPlay.HintDots(board);
         g.Solve(board, leaveLast: true);
@@ -46,8 +46,9 @@ public class CoveredBoardTests
         Assert.Equal(moves, board.Draw_move);
         Assert.Null(BoardCheck.FindFault(board));
 
-        // In front again (more time, or the popup gone), the board plays as before.
+        // In front again (more time, the popup gone, or the bonus closed), the board plays as before.
         if (g.Gm.gameMode == GameMode.TimeTrial) g.Gm.AdExtraTime();
+        if (cover == "the daily bonus") g.Host.PressBack();
         g.Host.Advance(3.5f);
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
         g.SolveLast(board);
@@ -59,6 +60,12 @@ public class CoveredBoardTests
         if (cover == "the ad-not-ready popup")
         {
             g.Gm.ShowAdAlertGamePlay();
+            return;
+        }
+        if (cover == "the daily bonus")
+        {
+            g.Gm.RequestDailyBonus();
+            Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
             return;
         }
         Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.TimeOutAlert, 60 * 50));

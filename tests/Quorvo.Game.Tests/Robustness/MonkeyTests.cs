@@ -16,7 +16,9 @@ public class MonkeyTests
     [InlineData(4, GameMode.TimeTrial, LevelType.Bridge, 9f)]
     [InlineData(5, GameMode.Normal, LevelType.Multy, 8f)]
     [InlineData(6, GameMode.TimeTrial, LevelType.Normal, 9f)]
-    public void Random_input_never_breaks_a_frame_the_screens_or_the_save(int seed, GameMode mode, LevelType type, float fill)
+    [InlineData(7, GameMode.Normal, LevelType.Normal, 8f, true)]
+    [InlineData(8, GameMode.TimeTrial, LevelType.Bridge, 0f, true)]
+    public void Random_input_never_breaks_a_frame_the_screens_or_the_save(int seed, GameMode mode, LevelType type, float fill, bool dailyBonus = false)
     {
         using var game = new MonkeyGame();
         game.Record.gameMode = mode;
@@ -24,12 +26,16 @@ public class MonkeyTests
         game.Record.currentFillbarValue = fill;
         game.ToMainScreen();
         var monkey = new Monkey(game, seed);
+        int frame = 0;
 
         try
         {
             monkey.Run(Frames, () =>
             {
                 if (ScreenAgreement.FindFault(game.Gm) is { } fault) throw new InvalidOperationException(fault);
+                // The daily bonus falls due every few hundred frames, over whatever is in front (the clock of the
+                // run now going, as the monkey may quit and start the game again).
+                if (dailyBonus && frame++ % 400 == 0) ((Quorvo.Engine.ManualClock)game.Host.Services.Clock).Advance(TimeSpan.FromHours(25));
             });
         }
         catch (Exception e)
@@ -40,6 +46,7 @@ public class MonkeyTests
         game.Host.Quit();
         SaveCheck.AssertHolds(game.PersistentDataPath, game.Record);
         Assert.True(monkey.Seen.Count >= 3, "the run reached only " + string.Join(", ", monkey.Seen));
+        if (dailyBonus) Assert.Contains(GameScreenStatus.DailyBonusScreen, monkey.Seen);
         Assert.Empty(monkey.Errors);
     }
 }

@@ -74,6 +74,27 @@ public class RacingPressTests
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
 
+    [Theory]
+    [InlineData(BackKey)]
+    [InlineData(Achievements)]
+    public void A_second_closing_of_a_main_screen_alert_leaves_what_opened_after_the_first(string opener)
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        if (opener == BackKey) g.Host.PressBack();
+        else g.Press(opener);
+        g.Host.Advance(0.4f);
+        g.Host.PressBack();
+        g.Host.PressBack(); // a second closing tween, one frame behind the first
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.MainScreen, 30));
+        g.Gm.RequestDailyBonus();
+        Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
+        g.Host.Advance(0.5f);
+
+        Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+    }
+
     // Every button whose action waits for its press animation, pressed just before its screen is left or covered:
     // when the animation ends the screen is not in front, so the press does nothing. Each race names the button,
     // what leaves or covers its screen (right after the press, or, for another delayed button, right before it),
@@ -81,7 +102,7 @@ public class RacingPressTests
     internal sealed record Race(string Button, string Then, GameScreenStatus Expected, Func<GameHarness, bool> Untouched,
         GameMode Mode = GameMode.Normal, int Grid = 0, bool ThenGoesFirst = false);
 
-    const string PlayScreen = "GamePlayScreen/", TimeOut = "time-out", Popup = "popup";
+    const string PlayScreen = "GamePlayScreen/", TimeOut = "time-out", Popup = "popup", Bonus = "daily bonus";
 
     static readonly Dictionary<string, Race> s_races = new()
     {
@@ -99,6 +120,9 @@ public class RacingPressTests
         ["sound, then the back key"] = new(PlayScreen + "SoundButton", BackKey, GameScreenStatus.LevelScreen, g => g.Record.isSoundOn),
         ["sound, then the time-out"] = new(PlayScreen + "SoundButton", TimeOut, GameScreenStatus.TimeOutAlert, g => g.Record.isSoundOn, GameMode.TimeTrial),
         ["next, then the back key"] = new("LevelClearScreen/NextButton", BackKey, GameScreenStatus.LevelScreen, g => g.Record.currentLevel == 0),
+        ["play, then the daily bonus"] = new(Play, Bonus, GameScreenStatus.DailyBonusScreen, g => g.Gm.CurrentLevelObject()?.ActiveSelf != true),
+        ["achievements, then the daily bonus"] = new(Achievements, Bonus, GameScreenStatus.DailyBonusScreen, g => !g.Gm.gameScreenCanvasReferences.achievementScreenAlert.ActiveSelf),
+        ["hint, then the daily bonus"] = new(PlayScreen + "HintButton", Bonus, GameScreenStatus.DailyBonusScreen, NoHint),
     };
 
     public static TheoryData<string> DelayedButtonRaces() => [.. s_races.Keys];
@@ -121,6 +145,7 @@ public class RacingPressTests
                 case BackKey: g.Host.PressBack(); break;
                 case TimeOut: Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.TimeOutAlert, 2)); break;
                 case Popup: g.Gm.ShowAdAlertGamePlay(); break;
+                case Bonus: g.Gm.RequestDailyBonus(); break;
                 default: g.Host.Click(g.Host.Scene.Find(race.Then)!); break;
             }
         }

@@ -17,6 +17,12 @@ internal static class ScreenAgreement
             if (root.ActiveSelf != active) faults.Add($"{root.Name} is {(root.ActiveSelf ? "on" : "off")}");
         }
 
+        // The daily bonus and its offer are up exactly while their state is (their closing tweens included).
+        if (gm.gameScreenStatus != GameScreenStatus.DailyBonusScreen)
+        {
+            Expect(s.dailyBonusScreenAlert, false);
+            Expect(s.doubleCoinAlert, false);
+        }
         switch (gm.gameScreenStatus)
         {
             case GameScreenStatus.MainScreen:
@@ -68,6 +74,9 @@ internal static class ScreenAgreement
             case GameScreenStatus.AchievemetScreen:
                 Expect(s.mainScreenCanvas, true);
                 Expect(s.achievementScreenAlert, true);
+                break;
+            case GameScreenStatus.DailyBonusScreen:
+                Expect(s.dailyBonusScreenAlert, true);
                 break;
         }
         return faults.Count == 0 ? null : $"{gm.gameScreenStatus} but " + string.Join(", ", faults);

@@ -5,8 +5,8 @@ using Quorvo.Game.Flow;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// Empty, hidden roots for the alerts and screens that later subsystems fill (settings, daily bonus, double coins),
-/// each on the alert layer with the panel that their open and close animations scale.
+/// Empty, hidden roots for the alerts and screens that later subsystems fill (settings), each on the alert layer
+/// with the panel that their open and close animations scale.
 /// </summary>
 internal static class AlertRoots
 {
@@ -15,10 +15,8 @@ internal static class AlertRoots
         var s = gm.gameScreenCanvasReferences;
         var m = gm.mainScreenCanvasReferences;
         s.settingScreenCanvas = Root(scene, "SettingScreen", out m.settingAlert, "SettingAlert");
-        s.dailyBonusScreenAlert = Root(scene, "DailyBonusScreen", out m.dailyBonusScreenAlert, "DailyBonusAlert");
-        s.doubleCoinAlert = Root(scene, "DoubleCoinAlert", out _, "DoubleCoinPanel");
         // Exit, level clear with its gift layer, and time-out are built by LevelClearSceneHooks; the achievement
-        // screen by its own builder.
+        // screen and the daily bonus by their own builders.
     }
 
     static SceneObject Root(Engine.Scene scene, string name, out SceneObject panel, string panelName)
