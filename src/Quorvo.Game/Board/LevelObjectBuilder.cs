@@ -149,8 +149,14 @@ public static class LevelObjectBuilder
             var handle = cell.AddComponent<Mulati_Handle>();
             handle.Not_Connect = _waiting;
             handle.Child_data = [new MultiChild_Data(), new MultiChild_Data()];
-            foreach (var dot in _dotsByCell[IndexOf(cell)])
+            var dots = _dotsByCell[IndexOf(cell)];
+            // The tile shows both colours, so the cell reads as the end of two lines whichever dot it shows.
+            var tile = cell.GetComponent<Image>()!;
+            tile.Sprite = BoardArt.MultiCell(dots[0].image_Color, dots[1].image_Color, BoardPalette.Cell);
+            tile.Color = Color.White;
+            foreach (var dot in dots)
             {
+                dot.SceneObject.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * BoardArt.MultiDotScale, geometry.Pitch * BoardArt.MultiDotScale);
                 // The markers choose the partner taken at release: the first one is active.
                 var first = scene.CreateUiObject("Marker 0", dot.SceneObject);
                 var second = scene.CreateUiObject("Marker 1", dot.SceneObject);

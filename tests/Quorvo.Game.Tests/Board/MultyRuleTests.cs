@@ -1,5 +1,6 @@
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
+using Quorvo.Puzzles.Packs;
 using static Quorvo.Game.Board.Block_Line_DrawColor;
 
 namespace Quorvo.Game.Tests.Board;
@@ -30,7 +31,7 @@ public class MultyRuleTests
     }
 
     [Fact]
-    public void The_cell_dots_are_multi_dots_of_their_own_colour_and_the_others_are_plain()
+    public void The_cell_dots_are_multi_dots_of_their_own_colour_the_others_plain_and_the_tile_shows_both_colours()
     {
         var rig = Start();
         var d = DotsOf(rig);
@@ -38,6 +39,10 @@ public class MultyRuleTests
         Assert.All(new[] { d.CellRed, d.CellGreen }, dot => Assert.Equal((Multi_Dot.Multi, dot.DotColor_l), (dot.MultiDot, dot.Multi_Color)));
         Assert.All(new[] { d.Red, d.Green, d.Blue }, dot => Assert.Equal((Multi_Dot.None, none), (dot.MultiDot, dot.Multi_Color)));
         Assert.Equal("0/3", rig.Moves.Value);
+        // The tile carries both colours (first on the left), so the cell reads as two ends whichever dot it shows.
+        var arcs = rig.Cell(1).GetComponent<Quorvo.Engine.Image>()!.Sprite!.Shapes.Where(sh => sh.Kind == Quorvo.Engine.ShapeKind.Arc).ToList();
+        Assert.Equal([BoardPalette.Of(Red), BoardPalette.Of(Green)], arcs.Select(a => a.Color));
+        Assert.True(d.CellRed.SceneObject.RectTransform!.SizeDelta.X < rig.Built.DotAt(4)!.SceneObject.RectTransform!.SizeDelta.X);
     }
 
     [Theory]
@@ -217,5 +222,34 @@ public class MultyRuleTests
         Assert.Equal(SlotCheck.Full, rig.Slot(6).SlotCheck);
         rig.Drag(RedPath);
         AssertJoined(d.Red, d.CellRed);
+    }
+
+    // The first, middle and last level of every size; QUORVO_MULTY_LEVELS=all plays the whole pack.
+    public static TheoryData<int, int, bool> ShippedLevels()
+    {
+        bool all = Environment.GetEnvironmentVariable("QUORVO_MULTY_LEVELS") == "all";
+        var data = new TheoryData<int, int, bool>();
+        for (int size = 5; size <= 10; size++)
+            foreach (int level in all ? Enumerable.Range(0, 30) : [0, 15, 29])
+                foreach (bool fromCell in new[] { false, true })
+                    data.Add(size, level, fromCell);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void A_shipped_level_is_won_by_dragging_its_solution_into_or_out_of_its_multi_colour_cells(int size, int level, bool fromCell)
+    {
+        var pack = LevelPackReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "multy.json"));
+        var packLevel = pack.Find(size)!.Levels[level];
+        var rig = BoardRig.Start(PackLevelBoards.ToDescription(packLevel, size), type: LevelType.Multy, grid: size - 5);
+        // Pairs are in colour order, so of the two pairs of a cell the first listed owns the dot it shows first.
+        foreach (var pair in packLevel.Pairs)
+        {
+            bool intoCell = packLevel.MultiCells.Contains(pair.B.ToIndex(size));
+            rig.Drag(fromCell && intoCell ? [.. pair.Path.Reverse()] : [.. pair.Path]);
+        }
+        Assert.True(rig.Host.StepUntil(() => rig.Game.levelClearCount == 1, 90), $"size {size}, level {level + 1} was not won");
+        Assert.Equal(3, rig.Game.lastStars);
     }
 }
