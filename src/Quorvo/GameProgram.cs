@@ -2,6 +2,7 @@ using Quorvo.CommandLine;
 using Quorvo.Engine;
 using Quorvo.Engine.Desktop;
 using Quorvo.Engine.Recording;
+using Quorvo.Game.Services.Ads;
 using Quorvo.Recording;
 
 namespace Quorvo;
@@ -99,6 +100,7 @@ public static class GameProgram
             Clock = session.Clock,
             Offline = options.Offline,
             SafeArea = options.SafeArea,
+            Ads = new SimulatedAdNetwork(options.AdFill),
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
         });
         session.Attach(host.Scene);
@@ -119,7 +121,8 @@ public static class GameProgram
             reachability: new OsReachability(options.Offline),
             clock: clock,
             screen: new DesktopScreen(options.SafeArea),
-            screenCapture: capture);
+            screenCapture: capture,
+            ads: new SimulatedAdNetwork(options.AdFill));
         var host = new HeadlessHost(AppToRun(options), services);
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);

@@ -101,4 +101,38 @@ public class WindowSmokeTests
         var prefs = File.ReadAllText(Path.Combine(dir.File("data"), "preferences.json"));
         Assert.Matches("\"demo-presses\":\\s*1\\b", prefs);
     }
+
+    [TapFact]
+    public void Quick_escape_taps_all_reach_the_game_and_the_window_keeps_a_legible_minimum_size()
+    {
+        using var dir = new TempFolder();
+        var recording = dir.File("taps.rec");
+        // The game ends itself after its frames, writing every input it was given.
+        using var game = GameProcess.Start(["--frames", "150", "--record", recording, "--data-dir", dir.File("data")],
+            env: new Dictionary<string, string?> { ["QUORVO_FIRST_FRAME_MARKER"] = "1" });
+        var stderr = game.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = game.StandardOutput.ReadLine()) != null && line != "first-frame") { }
+        Assert.True(line != null, "the window showed a frame");
+
+        var minimum = X11Window.MinimumSize(game.Id);
+        Assert.True(X11Window.TapKey(game.Id, 0xff1b, 6), "the game's window was found"); // XK_Escape
+        GameProcess.WaitForExit(game);
+
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        var backs = File.ReadLines(recording).Count(l => l.StartsWith("back ", StringComparison.Ordinal));
+        Assert.Equal(6, backs);
+        Assert.Equal((360, 640), minimum);
+    }
+}
+
+/// <summary>A test that types into the game's window: needs DISPLAY and the XTEST library (libxtst6).</summary>
+public sealed class TapFactAttribute : FactAttribute
+{
+    public TapFactAttribute()
+    {
+        var why = Quorvo.Engine.Desktop.DisplayProbe.WhyUnavailable(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (why != null) Skip = $"{why}; run the tests under xvfb-run to include it";
+        else if (!X11Window.CanClick) Skip = "no XTEST library to type with (Debian package libxtst6)";
+    }
 }

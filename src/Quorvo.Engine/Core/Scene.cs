@@ -19,6 +19,7 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
         Events = new EventSystem(this);
         DrawList = new DrawList();
+        Services.AttachTo(this);
     }
 
     public FrameTime Time { get; } = new();
@@ -54,6 +55,15 @@ public sealed class Scene
 
     /// <summary>True while a frame is running.</summary>
     public bool InFrame { get; private set; }
+
+    private IAppCover? _cover;
+    private bool _hostPaused;
+
+    /// <summary>True while something covers the whole app (see <see cref="Cover"/>).</summary>
+    public bool IsCovered => _cover != null;
+
+    /// <summary>True while the app is paused: sent to the background by the host, or covered.</summary>
+    public bool IsAppPaused => _hostPaused || _cover != null;
 
     /// <summary>True after the quit lifecycle has run.</summary>
     public bool HasQuit { get; private set; }
@@ -132,6 +142,7 @@ public sealed class Scene
     /// 1 input (latch, pointer events) → 2 first-activation steps → 3 per-frame steps →
     /// 4 delayed calls and resumable routines that are due → 5 tweens → 6 after-frame steps →
     /// 7 draw (the host's callback) → 8 end-of-frame waits → 9 destroys asked for during the frame.
+    /// A covered frame runs 1, the cover's step, 7 and 9, and game time stands still.
     /// </summary>
     public void RunFrame(float deltaTime, Action<Scene>? draw = null)
     {
@@ -139,9 +150,18 @@ public sealed class Scene
         InFrame = true;
         try
         {
-            Time.BeginFrame(deltaTime);
+            // A frame that begins covered belongs to the cover, even if the cover goes during its input step.
+            var cover = _cover;
+            Time.BeginFrame(deltaTime, gamePaused: cover != null);
             Input.Latch();
             Events.Process();
+            if (cover != null)
+            {
+                if (_cover == cover && !_hostPaused) cover.CoverFrame(Time.HostDeltaTime);
+                draw?.Invoke(this);
+                Lifecycle.FlushDestroys();
+                return;
+            }
             Lifecycle.RunFirstActivations();
             Lifecycle.RunUpdates();
             Scheduler.RunDueCalls();
@@ -197,8 +217,39 @@ public sealed class Scene
         foreach (var wait in _teardownWaits) wait();
     }
 
-    /// <summary>Tells every active component that the app was paused or resumed.</summary>
+    /// <summary>
+    /// The host sends the app to the background (true) or brings it back. Every active component hears of each
+    /// change of the app's paused state (a cover pauses it too).
+    /// </summary>
     public void SetAppPaused(bool paused)
+    {
+        bool was = IsAppPaused;
+        _hostPaused = paused;
+        if (IsAppPaused != was) BroadcastPause(IsAppPaused);
+    }
+
+    /// <summary>
+    /// Covers the whole app, as another activity covers a phone app: the press in progress ends without a click,
+    /// the app is paused, and from the next frame on only <paramref name="cover"/> runs (see <see cref="IAppCover"/>).
+    /// </summary>
+    public void Cover(IAppCover cover)
+    {
+        if (_cover == cover) return;
+        bool was = IsAppPaused;
+        _cover = cover;
+        Events.CancelPress();
+        if (!was) BroadcastPause(true);
+    }
+
+    /// <summary>Takes the cover away; the game goes on from the next frame, where it stood.</summary>
+    public void Uncover(IAppCover cover)
+    {
+        if (_cover != cover) return;
+        _cover = null;
+        if (!IsAppPaused) BroadcastPause(false);
+    }
+
+    private void BroadcastPause(bool paused)
     {
         if (paused) Lifecycle.Broadcast(static c => c.RunOnAppPause(true), "OnAppPause");
         else Lifecycle.Broadcast(static c => c.RunOnAppPause(false), "OnAppPause");

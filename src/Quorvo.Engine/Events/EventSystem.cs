@@ -74,6 +74,19 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>
+    /// Ends the press in progress without a click (and its drag), as when another activity covers the app: the
+    /// pressed object gets its up, a drag its end, and the pointer counts as not pressed until it next goes down.
+    /// </summary>
+    public void CancelPress()
+    {
+        var press = _data.PointerPress;
+        var drag = _data.Dragging ? _data.PointerDrag : null;
+        Reset();
+        if (press != null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
+        if (drag != null) Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
+    }
+
     private void Press(Vector2 pos)
     {
         _data.PressPosition = pos;

@@ -46,6 +46,14 @@ public sealed class PlatformServices
         };
     }
 
+    /// <summary>Attaches every service that lives in the scene (see <see cref="ISceneService"/>).</summary>
+    internal void AttachTo(Scene scene)
+    {
+        object[] all = [Log, Preferences, Folders, Screen, Reachability, Links, Lifetime, Haptics, ShareSheet, Ads, Clock, Audio, Clipboard, ScreenCapture, Resources];
+        foreach (var service in all)
+            if (service is ISceneService s) s.Attach(scene);
+    }
+
     /// <summary>A copy with some services replaced.</summary>
     public PlatformServices With(
         ILog? log = null, IPreferencesStore? preferences = null, IAppFolders? folders = null, IScreenInfo? screen = null,

@@ -1,7 +1,7 @@
 namespace Quorvo.Engine.Recording;
 
 /// <summary>
-/// A clock that reads a fixed start plus the scene's game time, so a replay sees the same dates as the run it
+/// A clock that reads a fixed start plus the scene's host time (game time and any time the app stood paused), so a replay sees the same dates as the run it
 /// replays, whatever the host's own clock does.
 /// </summary>
 public sealed class GameTimeClock(DateTime start) : IClock
@@ -11,5 +11,5 @@ public sealed class GameTimeClock(DateTime start) : IClock
 
     public DateTime LocalNow => start + Monotonic;
 
-    public TimeSpan Monotonic => Scene == null ? TimeSpan.Zero : TimeSpan.FromSeconds(Scene.Time.TotalTimePrecise);
+    public TimeSpan Monotonic => Scene == null ? TimeSpan.Zero : TimeSpan.FromSeconds(Scene.Time.HostTime);
 }

@@ -113,7 +113,9 @@ public sealed class FilePreferencesStore : IPreferencesStore
             });
             ReadSection(doc.RootElement, "strings", (k, e) => { if (e.ValueKind == JsonValueKind.String) _strings[k] = e.GetString()!; });
         }
-        catch (JsonException e)
+        // Any failure to decode is damage: bad JSON, and also text that is not UTF-8 (which the reader reports
+        // only as a name or string is read, with an InvalidOperationException).
+        catch (Exception e) when (e is JsonException or InvalidOperationException or System.Text.DecoderFallbackException or ArgumentException)
         {
             _ints.Clear();
             _floats.Clear();

@@ -141,7 +141,7 @@ public partial class GameManager
     void CloseRewardAlertToLevels()
     {
         isVibrating = true;
-        SetGiftBoxOrder(GiftBoxOrderRest);
+        SettleGiftBox(inPanel: false);
         var r = levelClearScreenCanvasReferences;
         CloseAlertPanel(r.rewardAlert, () =>
         {

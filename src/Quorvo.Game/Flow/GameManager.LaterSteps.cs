@@ -31,9 +31,6 @@ public partial class GameManager
     /// <summary>Starts the countdown routine of <paramref name="seconds"/> on this component.</summary>
     partial void StartCountdown(int seconds);
 
-    /// <summary>Pays the reward of a completed rewarded ad (scheduled by name one second after it).</summary>
-    partial void GiveReward();
-
     /// <summary>The platform back key.</summary>
     partial void OnSystemBackButtonClick();
 

@@ -100,6 +100,6 @@ public partial class GameManager
         };
         if (s == null) return;
         r.gridCount.Sprite = s;
-        if (r.gridNameText != null) r.gridNameText.Value = GridNames.SwipeNames[g];
+        if (r.gridNameText != null) r.gridNameText.Value = GridNames.Names[g];
     }
 }

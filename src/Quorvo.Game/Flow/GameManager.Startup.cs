@@ -33,8 +33,9 @@ public partial class GameManager
         AnimateMarkBG();
         AnimateVideoAdBG();
         AnimateVideoAdIcon();
+        VideoAdIconAnimation();
         PlayButtonAnimation();
-        MarkScreensUp();
+        ScreensUp = true;
     }
 
     /// <summary>Applies the loaded record to the screens.</summary>
@@ -60,7 +61,7 @@ public partial class GameManager
         if (isRewardedAdComplete)
         {
             isRewardedAdComplete = false;
-            Invoke(nameof(GiveReward), 1.0f);
+            TakeSeenReward();
         }
     }
 }

@@ -12,4 +12,5 @@ internal static class RestingScales
     public const float GamePlaySound = 0.9f;
     public const float Play = 0.55f;
     public const float Levels = 0.51f;
+    public const float GamePlayVideo = 0.62f;
 }

@@ -10,7 +10,7 @@ namespace Quorvo.Game.Recording;
 /// <summary>
 /// A JSON summary of the running game, written by --dump-state on exit and compared by replay tests: the screen
 /// state, mode and type, the four current-level pairs, coins, the fill bar, the stars of the current level,
-/// and the active board's cells and dots.
+/// the active board's cells and dots, and the ads: the age gate, the banner, a full-window ad.
 /// </summary>
 public static class GameStateDump
 {
@@ -53,6 +53,13 @@ public static class GameStateDump
         if (record != null) w.WriteNumber("stars", record.collectedStars);
         else w.WriteNull("stars");
         WriteBoard(w, gm);
+        var ads = gm.Scene.Services.Ads;
+        w.WriteStartObject("ads");
+        w.WriteBoolean("ageGate", Quorvo.Game.TimedAds.Ad_Manager.instance is { IsDestroyed: false } a && a.Scene == gm.Scene && a.IsAgeGateOpen);
+        w.WriteBoolean("started", ads.IsInitialized);
+        w.WriteBoolean("banner", ads.IsBannerShown);
+        w.WriteBoolean("fullScreen", ads.IsShowingFullScreenAd);
+        w.WriteEndObject();
     }
 
     static void Pair(Utf8JsonWriter w, string name, int grid, int level)

@@ -3,7 +3,6 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Rewards;
-using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 
@@ -16,9 +15,6 @@ public partial class GameManager
 
     /// <summary>True once the player has chosen; the wobble stops at the end of its turn.</summary>
     bool isVibrating;
-
-    /// <summary>What the pending rewarded ad pays for.</summary>
-    public AdRewardType adRewardType;
 
     /// <summary>The amount the next gift offers.</summary>
     public int NextGiftAmount => GiftCycle.Amount(counter);
@@ -76,11 +72,9 @@ public partial class GameManager
         var box = r.giftBox.Transform;
         if (isVibrating)
         {
-            // The player has chosen: the box goes back to the end of the fill bar, behind the panel.
-            SetGiftBoxOrder(GiftBoxOrderRest);
-            box.LocalRotation = 0;
-            box.TweenPosition(r.giftStartPosition.Transform.Position, 0.1f);
-            box.TweenScale(new Vector3(0.89f), 0.1f);
+            // The player has chosen: the box stays in the panel while the panel is open (a claim waits there for its
+            // ad), and goes back to the end of the fill bar once the panel has gone.
+            SettleGiftBox(inPanel: GiftPanelOpen);
             return;
         }
         Swell(box);
@@ -94,14 +88,41 @@ public partial class GameManager
     static void Swell(Transform box) =>
         box.TweenScale(new Vector3(1.4f), 0.25f).SetEase(Ease.Flash).OnComplete(() => box.TweenScale(new Vector3(1.2f), 0.25f).SetEase(Ease.Flash));
 
-    /// <summary>Bound to the panel's claim button: the box comes to rest and a rewarded ad is asked for.</summary>
+    // The gift panel is up: its layer is on and the screen state is the gift's.
+    bool GiftPanelOpen => gameScreenStatus == GameScreenStatus.RewardAlert && gameScreenCanvasReferences.extraRewardAlert.ActiveSelf;
+
+    /// <summary>
+    /// Ends the wobble where it is and brings the box to rest: upright in the panel, above it, while the panel is
+    /// open; otherwise back at the end of the fill bar, behind the panel, in the 0.1 s the panel takes to close.
+    /// </summary>
+    void SettleGiftBox(bool inPanel)
+    {
+        var r = levelClearScreenCanvasReferences;
+        var box = r.giftBox.Transform;
+        box.KillTweens();
+        box.LocalRotation = 0;
+        if (inPanel)
+        {
+            SetGiftBoxOrder(GiftBoxOrderShown);
+            box.TweenPosition(r.giftEndPosition.Transform.Position, 0.1f);
+            box.TweenScale(new Vector3(1.2f), 0.1f);
+            return;
+        }
+        SetGiftBoxOrder(GiftBoxOrderRest);
+        box.TweenPosition(r.giftStartPosition.Transform.Position, 0.1f);
+        box.TweenScale(new Vector3(Screens.LevelClearScreenBuilder.GiftRestScale), 0.1f);
+    }
+
+    /// <summary>
+    /// Bound to the panel's claim button: the box comes to rest and a rewarded ad is asked for. The claim and the
+    /// decline wait until the request fails or the gift is paid, so a second claim cannot pay the gift twice.
+    /// </summary>
     public void OnRewardClaimButtonClick()
     {
         isVibrating = true;
-        adRewardType = AdRewardType.RewardDouble;
-        var ads = Ad_Manager.instance;
-        if (ads != null) ads.ShowRewardedAd(levelClearScreenCanvasReferences.noInternetText, ShowAdAlertLevelClearScreen);
-        else ShowAdAlertLevelClearScreen();
+        SetGiftChoicesInteractable(false);
+        RequestRewardedAd(AdRewardType.RewardDouble, levelClearScreenCanvasReferences.noInternetText, ShowAdAlertLevelClearScreen,
+            unrewarded: () => SetGiftChoicesInteractable(true));
     }
 
     /// <summary>Pays the gift: 10, 20 or 30 coins by the cycle, counted up in the panel, which then closes.</summary>
@@ -109,29 +130,49 @@ public partial class GameManager
     {
         var r = levelClearScreenCanvasReferences;
         isVibrating = true;
-        SetGiftBoxOrder(GiftBoxOrderRest);
+        // The box opens where the player sees it, in the panel; it goes back to the bar when the panel closes.
+        SettleGiftBox(inPanel: GiftPanelOpen);
         r.congratsText.SceneObject.SetActive(true);
         // Nothing is left to choose while the gift counts up.
         ShowGiftChoices(false);
         if (gameData.isVibrationOn) Scene.Services.Haptics.Impact(HapticStrength.Heavy);
         r.giftOpenEffect.Play();
         int start = gameData.coins;
-        int amount = GiftCycle.Amount(counter);
-        counter = GiftCycle.Next(counter);
-        gameData.coins = start + amount;
-        SaveAndLoadData.instance?.SaveDataOffline();
-        UpdateCoinText();
+        PayGift();
         int shown = start;
         var label = r.rewardCoinText;
         Scene.Tweens.To(() => shown, v => { shown = v; label.Value = v.ToString(CultureInfo.InvariantCulture); }, gameData.coins, 1f, r.rewardAlert)
-            .OnComplete(() => r.rewardAlert.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(CloseGiftLayer));
+            .OnComplete(CloseGiftPanel);
+    }
+
+    // The gift's coins: the amount of the cycle, then the cycle moves on; saved and shown at once.
+    void PayGift()
+    {
+        int amount = GiftCycle.Amount(counter);
+        counter = GiftCycle.Next(counter);
+        gameData.coins += amount;
+        SaveAndLoadData.instance?.SaveDataOffline();
+        UpdateCoinText();
+    }
+
+    /// <summary>The gift claimed through an ad after the player has left its panel: the coins, with the coin sound.</summary>
+    void PayGiftAway()
+    {
+        PayGift();
+        PlayCoinSound();
     }
 
     /// <summary>Bound to the panel's decline button: nothing is paid and the next gift offers the same amount.</summary>
     public void OnLooseButtonClick()
     {
         isVibrating = true;
-        SetGiftBoxOrder(GiftBoxOrderRest);
+        CloseGiftPanel();
+    }
+
+    // The panel shrinks away while the box flies back to the end of the fill bar; then the gift layer goes.
+    void CloseGiftPanel()
+    {
+        SettleGiftBox(inPanel: false);
         levelClearScreenCanvasReferences.rewardAlert.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(CloseGiftLayer);
     }
 
@@ -151,6 +192,14 @@ public partial class GameManager
         var r = levelClearScreenCanvasReferences;
         r.claimButton?.SceneObject.SetActive(shown);
         r.looseButton?.SceneObject.SetActive(shown);
+        if (shown) SetGiftChoicesInteractable(true);
+    }
+
+    void SetGiftChoicesInteractable(bool interactable)
+    {
+        var r = levelClearScreenCanvasReferences;
+        if (r.claimButton != null) r.claimButton.Interactable = interactable;
+        if (r.looseButton != null) r.looseButton.Interactable = interactable;
     }
 
     void SetGiftBoxOrder(int order)

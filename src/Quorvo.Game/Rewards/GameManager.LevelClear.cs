@@ -63,7 +63,7 @@ public partial class GameManager
             0 => r.beginnerGrid, 1 => r.intermediateGrid, 2 => r.hardGrid, 3 => r.harderGrid, 4 => r.extremeGrid, 5 => r.insaneGrid, _ => null,
         };
         if (badge == null) return;
-        r.currentLevelGroupText.Value = GridNames.SwipeNames[g];
+        r.currentLevelGroupText.Value = GridNames.Names[g];
         r.currentGridImage.Sprite = badge;
     }
 

@@ -41,6 +41,19 @@ internal static class AdAlertPopup
             "OK", 100, LevelClearArt.Text, null, _ => onOk());
     }
 
+    /// <summary>The main screen's popup (also the daily double's): over the screen and its own alerts.</summary>
+    public static void DressMain(GameManager gm)
+    {
+        var m = gm.mainScreenCanvasReferences;
+        if (m.adAlertScreen == null || m.adAlertBG == null) return;
+        Dress(m.adAlertScreen, m.adAlertBG, SortingLayers.Alert, MainSortingOrder,
+            "Please try again in a little while.", gm.OnCloseAdAlertButtonClick);
+        gm.RegisterPopup(m.adAlertScreen, gm.OnCloseAdAlertButtonClick);
+    }
+
+    /// <summary>The main popup's order on the alert layer: over the main-screen alerts and the daily bonus.</summary>
+    public const int MainSortingOrder = 5;
+
     /// <summary>
     /// The game-play screen's popup also opens over the time-out alert (which covers the board): it draws above
     /// that alert and sits below its title, over the buttons it answers.

@@ -22,7 +22,7 @@ public static class GameSceneBuilder
         var saver = game.AddComponent<SaveAndLoadData>();
         game.AddComponent<DailyBonusTimer>();
         SoundBank.Fill(gm, game);
-        scene.CreateObject("Ads").AddComponent<Ad_Manager>();
+        var ads = scene.CreateObject("Ads").AddComponent<Ad_Manager>();
 
         var screens = gm.gameScreenCanvasReferences;
         screens.mainScreenCanvas = MainScreenBuilder.Build(scene, gm, art);
@@ -34,6 +34,9 @@ public static class GameSceneBuilder
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
         ScreenButtonWiring.Wire(gm);
         AdAlertPopup.DressGamePlay(gm);
+        // The gate first: a popup opened over it is the one the back key closes.
+        AgeGateBuilder.Build(scene, gm, ads);
+        AdAlertPopup.DressMain(gm);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;

@@ -29,7 +29,7 @@ internal static class TimeOutAlertBuilder
         Image(p, "Clock", new Vector2(0, 540), new Vector2(420, 420), Color.White, LevelClearArt.AlarmClock());
         Label(p, "Title", new Vector2(0, 250), new Vector2(1400, 180), "TIME'S UP!", 150, LevelClearArt.Text).Outline = true;
         Label(p, "Offer", new Vector2(0, 100), new Vector2(1400, 100), "Watch a video for 30 more seconds", 70, LevelClearArt.TextSoft, bold: false);
-        Pill(p, "WatchAdButton", new Vector2(0, -120), new Vector2(1000, 240), LevelClearArt.Gold, LevelClearArt.GoldLight,
+        gm.gamePlayScreenCanvasReferences.watchAdButton = Pill(p, "WatchAdButton", new Vector2(0, -120), new Vector2(1000, 240), LevelClearArt.Gold, LevelClearArt.GoldLight,
             "+30 SEC", 110, LevelClearArt.Night, LevelClearArt.Video(), _ => gm.OnTimeOutRewardAdButtonClick());
         var face = LevelClearArt.RoundFace("timeout-round", LevelClearArt.PanelRaised);
         Round(p, "BackButton", new Vector2(-260, -460), 260, face, LevelClearArt.Back(), LevelClearArt.Text, _ => gm.OnTimeOutAlertBackButtonClick());

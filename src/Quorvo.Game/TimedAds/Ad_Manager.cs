@@ -1,36 +1,149 @@
 using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.TimedAds;
 
 /// <summary>
-/// The game's one door to the advertising service. The flow already calls it where banners and
-/// interstitials belong; the operations do nothing until the advertising service is wired in.
+/// The game's one door to the advertising SDK: it asks the player's age once, passes the privacy flags and starts
+/// the SDK, listens to its events, and offers the banner, the interstitial and the rewarded-ad request.
 /// </summary>
-public class Ad_Manager : Component
+public partial class Ad_Manager : Component
 {
     /// <summary>The one instance, set when the component is created.</summary>
     public static Ad_Manager? instance;
 
+    /// <summary>Players younger than this are served child-directed ads (the COPPA flag).</summary>
+    public const int ChildAgeLimit = 14;
+
+    /// <summary>Banner alignments: bottom centre (34) and top centre (10).</summary>
+    public const BannerAlignment BannerBottom = BannerAlignment.Bottom | BannerAlignment.HorizontalCenter;
+    public const BannerAlignment BannerTop = BannerAlignment.Top | BannerAlignment.HorizontalCenter;
+
+    IAdvertisingSdk Sdk => Scene.Services.Ads;
+
+    ILog Log => Scene.Log;
+
+    // The flow controller of this scene (a static left by an earlier scene is not ours).
+    GameManager? Game => GameManager.instance is { } g && g.IsInScene(Scene) ? g : null;
+
     protected override void OnCreated() => instance = this;
 
-    /// <summary>Shows a banner centred at the bottom of the screen.</summary>
-    public void Show_Banner_Bottom() { }
-
-    /// <summary>Removes the banner.</summary>
-    public void Hide_banner_Ad() { }
-
-    /// <summary>Shows an interstitial if one is loaded.</summary>
-    public void Interstial_Ad_Show() { }
+    /// <summary>
+    /// Start-up: the SDK starts at once from a stored age, or the age gate opens and the SDK waits for its answer.
+    /// (The scene lives for the whole run, so nothing has to be kept across scene changes.)
+    /// </summary>
+    protected override void OnFirstActivated()
+    {
+        if (TryReadStoredAge(out int age)) SetPrivacy(false, age < ChildAgeLimit, false);
+        else OpenAgeGate();
+    }
 
     /// <summary>
-    /// Asks for a rewarded ad: the no-connection message goes on <paramref name="messageLabel"/>, a loaded ad
-    /// plays, otherwise <paramref name="notReady"/> runs. <paramref name="unrewarded"/> runs once when the request
-    /// ends without a reward (never when the reward came). Until the advertising service is wired in, no ad is
-    /// ever ready, so the not-ready action runs and then the unrewarded one.
+    /// Registers the event handlers, passes the three privacy flags and then starts the SDK, so not one ad is asked
+    /// for before the SDK knows whether the player is a child.
     /// </summary>
-    public void ShowRewardedAd(Text? messageLabel, Action? notReady, Action? unrewarded = null)
+    public void SetPrivacy(bool gdpr, bool coppa, bool ccpa)
     {
-        notReady?.Invoke();
-        unrewarded?.Invoke();
+        var sdk = Sdk;
+        Set_Delegate();
+        sdk.SetGdprConsent(gdpr);
+        sdk.SetChildDirected(coppa);
+        sdk.SetDoNotSell(ccpa);
+        sdk.Initialize();
+        Log.Debug($"Ad_Manager: SDK started (gdpr {gdpr}, coppa {coppa}, ccpa {ccpa})");
+    }
+
+    /// <summary>Registers the banner, interstitial and rewarded event handlers.</summary>
+    public void Set_Delegate()
+    {
+        var sdk = Sdk;
+        sdk.SetBannerHandler(BannerEvent);
+        sdk.SetInterstitialHandler(InterstitialEvent);
+        sdk.SetRewardedHandler(RewardedEvent);
+    }
+
+    /// <summary>Shows a banner centred at the bottom of the screen.</summary>
+    public void Show_Banner_Bottom() => Sdk.ShowBanner(BannerBottom);
+
+    /// <summary>Shows a banner centred at the top of the screen.</summary>
+    public void Show_Banner_Top() => Sdk.ShowBanner(BannerTop);
+
+    /// <summary>Removes the banner.</summary>
+    public void Hide_banner_Ad() => Sdk.DismissBanner();
+
+    /// <summary>Shows an interstitial if one is loaded; nothing is retried or queued.</summary>
+    public void Interstial_Ad_Show()
+    {
+        var sdk = Sdk;
+        if (sdk.IsInterstitialLoaded() && !sdk.IsShowingFullScreenAd) sdk.ShowInterstitial();
+    }
+
+    /// <summary>Shows a rewarded ad if one is loaded, outside any request (its reward still reaches the game).</summary>
+    public void Rewarded_Ad_Show()
+    {
+        var sdk = Sdk;
+        if (sdk.IsRewardedLoaded() && !sdk.IsShowingFullScreenAd) sdk.ShowRewarded();
+    }
+
+    void BannerEvent(AdEventKind kind, AdError error)
+    {
+        Log.Debug($"Ad_Manager banner handler: {kind} ({(int)kind}), {error}");
+        switch (kind)
+        {
+            case AdEventKind.Error:
+                Log.Warn("[Vantreo] Banner ad error, " + error);
+                break;
+            case AdEventKind.Opened:
+                Log.Info("[Vantreo] Banner ad has been shown.");
+                // A banner that finishes opening after the player is back on the main screen goes at once.
+                if (Game?.gameScreenStatus == GameScreenStatus.MainScreen) Hide_banner_Ad();
+                break;
+            case AdEventKind.Closed:
+                Log.Info("[Vantreo] Banner ad has been closed.");
+                break;
+        }
+    }
+
+    void InterstitialEvent(AdEventKind kind, AdError error)
+    {
+        Log.Debug($"Ad_Manager interstitial handler: {kind} ({(int)kind}), {error}");
+        switch (kind)
+        {
+            case AdEventKind.Error:
+                Log.Warn("[Vantreo] Interstital ad error, " + error);
+                break;
+            case AdEventKind.Opened:
+                Log.Info("[Vantreo] Interstital ad has been shown.");
+                break;
+            case AdEventKind.Closed:
+                Log.Info("[Vantreo] Interstital ad has been closed.");
+                break;
+        }
+    }
+
+    void RewardedEvent(AdEventKind kind, AdError error)
+    {
+        Log.Debug($"Ad_Manager rewarded handler: {kind} ({(int)kind}), {error}");
+        switch (kind)
+        {
+            case AdEventKind.Error:
+                Log.Warn("[Vantreo] Reward video ad error, " + error);
+                EndRequest();
+                break;
+            case AdEventKind.Opened:
+                Log.Info("[Vantreo] Reward video ad has shown successful.");
+                break;
+            case AdEventKind.Closed:
+                Log.Info("[Vantreo] Reward video ad has been closed.");
+                EndRequest();
+                break;
+            case AdEventKind.Reward:
+                Log.Info("[Vantreo] Reward video ad reward, give rewards to the player.");
+                // Only a flag: the next frame hands the reward over (GameManager.Update).
+                if (Game is { } game) game.isRewardedAdComplete = true;
+                if (_request != null) _request.Rewarded = true;
+                break;
+        }
     }
 }

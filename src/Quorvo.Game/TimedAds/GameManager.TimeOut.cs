@@ -2,21 +2,23 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
-using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 
 // The time-out alert's three ways on: 30 more seconds through a rewarded ad, back to the levels, or a restart.
 public partial class GameManager
 {
-    /// <summary>Bound to the alert's watch-ad button.</summary>
+    /// <summary>
+    /// Bound to the alert's watch-ad button: 30 more seconds through a rewarded ad. The button waits until the
+    /// request fails or the alert is shown again, so a second ad cannot be watched for time already given.
+    /// </summary>
     public void OnTimeOutRewardAdButtonClick()
     {
         if (gameData.isSoundOn) PlaySound(buttonClickSound);
-        adRewardType = AdRewardType.ExtraTime;
-        var ads = Ad_Manager.instance;
-        if (ads != null) ads.ShowRewardedAd(gamePlayScreenCanvasReferences.noInternetTimeOutAlertText, ShowAdAlertGamePlay);
-        else ShowAdAlertGamePlay();
+        var watch = gamePlayScreenCanvasReferences.watchAdButton;
+        if (watch != null) watch.Interactable = false;
+        RequestRewardedAd(AdRewardType.ExtraTime, gamePlayScreenCanvasReferences.noInternetTimeOutAlertText, ShowAdAlertGamePlay,
+            unrewarded: () => { if (watch != null) watch.Interactable = true; });
     }
 
     /// <summary>The extra-time reward: a fresh 30-second countdown; the board keeps its lines.</summary>
@@ -67,8 +69,8 @@ public partial class GameManager
         {
             // A second button pressed while the panel was closing: the first one has already decided the way on.
             if (gameScreenStatus != GameScreenStatus.TimeOutAlert) return;
-            p.alertBG.SetActive(false);
             gameScreenCanvasReferences.timeOutAlert.SetActive(false);
+            ShowGamePlayDimWhileNeeded();
             then();
         });
     }

@@ -64,6 +64,7 @@ public partial class GameManager
         canvas.OverrideSorting = true;
         canvas.SortingLayerName = SortingLayers.Dot;
         gameScreenStatus = GameScreenStatus.TimeOutAlert;
+        if (p.watchAdButton != null) p.watchAdButton.Interactable = true;
         p.timeOutAlertBG.Transform.LocalScale = Vector3.Zero;
         p.timeOutAlertBG.Transform.TweenScale(new Vector3(0.58f), 0.1f).SetEase(Ease.OutBack);
     }

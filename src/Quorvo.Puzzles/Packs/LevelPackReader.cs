@@ -41,7 +41,12 @@ public static class LevelPackReader
         {
             throw new LevelPackException($"cannot read the pack: {e.Message}", inner: e);
         }
-        using (doc) return ReadPack(doc.RootElement);
+        using (doc)
+        {
+            try { return ReadPack(doc.RootElement); }
+            // Text that is not UTF-8 shows only as a name or a string is read.
+            catch (InvalidOperationException e) { throw new LevelPackException($"not valid UTF-8 text ({e.Message})", inner: e); }
+        }
     }
 
     /// <summary>Reads without throwing: false and a message when the pack is unusable.</summary>

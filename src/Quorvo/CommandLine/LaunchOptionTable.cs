@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvo.Engine;
+using Quorvo.Game.Services.Ads;
 
 namespace Quorvo.CommandLine;
 
@@ -24,6 +25,13 @@ public static class LaunchOptionTable
             (o, v) => { o.DataDir = v; return string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder" : null; }),
         new("--offline", null, "behave as if there were no network",
             (o, _) => { o.Offline = true; return null; }),
+        new("--ads", "fill|nofill|slow|fail", "how the simulated ad network serves ads: loads quickly (default), never, slowly, or fails to show",
+            (o, v) =>
+            {
+                if (!AdFillNames.TryParse(v, out var fill)) return $"--ads needs one of {string.Join(", ", AdFillNames.All)}, not '{v}'";
+                o.AdFill = fill;
+                return null;
+            }),
         new("--safe-area", "L,B,W,H", "pretend the safe area is this part of the 1080 x 1920 canvas (testing)",
             (o, v) =>
             {

@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     /// <summary>Behave as if there were no network, whatever the operating system says.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>How the simulated ad network fills its ads.</summary>
+    public Quorvo.Game.Services.Ads.AdFill AdFill { get; set; }
+
     /// <summary>Safe area in canvas units (left, bottom, width, height), to test panel fitting; null = the whole canvas.</summary>
     public Quorvo.Engine.Rect? SafeArea { get; set; }
 

@@ -96,4 +96,20 @@ public class FilePreferencesStoreTests : IDisposable
         store.SetInt("AGE", 3);
         Assert.Equal(3, Open().GetInt("AGE"));
     }
+
+    // Bytes that are not UTF-8 in a key or a value: the file is damaged like any other, and the game still starts.
+    [Theory]
+    [InlineData("{\"ints\":{\"AGE\":12},\"strings\":{\"s\":\"\xff\"}}")]
+    [InlineData("{\"ints\":{\"A\xffGE\":12,\"Age_Verify\":123456}}")]
+    [InlineData("{\"ints\":{\"AGE\":\xff}}")]
+    public void A_file_that_is_not_UTF8_is_kept_aside_and_the_store_starts_empty(string latin1)
+    {
+        File.WriteAllBytes(StorePath, System.Text.Encoding.Latin1.GetBytes(latin1));
+
+        var store = Open();
+
+        Assert.Equal(-1, store.GetInt("AGE", -1));
+        Assert.Equal(0, store.GetInt("Age_Verify"));
+        Assert.True(_log.Contains("kept aside", LogLevel.Warn));
+    }
 }

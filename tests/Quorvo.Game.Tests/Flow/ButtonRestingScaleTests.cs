@@ -15,6 +15,8 @@ public class ButtonRestingScaleTests
     [InlineData("play", "GamePlayScreen/BackButton")]
     [InlineData("play", "GamePlayScreen/HintButton")]
     [InlineData("play", "GamePlayScreen/RestartButton")]
+    [InlineData("main", "MainScreen/LowerPanel/VideoAdButton")]
+    [InlineData("play", "GamePlayScreen/VideoAdButton")]
     public void APressEndsAtTheScaleTheButtonHadBefore(string screen, string path)
     {
         using var g = new GameHarness();

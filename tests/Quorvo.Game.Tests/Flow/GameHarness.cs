@@ -10,6 +10,7 @@ namespace Quorvo.Game.Tests.Flow;
 /// <summary>The whole game in the headless host, with the few steps the flow tests share.</summary>
 internal sealed class GameHarness : IDisposable
 {
+    /// <param name="services">Replaces the default test doubles (with the simulated ad network, say).</param>
     public GameHarness(string? assetsRoot = null, PlatformServices? services = null)
     {
         var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
@@ -22,10 +23,24 @@ internal sealed class GameHarness : IDisposable
     public GameManager Gm => Parts.GameManager;
     public Quorvo.Game.Data.Data Record => Gm.gameData;
     public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
+    public ScriptedAdvertisingSdk Ads => (ScriptedAdvertisingSdk)Host.Services.Ads;
+    public InMemoryPreferences Preferences => (InMemoryPreferences)Host.Services.Preferences;
+    public MemoryLog Log => (MemoryLog)Host.Services.Log;
     public ManualClock Clock => (ManualClock)Host.Services.Clock;
 
-    /// <summary>Runs past the splash to the main screen (and the end of the panels' entrance).</summary>
-    public void ToMainScreen() => Host.Advance(GameManager.SplashSeconds + 0.7f);
+    /// <summary>Makes the device online or offline.</summary>
+    public void SetOnline(bool online) => ((FixedReachability)Host.Services.Reachability).Reachability =
+        online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+
+    /// <summary>
+    /// Runs past the splash to the main screen (and the end of the panels' entrance); a fresh install's age gate is
+    /// answered as an adult would.
+    /// </summary>
+    public void ToMainScreen()
+    {
+        Host.Advance(GameManager.SplashSeconds + 0.7f);
+        AgeGate.AnswerIfOpen(Host);
+    }
 
     /// <summary>Presses an object by its scene path (down and up on its centre) and lets its press animation end.</summary>
     public void Press(string path)

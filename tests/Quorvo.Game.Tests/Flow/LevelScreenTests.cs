@@ -22,7 +22,7 @@ public class LevelScreenTests
         Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
         Assert.True(g.Parts.LevelScreen.ActiveSelf);
         Assert.False(g.Parts.MainScreen.ActiveSelf);
-        Assert.Equal("Harder", levels.levelTypeText.Value);
+        Assert.Equal("HARDER", levels.levelTypeText.Value);
         Assert.Same(levels.gridCountSprites[3], levels.gridCountImage.Sprite);
 
         g.Host.Advance(2.5f);
@@ -158,18 +158,50 @@ public class LevelScreenTests
         Assert.True(next.Interactable);
     }
 
+    // The level screen opens on the current board size's page: no frame shows another page first.
     [Theory]
-    [InlineData(0, "BEGINNER", "BEGINNER")]
-    [InlineData(1, "Intermediate", "INTERMEDIATE")]
-    [InlineData(5, "Insane", "INSANE")]
-    public void JumpAndSwipeWriteTheirOwnNames(int grid, string jumpName, string swipeName)
+    [InlineData("levels button")]
+    [InlineData("back from a level")]
+    public void EnteringTheLevelScreenShowsTheCurrentPageFromItsFirstFrame(string way)
+    {
+        using var g = new GameHarness();
+        var pager = g.Gm.scroll;
+        if (way == "levels button")
+        {
+            g.Record.currentGridLevel = 3;
+            g.ToMainScreen();
+            g.Host.Click(g.Host.Scene.Find("MainScreen/MiddlePanel/LevelsButton")!);
+        }
+        else
+        {
+            g.ToLevelScreen(); // on the 5×5 page
+            g.Gm.OnLevelButtonClick(g.LevelButton(3, 0)); // a level of another page, opened without turning the pager
+            g.Host.Advance(0.7f);
+            Assert.Equal(0, pager.CurrentPage);
+            g.Host.PressBack();
+        }
+        Assert.True(g.Host.StepUntil(() => g.Parts.LevelScreen.ActiveInHierarchy, 10));
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Assert.Equal(pager.PageAnchor(3), pager.ContentX, 1);
+            Assert.Equal(4, pager.pageCounter);
+            Assert.Equal(3, LitDot(g));
+            g.Host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "BEGINNER")]
+    [InlineData(1, "INTERMEDIATE")]
+    [InlineData(5, "INSANE")]
+    public void JumpAndSwipeWriteTheSameName(int grid, string name)
     {
         using var g = new GameHarness();
         g.Record.currentGridLevel = grid;
         g.ToLevelScreen();
-        Assert.Equal(jumpName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(name, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         g.Gm.ChangeGridTypeAndText(grid + 1);
-        Assert.Equal(swipeName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(name, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
     }
 
     [Fact]
@@ -222,7 +254,7 @@ public class LevelScreenTests
         Assert.Equal(new[] { false, false, true }, tabs.Select(t => t.ActiveSelf));
         Assert.True(g.Gm.Bridge_Demo!.ActiveSelf);
         Assert.Equal(LevelType.Bridge, SaveFileProbe.Read(g.Host).levelType);
-        Assert.Equal("Extreme", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal("EXTREME", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         g.Host.Advance(1.5f);
         Assert.Equal(4, g.Gm.scroll.CurrentPage);
 

@@ -9,9 +9,7 @@ public class UnavailableButtonTests
     [InlineData("main", "MainScreen/UpperPanel/SettingsButton")]
     [InlineData("main", "MainScreen/LowerPanel/RateButton")]
     [InlineData("main", "MainScreen/LowerPanel/ShareButton")]
-    [InlineData("main", "MainScreen/LowerPanel/VideoAdButton")]
     [InlineData("main", "MainScreen/LowerPanel/PrivacyButton")]
-    [InlineData("play", "GamePlayScreen/VideoAdButton")]
     public void UnwiredButtonsShowUnavailableAndIgnorePresses(string screen, string path)
     {
         using var g = new GameHarness();

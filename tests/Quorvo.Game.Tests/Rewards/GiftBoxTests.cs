@@ -7,7 +7,7 @@ using Quorvo.Game.Tests.Flow;
 namespace Quorvo.Game.Tests.Rewards;
 
 // The fill bar's gift: it opens when the bar is full at the end of the stars, wobbles, pays 10, 20, 30 coins in
-// turn through the ad-not-ready popup, and keeps its amount when declined.
+// turn (here through the ad-not-ready popup), and keeps its amount when declined.
 public class GiftBoxTests
 {
     // A win with the bar one step short of full: the bar fills, and the gift opens at the end of the stars.
@@ -15,8 +15,9 @@ public class GiftBoxTests
 
     static void Claim(GameHarness g)
     {
+        g.Ads.RewardedAvailable = false;
         g.Press(g.Clear().rewardAlert.Find("ClaimButton")!);
-        Assert.True(g.Clear().adAlertScreen.ActiveSelf); // no ad is ever ready yet
+        Assert.True(g.Clear().adAlertScreen.ActiveSelf); // no ad is ready
         g.Host.Advance(0.4f);
         g.Press(g.Clear().adAlertBG.Find("CloseButton")!);
     }
@@ -130,6 +131,7 @@ public class GiftBoxTests
     {
         using var g = WinWithBarAt(9);
         g.Host.Advance(3f);
+        g.Ads.RewardedAvailable = false;
         g.Press(g.Clear().rewardAlert.Find("ClaimButton")!);
         g.Host.Advance(0.4f);
         g.Gm.OnCloseAdAlertLevelClearScreenButtonClick();

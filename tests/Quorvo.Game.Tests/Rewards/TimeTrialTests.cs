@@ -119,6 +119,7 @@ public class TimeTrialTests
     {
         using var g = TimedOut(out _);
         var p = g.Gm.gamePlayScreenCanvasReferences;
+        g.Ads.RewardedAvailable = false;
         g.Press(p.timeOutAlertBG.Find("WatchAdButton")!);
         Assert.True(p.adAlertScreen.ActiveSelf);
         Assert.Equal(AdRewardType.ExtraTime, g.Gm.adRewardType);

@@ -11,9 +11,10 @@ namespace Quorvo.Game.Tests.Rewards;
 internal static class WinPlay
 {
     /// <summary>A game on the level screen with the given mode and type (set in the record before start-up).</summary>
-    public static GameHarness Start(GameMode mode = GameMode.Normal, LevelType type = LevelType.Normal, int coins = 0)
+    public static GameHarness Start(GameMode mode = GameMode.Normal, LevelType type = LevelType.Normal, int coins = 0,
+        PlatformServices? services = null)
     {
-        var g = new GameHarness();
+        var g = new GameHarness(services: services);
         g.Record.gameMode = mode;
         g.Record.levelType = type;
         g.Record.coins = coins;
@@ -24,9 +25,9 @@ internal static class WinPlay
     }
 
     /// <summary>A won first 5×5 level with the fill bar at <paramref name="fill"/> before the win (9: the win fills it).</summary>
-    public static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0)
+    public static GameHarness WinWithBarAt(float fill, int coins = 0, int extraMoves = 0, PlatformServices? services = null)
     {
-        var g = Start(coins: coins);
+        var g = Start(coins: coins, services: services);
         g.Record.currentFillbarValue = fill;
         g.Clear().levelClearFillbar.Value = fill;
         var board = g.Open(0, 0);

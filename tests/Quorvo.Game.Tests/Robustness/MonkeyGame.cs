@@ -20,6 +20,7 @@ internal sealed class MonkeyGame : IDisposable
     public GameManager Gm => Parts.GameManager;
     public Quorvo.Game.Data.Data Record => Gm.gameData;
     public string PersistentDataPath => Host.Services.Folders.PersistentDataPath;
+    public IPreferencesStore Preferences => _preferences;
 
     /// <summary>A new game on the same app folder and preferences (the old host is left as it is).</summary>
     public void Start()
@@ -37,6 +38,7 @@ internal sealed class MonkeyGame : IDisposable
     public void ToMainScreen()
     {
         Host.Advance(GameManager.SplashSeconds + 0.7f);
+        Flow.AgeGate.AnswerIfOpen(Host);
         _watch.Game = Gm;
     }
 

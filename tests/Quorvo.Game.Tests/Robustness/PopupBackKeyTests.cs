@@ -9,7 +9,8 @@ namespace Quorvo.Game.Tests.Robustness;
 public class PopupBackKeyTests
 {
     public static TheoryData<string> Popups() =>
-        ["ad not ready, over the board", "ad not ready, over the time-out alert", "ad not ready, over the gift", "every level cleared"];
+        ["ad not ready, over the board", "ad not ready, over the time-out alert", "ad not ready, over the gift", "every level cleared",
+            "ad not ready, over the main screen"];
 
     [Theory]
     [MemberData(nameof(Popups))]
@@ -80,6 +81,12 @@ public class PopupBackKeyTests
                 g.Gm.ShowAdAlertLevelClearScreen(); // what a claim does when no ad is ready
                 closeButton = g.Clear().adAlertBG.Find("CloseButton")!;
                 break;
+            case "ad not ready, over the main screen":
+                g = new GameHarness();
+                g.ToMainScreen();
+                g.Gm.ShowAdAlert();
+                closeButton = g.Gm.mainScreenCanvasReferences.adAlertBG.Find("CloseButton")!;
+                break;
             default:
                 g = WinPlay.Start();
                 var board = g.Open(5, 29);
@@ -103,11 +110,12 @@ public class PopupBackKeyTests
         Assert.False(AnyOpen(g));
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
         return string.Join(" ", g.Gm.gameScreenStatus, g.Record.coins, s.mainScreenCanvas.ActiveSelf, s.levelScreenCanvas.ActiveSelf,
-            s.gameplayScreenCanvas.ActiveSelf, s.timeOutAlert.ActiveSelf, s.extraRewardAlert.ActiveSelf,
-            g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf);
+            s.gameplayScreenCanvas.ActiveSelf, s.timeOutAlert.ActiveSelf, s.extraRewardAlert.ActiveSelf, s.exitAlert.ActiveSelf,
+            g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf, g.Gm.mainScreenCanvasReferences.alertBG.ActiveSelf);
     }
 
     static bool AnyOpen(GameHarness g) =>
         g.Gm.gamePlayScreenCanvasReferences.adAlertScreen.ActiveInHierarchy || g.Clear().adAlertScreen.ActiveInHierarchy
+        || g.Gm.mainScreenCanvasReferences.adAlertScreen.ActiveInHierarchy
         || g.Gm.levelsScreenCanvasReferences.allLevelClearScreen.ActiveInHierarchy;
 }

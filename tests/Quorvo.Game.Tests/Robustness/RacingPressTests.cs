@@ -120,6 +120,11 @@ public class RacingPressTests
         ["sound, then the back key"] = new(PlayScreen + "SoundButton", BackKey, GameScreenStatus.LevelScreen, g => g.Record.isSoundOn),
         ["sound, then the time-out"] = new(PlayScreen + "SoundButton", TimeOut, GameScreenStatus.TimeOutAlert, g => g.Record.isSoundOn, GameMode.TimeTrial),
         ["next, then the back key"] = new("LevelClearScreen/NextButton", BackKey, GameScreenStatus.LevelScreen, g => g.Record.currentLevel == 0),
+        ["free coins, then the back key"] = new(MainVideo, BackKey, GameScreenStatus.ExitAlert, NoAdAskedFor),
+        ["free coins, just after levels"] = new(MainVideo, Levels, GameScreenStatus.LevelScreen, NoAdAskedFor, ThenGoesFirst: true),
+        ["video, then the back key"] = new(PlayScreen + "VideoAdButton", BackKey, GameScreenStatus.LevelScreen, NoAdAskedFor),
+        ["video, then the time-out"] = new(PlayScreen + "VideoAdButton", TimeOut, GameScreenStatus.TimeOutAlert, NoAdAskedFor, GameMode.TimeTrial),
+        ["video, then a popup over the board"] = new(PlayScreen + "VideoAdButton", Popup, GameScreenStatus.GamePlayScreen, NoAdAskedFor),
         ["play, then the daily bonus"] = new(Play, Bonus, GameScreenStatus.DailyBonusScreen, g => g.Gm.CurrentLevelObject()?.ActiveSelf != true),
         ["achievements, then the daily bonus"] = new(Achievements, Bonus, GameScreenStatus.DailyBonusScreen, g => !g.Gm.gameScreenCanvasReferences.achievementScreenAlert.ActiveSelf),
         ["hint, then the daily bonus"] = new(PlayScreen + "HintButton", Bonus, GameScreenStatus.DailyBonusScreen, NoHint),
@@ -181,6 +186,12 @@ public class RacingPressTests
         }
         return g;
     }
+
+    const string MainVideo = "MainScreen/LowerPanel/VideoAdButton";
+
+    // No rewarded ad was asked for, so nothing is on its way.
+    static bool NoAdAskedFor(GameHarness g) =>
+        !g.Ads.Calls.Contains("ShowRewarded") && g.Gm.adRewardType == AdRewardType.None && g.Gm.PendingRewardCount == 0;
 
     // No move counted, no hint drawn, and the hint button can be pressed again.
     static bool NoHint(GameHarness g) =>

@@ -52,6 +52,16 @@ public class LevelPackReaderTests
         }
     }
 
+    [Fact]
+    public void A_pack_that_is_not_UTF8_is_rejected_as_a_pack_fault()
+    {
+        var bytes = Encoding.UTF8.GetBytes(Shipped);
+        int colour = Shipped.IndexOf("\"Red\"", StringComparison.Ordinal) + 1;
+        bytes[colour] = 0xFF;
+        var e = Assert.Throws<LevelPackException>(() => LevelPackReader.Read(new MemoryStream(bytes)));
+        Assert.Contains("UTF-8", e.Message);
+    }
+
     [Theory]
     [InlineData("bridge.json")]
     [InlineData("multy.json")]

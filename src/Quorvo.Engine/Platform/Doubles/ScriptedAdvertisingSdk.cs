@@ -2,12 +2,14 @@ namespace Quorvo.Engine;
 
 /// <summary>
 /// A scripted advertising SDK for tests: ads are "loaded" as soon as it is initialised (switch with the flags),
-/// shows raise opened, reward (rewarded, when <see cref="CompleteRewardedViews"/>) and closed at once, and every
-/// call is recorded.
+/// and every call is recorded. A show raises opened, reward (rewarded, when <see cref="CompleteRewardedViews"/>)
+/// and closed at once; with <see cref="DeferShows"/> it raises opened and waits for <see cref="FinishShow"/>, and
+/// with <see cref="FailShows"/> it raises an error instead. Any event can also be raised by hand, late or twice.
 /// </summary>
 public sealed class ScriptedAdvertisingSdk : IAdvertisingSdk
 {
     private AdEventHandler? _banner, _interstitial, _rewarded;
+    private AdEventHandler? _showing;
 
     public bool IsInitialized { get; private set; }
     public bool GdprConsent { get; private set; }
@@ -15,11 +17,17 @@ public sealed class ScriptedAdvertisingSdk : IAdvertisingSdk
     public bool DoNotSell { get; private set; }
     public bool IsBannerShown { get; private set; }
     public BannerAlignment BannerAlignment { get; private set; }
-    public bool IsShowingFullScreenAd => false;
+    public bool IsShowingFullScreenAd => _showing != null;
 
     public bool InterstitialAvailable { get; set; } = true;
     public bool RewardedAvailable { get; set; } = true;
     public bool CompleteRewardedViews { get; set; } = true;
+
+    /// <summary>Shows raise opened and then wait for <see cref="FinishShow"/>.</summary>
+    public bool DeferShows { get; set; }
+
+    /// <summary>Shows raise an error event and no other.</summary>
+    public bool FailShows { get; set; }
 
     public List<string> Calls { get; } = new();
 
@@ -50,9 +58,7 @@ public sealed class ScriptedAdvertisingSdk : IAdvertisingSdk
     public void ShowInterstitial()
     {
         Calls.Add("ShowInterstitial");
-        if (!IsInterstitialLoaded()) { _interstitial?.Invoke(AdEventKind.Error, new AdError(1, "No ad loaded")); return; }
-        _interstitial?.Invoke(AdEventKind.Opened, AdError.None);
-        _interstitial?.Invoke(AdEventKind.Closed, AdError.None);
+        Show(_interstitial, IsInterstitialLoaded(), rewarded: false);
     }
 
     public bool IsRewardedLoaded() => IsInitialized && RewardedAvailable;
@@ -60,12 +66,41 @@ public sealed class ScriptedAdvertisingSdk : IAdvertisingSdk
     public void ShowRewarded()
     {
         Calls.Add("ShowRewarded");
-        if (!IsRewardedLoaded()) { _rewarded?.Invoke(AdEventKind.Error, new AdError(1, "No ad loaded")); return; }
-        _rewarded?.Invoke(AdEventKind.Opened, AdError.None);
-        if (CompleteRewardedViews) _rewarded?.Invoke(AdEventKind.Reward, AdError.None);
-        _rewarded?.Invoke(AdEventKind.Closed, AdError.None);
+        Show(_rewarded, IsRewardedLoaded(), rewarded: true);
     }
 
-    /// <summary>Raises a banner event as the SDK would.</summary>
-    public void RaiseBanner(AdEventKind kind) => _banner?.Invoke(kind, AdError.None);
+    /// <summary>Ends a deferred show: the reward (rewarded ads, when <paramref name="watched"/>), then closed.</summary>
+    public void FinishShow(bool watched = true)
+    {
+        var handler = _showing;
+        if (handler == null) return;
+        _showing = null;
+        if (watched && handler == _rewarded) handler(AdEventKind.Reward, AdError.None);
+        handler(AdEventKind.Closed, AdError.None);
+    }
+
+    /// <summary>Raises an event as the SDK would; a closed or an error event ends a deferred show of its format.</summary>
+    public void RaiseBanner(AdEventKind kind, AdError? error = null) => _banner?.Invoke(kind, error ?? AdError.None);
+
+    public void RaiseInterstitial(AdEventKind kind, AdError? error = null) => Raise(_interstitial, kind, error);
+
+    public void RaiseRewarded(AdEventKind kind, AdError? error = null) => Raise(_rewarded, kind, error);
+
+    private void Raise(AdEventHandler? handler, AdEventKind kind, AdError? error)
+    {
+        if (kind is AdEventKind.Closed or AdEventKind.Error && _showing != null && _showing == (handler ?? NoHandler)) _showing = null;
+        handler?.Invoke(kind, error ?? AdError.None);
+    }
+
+    private void Show(AdEventHandler? handler, bool loaded, bool rewarded)
+    {
+        if (!loaded) { handler?.Invoke(AdEventKind.Error, new AdError(1, "No ad loaded")); return; }
+        if (FailShows) { handler?.Invoke(AdEventKind.Error, new AdError(2, "Ad failed to show")); return; }
+        handler?.Invoke(AdEventKind.Opened, AdError.None);
+        if (DeferShows) { _showing = handler ?? NoHandler; return; }
+        if (rewarded && CompleteRewardedViews) handler?.Invoke(AdEventKind.Reward, AdError.None);
+        handler?.Invoke(AdEventKind.Closed, AdError.None);
+    }
+
+    private static readonly AdEventHandler NoHandler = (_, _) => { };
 }

@@ -34,6 +34,9 @@ public sealed class GamePlayScreenCanvasReferences
     public SceneObject alertBG = null!, timeOutAlertBG = null!;
     public Text noInternetTimeOutAlertText = null!;
 
+    /// <summary>The time-out alert's watch-ad button.</summary>
+    public Button? watchAdButton;
+
     /// <summary>The rewarded-ad button and its popup.</summary>
     public SceneObject videoAdBG = null!, videoAdIcon = null!, adAlertScreen = null!, adAlertBG = null!;
     public Text noInternetText = null!;

@@ -36,7 +36,7 @@ internal static class GamePlayScreenBuilder
 
         BuildBottomBar(root, gm, r, art);
 
-        (r.alertBG, r.adAlertScreen, r.adAlertBG, r.noInternetText) = ScreenFrame.AlertLayer(root);
+        (r.alertBG, r.adAlertScreen, r.adAlertBG) = ScreenFrame.AlertLayer(root);
 
         r.background = FlashOverlay.Build(root);
         return root;
@@ -95,8 +95,11 @@ internal static class GamePlayScreenBuilder
 
         r.videoAdBG = Ui.Glow(root, "VideoAdBG", Ui.Top(920, 1730), 200, Palette.Gold.WithAlpha(0.45f)).SceneObject;
         var video = MainScreenBuilder.RoundButton(root, "VideoAdButton", Ui.Top(920, 1730), 136, art.Video, Palette.BackgroundBottom, art.FaceGold);
+        // The video press settles at 0.62.
+        Ui.RestAt(video.SceneObject, RestingScales.GamePlayVideo);
         r.videoAdIcon = video.SceneObject;
-        // The rewarded video comes with the ad flows; until then it shows unavailable.
-        Availability.MarkUnavailable(video, r.videoAdBG);
+        video.OnClick.AddListener(() => gm.OnGamePlayRewardedAdButtonClick(video.SceneObject));
+        // Between the fill-all message and the buttons, over the hint and video buttons it answers.
+        r.noInternetText = ScreenFrame.MessageLabel(root, Ui.Top(780, 1636), 560);
     }
 }

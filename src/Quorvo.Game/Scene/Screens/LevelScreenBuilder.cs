@@ -110,7 +110,7 @@ internal static class LevelScreenBuilder
         for (int g = 0; g < GridNames.GridCount; g++)
         {
             var page = Ui.Node(content, "Page" + (g + 5) + "x" + (g + 5), new Vector2(g * 1080, 0), new Vector2(1080, 1060));
-            var refs = new GridReferences { name = GridNames.SwipeNames[g] };
+            var refs = new GridReferences { name = GridNames.Names[g] };
             for (int n = 0; n < GridNames.LevelsPerGrid; n++)
                 refs.levelLockUnlockImageReferences.Add(BuildLevelButton(page, gm, art, g, n));
             gm.lockUnlockLevelsReferences.grids.Add(refs);

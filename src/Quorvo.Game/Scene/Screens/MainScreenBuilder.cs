@@ -32,10 +32,10 @@ internal static class MainScreenBuilder
 
         m.upperPanel = BuildUpper(root, gm, m, art);
         m.middlePanel = BuildMiddle(root, gm, m, art);
-        m.lowerPanel = BuildLower(root, m, art);
+        m.lowerPanel = BuildLower(root, gm, m, art);
 
-        // The dim background behind main-screen alerts, and the rewarded-ad popup (filled by the ad flow).
-        (m.alertBG, m.adAlertScreen, m.adAlertBG, m.noInternetText) = ScreenFrame.AlertLayer(root);
+        // The dim background behind main-screen alerts, and the ad-not-ready popup (dressed by the ad flow).
+        (m.alertBG, m.adAlertScreen, m.adAlertBG) = ScreenFrame.AlertLayer(root);
         return root;
     }
 
@@ -104,14 +104,18 @@ internal static class MainScreenBuilder
         return o;
     }
 
-    static SceneObject BuildLower(SceneObject root, MainScreenCanvasReferences m, SharedArt art)
+    static SceneObject BuildLower(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "LowerPanel", LowerStart, new Vector2(1080, 260));
-        // Rate, share, free coins and privacy come with sharing and the rewarded ads; until then they show unavailable.
+        // Rate, share and privacy come with sharing; until then they show unavailable.
         Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art, available: false);
         Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art, available: false);
-        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true, available: false);
-        m.videoAdIcon = video;
+        var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true);
+        video.GetComponent<Button>()!.OnClick.AddListener(() => gm.OnMainScreenRewardedAdButtonClick(video));
+        // The icon inside the gold button is what the idle loop turns.
+        m.videoAdIcon = video.Find("Icon")!;
+        // Above the buttons, where the free coins are asked for.
+        m.noInternetText = ScreenFrame.MessageLabel(panel, new Vector2(0, 140), 900);
         Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art, available: false);
         Captioned(panel, "ExitButton", 400, art.Exit, Palette.Text, "EXIT", art);
         return panel;

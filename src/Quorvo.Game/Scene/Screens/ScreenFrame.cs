@@ -16,16 +16,27 @@ internal static class ScreenFrame
         return root;
     }
 
-    /// <summary>The dim background behind the screen's alerts and the rewarded-ad popup (filled by the ad flow); both hidden.</summary>
-    public static (SceneObject Dim, SceneObject AdScreen, SceneObject AdPanel, Text NoInternet) AlertLayer(SceneObject root)
+    /// <summary>The dim background behind the screen's alerts and the ad-not-ready popup (dressed by the ad flow); both hidden.</summary>
+    public static (SceneObject Dim, SceneObject AdScreen, SceneObject AdPanel) AlertLayer(SceneObject root)
     {
         var dim = Ui.Fill(root, "AlertBG").AddComponent<Image>();
         dim.Color = Palette.Dim;
         dim.SceneObject.SetActive(false);
         var screen = Ui.Fill(root, "AdAlertScreen");
-        var panel = Ui.Node(screen, "AdAlertBG", Vector2.Zero, new Vector2(900, 500));
-        var text = Ui.Label(panel, "NoInternetText", Vector2.Zero, new Vector2(800, 200), "", 48, Palette.Text);
+        var panel = Ui.Node(screen, "AdAlertBG", Vector2.Zero, AdAlertPopup.PanelSize);
         screen.SetActive(false);
-        return (dim.SceneObject, screen, panel, text);
+        return (dim.SceneObject, screen, panel);
+    }
+
+    /// <summary>
+    /// The label a rewarded-ad request writes "No Internet Connection Found..." on, in red fading out; transparent
+    /// until then, with a faint light rim so the red reads on the dark ground.
+    /// </summary>
+    public static Text MessageLabel(SceneObject parent, Vector2 position, float width)
+    {
+        var text = Ui.Label(parent, "NoInternetText", position, new Vector2(width, 56), "", 40, new Color(1, 0, 0, 0), bold: true);
+        text.Outline = true;
+        text.OutlineColor = new Color(1f, 0.62f, 0.62f, 0.2f);
+        return text;
     }
 }
