@@ -285,7 +285,7 @@ public class LevelScreenTests
         Assert.Equal(2, Quorvo.Game.Tests.Rewards.WinPlay.StarsShownOnButton(g, 2, 4));
         g.Host.Advance(1f);
         Assert.Equal(2, g.Gm.scroll.CurrentPage);
-        Assert.Equal("Hard", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal("HARD", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
 
         g.Press(g.LevelButton(2, 4));
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
