@@ -7,7 +7,7 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The level screen: the back button and title, the three type tabs, the badge and difficulty name of the
-/// shown page, a pager of six pages with 30 level buttons each, the page dots and the Multy note.
+/// shown page, a pager of six pages with 30 level buttons each, the page dots.
 /// </summary>
 internal static class LevelScreenBuilder
 {
@@ -43,11 +43,6 @@ internal static class LevelScreenBuilder
             lit.SetActive(i == 0);
             r.paginationDots.Add(lit);
         }
-
-        var notice = Ui.Label(root, "MultyNotice", Ui.Top(540, 1790), new Vector2(980, 60),
-            "Multi levels are on their way - choose Normal or Bridge to play.", 36, Palette.TextSoft);
-        gm.multyNotice = notice.SceneObject;
-        gm.multyNotice.SetActive(false);
 
         // The alert shown when every level of a board size is cleared (its content comes with level progression).
         r.allLevelClearScreen = Ui.Fill(root, "AllLevelClearScreen");
@@ -95,7 +90,7 @@ internal static class LevelScreenBuilder
         for (int g = 0; g < GridNames.GridCount; g++)
         {
             var page = Ui.Node(content, "Page" + (g + 5) + "x" + (g + 5), new Vector2(g * 1080, 0), new Vector2(1080, 1060));
-            var refs = new GridReferences { name = GridNames.SwipeNames[g] };
+            var refs = new GridReferences { name = GridNames.Names[g] };
             for (int n = 0; n < GridNames.LevelsPerGrid; n++)
                 refs.levelLockUnlockImageReferences.Add(BuildLevelButton(page, gm, art, g, n));
             gm.lockUnlockLevelsReferences.grids.Add(refs);
