@@ -35,7 +35,7 @@ public partial class GameManager
         AnimateVideoAdIcon();
         VideoAdIconAnimation();
         PlayButtonAnimation();
-        MarkScreensUp();
+        ScreensUp = true;
     }
 
     /// <summary>Applies the loaded record to the screens.</summary>

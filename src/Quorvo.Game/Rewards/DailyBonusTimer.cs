@@ -60,7 +60,12 @@ public sealed class DailyBonusTimer : Component
         heldBack = false;
     }
 
-    protected override void OnAppQuit() => WriteTimestamp(PreferenceKey, dailyBonusTimerEndTimestamp);
+    protected override void OnAppQuit()
+    {
+        WriteTimestamp(PreferenceKey, dailyBonusTimerEndTimestamp);
+        // A bonus taken and not yet paid is paid on the way out.
+        if (GameManager.instance is { } gm && gm.IsInScene(Scene)) gm.PayDailyBonusOnQuit();
+    }
 
     /// <summary>The next bonus is due one period from now; stored at once, so a crash or a kill cannot lose it.</summary>
     public void StartTimer()

@@ -32,9 +32,6 @@ public partial class GameManager
     GameScreenStatus statusUnderDailyBonus;
     bool dailyBonusClosing;
 
-    /// <summary>Marks that the main screen is up (the end of start-up).</summary>
-    void MarkScreensUp() => ScreensUp = true;
-
     /// <summary>The calendar check: opens the daily bonus when the day of the year has changed since the stored one.</summary>
     public void CheckDay()
     {

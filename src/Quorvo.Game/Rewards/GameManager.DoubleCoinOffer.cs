@@ -14,11 +14,8 @@ public partial class GameManager
     /// <summary>Scale the offer panel opens to.</summary>
     public const float DoubleCoinPanelScale = 0.54f;
 
-    /// <summary>Seconds a message of a failed double stays readable before the offer closes.</summary>
-    public const float OfferMessageSeconds = 2f;
-
-    /// <summary>The offer's not-ready message.</summary>
-    public const string AdNotReadyMessage = "Ad Is Not Ready To Show...";
+    /// <summary>Seconds a message of a failed double stays readable before the offer closes (its fade).</summary>
+    public const float OfferMessageSeconds = Ad_Manager.MessageSeconds;
 
     // The taken bonus has not been paid yet; and a double has been asked for, so the ad's outcome pays it.
     bool dailyBonusOwed;
@@ -70,29 +67,17 @@ public partial class GameManager
         if (!OfferOpen) return;
         PlayClick();
         dailyDoubleAsked = true;
-        adRewardType = AdRewardType.DoubleCoin;
         var label = dailyBonusScreenCanvasReferences.noInternetText;
         label.Value = "";
-        var ads = Ad_Manager.instance;
-        if (ads != null) ads.ShowRewardedAd(label, ShowDailyAdNotReady, OnDailyDoubleUnrewarded);
-        else
-        {
-            ShowDailyAdNotReady();
-            OnDailyDoubleUnrewarded();
-        }
+        RequestRewardedAd(AdRewardType.DoubleCoin, label, ShowDailyAdNotReady, OnDailyDoubleUnrewarded);
     }
 
     // The offer is up and waiting for a choice.
     bool OfferOpen => gameScreenStatus == GameScreenStatus.DailyBonusScreen && dailyBonusOwed && !dailyDoubleAsked && !dailyBonusClosing;
 
-    // No ad ready: said on the offer itself, where the player is looking.
-    void ShowDailyAdNotReady()
-    {
-        var label = dailyBonusScreenCanvasReferences.noInternetText;
-        label.Value = AdNotReadyMessage;
-        label.Color = new Color(1, 0, 0, 1);
-        label.TweenColor(new Color(1, 0, 0, 0), OfferMessageSeconds).SetEase(Ease.Flash);
-    }
+    // No ad ready: said on the offer itself, where the player is looking (the main screen's popup may be hidden
+    // under another screen, and the offer is about to close).
+    void ShowDailyAdNotReady() => Ads?.ShowAdNotLoadedMessage(dailyBonusScreenCanvasReferences.noInternetText);
 
     // The double ended without its reward: the amount is paid, and the offer closes once its message has been read.
     void OnDailyDoubleUnrewarded()
@@ -133,14 +118,12 @@ public partial class GameManager
         CloseDailyBonusAlert(AlertCloseSeconds);
     }
 
-    // Quitting with a taken bonus unpaid pays it: twice when the ad's reward has already been seen, else the amount.
-    void PayDailyBonusOnQuit()
+    /// <summary>Quitting with a taken bonus unpaid pays it: twice when the ad's reward has already been seen, else the amount.</summary>
+    internal void PayDailyBonusOnQuit()
     {
         if (!dailyBonusOwed) return;
         if (dailyDoubleAsked && IsRewardOnTheWay(AdRewardType.DoubleCoin))
             rewardCoins *= 2;
         PayDailyBonus();
     }
-
-    protected override void OnAppQuit() => PayDailyBonusOnQuit();
 }

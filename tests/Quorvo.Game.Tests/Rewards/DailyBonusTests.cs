@@ -2,6 +2,8 @@ using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
 using Quorvo.Game.Tests.Flow;
+using Quorvo.Game.Tests.Ads;
+using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Tests.Rewards;
 
@@ -139,15 +141,18 @@ public class DailyBonusTests
         Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
     }
 
-    [Fact]
-    public void A_double_without_an_ad_says_so_on_the_offer_pays_the_amount_and_then_closes()
+    [Theory]
+    [InlineData("no ad ready", Ad_Manager.AdNotLoadedMessage)]
+    [InlineData("offline", Ad_Manager.NoInternetMessage)]
+    public void A_double_that_cannot_play_says_why_on_the_offer_pays_the_amount_and_then_closes(string why, string message)
     {
         using var g = Open();
+        if (why == "offline") g.SetOnline(false);
         g.TakeBonus();
         int amount = g.Gm.rewardCoins;
         g.PressBonus("DoubleButton");
         var label = g.Gm.dailyBonusScreenCanvasReferences.noInternetText;
-        Assert.Equal(GameManager.AdNotReadyMessage, label.Value);
+        Assert.Equal(message, label.Value);
         Assert.True(label.SceneObject.ActiveInHierarchy);
         Assert.Equal(100 + amount, g.Coins());
         g.Host.Advance(1f);
@@ -156,6 +161,36 @@ public class DailyBonusTests
         g.Host.Advance(1.5f);
         Assert.False(g.BonusOpen());
         Assert.Equal(100 + amount, g.Coins());
+    }
+
+    // Leaving while the double's ad plays: the bonus closes at once and the ad's end pays, once.
+    [Theory]
+    [InlineData("back key", false, 1)]
+    [InlineData("back key", true, 2)]
+    [InlineData("quit", false, 1)]
+    public void Leaving_while_the_doubles_ad_plays_leaves_the_payment_to_how_the_ad_ends(string how, bool watched, int times)
+    {
+        using var g = Open();
+        g.Ads.RewardedAvailable = true;
+        g.Ads.DeferShows = true;
+        g.TakeBonus();
+        int amount = g.Gm.rewardCoins;
+        g.PressBonus("DoubleButton");
+        Assert.True(g.Ads.IsShowingFullScreenAd);
+        if (how == "quit")
+        {
+            g.Host.Quit();
+            Assert.Equal(100 + amount, SaveFileProbe.Read(g.Host).coins);
+            return;
+        }
+        g.Host.PressBack();
+        g.Host.Advance(0.3f);
+        Assert.False(g.BonusOpen());
+        Assert.Equal(100, g.Coins());
+        g.Ads.FinishShow(watched);
+        g.Host.Advance(1.5f);
+        Assert.Equal(100 + times * amount, g.Coins());
+        Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
     }
 
     [Fact]
