@@ -13,7 +13,10 @@ public sealed class EventSystem
 {
     private readonly Scene _scene;
     private readonly PointerEventData _data = new();
-    private readonly List<Component> _scratch = new();
+    // One list of receivers per level of nesting: a handler may itself cause an event (covering the app ends the
+    // press in progress, which sends its up), and the outer send must go on over its own receivers.
+    private readonly List<List<Component>> _scratch = new();
+    private int _sendDepth;
     private bool _eligibleForClick;
 
     internal EventSystem(Scene scene) => _scene = scene;
@@ -133,14 +136,24 @@ public sealed class EventSystem
 
     private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
-        _scratch.Clear();
-        foreach (var c in target.ComponentList)
-            if (c is T && c.IsActiveAndEnabled) _scratch.Add(c);
-        foreach (var c in _scratch)
+        if (_sendDepth == _scratch.Count) _scratch.Add(new List<Component>());
+        var receivers = _scratch[_sendDepth++];
+        try
         {
-            if (!c.IsActiveAndEnabled) continue;
-            try { call((T)(object)c, _data); }
-            catch (Exception e) when (_scene.CatchComponentExceptions) { _scene.Log.Error($"{c} {typeof(T).Name}: {e}"); }
+            foreach (var c in target.ComponentList)
+                if (c is T && c.IsActiveAndEnabled) receivers.Add(c);
+            for (int i = 0; i < receivers.Count; i++)
+            {
+                var c = receivers[i];
+                if (!c.IsActiveAndEnabled) continue;
+                try { call((T)(object)c, _data); }
+                catch (Exception e) when (_scene.CatchComponentExceptions) { _scene.Log.Error($"{c} {typeof(T).Name}: {e}"); }
+            }
+        }
+        finally
+        {
+            receivers.Clear();
+            _sendDepth--;
         }
     }
 }
