@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
-/// The game in a real window: each loop reads the mouse and Escape, runs one engine frame with the real
+/// The game in a real window: each loop reads the mouse and Escape (quick clicks and taps rescued), runs one engine frame with the real
 /// clock, draws the scene's draw list into the letterboxed canvas, and serves screen captures. Closing the
 /// window, asking to quit or reaching --frames all take the engine's quit path before the window closes.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly FontCache _fonts;
     private readonly DesktopScreen _screen;
     private readonly X11ClickRescue? _clickRescue;
+    private readonly KeyPressRescue _backKey = new();
     private readonly RaylibAudioOutput _audio;
     private readonly FrameCapture _capture = new();
     private readonly ShakeHaptics _haptics = new();
@@ -63,9 +64,10 @@ public sealed class DesktopHost : IHost, IDisposable
             Screen = _screen,
             Reachability = new OsReachability(options.Offline),
             Links = new LinkLauncher(log),
+            Files = options.Files ?? new LocalFileOpener([], log),
             Lifetime = new WindowLifetime(),
             Haptics = _haptics,
-            ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
+            ShareSheet = options.ShareSheet ?? new NoShareSheet(log),
             Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
             Clock = clock,
             Audio = _audio,
@@ -155,7 +157,11 @@ public sealed class DesktopHost : IHost, IDisposable
             input.PushPointerDown(p);
             input.PushPointerUp(p);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PushBack();
+        // A tap of Escape whose press and release fall between two polls is only in raylib's queue of pressed keys.
+        int escapes = 0;
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+            if (key == (int)KeyboardKey.Escape) escapes++;
+        if (_backKey.Next(escapes, Raylib.IsKeyPressed(KeyboardKey.Escape))) input.PushBack();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.PushWheel(wheel);
     }

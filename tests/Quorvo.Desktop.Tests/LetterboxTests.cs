@@ -43,4 +43,13 @@ public class LetterboxTests
     {
         Assert.Equal((w, h), InitialWindowSize.For(mw, mh));
     }
+
+    [Theory]
+    [InlineData(0, 0, 360, 640)]
+    [InlineData(1920, 1080, 360, 640)]
+    [InlineData(800, 600, 303, 540)] // a screen too small for the legible minimum: the first size is the least
+    public void The_window_shrinks_no_further_than_keeps_the_canvas_legible(int mw, int mh, int w, int h)
+    {
+        Assert.Equal((w, h), InitialWindowSize.MinimumFor(mw, mh));
+    }
 }

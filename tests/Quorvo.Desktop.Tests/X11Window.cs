@@ -44,6 +44,56 @@ public static unsafe class X11Window
         }
     }
 
+    /// <summary>
+    /// Focuses the window and taps a key <paramref name="taps"/> times: each press and its release back to back, so a
+    /// tap lands between two of the game's polls, and the taps 30 ms apart in the X server's time, as quick fingers
+    /// make them (closer taps read as the key's auto-repeat). False when the window is not found.
+    /// </summary>
+    public static bool TapKey(int pid, ulong keysym, int taps)
+    {
+        var display = XOpenDisplay(null);
+        if (display == 0) return false;
+        try
+        {
+            var window = Find(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", false), pid);
+            if (window == 0) return false;
+            XSetInputFocus(display, window, 2, 0);
+            var keycode = XKeysymToKeycode(display, (nuint)keysym);
+            for (var i = 0; i < taps; i++)
+            {
+                XTestFakeKeyEvent(display, keycode, true, 30);
+                XTestFakeKeyEvent(display, keycode, false, 0);
+            }
+            XFlush(display);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>The minimum size the window asks the window manager for, or null when it names none.</summary>
+    public static (int Width, int Height)? MinimumSize(int pid)
+    {
+        var display = XOpenDisplay(null);
+        if (display == 0) return null;
+        try
+        {
+            var window = Find(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", false), pid);
+            if (window == 0) return null;
+            // XSizeHints: a long of flags, then ints x, y, width, height, min_width, min_height, … (PMinSize = 1 << 4).
+            var hints = stackalloc long[16];
+            if (XGetWMNormalHints(display, window, hints, out _) == 0 || (hints[0] & (1 << 4)) == 0) return null;
+            var ints = (int*)(hints + 1);
+            return (ints[4], ints[5]);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     private const int ClientMessage = 33;
 
 
@@ -109,6 +159,10 @@ public static unsafe class X11Window
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
+    [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(nint display, nuint keysym);
+    [DllImport("libX11.so.6")] private static extern int XGetWMNormalHints(nint display, nuint window, long* hints, out long supplied);
     [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(string? name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
     [DllImport("libX11.so.6")] private static extern nuint XDefaultRootWindow(nint display);

@@ -11,6 +11,7 @@ namespace Quorvo.Engine.Desktop;
 public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
 {
     private readonly TextPainter _text = new(fonts);
+    private readonly TexturePainter _textures = new();
     private Vector2[] _points = new Vector2[64];
     private float[] _widths = new float[64];
 
@@ -24,6 +25,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
             {
                 case DrawableKind.Rect:
                 case DrawableKind.Sprite:
+                case DrawableKind.Texture:
                 case DrawableKind.Text:
                     DrawBox(d, space);
                     break;
@@ -35,6 +37,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
                     break;
             }
         }
+        _textures.EndFrame();
     }
 
     private void DrawBox(in Drawable d, CanvasSpace space)
@@ -59,6 +62,10 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
                 case DrawableKind.Sprite when d.Sprite != null:
                     var (sw, sh) = d.SpriteBox(w, h);
                     SpritePainter.Paint(d.Sprite, sw, sh, d.Color);
+                    break;
+                case DrawableKind.Texture when d.Image?.Texture is { } texture:
+                    var (tw, th) = d.SpriteBox(w, h);
+                    _textures.Paint(texture, tw, th, d.Color);
                     break;
                 case DrawableKind.Text when d.Text is { } text:
                     _text.Paint(text, d.FontSize * space.Scale, w, h, d.Color, upright);

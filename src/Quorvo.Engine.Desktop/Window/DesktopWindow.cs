@@ -34,8 +34,8 @@ public sealed class DesktopWindow : IDisposable
         var monitor = Raylib.GetCurrentMonitor();
         var dpi = Raylib.GetWindowScaleDPI();
         var dpiScale = float.IsFinite(dpi.Y) && dpi.Y >= 1 ? dpi.Y : 1f;
-        var (w, h) = InitialWindowSize.For(
-            (int)(Raylib.GetMonitorWidth(monitor) / dpiScale), (int)(Raylib.GetMonitorHeight(monitor) / dpiScale));
+        int monitorWidth = (int)(Raylib.GetMonitorWidth(monitor) / dpiScale), monitorHeight = (int)(Raylib.GetMonitorHeight(monitor) / dpiScale);
+        var (w, h) = InitialWindowSize.For(monitorWidth, monitorHeight);
         w = (int)(w * dpiScale);
         h = (int)(h * dpiScale);
         if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
@@ -44,7 +44,8 @@ public sealed class DesktopWindow : IDisposable
             Raylib.SetWindowPosition(
                 Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
         }
-        Raylib.SetWindowMinSize(180, 320);
+        var (minWidth, minHeight) = InitialWindowSize.MinimumFor(monitorWidth, monitorHeight);
+        Raylib.SetWindowMinSize((int)(minWidth * dpiScale), (int)(minHeight * dpiScale));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Vsync paces the loop where the driver has it; the frame cap keeps it from spinning where it has not.
         var refresh = Raylib.GetMonitorRefreshRate(monitor);

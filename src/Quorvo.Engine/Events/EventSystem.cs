@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Quorvo.Engine;
@@ -13,10 +14,6 @@ public sealed class EventSystem
 {
     private readonly Scene _scene;
     private readonly PointerEventData _data = new();
-    // One list of receivers per level of nesting: a handler may itself cause an event (covering the app ends the
-    // press in progress, which sends its up), and the outer send must go on over its own receivers.
-    private readonly List<List<Component>> _scratch = new();
-    private int _sendDepth;
     private bool _eligibleForClick;
 
     internal EventSystem(Scene scene) => _scene = scene;
@@ -107,13 +104,16 @@ public sealed class EventSystem
     private void Release(Vector2 pos)
     {
         var press = _data.PointerPress;
+        var drag = _data.Dragging ? _data.PointerDrag : null;
+        bool eligible = _eligibleForClick;
         if (press != null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
         var clickHere = FindHandler<IPointerClickHandler>(Raycast(pos));
-        if (press != null && _eligibleForClick && clickHere == press)
-            Send<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
-        if (_data.Dragging && _data.PointerDrag != null)
-            Send<IEndDragHandler>(_data.PointerDrag, static (h, e) => h.OnEndDrag(e));
+        // The press is over before its click and its drag's end are told, so a click that covers the app (a
+        // full-screen ad) finds no press left to cancel.
         Reset();
+        if (press != null && eligible && clickHere == press)
+            Send<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
+        if (drag != null) Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
     }
 
     private void Reset()
@@ -134,15 +134,18 @@ public sealed class EventSystem
         return null;
     }
 
+    // A handler may send events itself (a click that covers the app ends the press): each delivery walks its own
+    // pooled copy of the receivers.
     private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
-        if (_sendDepth == _scratch.Count) _scratch.Add(new List<Component>());
-        var receivers = _scratch[_sendDepth++];
+        var comps = target.ComponentList;
+        var receivers = ArrayPool<Component>.Shared.Rent(Math.Max(1, comps.Count));
+        int n = 0;
         try
         {
-            foreach (var c in target.ComponentList)
-                if (c is T && c.IsActiveAndEnabled) receivers.Add(c);
-            for (int i = 0; i < receivers.Count; i++)
+            foreach (var c in comps)
+                if (c is T && c.IsActiveAndEnabled) receivers[n++] = c;
+            for (int i = 0; i < n; i++)
             {
                 var c = receivers[i];
                 if (!c.IsActiveAndEnabled) continue;
@@ -150,10 +153,6 @@ public sealed class EventSystem
                 catch (Exception e) when (_scene.CatchComponentExceptions) { _scene.Log.Error($"{c} {typeof(T).Name}: {e}"); }
             }
         }
-        finally
-        {
-            receivers.Clear();
-            _sendDepth--;
-        }
+        finally { ArrayPool<Component>.Shared.Return(receivers, clearArray: true); }
     }
 }

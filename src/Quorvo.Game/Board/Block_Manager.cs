@@ -76,6 +76,10 @@ public sealed partial class Block_Manager : Component
         if (Dot_List.Count > 1)
             foreach (var dot in Dot_List) dot.GetComponent<LevelDot>()?.Back_Start();
         Privies_Color = Block_Line_Draw;
+        // The counter shows this board's moves and pairs from its first frame, not what the last board left on it
+        // (the scheduled count below shows the same once the dots have set themselves up).
+        Temp_Total_Dot = Count_Dots() / 2;
+        Show_Moves($"{Draw_move}/{Temp_Total_Dot}");
         Invoke(nameof(Scheduled_Check), 0.5f);
         Invoke(nameof(Move_Count), 0.6f);
         Set_Halo_Scale(Vector3.Zero);
@@ -143,6 +147,17 @@ public sealed partial class Block_Manager : Component
         Privies_Color = Block_Line_Draw;
         Current_Line_Draw = slot.Dot_Line;
         Set_Halo_Scale(Vector3.One);
+    }
+
+    // The dots of the board: the list once they have set themselves up, until then the dots sitting in the cells.
+    private int Count_Dots()
+    {
+        if (Dot_List.Count > 0) return Dot_List.Count;
+        int dots = 0;
+        foreach (var cell in ChildList)
+            for (int k = 0; k < cell.ChildCount; k++)
+                if (cell.GetChild(k).GetComponent<LevelDot>() != null) dots++;
+        return dots;
     }
 
     /// <summary>Colours the halo.</summary>

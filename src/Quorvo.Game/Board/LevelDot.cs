@@ -38,11 +38,19 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     /// <summary>The dot's image (its press and release arrive through it).</summary>
     public Image? DotImage => GetComponent<Image>();
 
-    /// <summary>Whether the dot's object is active (a multi-colour cell shows one of its dots at a time).</summary>
+    /// <summary>
+    /// Whether the dot is drawn (a multi-colour cell shows one of its dots at a time). A hidden dot stays active,
+    /// so a line it owns still runs its drag, its release and edits from its cells.
+    /// </summary>
     public bool Shown
     {
-        get => SceneObject.ActiveSelf;
-        set => SceneObject.SetActive(value);
+        get => DotImage?.Enabled ?? SceneObject.ActiveSelf;
+        set
+        {
+            var img = DotImage;
+            if (img != null) img.Enabled = value;
+            else SceneObject.SetActive(value);
+        }
     }
 
     /// <summary>Whether the dot's image catches presses.</summary>
@@ -240,4 +248,16 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     }
 
     private static bool Is_Multi_Cell(SceneObject cell) => cell.GetComponent<Mulati_Handle>() != null;
+
+    /// <summary>
+    /// The dot of this dot's colour in a dot cell: the only partner a line may take there (a multi-colour cell
+    /// holds dots of two colours, and colours are never shared between pairs).
+    /// </summary>
+    private LevelDot? Partner_In(Slot cell)
+    {
+        var first = cell.FirstDot;
+        if (first != null && first != this && first.DotColor_l == DotColor_l) return first;
+        var second = cell.SecondDot;
+        return second != null && second != this && second.DotColor_l == DotColor_l ? second : null;
+    }
 }

@@ -63,7 +63,6 @@ public partial class GameManager
                 Bridge_Demo?.SetActive(true);
             SaveAndLoadData.instance?.SaveDataOffline();
             SetLockUnlockLevels();
-            UpdateMultyNotice();
         }
         Current_Grid_Set();
     }
@@ -83,19 +82,28 @@ public partial class GameManager
         if (t is < 0 or > 2) return;
         var images = levelsScreenCanvasReferences.ModeSelect_Img;
         for (int i = 0; i < images.Count; i++) images[i].SetActive(i == t);
-        UpdateMultyNotice();
     }
 
     /// <summary>Turns the level screen to the page of the current board size.</summary>
     public void Current_Grid_Set()
     {
-        if (levelType == LevelType.Multy) return;
         int g = gameData.CurrentGrid(gameMode, levelType);
         if (!GridNames.IsGrid(g)) return;
         var r = levelsScreenCanvasReferences;
-        r.levelTypeText.Value = GridNames.JumpNames[g];
+        r.levelTypeText.Value = GridNames.Names[g];
         if (g < r.gridCountSprites.Count) r.gridCountImage.Sprite = r.gridCountSprites[g];
+        // Entering the level screen, it opens on the page at once (the jump below then has nowhere to go); on the
+        // screen itself, a type tab's change of size eases over to the page.
+        if (gameScreenStatus != GameScreenStatus.LevelScreen) ShowPageAtOnce(g);
         StartRoutine(GotoPage(g));
+    }
+
+    void ShowPageAtOnce(int page)
+    {
+        scroll.StartingPage = page; // the pager's first activation puts it here too
+        scroll.SnapTo(page);
+        scroll.pageCounter = page + 1;
+        ShowPageDot(scroll.pageCounter);
     }
 
     /// <summary>Label and badge for a 1-based page number (the swipe path).</summary>
@@ -103,7 +111,7 @@ public partial class GameManager
     {
         if (pageCounter is < 1 or > 6) return;
         var r = levelsScreenCanvasReferences;
-        r.levelTypeText.Value = GridNames.SwipeNames[pageCounter - 1];
+        r.levelTypeText.Value = GridNames.Names[pageCounter - 1];
         if (pageCounter - 1 < r.gridCountSprites.Count) r.gridCountImage.Sprite = r.gridCountSprites[pageCounter - 1];
     }
 
@@ -111,6 +119,11 @@ public partial class GameManager
     public void LevelScreenPagination(int pageCounter)
     {
         if (gameScreenStatus != GameScreenStatus.LevelScreen) return;
+        ShowPageDot(pageCounter);
+    }
+
+    void ShowPageDot(int pageCounter)
+    {
         var dots = levelsScreenCanvasReferences.paginationDots;
         foreach (var d in dots) d.SetActive(false);
         if (pageCounter >= 1 && pageCounter <= dots.Count) dots[pageCounter - 1].SetActive(true);
@@ -119,7 +132,6 @@ public partial class GameManager
     /// <summary>The jump to a 0-based page, 0.2 s after it is asked for.</summary>
     public IEnumerator GotoPage(int goToPageNumber)
     {
-        if (levelType == LevelType.Multy) yield break;
         int c = gameData.CurrentGrid(gameMode, levelType);
         if (c < 0 || goToPageNumber > c) yield break;
         yield return new WaitForSeconds(0.2f);
@@ -145,6 +157,5 @@ public partial class GameManager
     {
         ChangeGridTypeAndText(pageCounter);
         LevelScreenPagination(pageCounter);
-        HowToPlayPagination(pageCounter);
     }
 }

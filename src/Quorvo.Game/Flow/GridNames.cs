@@ -3,11 +3,8 @@ namespace Quorvo.Game.Flow;
 /// <summary>The texts and limits that go with each board size (index = grid count value 0–5).</summary>
 public static class GridNames
 {
-    /// <summary>Difficulty label written when the player swipes to a page.</summary>
-    public static readonly string[] SwipeNames = { "BEGINNER", "INTERMEDIATE", "HARD", "HARDER", "EXTREME", "INSANE" };
-
-    /// <summary>Difficulty label written when the screen jumps to the current board size.</summary>
-    public static readonly string[] JumpNames = { "BEGINNER", "Intermediate", "Hard", "Harder", "Extreme", "Insane" };
+    /// <summary>The difficulty name of each board size, written in this one form wherever it shows.</summary>
+    public static readonly string[] Names = { "BEGINNER", "INTERMEDIATE", "HARD", "HARDER", "EXTREME", "INSANE" };
 
     /// <summary>Countdown length in seconds of a time-trial level by board size.</summary>
     public static readonly int[] TimeLimits = { 45, 60, 75, 90, 120, 180 };

@@ -72,11 +72,9 @@ public partial class GameManager
         var box = r.giftBox.Transform;
         if (isVibrating)
         {
-            // The player has chosen: the box goes back to the end of the fill bar, behind the panel.
-            SetGiftBoxOrder(GiftBoxOrderRest);
-            box.LocalRotation = 0;
-            box.TweenPosition(r.giftStartPosition.Transform.Position, 0.1f);
-            box.TweenScale(new Vector3(0.89f), 0.1f);
+            // The player has chosen: the box stays in the panel while the panel is open (a claim waits there for its
+            // ad), and goes back to the end of the fill bar once the panel has gone.
+            SettleGiftBox(inPanel: GiftPanelOpen);
             return;
         }
         Swell(box);
@@ -89,6 +87,31 @@ public partial class GameManager
 
     static void Swell(Transform box) =>
         box.TweenScale(new Vector3(1.4f), 0.25f).SetEase(Ease.Flash).OnComplete(() => box.TweenScale(new Vector3(1.2f), 0.25f).SetEase(Ease.Flash));
+
+    // The gift panel is up: its layer is on and the screen state is the gift's.
+    bool GiftPanelOpen => gameScreenStatus == GameScreenStatus.RewardAlert && gameScreenCanvasReferences.extraRewardAlert.ActiveSelf;
+
+    /// <summary>
+    /// Ends the wobble where it is and brings the box to rest: upright in the panel, above it, while the panel is
+    /// open; otherwise back at the end of the fill bar, behind the panel, in the 0.1 s the panel takes to close.
+    /// </summary>
+    void SettleGiftBox(bool inPanel)
+    {
+        var r = levelClearScreenCanvasReferences;
+        var box = r.giftBox.Transform;
+        box.KillTweens();
+        box.LocalRotation = 0;
+        if (inPanel)
+        {
+            SetGiftBoxOrder(GiftBoxOrderShown);
+            box.TweenPosition(r.giftEndPosition.Transform.Position, 0.1f);
+            box.TweenScale(new Vector3(1.2f), 0.1f);
+            return;
+        }
+        SetGiftBoxOrder(GiftBoxOrderRest);
+        box.TweenPosition(r.giftStartPosition.Transform.Position, 0.1f);
+        box.TweenScale(new Vector3(Screens.LevelClearScreenBuilder.GiftRestScale), 0.1f);
+    }
 
     /// <summary>
     /// Bound to the panel's claim button: the box comes to rest and a rewarded ad is asked for. The claim and the
@@ -107,7 +130,8 @@ public partial class GameManager
     {
         var r = levelClearScreenCanvasReferences;
         isVibrating = true;
-        SetGiftBoxOrder(GiftBoxOrderRest);
+        // The box opens where the player sees it, in the panel; it goes back to the bar when the panel closes.
+        SettleGiftBox(inPanel: GiftPanelOpen);
         r.congratsText.SceneObject.SetActive(true);
         // Nothing is left to choose while the gift counts up.
         ShowGiftChoices(false);
@@ -118,7 +142,7 @@ public partial class GameManager
         int shown = start;
         var label = r.rewardCoinText;
         Scene.Tweens.To(() => shown, v => { shown = v; label.Value = v.ToString(CultureInfo.InvariantCulture); }, gameData.coins, 1f, r.rewardAlert)
-            .OnComplete(() => r.rewardAlert.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(CloseGiftLayer));
+            .OnComplete(CloseGiftPanel);
     }
 
     // The gift's coins: the amount of the cycle, then the cycle moves on; saved and shown at once.
@@ -142,7 +166,13 @@ public partial class GameManager
     public void OnLooseButtonClick()
     {
         isVibrating = true;
-        SetGiftBoxOrder(GiftBoxOrderRest);
+        CloseGiftPanel();
+    }
+
+    // The panel shrinks away while the box flies back to the end of the fill bar; then the gift layer goes.
+    void CloseGiftPanel()
+    {
+        SettleGiftBox(inPanel: false);
         levelClearScreenCanvasReferences.rewardAlert.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(CloseGiftLayer);
     }
 

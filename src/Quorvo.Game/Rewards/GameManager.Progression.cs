@@ -23,7 +23,7 @@ public partial class GameManager
     public void OpenNextLevel()
     {
         gameScreenStatus = GameScreenStatus.GamePlayScreen;
-        if (levelType is LevelType.Normal or LevelType.Bridge)
+        if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
             UnlockNewLevel(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
         gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
         Ad_Manager.instance?.Show_Banner_Bottom();
@@ -50,14 +50,13 @@ public partial class GameManager
         {
             int g = gridCount + 1;
             OpenLevelOf(g, 0, gameMode);
-            var p = gamePlayScreenCanvasReferences;
-            Sprite? badge = g switch { 1 => p.intermediate, 2 => p.hard, 3 => p.harder, 4 => p.extreme, 5 => p.insane, _ => p.begginer };
-            if (badge != null) p.gridCount.Sprite = badge;
+            // The game-play header shows the new board size: its badge and its name.
+            SetGridBadge(g);
         }
     }
 
-    // Shows level n of board size g as open on the level screen, marks it unlocked and, for Normal and Bridge,
-    // makes it the current level and loads it.
+    // Shows level n of board size g as open on the level screen, marks it unlocked, makes it the current level
+    // and loads it.
     void OpenLevelOf(int g, int n, GameMode mode)
     {
         var grids = lockUnlockLevelsReferences.grids;
@@ -71,7 +70,7 @@ public partial class GameManager
         if (mode != GameMode.Normal && mode != GameMode.TimeTrial) return;
         var record = gameData.ProgressRecord(mode, levelType, g, n);
         if (record != null && levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge) record.lockStatus = LevelLockStatus.Unlocked;
-        if (levelType is LevelType.Normal or LevelType.Bridge)
+        if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
         {
             gameData.SetCurrentLevel(mode, levelType, g, n);
             SetCurrentLevelData(n);
@@ -84,9 +83,35 @@ public partial class GameManager
     public void OpenAllLevelClearAlert()
     {
         var r = levelsScreenCanvasReferences;
+        if (r.allLevelClearText != null) r.allLevelClearText.Value = AllClearedMessage(gameMode, levelType, ClearedLevels(gameMode, levelType));
         r.allLevelClearScreen.SetActive(true);
         r.allLevelClearAlert.Transform.LocalScale = Vector3.Zero;
         r.allLevelClearAlert.Transform.TweenScale(new Vector3(0.6f), 0.3f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Levels of every board size of a mode and type won at least once.</summary>
+    int ClearedLevels(GameMode mode, LevelType type)
+    {
+        int cleared = 0;
+        for (int g = 0; g < GridNames.GridCount; g++)
+            foreach (var level in gameData.ProgressList(mode, type, g) ?? [])
+                if (level.collectedStars > 0) cleared++;
+        return cleared;
+    }
+
+    /// <summary>
+    /// The all-cleared alert's words, true to what was cleared: the alert opens after the last level of the largest
+    /// board size, which is every level of the mode and type only when each of the others has been won too.
+    /// </summary>
+    public static string AllClearedMessage(GameMode mode, LevelType type, int cleared)
+    {
+        const int all = GridNames.GridCount * GridNames.LevelsPerGrid;
+        string levels = type == LevelType.Bridge ? "Bridge level" : "level";
+        string of = mode == GameMode.TimeTrial ? "Time Trial" : "Normal mode";
+        if (cleared >= all) return $"You have cleared every {levels}\nof {of}!";
+        int left = all - cleared;
+        return $"You have cleared the last {levels} of {of}.\n"
+            + (left == 1 ? "One more is waiting to be cleared." : $"{left} more are waiting to be cleared.");
     }
 
     /// <summary>Bound to the all-levels-cleared alert's button.</summary>

@@ -20,7 +20,9 @@ internal static class LevelClearAllAlertBuilder
         p.Transform.LocalScale = Vector3.Zero;
         Image(p, "Trophy", new Vector2(0, 360), new Vector2(480, 480), Color.White, LevelClearArt.Trophy());
         Label(p, "Title", new Vector2(0, 40), new Vector2(1400, 170), "CONGRATULATIONS!", 124, LevelClearArt.Gold).Outline = true;
-        Label(p, "Message", new Vector2(0, -120), new Vector2(1400, 110), "You have cleared every level.", 80, LevelClearArt.Text, bold: false);
+        // Two lines, written when the alert opens.
+        gm.levelsScreenCanvasReferences.allLevelClearText =
+            Label(p, "Message", new Vector2(0, -150), new Vector2(1360, 210), "", 66, LevelClearArt.Text, bold: false);
         Pill(p, "AllLevelClearButton", new Vector2(0, -430), new Vector2(640, 220), LevelClearArt.AccentDeep, LevelClearArt.Accent,
             "GREAT!", 100, LevelClearArt.Text, null, _ => gm.OnAllLevelClearButtonClick());
         gm.RegisterPopup(root, gm.OnAllLevelClearButtonClick);

@@ -137,16 +137,85 @@ internal static class LevelClearArt
         .Line(0.06f, Night, V(0.5f, 0.46f), V(0.6f, 0.56f))
         .Circle(V(0.5f, 0.46f), 0.04f, Night);
 
-    /// <summary>A trophy for the all-levels-cleared alert.</summary>
-    public static Sprite Trophy() => new Sprite("clear-trophy")
-        .Glow(V(0.5f, 0.55f), 0.5f, Gold.WithAlpha(0.4f), Color.Clear)
-        .Ring(V(0.25f, 0.66f), 0.12f, 0.05f, GoldDeep)
-        .Ring(V(0.75f, 0.66f), 0.12f, 0.05f, GoldDeep)
-        .Polygon(Gold, V(0.5f, 0.42f), V(0.26f, 0.82f), V(0.74f, 0.82f))
-        .RoundedRect(V(0.5f, 0.7f), V(0.48f, 0.24f), 0.1f, Gold)
-        .RoundedRect(V(0.5f, 0.3f), V(0.1f, 0.2f), 0.02f, GoldDeep)
-        .RoundedRect(V(0.5f, 0.16f), V(0.42f, 0.1f), 0.03f, GoldDeep)
-        .Polygon(GoldLight, Sprite.StarPoints(V(0.5f, 0.66f), 0.11f, 0.05f));
+    /// <summary>
+    /// A gold cup for the all-levels-cleared alert: a round bowl with a lit rim and a star, curved handles, a short
+    /// stem with a knot, and a dark plinth with a gold plate; shaded like the stars (deep gold below, light above).
+    /// </summary>
+    public static Sprite Trophy()
+    {
+        var s = new Sprite("clear-trophy")
+            .Glow(V(0.5f, 0.6f), 0.5f, Gold.WithAlpha(0.38f), Color.Clear);
+        // Handles first, so the bowl covers where they meet it.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            s.Line(0.07f, GoldDeep, Handle(side, V(0f, -0.012f)));
+            s.Line(0.045f, Gold, Handle(side, Vector2.Zero));
+        }
+        s.Polygon(GoldDeep, Bowl(0.23f, 0.3f, 0.55f, -0.018f))
+            .Polygon(Gold, Bowl(0.23f, 0.3f, 0.55f, 0f))
+            // Light on the left of the bowl, shade on the right.
+            .Polygon(GoldLight.WithAlpha(0.45f), BowlPart(0.23f, 0.3f, 0.55f, 200f, 245f, 0.7f))
+            .Polygon(GoldDeep.WithAlpha(0.45f), BowlPart(0.23f, 0.3f, 0.55f, 300f, 345f, 0.75f))
+            .RoundedRect(V(0.5f, 0.855f), V(0.5f, 0.06f), 0.03f, GoldDeep)
+            .RoundedRect(V(0.5f, 0.865f), V(0.48f, 0.045f), 0.022f, GoldLight)
+            .Polygon(GoldDeep, Sprite.StarPoints(V(0.5f, 0.655f), 0.115f, 0.052f))
+            .Polygon(GoldLight, Sprite.StarPoints(V(0.5f, 0.67f), 0.105f, 0.047f))
+            // Stem and knot, from under the bowl down to the foot.
+            .Polygon(GoldDeep, V(0.45f, 0.57f), V(0.55f, 0.57f), V(0.525f, 0.3f), V(0.475f, 0.3f))
+            .RoundedRect(V(0.5f, 0.43f), V(0.15f, 0.05f), 0.025f, Gold)
+            // Foot and plinth.
+            .RoundedRect(V(0.5f, 0.265f), V(0.32f, 0.075f), 0.035f, GoldDeep)
+            .RoundedRect(V(0.5f, 0.275f), V(0.3f, 0.055f), 0.027f, Gold)
+            .RoundedRect(V(0.5f, 0.155f), V(0.5f, 0.14f), 0.04f, Color.Black.WithAlpha(0.35f))
+            .RoundedRect(V(0.5f, 0.165f), V(0.48f, 0.13f), 0.035f, Color.FromHex("#3A2A6E"))
+            .RoundedRect(V(0.5f, 0.2f), V(0.46f, 0.035f), 0.017f, Color.White.WithAlpha(0.08f))
+            .RoundedRect(V(0.5f, 0.16f), V(0.22f, 0.05f), 0.02f, GoldDeep)
+            .RoundedRect(V(0.5f, 0.165f), V(0.2f, 0.035f), 0.017f, Gold)
+            .Glow(V(0.39f, 0.74f), 0.11f, Color.White.WithAlpha(0.55f), Color.Clear);
+        return s;
+    }
+
+    // The bowl: a flat rim at the top and a half-ellipse below it, lowered by dy.
+    static Vector2[] Bowl(float rx, float ry, float bottom, float dy) => BowlPart(rx, ry, bottom, 180f, 360f, 1f, dy);
+
+    // Part of the bowl's lower edge between two angles (degrees, 180 = left rim, 270 = bottom), closed along the rim,
+    // pulled in towards the middle by `inset` of its width.
+    static Vector2[] BowlPart(float rx, float ry, float bottom, float from, float to, float inset, float dy = 0f)
+    {
+        const int steps = 24;
+        var c = V(0.5f, bottom + ry + dy);
+        var points = new List<Vector2>();
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (from + (to - from) * i / steps) * MathF.PI / 180f;
+            points.Add(c + new Vector2(MathF.Cos(a) * rx * inset, MathF.Sin(a) * ry));
+        }
+        if (inset < 1f)
+        {
+            // Close the band along a slightly smaller curve, so it reads as a sheen on the bowl.
+            for (int i = steps; i >= 0; i--)
+            {
+                float a = (from + (to - from) * i / steps) * MathF.PI / 180f;
+                points.Add(c + new Vector2(MathF.Cos(a) * rx * inset * 0.78f, MathF.Sin(a) * ry * 0.9f));
+            }
+        }
+        return points.ToArray();
+    }
+
+    // A handle on one side (-1 left, 1 right): from under the rim, out and round, and back into the bowl's side.
+    static Vector2[] Handle(float side, Vector2 offset)
+    {
+        const int steps = 16;
+        var c = V(0.5f + side * 0.25f, 0.72f);
+        var points = new Vector2[steps + 2];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (90f - 180f * i / steps) * MathF.PI / 180f;
+            points[i] = c + offset + new Vector2(side * MathF.Cos(a) * 0.1f, MathF.Sin(a) * 0.1f);
+        }
+        points[steps + 1] = V(0.5f + side * 0.13f, 0.6f) + offset;
+        return points;
+    }
 
     /// <summary>A raised panel face (shadow, rim, body) for a rectangle of the given aspect.</summary>
     public static Sprite Face(string name, float aspect, Color body, float radius, Color rim)

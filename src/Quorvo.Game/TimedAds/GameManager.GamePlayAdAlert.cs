@@ -36,9 +36,16 @@ public partial class GameManager
         p.adAlertBG.Transform.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.InBack).OnComplete(() =>
         {
             gamePlayAdAlertClosing = false;
-            p.alertBG.SetActive(false);
             p.adAlertScreen.SetActive(false);
+            ShowGamePlayDimWhileNeeded();
         });
+    }
+
+    // The game-play screen's dim is shared by the time-out alert and this popup: it goes only once neither is open.
+    void ShowGamePlayDimWhileNeeded()
+    {
+        var p = gamePlayScreenCanvasReferences;
+        p.alertBG.SetActive(p.adAlertScreen.ActiveSelf || gameScreenCanvasReferences.timeOutAlert.ActiveSelf);
     }
 
     /// <summary>Bound to the popup's OK button: it closes at once instead of after its 3 seconds.</summary>

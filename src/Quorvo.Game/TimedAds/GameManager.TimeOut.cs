@@ -69,8 +69,8 @@ public partial class GameManager
         {
             // A second button pressed while the panel was closing: the first one has already decided the way on.
             if (gameScreenStatus != GameScreenStatus.TimeOutAlert) return;
-            p.alertBG.SetActive(false);
             gameScreenCanvasReferences.timeOutAlert.SetActive(false);
+            ShowGamePlayDimWhileNeeded();
             then();
         });
     }

@@ -22,7 +22,7 @@ public class LevelScreenTests
         Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
         Assert.True(g.Parts.LevelScreen.ActiveSelf);
         Assert.False(g.Parts.MainScreen.ActiveSelf);
-        Assert.Equal("Harder", levels.levelTypeText.Value);
+        Assert.Equal("HARDER", levels.levelTypeText.Value);
         Assert.Same(levels.gridCountSprites[3], levels.gridCountImage.Sprite);
 
         g.Host.Advance(2.5f);
@@ -158,18 +158,50 @@ public class LevelScreenTests
         Assert.True(next.Interactable);
     }
 
+    // The level screen opens on the current board size's page: no frame shows another page first.
     [Theory]
-    [InlineData(0, "BEGINNER", "BEGINNER")]
-    [InlineData(1, "Intermediate", "INTERMEDIATE")]
-    [InlineData(5, "Insane", "INSANE")]
-    public void JumpAndSwipeWriteTheirOwnNames(int grid, string jumpName, string swipeName)
+    [InlineData("levels button")]
+    [InlineData("back from a level")]
+    public void EnteringTheLevelScreenShowsTheCurrentPageFromItsFirstFrame(string way)
+    {
+        using var g = new GameHarness();
+        var pager = g.Gm.scroll;
+        if (way == "levels button")
+        {
+            g.Record.currentGridLevel = 3;
+            g.ToMainScreen();
+            g.Host.Click(g.Host.Scene.Find("MainScreen/MiddlePanel/LevelsButton")!);
+        }
+        else
+        {
+            g.ToLevelScreen(); // on the 5×5 page
+            g.Gm.OnLevelButtonClick(g.LevelButton(3, 0)); // a level of another page, opened without turning the pager
+            g.Host.Advance(0.7f);
+            Assert.Equal(0, pager.CurrentPage);
+            g.Host.PressBack();
+        }
+        Assert.True(g.Host.StepUntil(() => g.Parts.LevelScreen.ActiveInHierarchy, 10));
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Assert.Equal(pager.PageAnchor(3), pager.ContentX, 1);
+            Assert.Equal(4, pager.pageCounter);
+            Assert.Equal(3, LitDot(g));
+            g.Host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "BEGINNER")]
+    [InlineData(1, "INTERMEDIATE")]
+    [InlineData(5, "INSANE")]
+    public void JumpAndSwipeWriteTheSameName(int grid, string name)
     {
         using var g = new GameHarness();
         g.Record.currentGridLevel = grid;
         g.ToLevelScreen();
-        Assert.Equal(jumpName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(name, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         g.Gm.ChangeGridTypeAndText(grid + 1);
-        Assert.Equal(swipeName, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal(name, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
     }
 
     [Fact]
@@ -222,7 +254,7 @@ public class LevelScreenTests
         Assert.Equal(new[] { false, false, true }, tabs.Select(t => t.ActiveSelf));
         Assert.True(g.Gm.Bridge_Demo!.ActiveSelf);
         Assert.Equal(LevelType.Bridge, SaveFileProbe.Read(g.Host).levelType);
-        Assert.Equal("Extreme", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
+        Assert.Equal("EXTREME", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         g.Host.Advance(1.5f);
         Assert.Equal(4, g.Gm.scroll.CurrentPage);
 
@@ -236,36 +268,31 @@ public class LevelScreenTests
     }
 
     [Fact]
-    public void MultyTabShowsEveryButtonUnavailableAndKeepsThePage()
+    public void MultyTabOffersItsLevelsOnTheCurrentPageAndOpensThem()
     {
         using var g = new GameHarness();
         g.Record.currentGridLevel = 2;
+        g.Record.levelData.normalLevels.levelType[1].grids[2].levelStatusData[4].collectedStars = 2;
         g.ToLevelScreen();
-        string label = g.Gm.levelsScreenCanvasReferences.levelTypeText.Value;
+        g.Swipe(900);
 
+        // Multy shares Normal's current level, so its tab turns to the same page.
         g.Press("LevelScreen/TypeTabs/TabMULTI");
         Assert.Equal(LevelType.Multy, g.Gm.levelType);
-        Assert.True(g.Gm.multyNotice!.ActiveSelf);
+        Assert.Null(g.Host.Scene.Find("LevelScreen/MultyNotice"));
         foreach (var page in g.Gm.lockUnlockLevelsReferences.grids)
-            Assert.All(page.levelLockUnlockImageReferences, r =>
-            {
-                Assert.True(r.lockImage.ActiveSelf);
-                Assert.False(r.unlockImage.ActiveSelf);
-                Assert.False(r.stars.ActiveSelf);
-            });
+            Assert.All(page.levelLockUnlockImageReferences, r => Assert.True(r.unlockImage.ActiveSelf && !r.lockImage.ActiveSelf && r.stars.ActiveSelf));
+        Assert.Equal(2, Quorvo.Game.Tests.Rewards.WinPlay.StarsShownOnButton(g, 2, 4));
         g.Host.Advance(1f);
-        Assert.Equal(label, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         Assert.Equal(2, g.Gm.scroll.CurrentPage);
+        Assert.Equal("HARD", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
 
-        // A press on a Multy level leaves the player on the level screen.
-        g.Press(g.LevelButton(2, 0));
-        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
-        Assert.False(g.Parts.GamePlayScreen.ActiveSelf);
-        Assert.Empty(g.ActiveLevels());
-
-        g.Press("LevelScreen/TypeTabs/TabNORMAL");
-        Assert.False(g.Gm.multyNotice.ActiveSelf);
-        Assert.True(g.Gm.lockUnlockLevelsReferences.grids[0].levelLockUnlockImageReferences[0].unlockImage.ActiveSelf);
+        g.Press(g.LevelButton(2, 4));
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        var multy = g.Gm.levels.LevelObject(GameMode.Normal, LevelType.Multy, 2, 4)!;
+        Assert.Equal(new[] { multy }, g.ActiveLevels());
+        Assert.Contains(multy.Children, c => c.GetComponent<Quorvo.Game.Board.Mulati_Handle>() != null);
+        Assert.Equal((2, 4), (g.Record.currentGridLevel, g.Record.currentLevel));
     }
 
     [Fact]

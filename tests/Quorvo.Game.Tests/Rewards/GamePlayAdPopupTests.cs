@@ -82,4 +82,27 @@ public class GamePlayAdPopupTests
         Assert.False(p.adAlertScreen.ActiveSelf);
         Assert.Equal(GameScreenStatus.TimeOutAlert, g.Gm.gameScreenStatus);
     }
+
+    [Theory]
+    [InlineData("by itself")]
+    [InlineData("by OK")]
+    public void Closing_over_the_time_out_alert_leaves_the_alerts_dim_as_it_was(string how)
+    {
+        using var g = WinPlay.Start(GameMode.TimeTrial);
+        g.Open(0, 0);
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.TimeOutAlert, 60 * 50));
+        var p = g.Gm.gamePlayScreenCanvasReferences;
+        g.Gm.ShowAdAlertGamePlay(); // what the watch-ad button opens when no ad is ready
+        g.Host.Advance(0.5f);
+        if (how == "by OK") g.Host.Click(p.adAlertBG.Find("CloseButton")!);
+        g.Host.Advance(3f);
+        Assert.False(p.adAlertScreen.ActiveSelf);
+        Assert.True(p.alertBG.ActiveSelf);
+
+        // The alert's own way out takes the dim with it.
+        g.Press(p.timeOutAlertBG.Find("RestartButton")!);
+        g.Host.Advance(0.2f);
+        Assert.False(p.alertBG.ActiveSelf);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+    }
 }

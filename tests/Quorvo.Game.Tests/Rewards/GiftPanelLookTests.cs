@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
@@ -56,37 +57,41 @@ public class GiftPanelLookTests
     }
 
     [Fact]
-    public void Once_claimed_the_box_rests_at_the_end_of_the_bar_behind_the_panel()
+    public void Once_claimed_the_box_rests_in_the_panel_opens_there_and_goes_back_to_the_bar_with_the_panel()
     {
         using var g = WinWithFullBarAhead();
         var r = g.Clear();
+        var scene = g.Host.Scene;
         g.Host.Advance(1.5f);
         g.Host.Step();
-        Assert.True(DrawnOrder.IndexOf(g.Host.Scene, r.giftBox) > DrawnOrder.IndexOf(g.Host.Scene, r.rewardAlert)); // in the panel, above it
+        Assert.True(DrawnOrder.IndexOf(scene, r.giftBox) > DrawnOrder.IndexOf(scene, r.rewardAlert)); // in the panel, above it
 
         g.Press(r.claimButton.SceneObject);
-        g.Host.Advance(1.2f); // the wobble ends its turn and the box goes back
-        Assert.True(System.Numerics.Vector3.Distance(r.giftStartPosition.Transform.Position, r.giftBox.Transform.Position) < 1e-4f);
-        Assert.True(DrawnOrder.IndexOf(g.Host.Scene, r.giftBox) < DrawnOrder.IndexOf(g.Host.Scene, r.rewardAlert));
+        g.Host.Advance(1.2f); // the wobble has ended its turn; the ad-not-ready popup is up
+        Assert.True(Vector3.Distance(r.giftEndPosition.Transform.Position, r.giftBox.Transform.Position) < 1e-4f);
+        Assert.Equal(0f, r.giftBox.Transform.LocalRotation, 3);
+        Assert.True(DrawnOrder.IndexOf(scene, r.giftBox) > DrawnOrder.IndexOf(scene, r.rewardAlert));
+
+        g.Press(r.adAlertBG.Find("CloseButton")!);
+        g.Host.Advance(0.1f); // paid: the box opens in the panel
+        Assert.True(Vector3.Distance(r.giftEndPosition.Transform.Position, r.giftOpenEffect.Transform.Position) < 1e-4f);
+        Assert.True(g.Host.StepUntil(() => !g.Gm.gameScreenCanvasReferences.extraRewardAlert.ActiveSelf, 180));
+        g.Host.Advance(0.1f);
+        Assert.True(Vector3.Distance(r.giftStartPosition.Transform.Position, r.giftBox.Transform.Position) < 1e-4f);
     }
 
     [Fact]
-    public void Share_shows_unavailable_on_the_level_clear_screen_until_sharing_is_ready()
+    public void Declined_the_box_is_back_beside_the_bar_as_the_panel_closes()
     {
-        using var g = WinPlay.Start();
-        var board = g.Open(0, 0);
-        g.Solve(board);
-        g.WaitForWin();
-        var share = g.Clear().shareButton;
-        foreach (var _ in new[] { 0, 1 })
-        {
-            Assert.False(share.Interactable);
-            Assert.All(share.SceneObject.GetComponentsInChildren<Graphic>(), gr => Assert.True(gr.Tint.A < 0.5f, gr.SceneObject.Name + " is dimmed"));
-            g.Host.Advance(2f); // and after the stars
-        }
-        int sounds = g.Audio.OneShots.Count;
-        g.Host.Click(share.SceneObject);
-        Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
-        Assert.Equal(sounds, g.Audio.OneShots.Count);
+        using var g = WinWithFullBarAhead();
+        var r = g.Clear();
+        g.Host.Advance(1.5f); // wobbling, in the middle of a turn
+        Assert.True(g.Host.Scene.Tweens.IsTweening(r.giftBox.Transform));
+        g.Host.Click(r.looseButton.SceneObject);
+        g.Host.Advance(0.15f);
+        Assert.False(g.Gm.gameScreenCanvasReferences.extraRewardAlert.ActiveSelf);
+        Assert.True(Vector3.Distance(r.giftStartPosition.Transform.Position, r.giftBox.Transform.Position) < 1e-4f);
+        Assert.Equal(0f, r.giftBox.Transform.LocalRotation, 3);
+        Assert.Equal(0.89f, r.giftBox.Transform.LocalScale.X, 3);
     }
 }

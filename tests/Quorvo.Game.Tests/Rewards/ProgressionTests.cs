@@ -23,6 +23,8 @@ public class ProgressionTests
     [InlineData(GameMode.Normal, LevelType.Normal, 4, 29, 5, 0)]
     [InlineData(GameMode.TimeTrial, LevelType.Normal, 4, 29, 5, 0)]
     [InlineData(GameMode.Normal, LevelType.Bridge, 0, 29, 1, 0)]
+    [InlineData(GameMode.Normal, LevelType.Multy, 0, 29, 1, 0)]
+    [InlineData(GameMode.TimeTrial, LevelType.Multy, 3, 29, 4, 0)]
     public void Next_loads_the_following_level_and_makes_it_current(GameMode mode, LevelType type, int grid, int level, int nextGrid, int nextLevel)
     {
         using var g = WinPlay.Start(mode, type);
@@ -39,6 +41,8 @@ public class ProgressionTests
         Assert.Equal("Level - " + (nextLevel + 1), p.currentLevelText.Value);
         Sprite[] badges = [p.begginer, p.intermediate, p.hard, p.harder, p.extreme, p.insane];
         Assert.Same(badges[nextGrid], p.gridCount.Sprite);
+        string[] names = ["BEGINNER", "INTERMEDIATE", "HARD", "HARDER", "EXTREME", "INSANE"];
+        Assert.Equal(names[nextGrid], p.gridNameText!.Value); // the name beside the badge goes with it
         Assert.Equal(LevelLockStatus.Unlocked, g.Record.ProgressRecord(mode, type, nextGrid, nextLevel)!.lockStatus);
         var button = g.Gm.lockUnlockLevelsReferences.grids[nextGrid].levelLockUnlockImageReferences[nextLevel];
         Assert.False(button.lockImage.ActiveSelf);
@@ -71,8 +75,19 @@ public class ProgressionTests
         Assert.Equal(29, g.Record.currentLevel);
         Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(g.Record.levelData.normalLevels.levelType[0].grids[5].levelStatusData.Select(s => s.lockStatus)));
 
+        // Only this mode and type's last level is won: the alert says so, and no more.
+        Assert.Equal("You have cleared the last level of Normal mode.\n179 more are waiting to be cleared.", alert.allLevelClearText!.Value);
+
         g.Press(alert.allLevelClearAlert.Find("AllLevelClearButton")!);
         g.Host.Advance(0.2f);
         Assert.False(alert.allLevelClearScreen.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(GameMode.Normal, LevelType.Normal, 180, "You have cleared every level\nof Normal mode!")]
+    [InlineData(GameMode.TimeTrial, LevelType.Bridge, 180, "You have cleared every Bridge level\nof Time Trial!")]
+    [InlineData(GameMode.TimeTrial, LevelType.Normal, 179, "You have cleared the last level of Time Trial.\nOne more is waiting to be cleared.")]
+    [InlineData(GameMode.Normal, LevelType.Bridge, 1, "You have cleared the last Bridge level of Normal mode.\n179 more are waiting to be cleared.")]
+    public void The_all_cleared_alert_says_what_was_cleared(GameMode mode, LevelType type, int cleared, string message) =>
+        Assert.Equal(message, GameManager.AllClearedMessage(mode, type, cleared));
 }

@@ -23,6 +23,9 @@ public sealed class LevelsScreenCanvasReferences
     /// <summary>The alert shown when every level of a board size is cleared.</summary>
     public SceneObject allLevelClearScreen = null!, allLevelClearAlert = null!;
 
+    /// <summary>The alert's message: what exactly has been cleared.</summary>
+    public Text? allLevelClearText;
+
     /// <summary>Three selection images, by level type; only the active type's is shown.</summary>
     public List<SceneObject> ModeSelect_Img = new();
 }
