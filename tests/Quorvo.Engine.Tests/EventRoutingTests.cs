@@ -94,8 +94,8 @@ public class EventRoutingTests
         o.AddComponent<Button>().OnClick.AddListener(() => S.Cover(new StillCover()));
         var probe = o.AddComponent<PointerProbe>();
         _host.Click(0, 0);
-        // Covering ends the press in progress (one more up, sent from inside the click), and the click goes on.
-        Assert.Equal(["down", "up", "up", "click"], probe.Events);
+        // The press is over before its click, so covering finds none to end; the click goes on to every receiver.
+        Assert.Equal(["down", "up", "click"], probe.Events);
         Assert.True(S.IsCovered);
     }
 
