@@ -19,6 +19,36 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void The_settings_and_the_share_sheet_open_in_the_window()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        // The first start asks the age (3, 0, done); then the settings button and the settings' share button. The
+        // sheet is up by the last frame.
+        File.WriteAllLines(dir.File("share.rec"),
+        [
+            "quorvo-input 1", "step 0.016666668", "random 12345", "clock 2026-01-15T12:00:00.0000000+00:00",
+            "down 240 248 90", "up 242 248 90", "down 246 -2 -454", "up 248 -2 -454", "down 252 248 -454", "up 254 248 -454",
+            "down 320 410 830", "up 322 410 830", "down 360 0 -316", "up 362 0 -316", "frames 420",
+        ]);
+        var shot = dir.File("sheet.png");
+        var run = GameProcess.Run(["--replay", dir.File("share.rec"), "--data-dir", dir.File("data"), "--screenshot", shot], underXvfb: xvfb,
+            env: new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = dir.File("Pictures") });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.DoesNotContain("[Error]", run.StdErr);
+        var (w, h, colours) = Png.Read(dir.File("data/cache/shared img.png")); // the screenshot the sheet shows
+        Assert.True(w > 100 && h > 100 && colours > 8, "the shared picture shows the screen");
+        // The sheet's two teal buttons sit below its text; nothing of the main screen is teal there.
+        var at = Png.Sampler(shot);
+        foreach (var fx in new[] { 0.44f, 0.86f }) // right of each caption, inside the face
+        {
+            var (r, g, b) = at(fx, 0.742f);
+            Assert.True(g > r + 60 && b > r + 60, $"a teal button at {fx}: {r},{g},{b}");
+        }
+    }
+
+    [WindowFact]
     public void Window_runs_without_a_sound_device()
     {
         GameProcess.CanShowWindow(out var xvfb, out _);
