@@ -13,6 +13,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _finished = new(); // reused: Update runs every frame
     private readonly ILog _log;
     private int _nextVoice = 1;
 
@@ -64,15 +65,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Once per frame: restarts looping voices and forgets finished ones.</summary>
     public void Update()
     {
-        List<int>? finished = null;
+        _finished.Clear();
         foreach (var (id, v) in _voices)
         {
             if (v.Sound is not { } s) continue;
             if (Raylib.IsSoundPlaying(s)) continue;
             if (v.Loop) Raylib.PlaySound(s);
-            else (finished ??= new()).Add(id);
+            else _finished.Add(id);
         }
-        if (finished != null) foreach (var id in finished) _voices.Remove(id);
+        foreach (var id in _finished) _voices.Remove(id);
     }
 
     // A sound of this clip that is not playing now (a new alias if all are busy, else the oldest restarts).

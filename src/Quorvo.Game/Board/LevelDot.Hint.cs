@@ -97,7 +97,7 @@ public sealed partial class LevelDot
             }
             var centre = Centre(cellObj);
             if (My_Line != null) My_Line.SetPosition(My_Line.PositionCount - 1, centre);
-            Touch_DragPos.Add(centre);
+            LogDragPoint(centre);
             Fill_Slot_List.Add(cellObj);
             c.Dot_Line = SceneObject;
             c.Set_Value();

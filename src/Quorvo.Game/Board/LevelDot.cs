@@ -178,8 +178,8 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         if (My_Line.PositionCount <= 2 && Line_Stats == Line_Stats.Not_Connect) Clear_All_Line();
         Put_Own_Cell_On_Path();
         var centre = Centre(Fill_Slot_List[^1]);
-        Touch_DragPos.Add(centre);
-        Touch_DragPos.Add(centre);
+        LogDragPoint(centre);
+        LogDragPoint(centre);
         if (My_Line.PositionCount <= 2)
         {
             My_Line.PositionCount = 2;
@@ -235,8 +235,20 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
             My_Line.PositionCount += 1;
             My_Line.SetPosition(My_Line.PositionCount - 1, centre);
         }
-        Touch_DragPos.Add(centre);
+        LogDragPoint(centre);
     }
+
+    /// <summary>
+    /// Appends to the drag log. Only its first two entries are ever read (to seed a fresh line), so it keeps no
+    /// more: a finger held and moved over the board for minutes would otherwise grow it by a point per cell.
+    /// </summary>
+    internal void LogDragPoint(Vector3 centre)
+    {
+        if (Touch_DragPos.Count < DragLogLength) Touch_DragPos.Add(centre);
+    }
+
+    /// <summary>How many entries of the drag log are kept.</summary>
+    internal const int DragLogLength = 2;
 
     /// <summary>Index of the first polyline point at <paramref name="centre"/>, or -1.</summary>
     private int Point_Index(Vector3 centre)

@@ -60,6 +60,9 @@ public partial class GameManager
             case GameScreenStatus.DailyBonusScreen:
                 CloseDailyBonusByBack();
                 break;
+            case GameScreenStatus.HowToPlayAlert:
+                CloseHowToPlay();
+                break;
         }
     }
 
@@ -88,6 +91,9 @@ public partial class GameManager
                 break;
             case GameScreenStatus.DailyBonusScreen:
                 CloseDailyBonusByBack();
+                break;
+            case GameScreenStatus.HowToPlayAlert:
+                CloseHowToPlay();
                 break;
         }
     }
@@ -179,7 +185,10 @@ public partial class GameManager
         var main = mainScreenCanvasReferences;
         var screens = gameScreenCanvasReferences;
         if (status == GameScreenStatus.SettingScreen)
+        {
+            settingAlertClosing = true;
             CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
+        }
         else
             CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
     }

@@ -157,6 +157,5 @@ public partial class GameManager
     {
         ChangeGridTypeAndText(pageCounter);
         LevelScreenPagination(pageCounter);
-        HowToPlayPagination(pageCounter);
     }
 }

@@ -34,7 +34,7 @@ public class LevelClearTests
         Assert.True(r.stars[stars - 1].ActiveSelf);
         Assert.Single(r.stars, s => s.ActiveSelf);
         Assert.False(r.nextButton.Interactable);
-        Assert.Equal(GameManager.SharingReady, r.shareButton.Interactable); // usable at once, once sharing is in the game
+        Assert.True(r.shareButton.Interactable); // usable at once
 
         g.Host.Advance(endStep - 0.05f);
         Assert.False(r.nextButton.Interactable);
