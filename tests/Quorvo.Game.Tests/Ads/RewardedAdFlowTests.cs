@@ -84,6 +84,7 @@ public class RewardedAdFlowTests
         g.Press(b.Button(g));
         g.Host.Advance(0.4f);
         Assert.True(b.Popup(g).ActiveInHierarchy);
+        Assert.Equal(Ad_Manager.AdNotLoadedMessage, b.Popup(g).FindDeep("Message")!.GetComponent<Text>()!.Value);
         Assert.Equal(0, Shows(g));
         Assert.Equal("", b.Label(g).Value);
     }

@@ -38,6 +38,9 @@ internal sealed class RuleDemo : Component
     [DoNotCopy] float _lineAlpha = 1;
     [DoNotCopy] bool _reminding, _complete;
     [DoNotCopy] int _lastTarget = -1;
+    // Seconds since each pair's dots popped (a pop is played by the demo itself, so it makes no tween).
+    [DoNotCopy] float[] _popAge = null!;
+    const float PopUp = 0.14f, PopDown = 0.2f;
 
     float Pitch => Side / Script.Size;
 
@@ -83,6 +86,7 @@ internal sealed class RuleDemo : Component
         }
         _dotsA = new Image[pairs];
         _dotsB = new Image[pairs];
+        _popAge = new float[pairs];
         for (int p = 0; p < pairs; p++)
         {
             var color = BoardPalette.Of(Script.Pairs[p].Color);
@@ -105,12 +109,7 @@ internal sealed class RuleDemo : Component
         _lineAlpha = 1;
         _reminding = _complete = false;
         foreach (var p in _paths) p.Clear();
-        for (int p = 0; p < _paths.Length; p++)
-        {
-            _dotsA[p].Transform.KillTweens();
-            _dotsB[p].Transform.KillTweens();
-            _dotsA[p].Transform.LocalScale = _dotsB[p].Transform.LocalScale = Vector3.One;
-        }
+        Array.Fill(_popAge, float.MaxValue);
         Show();
     }
 
@@ -132,6 +131,8 @@ internal sealed class RuleDemo : Component
     /// <summary>Plays the script on by <paramref name="seconds"/> (steps that end carry the rest of the time over).</summary>
     public void Advance(float seconds)
     {
+        for (int p = 0; p < _popAge.Length; p++)
+            if (_popAge[p] < float.MaxValue) _popAge[p] += seconds;
         for (int guard = 0; guard < 64 && seconds > 0; guard++)
         {
             var step = Script.Steps[_step];
@@ -195,11 +196,7 @@ internal sealed class RuleDemo : Component
             case DemoAction.Draw:
                 int pair = PairOf(step.Color);
                 while (_drawn < step.Cells!.Length) Enter(pair, step.Cells[_drawn++]);
-                if (Connected(pair))
-                {
-                    Pop(_dotsA[pair]);
-                    Pop(_dotsB[pair]);
-                }
+                if (Connected(pair)) _popAge[pair] = 0;
                 break;
             case DemoAction.Remind:
                 _reminding = true;
@@ -255,12 +252,12 @@ internal sealed class RuleDemo : Component
         throw new InvalidOperationException("The demo has no pair of colour " + color);
     }
 
-    static void Pop(Image dot)
+    // A joined pair's dots swell by a quarter and settle back.
+    static float PopScale(float age)
     {
-        dot.Transform.KillTweens();
-        dot.Transform.LocalScale = Vector3.One;
-        dot.Transform.TweenScale(1.28f, 0.14f).SetEase(Ease.OutSine).OnComplete(() =>
-            dot.Transform.TweenScale(1f, 0.2f).SetEase(Ease.InOutSine));
+        if (age < PopUp) return 1 + 0.28f * MathF.Sin(age / PopUp * MathF.PI / 2);
+        if (age < PopUp + PopDown) return 1 + 0.28f * (MathF.Cos((age - PopUp) / PopDown * MathF.PI) + 1) / 2;
+        return 1;
     }
 
     Vector2 CellCenter((int Col, int Row) cell) =>
@@ -291,6 +288,8 @@ internal sealed class RuleDemo : Component
                 seg.Color = color;
             }
         }
+        for (int p = 0; p < _paths.Length; p++)
+            _dotsA[p].Transform.LocalScale = _dotsB[p].Transform.LocalScale = new Vector3(PopScale(_popAge[p]));
         for (int b = 0; b < _decks.Length; b++)
         {
             var deck = Color.White;
