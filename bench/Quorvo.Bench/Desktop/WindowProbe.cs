@@ -19,7 +19,7 @@ public sealed class WindowProbe : IProbe
 
     public IEnumerable<ProbeResult> Run()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Quorvo.dll");
+        var game = GameBuild.Dll;
         using var display = VirtualDisplay.UseOrStart();
         if (display.Name == null || !File.Exists(game))
         {
