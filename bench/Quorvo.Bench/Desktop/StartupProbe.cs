@@ -13,6 +13,8 @@ public sealed class StartupProbe : IProbe
     private const int Runs = 5;
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(30);
 
+    public string? NamePrefix => "desktop.";
+
     public IEnumerable<ProbeResult> Run()
     {
         yield return SoftwareFrame();

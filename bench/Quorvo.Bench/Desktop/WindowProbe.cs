@@ -15,6 +15,8 @@ public sealed class WindowProbe : IProbe
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
 
+    public string? NamePrefix => "window.";
+
     public IEnumerable<ProbeResult> Run()
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Quorvo.dll");
