@@ -48,7 +48,7 @@ public class ProgressionTests
         Assert.False(button.lockImage.ActiveSelf);
         Assert.True(button.unlockImage.ActiveSelf);
         // A time trial starts the new level's countdown at once, at that board size's full length.
-        if (mode == GameMode.TimeTrial) Assert.Equal(nextGrid == 5 ? "3:0" : "2:0", p.timerText.Value);
+        if (mode == GameMode.TimeTrial) Assert.Equal(nextGrid == 5 ? "3:00" : "2:00", p.timerText.Value);
     }
 
     [Fact]
