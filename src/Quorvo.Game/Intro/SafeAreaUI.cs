@@ -32,14 +32,19 @@ public sealed class SafeAreaUI : Component
         rect.Stretch();
         var fitter = panel.GetComponent<SafeAreaUI>() ?? panel.AddComponent<SafeAreaUI>();
         fitter.fitContent = true;
+        // A panel made during play is active at once and has applied its margins already, without the content fit.
+        if (fitter.IsActiveAndEnabled) fitter.ApplySafeArea();
         return fitter;
     }
 
+    /// <summary>
+    /// Applied on every activation, before anything measures the panel this frame (a tween that sets off towards one
+    /// of its markers), and so that what was added to the panel since the last apply is fitted too.
+    /// </summary>
     protected override void OnActivated()
     {
         referenceRect ??= FindReference();
-        // Fitted before anything measures the panel this frame (a tween that sets off towards one of its markers).
-        Refresh();
+        ApplySafeArea();
     }
 
     protected override void Update() => Refresh();

@@ -14,7 +14,7 @@ namespace Quorvo.Game.Screens;
 /// </summary>
 internal sealed class PracticeRow
 {
-    const Block_Line_DrawColor Colour = Block_Line_DrawColor.Cyan;
+    const Block_Line_DrawColor Colour = Block_Line_DrawColor.Red;
     const float Pitch = 100;
 
     // The row's centre in the main screen's middle panel: the practice cells lie at y = 210 in its own space.
@@ -23,7 +23,6 @@ internal sealed class PracticeRow
     public SceneObject Root { get; private init; } = null!;
     public SceneObject Hand { get; private init; } = null!;
     public SceneObject Label { get; private init; } = null!;
-    SceneObject Done { get; init; } = null!;
     SceneObject Tagline { get; init; } = null!;
 
     public static PracticeRow Build(GameManager gm)
@@ -32,6 +31,7 @@ internal sealed class PracticeRow
         var root = Ui.Node(panel, "FirstRunLesson", At, new Vector2(1080, 600));
         var demo = root.AddComponent<Demo>();
         var y = Demo.Start.Y;
+        Ui.Panel(root, "PracticePlate", new Vector2(Demo.Middle.X, y), new Vector2(3 * Pitch + 24, Pitch + 24), BoardPalette.Board, 26);
         for (int i = 0; i < 3; i++)
         {
             var cell = Ui.Panel(root, "PracticeCell" + i, new Vector2(Demo.Start.X + i * Pitch, y), new Vector2(Pitch, Pitch), BoardPalette.Cell);
@@ -61,7 +61,7 @@ internal sealed class PracticeRow
 
         var label = Ui.Label(root, "PracticeLabel", new Vector2(215, y), new Vector2(430, 110), "Drag from one dot\nto the other", 38, Palette.Text, bold: true);
         label.Align = TextAlign.Left;
-        var done = Ui.Label(root, "PracticeDone", new Vector2(215, y), new Vector2(430, 110), "That is a line!\nNow tap PLAY", 38, Palette.Accent, bold: true);
+        var done = Ui.Label(root, "PracticeDone", new Vector2(215, y), new Vector2(430, 110), "Well done!\nNow tap PLAY", 38, Palette.Accent, bold: true);
         done.Align = TextAlign.Left;
         done.SceneObject.SetActive(false);
 
@@ -79,7 +79,7 @@ internal sealed class PracticeRow
             done.SceneObject.SetActive(true);
         };
         root.SetActive(false);
-        return new PracticeRow { Root = root, Hand = hand, Label = label.SceneObject, Done = done.SceneObject, Tagline = panel.Find("Tagline")! };
+        return new PracticeRow { Root = root, Hand = hand, Label = label.SceneObject, Tagline = panel.Find("Tagline")! };
     }
 
     /// <summary>While the first-run tutorial runs the row stands in the tagline's place; then the tagline is back.</summary>
