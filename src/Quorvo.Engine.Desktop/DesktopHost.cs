@@ -54,9 +54,8 @@ public sealed class DesktopHost : IHost, IDisposable
         options.Folders.Create();
         StartupTrace.Mark("host");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
-        // raylib's audio needs no window; opening it first lets the scene build below find it ready.
+        // raylib's audio needs no window: the device opens on a worker while this thread opens the window.
         _audio = new RaylibAudioOutput(log);
-        StartupTrace.Mark("audio");
 
         var clock = options.Clock ?? new SteadyClock();
         _screen = new DesktopScreen(options.SafeArea);

@@ -131,11 +131,17 @@ public static class GameProgram
             // Without a window nothing is handed to other programs, and saved pictures stay in the app folder.
             shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()),
             ads: new SimulatedAdNetwork(options.AdFill));
+        StartupTrace.Mark("services");
         var host = new HeadlessHost(AppToRun(options), services);
+        StartupTrace.Mark("scene built");
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);
         session.Attach(host.Scene);
-        host.Step(session.Frames ?? DefaultHeadlessFrames);
+        var frames = session.Frames ?? DefaultHeadlessFrames;
+        host.Step(1);
+        StartupTrace.Mark("first frame");
+        if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1") Console.Out.WriteLine(FirstFrameMarker);
+        host.Step(frames - 1);
         var code = 0;
         // The last frame, drawn on the CPU exactly as the window would draw it.
         if (options.ScreenshotPath is { } shot && !capture.TrySave(shot, out var error))

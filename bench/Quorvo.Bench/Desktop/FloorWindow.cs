@@ -23,7 +23,6 @@ public static class FloorWindow
         int frames = int.Parse(args[3], CultureInfo.InvariantCulture);
         int from = int.Parse(args[4], CultureInfo.InvariantCulture);
         bool canvas = args.Length > 5 && args[5] == "canvas";
-        var startup = Stopwatch.StartNew();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -57,7 +56,7 @@ public static class FloorWindow
                 Raylib.DrawTexturePro(big.Texture, new Rectangle(0, 0, width * 2, -height * 2), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
             else Raylib.DrawText("floor", 20, 20, 20, Color.White);
             Raylib.EndDrawing();
-            if (frame == 1) Console.Out.WriteLine($"first-frame-ms {startup.Elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+            if (frame == 1) Console.Out.WriteLine("first-frame"); // the game's own marker, timed by the start-up probe
             meter.FrameShown(frame);
         }
         Console.Out.WriteLine(meter.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));

@@ -34,7 +34,6 @@ public static class LevelObjectBuilder
     {
         private readonly Dictionary<Block_Line_DrawColor, SceneObject> _templates = new();
         private readonly Dictionary<int, List<LevelDot>> _dotsByCell = new();
-        private LineMaterial _waiting = new(new Color(0.55f, 0.58f, 0.66f, 0.8f), "Not_Connect");
 
         public BuiltBoard Build(SceneObject? parent, string name)
         {
@@ -147,7 +146,9 @@ public static class LevelObjectBuilder
         private void MultiCell(SceneObject cell)
         {
             var handle = cell.AddComponent<Mulati_Handle>();
-            handle.Not_Connect = _waiting;
+            // No waiting look: a line drawn from the cell keeps its colour like any other (a grey line there
+            // would read as the Grey pair's).
+            handle.Not_Connect = null;
             handle.Child_data = [new MultiChild_Data(), new MultiChild_Data()];
             var dots = _dotsByCell[IndexOf(cell)];
             // The tile shows both colours, so the cell reads as the end of two lines whichever dot it shows.

@@ -38,12 +38,13 @@ internal static class LevelClearUi
 
     /// <summary>
     /// An alert's raised panel, catching presses over its whole face and starting at scale 0 (its open tween grows
-    /// it); <paramref name="radius"/> is the corner radius as a fraction of the shorter side.
+    /// it); <paramref name="radius"/> is the corner radius as a fraction of the shorter side, <paramref name="rim"/>
+    /// its rim's colour (the plain rim by default).
     /// </summary>
-    public static SceneObject AlertPanel(SceneObject root, string name, Vector2 size, float radius)
+    public static SceneObject AlertPanel(SceneObject root, string name, Vector2 size, float radius, Color? rim = null)
     {
         var panel = Image(root, name, Vector2.Zero, size, Color.White,
-            LevelClearArt.Face(name + "-face", size.X / size.Y, LevelClearArt.Panel, radius, LevelClearArt.Rim));
+            LevelClearArt.Face(name + "-face", size.X / size.Y, LevelClearArt.Panel, radius, rim ?? LevelClearArt.Rim));
         panel.PreserveAspect = false;
         panel.RaycastTarget = true;
         panel.Transform.LocalScale = Vector3.Zero;

@@ -75,28 +75,36 @@ public class MultyRuleTests
         Assert.Equal(3, rig.Game.lastStars);
     }
 
-    public static TheoryData<string, int[], int> ReleasesNextToAPartner => new()
+    public static TheoryData<string, bool, int[]> ReleasesNextToAPartner => new()
     {
         // From the plain red dot, lifted beside the cell (its first colour).
-        { "red into the cell", [6, 3, 0], 6 },
+        { "red into the cell", false, [6, 3, 0] },
         // From the plain green dot, lifted beside the cell (its second colour).
-        { "green into the cell", [5, 2], 5 },
+        { "green into the cell", false, [5, 2] },
         // From the cell's red dot, lifted beside the plain red dot.
-        { "red out of the cell", [1, 0, 3], 1 },
+        { "red out of the cell", false, [1, 0, 3] },
+        // From the cell's green dot, offered once red is joined, lifted beside the plain green dot.
+        { "green out of the cell", true, [1, 2] },
     };
 
     [Theory]
     [MemberData(nameof(ReleasesNextToAPartner))]
-    public void A_release_next_to_the_partner_joins_the_pair_with_its_feedback(string name, int[] drag, int pressed)
+    public void A_release_next_to_the_partner_joins_the_pair_with_its_feedback(string name, bool redJoined, int[] drag)
     {
         var rig = Start();
         var d = DotsOf(rig);
+        if (redJoined) rig.Drag(RedPath);
+        int sounds = rig.ConnectSounds, impacts = rig.Haptics.Impacts.Count;
         rig.Drag(drag);
-        var from = pressed == 1 ? d.CellRed : rig.Built.DotAt(pressed)!;
-        var partner = from == d.Red ? d.CellRed : from == d.Green ? d.CellGreen : d.Red;
+        var (from, partner) = drag[0] switch
+        {
+            6 => (d.Red, d.CellRed),
+            5 => (d.Green, d.CellGreen),
+            _ => redJoined ? (d.CellGreen, d.Green) : (d.CellRed, d.Red),
+        };
         AssertJoined(from, partner);
-        Assert.True(rig.ConnectSounds == 1, name);
-        Assert.Single(rig.Haptics.Impacts);
+        Assert.True(rig.ConnectSounds == sounds + 1, name);
+        Assert.Equal(impacts + 1, rig.Haptics.Impacts.Count);
         Assert.Equal(Draw_Line.no, from.Draw_Line);
     }
 
