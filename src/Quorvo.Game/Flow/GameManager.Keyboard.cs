@@ -20,7 +20,7 @@ namespace Quorvo.Game.Flow;
 public partial class GameManager
 {
     /// <summary>Keys waiting for their frame at most (a burst of typing is kept, a flood is not).</summary>
-    public const int MaxQueuedKeys = 8;
+    public const int MaxQueuedKeys = 16;
 
     readonly KeyPress[] keyQueue = new KeyPress[MaxQueuedKeys];
     int keyQueueStart, keyQueueCount;
@@ -40,6 +40,9 @@ public partial class GameManager
 
     // Where the focus was last, so a focus that lost its button goes on from the nearest one.
     Vector2 lastFocusCentre;
+
+    /// <summary>Keys typed and not yet taken.</summary>
+    public int PendingKeys => keyQueueCount;
 
     /// <summary>True while the board's cursor is to be shown: the keyboard is in use and the focus is on the board.</summary>
     public bool KeyboardOnBoard => keyboardInUse && (boardFocused || !FocusOrder.InFront(focusedButton));
