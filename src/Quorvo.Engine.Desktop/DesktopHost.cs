@@ -137,6 +137,7 @@ public sealed class DesktopHost : IHost, IDisposable
                 StartupTrace.Mark("first frame");
                 _options.FirstFrameShown?.Invoke();
             }
+            _options.FrameShown?.Invoke(FrameCount);
             if (last) _loop.Quit();
         }
         return _screenshotFailed ? 1 : 0;

@@ -1,6 +1,7 @@
 namespace Quorvo.Desktop.Tests;
 
 /// <summary>The real window under a (virtual) display: it draws, and the last frame lands in a PNG.</summary>
+[Collection(FocusedWindows.Name)]
 public class WindowSmokeTests
 {
     [WindowFact]

@@ -24,8 +24,8 @@ public static class DotSymbolArt
         new Sprite("symbol-star").Polygon(W, Sprite.StarPoints(V(0.5f, 0.46f), 0.54f, 0.24f)),      // Yellow
         new Sprite("symbol-square").RoundedRect(Mid, V(0.8f, 0.8f), 0.08f, W),                      // Blue
         new Sprite("symbol-plus")                                                                    // Pink
-            .RoundedRect(Mid, V(0.34f, 0.96f), 0.06f, W)
-            .RoundedRect(Mid, V(0.96f, 0.34f), 0.06f, W),
+            .RoundedRect(Mid, V(0.3f, 0.98f), 0.06f, W)
+            .RoundedRect(Mid, V(0.98f, 0.3f), 0.06f, W),
         new Sprite("symbol-diamond").Polygon(W, V(0.5f, 1f), V(0f, 0.5f), V(0.5f, 0f), V(1f, 0.5f)),   // Orange
         new Sprite("symbol-cross")                                                                   // Vyolate
             .Line(0.28f, W, V(0.14f, 0.14f), V(0.86f, 0.86f))
@@ -36,8 +36,8 @@ public static class DotSymbolArt
             .Circle(V(0.22f, 0.28f), 0.2f, W)
             .Circle(V(0.78f, 0.28f), 0.2f, W),
         new Sprite("symbol-bars")                                                                    // LightGrey
-            .RoundedRect(V(0.25f, 0.5f), V(0.3f, 0.92f), 0.06f, W)
-            .RoundedRect(V(0.75f, 0.5f), V(0.3f, 0.92f), 0.06f, W),
+            .RoundedRect(V(0.22f, 0.5f), V(0.28f, 0.94f), 0.06f, W)
+            .RoundedRect(V(0.78f, 0.5f), V(0.28f, 0.94f), 0.06f, W),
         new Sprite("symbol-bar").RoundedRect(Mid, V(0.98f, 0.36f), 0.08f, W),                        // Cyan
     ];
 

@@ -16,7 +16,7 @@ namespace Quorvo.Game.Flow;
 //
 // A key only reaches what a finger could touch at that moment: a button under an alert, a popup or another screen is
 // not in front, and the board takes keys only while nothing is over it. The ring and the cursor show from the first
-// key until the mouse presses again.
+// key until the mouse presses again; a mouse press also forgets the focus, so a hidden focus never acts.
 public partial class GameManager
 {
     /// <summary>Keys waiting for their frame at most (a burst of typing is kept, a flood is not).</summary>
@@ -56,7 +56,13 @@ public partial class GameManager
     void StepKeys()
     {
         var input = Scene.Input;
-        if (input.PointerWentDown && !input.VirtualPress) keyboardInUse = false;
+        // The mouse pressed: the ring and the cursor hide, and a hidden focus never acts on a later Enter.
+        if (input.PointerWentDown && !input.VirtualPress)
+        {
+            keyboardInUse = false;
+            focusedButton = null;
+            boardFocused = true;
+        }
         foreach (var key in input.KeyPresses)
         {
             if (keyQueueCount == MaxQueuedKeys) break;

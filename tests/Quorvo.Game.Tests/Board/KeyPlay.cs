@@ -19,6 +19,21 @@ internal static class KeyPlay
             $"the key {key} was not taken");
     }
 
+    /// <summary>Tabs until the focus is on <paramref name="button"/> (it must be in the round).</summary>
+    public static void FocusByTab(HeadlessHost host, SceneObject button)
+    {
+        for (int i = 0; i < 80 && GameManager.instance!.focusedButton?.SceneObject != button; i++) Press(host, Key.Tab);
+        Assert.Same(button, GameManager.instance!.focusedButton?.SceneObject);
+    }
+
+    /// <summary>Presses a button as a keyboard player does: Tab to it, then Enter (the press lands a frame later, as a click's).</summary>
+    public static void PressByKeys(HeadlessHost host, SceneObject button)
+    {
+        FocusByTab(host, button);
+        host.Step();
+        host.PressKey(Key.Enter);
+    }
+
     /// <summary>Moves the board cursor onto a cell with the arrow keys.</summary>
     public static void CursorTo(HeadlessHost host, Block_Manager board, int cell)
     {
