@@ -12,7 +12,7 @@ namespace Quorvo.Game.Flow;
 //    focused button exactly as a click does: its own handler runs, with its press animation and its guards.
 //  - On the game-play screen the arrows always drive the board's cell cursor, and Enter or Space on the board press
 //    and release there (see BoardCursor). R and H press the restart and hint buttons; Page Up and Page Down the
-//    level screen's page arrows.
+//    page arrows of the level screen or of the how-to-play pages.
 //
 // A key only reaches what a finger could touch at that moment: a button under an alert, a popup or another screen is
 // not in front, and the board takes keys only while nothing is over it. The ring and the cursor show from the first
@@ -105,11 +105,8 @@ public partial class GameManager
                 }
                 else FocusFirst();
                 break;
-            case Key.PageUp:
-                PressIfInFront(gameScreenCanvasReferences.levelScreenCanvas?.Find("PrevPageButton"));
-                break;
-            case Key.PageDown:
-                PressIfInFront(gameScreenCanvasReferences.levelScreenCanvas?.Find("NextPageButton"));
+            case Key.PageUp or Key.PageDown:
+                TurnPage(key.Key == Key.PageDown ? "NextPageButton" : "PrevPageButton");
                 break;
             case Key.R:
                 if (!drawing) PressIfInFront(gameScreenCanvasReferences.gameplayScreenCanvas?.Find("RestartButton"));
@@ -127,6 +124,13 @@ public partial class GameManager
                 else MoveFocusToward(key.Direction);
                 break;
         }
+    }
+
+    // The page arrows of the pager in front: the level screen's, or the how-to-play pages' over the settings.
+    void TurnPage(string arrow)
+    {
+        PressIfInFront(settingScreenCanvasReferences.howToPlayAlert?.FindDeep(arrow));
+        PressIfInFront(gameScreenCanvasReferences.levelScreenCanvas?.Find(arrow));
     }
 
     // A shortcut key presses its button as a click would, only while a finger could reach it.

@@ -57,6 +57,7 @@ public partial class GameManager
         CheckAndSetAchievementData();
         CheckAndSetSoundButton();
         CheckAndSetVibrationButton();
+        CheckAndSetSymbolsButton();
         SetFillbarValue();
     }
 

@@ -15,6 +15,24 @@ public partial class GameManager
 
     void LoadSymbolsSwitch() => symbolsOn = Scene.Services.Preferences.GetInt(SymbolsPreferenceKey, 0) == 1;
 
+    /// <summary>Bound to the symbols switch of the settings: flips the symbols and slides the knob.</summary>
+    public void OnSymbolsButtonClick()
+    {
+        PlayClick();
+        SetSymbols(!symbolsOn);
+        ShowSymbolsSwitch(symbolsOn);
+    }
+
+    /// <summary>Puts the symbols switch into its stored state (nothing stored, no sound).</summary>
+    public void CheckAndSetSymbolsButton() => ShowSymbolsSwitch(symbolsOn);
+
+    void ShowSymbolsSwitch(bool on)
+    {
+        var s = settingScreenCanvasReferences;
+        if (on) MoveKnob(s.symbolsButton, s.symbolsButtonOnPosition, s.symbolsOffText, s.symbolsOnText);
+        else MoveKnob(s.symbolsButton, s.symbolsButtonOffPosition, s.symbolsOnText, s.symbolsOffText);
+    }
+
     /// <summary>Switches the symbols on or off, keeps the choice, and shows it on the board in play at once.</summary>
     public void SetSymbols(bool on)
     {

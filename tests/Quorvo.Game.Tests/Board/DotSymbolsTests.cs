@@ -54,6 +54,40 @@ public class DotSymbolsTests
         Assert.Equal(0, runs.Preferences.GetInt(GameManager.SymbolsPreferenceKey, -1));
     }
 
+    [Fact]
+    public void The_settings_switch_beside_sound_and_vibration_turns_the_symbols_on_and_off()
+    {
+        using var runs = new BonusRuns();
+        var g = runs.Start();
+        g.Press("MainScreen/UpperPanel/SettingsButton");
+        g.Host.Advance(0.4f);
+        var s = g.Gm.settingScreenCanvasReferences;
+        var row = g.Host.Scene.Find("SettingScreen/SettingAlert/SymbolsSwitch")!;
+        Assert.True(s.symbolsOffText.ActiveSelf);
+        Assert.False(s.symbolsOnText.ActiveSelf);
+        var save = File.ReadAllBytes(g.Host.Scene.Services.Folders.PersistentDataPath + SaveFile.FileName);
+        int clicks = g.Audio.OneShots.Count;
+
+        // Pressed by keys, as any button: Tab to the row, Enter.
+        KeyPlay.PressByKeys(g.Host, row);
+        Assert.True(g.Gm.symbolsOn);
+        Assert.Equal(1, runs.Preferences.GetInt(GameManager.SymbolsPreferenceKey, 0));
+        Assert.Equal(clicks + 1, g.Audio.OneShots.Count);
+        g.Host.Advance(0.35f);
+        Assert.True(s.symbolsOnText.ActiveSelf);
+        Assert.Equal(s.symbolsButtonOnPosition.Transform.LocalPosition, s.symbolsButton.Transform.LocalPosition);
+        Assert.Equal(save, File.ReadAllBytes(g.Host.Scene.Services.Folders.PersistentDataPath + SaveFile.FileName));
+
+        // The next start shows the switch on.
+        runs.Quit(g);
+        var again = runs.Start();
+        again.Press("MainScreen/UpperPanel/SettingsButton");
+        again.Host.Advance(0.4f);
+        Assert.True(again.Gm.settingScreenCanvasReferences.symbolsOnText.ActiveSelf);
+        again.Host.Click(again.Host.Scene.Find("SettingScreen/SettingAlert/SymbolsSwitch")!);
+        Assert.False(again.Gm.symbolsOn);
+    }
+
     public static TheoryData<string> DamagedSwitches() => ["7", "-1", "a word", "a float"];
 
     [Theory]

@@ -11,7 +11,7 @@ public class FocusOrderTests
 {
     internal sealed record Screen(Func<GameHarness> Open, string[] In, string[] Out);
 
-    const string Board = "Board";
+    const string Board = "Board", Settings = "MainScreen/UpperPanel/SettingsButton";
 
     static readonly Dictionary<string, Screen> s_screens = new()
     {
@@ -23,6 +23,28 @@ public class FocusOrderTests
             ["BackButton"], ["PlayButton"]),
         ["the daily bonus"] = new(() => Started(h => { h.ToMainScreen(); h.Gm.RequestDailyBonus(); h.Host.Advance(1f); }),
             ["ClaimButton"], ["PlayButton"]),
+        ["the settings"] = new(() => Started(h => { h.ToMainScreen(); h.Press(Settings); h.Host.Advance(0.4f); }),
+            ["SoundSwitch", "VibrationSwitch", "SymbolsSwitch", "HowToPlayButton", "CloseButton"], ["PlayButton"]),
+        ["the how-to-play pages"] = new(() => Started(h =>
+        {
+            h.ToMainScreen();
+            h.Press(Settings);
+            h.Host.Advance(0.4f);
+            h.Press("SettingScreen/SettingAlert/HowToPlayButton");
+            h.Host.Advance(0.4f);
+        }), ["CloseButton", "NextPageButton"], ["PrevPageButton", "SymbolsSwitch", "PlayButton"]),
+        ["the share sheet"] = new(() =>
+        {
+            var services = PlatformServices.CreateTestDoubles().With(screenCapture: new SolidPngCapture(),
+                shareSheet: new Services.InGameShareSheet(Path.Combine(Path.GetTempPath(), "quorvo-unused"), new RecordingFileOpener()));
+            var g = new GameHarness(services: services);
+            g.ToMainScreen();
+            g.Press(Settings);
+            g.Host.Advance(0.4f);
+            g.Press("SettingScreen/SettingAlert/ShareButton");
+            g.Host.Advance(0.5f);
+            return g;
+        }, ["CopyTextButton", "SaveImageButton", "CancelButton"], ["SymbolsSwitch", "PlayButton"]),
         ["the level screen"] = new(() => Started(h => h.ToLevelScreen()),
             ["BackButton", "TabNORMAL", "TabBRIDGE", "NextPageButton", "Level1", "Level30"], ["PrevPageButton", "PlayButton"]),
         ["the game-play screen"] = new(() => Playing(), [Board, "BackButton", "RestartButton", "HintButton"], ["Level1"]),
