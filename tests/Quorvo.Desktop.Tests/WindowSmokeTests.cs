@@ -1,6 +1,7 @@
 namespace Quorvo.Desktop.Tests;
 
 /// <summary>The real window under a (virtual) display: it draws, and the last frame lands in a PNG.</summary>
+[Collection(FocusedWindows.Name)]
 public class WindowSmokeTests
 {
     [WindowFact]
@@ -29,7 +30,7 @@ public class WindowSmokeTests
         [
             "quorvo-input 1", "step 0.016666668", "random 12345", "clock 2026-01-15T12:00:00.0000000+00:00",
             "down 240 248 90", "up 242 248 90", "down 246 -2 -454", "up 248 -2 -454", "down 252 248 -454", "up 254 248 -454",
-            "down 320 410 830", "up 322 410 830", "down 360 0 -316", "up 362 0 -316", "frames 420",
+            "down 320 410 830", "up 322 410 830", "down 360 0 -400", "up 362 0 -400", "frames 420",
         ]);
         var shot = dir.File("sheet.png");
         var run = GameProcess.Run(["--replay", dir.File("share.rec"), "--data-dir", dir.File("data"), "--screenshot", shot], underXvfb: xvfb,
