@@ -62,6 +62,28 @@ public class TimeTrialTests
     }
 
     [Fact]
+    public void A_minimised_window_stops_the_countdown_and_it_goes_on_from_there_on_restore()
+    {
+        using var g = WinPlay.Start(GameMode.TimeTrial);
+        g.Open(0, 0);
+        var label = g.Gm.gamePlayScreenCanvasReferences.timerText;
+        g.Host.Advance(2f);
+        var shown = label.Value;
+        float remain = g.Gm.remainTime;
+
+        g.Host.Pause(true); // the desktop host does this when the window is minimised
+        g.Host.Advance(60f); // far past the end of the countdown
+        Assert.Equal(remain, g.Gm.remainTime);
+        Assert.Equal(shown, label.Value);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+
+        g.Host.Pause(false);
+        g.Host.Advance(3f);
+        Assert.Equal(remain - 3, g.Gm.remainTime);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+    }
+
+    [Fact]
     public void The_alert_never_opens_on_the_level_clear_screen_though_the_countdown_runs_on()
     {
         using var g = WinPlay.Start(GameMode.TimeTrial);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Tests.Robustness;
 
@@ -91,7 +92,8 @@ internal sealed class Monkey
         else if (roll < 70) BoardWalk();
         else if (roll < 80) SolutionDrag();
         else if (roll < 87) Back();
-        else if (roll < 93) HeldPress();
+        else if (roll < 90) HeldPress();
+        else if (roll < 93) KeyBurst();
         else if (roll < 97) BackThenTap();
         else if (roll < 95) Tap(RandomPoint());
         else if (roll < 97) EventBurst();
@@ -271,6 +273,35 @@ internal sealed class Monkey
         Host.Step();
         // Leave the pointer up, as the next step expects.
         if (Host.IsRunning && Host.Scene.Input.PointerHeld) Host.PointerUp(RandomPoint());
+    }
+
+    /// <summary>A few playing keys typed at once, sometimes with a tap or the back key among them.</summary>
+    void KeyBurst()
+    {
+        var keys = Enum.GetValues<Key>();
+        int n = _random.Next(1, 9);
+        var typed = new List<string>();
+        for (int i = 0; i < n; i++)
+        {
+            if (_random.Next(8) == 0)
+            {
+                Host.Scene.Input.PushBack();
+                typed.Add("back");
+                continue;
+            }
+            var key = keys[_random.Next(keys.Length)];
+            bool shift = _random.Next(4) == 0;
+            Host.Scene.Input.PushKey(key, shift);
+            typed.Add(shift ? "shift+" + key : key.ToString());
+        }
+        Note("keys " + string.Join(" ", typed));
+        Pause(_random.Next(1, 30));
+        // Let go of a press the keys still hold, as the next step expects the pointer up.
+        if (Host.IsRunning && Host.Scene.Input.VirtualHeld && GameManager.instance is { } gm && gm.KeyBoard?.Cursor is { Pressing: true } cursor)
+        {
+            cursor.Release();
+            Host.Step();
+        }
     }
 
     /// <summary>The app goes to the background for a moment (input may be held meanwhile).</summary>
