@@ -37,6 +37,7 @@ public static class GameSceneBuilder
         // The gate first: a popup opened over it is the one the back key closes.
         AgeGateBuilder.Build(scene, gm, ads);
         AdAlertPopup.DressMain(gm);
+        SaveTroubleNotice.Build(scene);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;
