@@ -14,4 +14,10 @@ public readonly record struct ProbeResult(string Name, double Value, string Unit
 public interface IProbe
 {
     IEnumerable<ProbeResult> Run();
+
+    /// <summary>
+    /// The start every name of this probe shares ("window."), or null. A `--probe` filter that cannot match it skips
+    /// the probe without running it (for probes that take long, such as the window's).
+    /// </summary>
+    string? NamePrefix => null;
 }

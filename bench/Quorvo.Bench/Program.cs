@@ -3,6 +3,9 @@ using System.Text.Json;
 using BenchmarkDotNet.Running;
 using Quorvo.Bench;
 
+// `--floor-window …`: the bare Raylib-cs window the window probe pairs its figures with (a child process).
+if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.FloorWindow.Argument) return Quorvo.Bench.Desktop.FloorWindow.Run(args);
+
 // `--probe [filter]`: quick figures, one JSON line each. Anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--probe")
 {
@@ -14,7 +17,11 @@ if (args.Length > 0 && args[0] == "--probe")
     foreach (var type in probes)
     {
         IEnumerable<ProbeResult> results;
-        try { results = ((IProbe)Activator.CreateInstance(type)!).Run().ToList(); }
+        var probe = (IProbe)Activator.CreateInstance(type)!;
+        if (filter != null && probe.NamePrefix is { } prefix
+            && !prefix.Contains(filter, StringComparison.OrdinalIgnoreCase) && !filter.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            continue;
+        try { results = probe.Run().ToList(); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Console.Error.WriteLine($"{type.Name} failed: {e.Message}");
@@ -24,7 +31,7 @@ if (args.Length > 0 && args[0] == "--probe")
         foreach (var r in results)
         {
             if (filter != null && !r.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
-            Console.WriteLine(JsonSerializer.Serialize(new { name = r.Name, value = Math.Round(r.Value, 4), unit = r.Unit, target = r.Target }));
+            Console.WriteLine(JsonSerializer.Serialize(new { name = r.Name, value = Math.Round(r.Value, 4), unit = r.Unit, target = double.IsFinite(r.Target) ? r.Target : (double?)null }));
         }
     }
     return failures == 0 ? 0 : 1;

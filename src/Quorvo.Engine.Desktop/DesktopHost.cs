@@ -23,6 +23,11 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly ShakeHaptics _haptics = new();
     private readonly SceneRenderer _renderer;
     private readonly GameLoop _loop;
+    private readonly FrameMeter? _meter = FrameMeter.FromEnvironment();
+    private readonly Action<Scene> _draw;
+    private readonly Func<string, bool> _saveScreenshot;
+    private float _frameStep;
+    private bool _frameIsLast;
     private bool _paused;
     private bool _screenshotFailed;
     private bool _disposed;
@@ -49,9 +54,8 @@ public sealed class DesktopHost : IHost, IDisposable
         options.Folders.Create();
         StartupTrace.Mark("host");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
-        // raylib's audio needs no window; opening it first lets the scene build below find it ready.
+        // raylib's audio needs no window: the device opens on a worker while this thread opens the window.
         _audio = new RaylibAudioOutput(log);
-        StartupTrace.Mark("audio");
 
         var clock = options.Clock ?? new SteadyClock();
         _screen = new DesktopScreen(options.SafeArea);
@@ -64,9 +68,10 @@ public sealed class DesktopHost : IHost, IDisposable
             Screen = _screen,
             Reachability = new OsReachability(options.Offline),
             Links = new LinkLauncher(log),
+            Files = options.Files ?? new LocalFileOpener([], log),
             Lifetime = new WindowLifetime(),
             Haptics = _haptics,
-            ShareSheet = options.ShareSheet ?? new RecordingShareSheet(),
+            ShareSheet = options.ShareSheet ?? new NoShareSheet(log),
             Ads = options.Ads ?? new ScriptedAdvertisingSdk(),
             Clock = clock,
             Audio = _audio,
@@ -100,6 +105,9 @@ public sealed class DesktopHost : IHost, IDisposable
             throw;
         }
         _renderer = new SceneRenderer(_window, _fonts);
+        // Made once: a lambda or method group handed over every frame would allocate every frame.
+        _draw = DrawFrame;
+        _saveScreenshot = _window.SaveScreenshot;
         Scene.CatchComponentExceptions = true;
     }
 
@@ -122,10 +130,11 @@ public sealed class DesktopHost : IHost, IDisposable
             var last = closing || (_options.Frames is { } n && FrameCount + 1 >= n);
             TrackPause();
             ReadInput();
-            var dt = FrameCount == 0 ? 0f : _window.FrameSeconds;
-            // A quit asked for during this frame's steps makes this the last frame too.
-            _loop.Frame(dt, scene => Draw(scene, dt, takeScreenshot: last || Services.Lifetime.QuitRequested));
+            _frameStep = FrameCount == 0 ? 0f : _window.FrameSeconds;
+            _frameIsLast = last;
+            _loop.Frame(_frameStep, _draw);
             _audio.Update();
+            _meter?.FrameShown(FrameCount);
             if (!firstShown)
             {
                 firstShown = true;
@@ -134,6 +143,7 @@ public sealed class DesktopHost : IHost, IDisposable
             }
             if (last) _loop.Quit();
         }
+        if (_meter?.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is { } stats) Console.Out.WriteLine(stats);
         return _screenshotFailed ? 1 : 0;
     }
 
@@ -176,17 +186,19 @@ public sealed class DesktopHost : IHost, IDisposable
         }
     }
 
-    private void Draw(Scene scene, float dt, bool takeScreenshot)
+    private void DrawFrame(Scene scene)
     {
+        // A quit asked for during this frame's steps makes this the last frame too.
+        var takeScreenshot = _frameIsLast || Services.Lifetime.QuitRequested;
         var list = scene.BuildDrawList();
-        _window.BeginCanvas(CanvasSpace.ToRaylib(_options.Background));
-        _renderer.Draw(list);
-        if (FrameCount == 1) StartupTrace.Mark("first frame drawn");
-        var shake = _haptics.Step(dt);
+        var shake = _haptics.Step(_frameStep);
         // A captured frame shows the game view at rest (a shaken one would show a sliver of the bars).
         if (takeScreenshot || _capture.HasPending) shake = System.Numerics.Vector2.Zero;
-        _window.PresentCanvas(shake);
-        _capture.Fulfil(_window.SaveScreenshot, Services.Log);
+        _window.BeginCanvas(CanvasSpace.ToRaylib(_options.Background), shake);
+        _renderer.Draw(list);
+        if (FrameCount == 1) StartupTrace.Mark("first frame drawn");
+        _window.PresentCanvas();
+        _capture.Fulfil(_saveScreenshot, Services.Log);
         if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
         {
             _screenshotFailed = true;

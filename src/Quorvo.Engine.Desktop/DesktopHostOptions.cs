@@ -35,6 +35,9 @@ public sealed class DesktopHostOptions
     public IShareSheet? ShareSheet { get; init; }
     public IResourceLoader? Resources { get; init; }
 
+    /// <summary>The opener of the game's own files (its folder only); null: one that opens nothing.</summary>
+    public IFileOpener? Files { get; init; }
+
     /// <summary>The clock, when the run needs its own (a replay); null: the real, steady clock.</summary>
     public IClock? Clock { get; init; }
 

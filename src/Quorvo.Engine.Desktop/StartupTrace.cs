@@ -14,6 +14,6 @@ public static class StartupTrace
     {
         if (!Enabled) return;
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.Error.WriteLine($"startup {since.TotalMilliseconds,7:0} ms  {phase}");
+        Console.Error.WriteLine($"startup {since.TotalMilliseconds,7:0} ms  {phase} (methods compiled at run time so far: {System.Runtime.JitInfo.GetCompiledMethodCount()}, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms)");
     }
 }

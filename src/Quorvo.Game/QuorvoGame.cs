@@ -15,5 +15,9 @@ public sealed class QuorvoGame : IGameApp
     /// <summary>What the last <see cref="Build"/> made, for hosts and tests.</summary>
     public GameSceneParts? Parts { get; private set; }
 
-    public void Build(Engine.Scene scene) => Parts = GameSceneBuilder.Build(scene, Path.Combine(AssetsRoot, "levels"));
+    public void Build(Engine.Scene scene)
+    {
+        Parts = GameSceneBuilder.Build(scene, Path.Combine(AssetsRoot, "levels"));
+        Parts.GameManager.privacyNoticePath = Path.Combine(AssetsRoot, SettingsShare.GameLinks.PrivacyNoticeFile);
+    }
 }

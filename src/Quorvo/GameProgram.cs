@@ -2,6 +2,7 @@ using Quorvo.CommandLine;
 using Quorvo.Engine;
 using Quorvo.Engine.Desktop;
 using Quorvo.Engine.Recording;
+using Quorvo.Game.Services;
 using Quorvo.Game.Services.Ads;
 using Quorvo.Recording;
 
@@ -90,6 +91,7 @@ public static class GameProgram
         }
 
         var announce = Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1";
+        var pictures = PicturesFolder.Resolve();
         using var host = new DesktopHost(AppToRun(options), new DesktopHostOptions
         {
             FontPath = font,
@@ -100,6 +102,9 @@ public static class GameProgram
             Clock = session.Clock,
             Offline = options.Offline,
             SafeArea = options.SafeArea,
+            Resources = new FolderResources(AssetPaths.Root),
+            Files = new LocalFileOpener([AssetPaths.Root]),
+            ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }),
             Ads = new SimulatedAdNetwork(options.AdFill),
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
         });
@@ -122,12 +127,21 @@ public static class GameProgram
             clock: clock,
             screen: new DesktopScreen(options.SafeArea),
             screenCapture: capture,
+            resources: new FolderResources(AssetPaths.Root),
+            // Without a window nothing is handed to other programs, and saved pictures stay in the app folder.
+            shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()),
             ads: new SimulatedAdNetwork(options.AdFill));
+        StartupTrace.Mark("services");
         var host = new HeadlessHost(AppToRun(options), services);
+        StartupTrace.Mark("scene built");
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);
         session.Attach(host.Scene);
-        host.Step(session.Frames ?? DefaultHeadlessFrames);
+        var frames = session.Frames ?? DefaultHeadlessFrames;
+        host.Step(1);
+        StartupTrace.Mark("first frame");
+        if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1") Console.Out.WriteLine(FirstFrameMarker);
+        host.Step(frames - 1);
         var code = 0;
         // The last frame, drawn on the CPU exactly as the window would draw it.
         if (options.ScreenshotPath is { } shot && !capture.TrySave(shot, out var error))

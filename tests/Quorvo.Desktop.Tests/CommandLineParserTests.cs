@@ -40,11 +40,26 @@ public class CommandLineParserTests
     [InlineData("--safe-area 0,0,1080", "--safe-area needs left,bottom,width,height inside the 1080 x 1920 canvas, not '0,0,1080'")]
     [InlineData("--safe-area 0,0,1081,1920", "--safe-area needs left,bottom,width,height inside the 1080 x 1920 canvas, not '0,0,1081,1920'")]
     [InlineData("--safe-area 0,NaN,10,10", "--safe-area needs left,bottom,width,height inside the 1080 x 1920 canvas, not '0,NaN,10,10'")]
+    [InlineData("--ads", "--ads needs a value (fill|nofill|slow|fail)")]
+    [InlineData("--ads often", "--ads needs one of fill, nofill, slow, fail, not 'often'")]
     public void Rejects_bad_command_lines_with_one_reason(string line, string error)
     {
         var result = Parse(line);
         Assert.False(result.Ok);
         Assert.Equal(error, result.Error);
+    }
+
+    [Theory]
+    [InlineData("", Quorvo.Game.Services.Ads.AdFill.Fill)]
+    [InlineData("--ads fill", Quorvo.Game.Services.Ads.AdFill.Fill)]
+    [InlineData("--ads nofill", Quorvo.Game.Services.Ads.AdFill.NoFill)]
+    [InlineData("--ads=slow", Quorvo.Game.Services.Ads.AdFill.Slow)]
+    [InlineData("--ads FAIL", Quorvo.Game.Services.Ads.AdFill.Fail)]
+    public void Reads_how_the_simulated_ad_network_fills(string line, Quorvo.Game.Services.Ads.AdFill fill)
+    {
+        var result = Parse(line);
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(fill, result.Options.AdFill);
     }
 
     [Fact]
@@ -63,5 +78,6 @@ public class CommandLineParserTests
         foreach (var option in LaunchOptionTable.All)
             Assert.Contains(option.Name, usage);
         Assert.Contains("--frames N", usage);
+        Assert.Contains("--ads fill|nofill|slow|fail", usage);
     }
 }

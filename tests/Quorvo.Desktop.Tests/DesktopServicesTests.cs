@@ -63,4 +63,14 @@ public class DesktopServicesTests
         for (var i = 0; i < 60; i++) haptics.Step(1 / 60f);
         Assert.Equal(System.Numerics.Vector2.Zero, haptics.Step(1 / 60f));
     }
+
+    [Fact]
+    public void A_window_without_a_share_sheet_declines_every_share()
+    {
+        var log = new MemoryLog();
+        ShareResult? result = null;
+        new NoShareSheet(log).Share("/tmp/x.png", "", "text", (r, _) => result = r);
+        Assert.Equal(ShareResult.NotShared, result);
+        Assert.True(log.Contains("nothing was shared", LogLevel.Warn));
+    }
 }

@@ -213,4 +213,20 @@ public class SoftwareRendererTests
         Assert.True(inside > 50, $"only {inside} lit samples of the text inside the mask");
         Assert.Equal(0, outside);
     }
+
+    [Fact]
+    public void Draws_a_texture_in_its_box_keeping_its_shape()
+    {
+        // Two pixels wide, one high: red on the left, blue on the right; in a square box it is half as high.
+        var texture = Texture.FromRgba([255, 0, 0, 255, 0, 0, 255, 255], 2, 1);
+        var picture = Render(s =>
+        {
+            var image = Box(s, Vector2.Zero, new(400, 400), Color.White);
+            image.Texture = texture;
+            image.PreserveAspect = true;
+        });
+        Assert.Equal((255, 0, 0), At(picture, -100, 0));
+        Assert.Equal((0, 0, 255), At(picture, 100, 0));
+        Assert.Equal((0, 0, 0), At(picture, 0, 150)); // above the picture's half-height band
+    }
 }

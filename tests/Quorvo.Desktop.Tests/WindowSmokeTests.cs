@@ -19,6 +19,36 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void The_settings_and_the_share_sheet_open_in_the_window()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        // The first start asks the age (3, 0, done); then the settings button and the settings' share button. The
+        // sheet is up by the last frame.
+        File.WriteAllLines(dir.File("share.rec"),
+        [
+            "quorvo-input 1", "step 0.016666668", "random 12345", "clock 2026-01-15T12:00:00.0000000+00:00",
+            "down 240 248 90", "up 242 248 90", "down 246 -2 -454", "up 248 -2 -454", "down 252 248 -454", "up 254 248 -454",
+            "down 320 410 830", "up 322 410 830", "down 360 0 -316", "up 362 0 -316", "frames 420",
+        ]);
+        var shot = dir.File("sheet.png");
+        var run = GameProcess.Run(["--replay", dir.File("share.rec"), "--data-dir", dir.File("data"), "--screenshot", shot], underXvfb: xvfb,
+            env: new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = dir.File("Pictures") });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.DoesNotContain("[Error]", run.StdErr);
+        var (w, h, colours) = Png.Read(dir.File("data/cache/shared img.png")); // the screenshot the sheet shows
+        Assert.True(w > 100 && h > 100 && colours > 8, "the shared picture shows the screen");
+        // The sheet's two teal buttons sit below its text; nothing of the main screen is teal there.
+        var at = Png.Sampler(shot);
+        foreach (var fx in new[] { 0.44f, 0.86f }) // right of each caption, inside the face
+        {
+            var (r, g, b) = at(fx, 0.742f);
+            Assert.True(g > r + 60 && b > r + 60, $"a teal button at {fx}: {r},{g},{b}");
+        }
+    }
+
+    [WindowFact]
     public void Window_runs_without_a_sound_device()
     {
         GameProcess.CanShowWindow(out var xvfb, out _);
@@ -100,6 +130,33 @@ public class WindowSmokeTests
         Assert.True(game.ExitCode == 0, stderr.Result);
         var prefs = File.ReadAllText(Path.Combine(dir.File("data"), "preferences.json"));
         Assert.Matches("\"demo-presses\":\\s*1\\b", prefs);
+    }
+
+    // A fresh install in the window: the age question answered on its keys, the level screen and back, and the
+    // interstitial that covers the main screen, closed with its control once it may be skipped.
+    const string AnswerThenAnInterstitial = "quorvo-input 1\nstep 0.016666668\nrandom 7\nclock 2026-01-15T12:00:00.0000000\n"
+        + "down 190 260 50\nup 191 260 50\ndown 194 0 -520\nup 195 0 -520\ndown 198 260 -520\nup 199 260 -520\n" // 3, 0, done
+        + "down 215 0 -300\nup 216 0 -300\nback 330\n"                                                           // levels, back
+        + "down 640 460 856\nup 641 460 856\nframes 650\n";                                                    // the close control
+
+    [WindowFact]
+    public void The_window_shows_a_full_window_ad_over_the_game_and_closes_it()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("ad.rec"), AnswerThenAnInterstitial);
+        var run = GameProcess.Run(["--replay", dir.File("ad.rec"), "--dump-state", dir.File("state.json")], underXvfb: xvfb);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        int shown = run.StdErr.IndexOf("[Vantreo] Interstital ad has been shown.", StringComparison.Ordinal);
+        int closed = run.StdErr.IndexOf("[Vantreo] Interstital ad has been closed.", StringComparison.Ordinal);
+        Assert.True(shown >= 0 && closed > shown, run.StdErr);
+        var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dir.File("state.json"))).RootElement;
+        Assert.Equal("MainScreen", state.GetProperty("screen").GetString());
+        var ads = state.GetProperty("ads");
+        Assert.True(ads.GetProperty("started").GetBoolean());
+        Assert.False(ads.GetProperty("ageGate").GetBoolean());
+        Assert.False(ads.GetProperty("fullScreen").GetBoolean());
     }
 
     [TapFact]

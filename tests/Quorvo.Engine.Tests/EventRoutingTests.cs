@@ -87,6 +87,23 @@ public class EventRoutingTests
         Assert.Null(S.Events.Raycast(new Vector2(160, 0)));
     }
 
+    [Fact]
+    public void A_click_that_covers_the_app_still_reaches_the_other_receivers()
+    {
+        var o = UiFixture.Box(S, "ad button", Vector2.Zero, new(100, 100));
+        o.AddComponent<Button>().OnClick.AddListener(() => S.Cover(new StillCover()));
+        var probe = o.AddComponent<PointerProbe>();
+        _host.Click(0, 0);
+        // The press is over before its click, so covering finds none to end; the click goes on to every receiver.
+        Assert.Equal(["down", "up", "click"], probe.Events);
+        Assert.True(S.IsCovered);
+    }
+
+    sealed class StillCover : IAppCover
+    {
+        public void CoverFrame(float deltaTime) { }
+    }
+
     public sealed class DragOnly : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Events = new();

@@ -1,12 +1,14 @@
 #!/usr/bin/env python3
-"""Draws the window icon, assets/icon.png: a small dark board with two joined pairs, in the game's colours.
+"""Draws the game's icon: a small dark board with two joined pairs, in the game's colours.
 
-Plain Python (no packages): every pixel is shaded from signed distances, 4x4 supersampled.
+assets/icon.png (128 px) is the window icon; assets/app-icon.png (512 px) is the "app-icon" picture the game
+shares. Plain Python (no packages): every pixel is shaded from signed distances, 4x4 supersampled.
 Run from the repository root:  python3 tools/icon/make_icon.py
 """
-import math, struct, zlib
+import math, struct, sys, zlib
 
 SIZE = 128
+K = 1.0                    # every length below is in pixels of the 128 px icon, times K
 BOARD = (0x16, 0x1A, 0x26)
 CELL = (0x23, 0x28, 0x38)
 RED = (0xFF, 0x4B, 0x5C)
@@ -14,6 +16,15 @@ CYAN = (0x2E, 0xE6, 0xE0)
 N = 3                      # a 3x3 board
 PAD, GAP = 10, 4           # in pixels
 PITCH = (SIZE - 2 * PAD) / N
+
+
+def scale_to(size):
+    """Lays the icon out for a picture of size x size pixels."""
+    global SIZE, K, PAD, GAP, PITCH, LINE_HALF, DOT_R
+    SIZE, K = size, size / 128
+    PAD, GAP = 10 * K, 4 * K
+    PITCH = (SIZE - 2 * PAD) / N
+    LINE_HALF, DOT_R = PITCH * 0.17, PITCH * 0.3
 
 
 def rounded_box(x, y, cx, cy, hw, hh, r):
@@ -42,11 +53,11 @@ DOT_R = PITCH * 0.3
 
 def shade(x, y):
     """The colour (r, g, b, a) of the point (x, y): later layers paint over earlier ones."""
-    layers = [(BOARD, rounded_box(x, y, SIZE / 2, SIZE / 2, SIZE / 2 - 1, SIZE / 2 - 1, 22))]
+    layers = [(BOARD, rounded_box(x, y, SIZE / 2, SIZE / 2, SIZE / 2 - K, SIZE / 2 - K, 22 * K))]
     for row in range(N):
         for col in range(N):
             cx, cy = centre(col, row)
-            layers.append((CELL, rounded_box(x, y, cx, cy, PITCH / 2 - GAP / 2, PITCH / 2 - GAP / 2, 7)))
+            layers.append((CELL, rounded_box(x, y, cx, cy, PITCH / 2 - GAP / 2, PITCH / 2 - GAP / 2, 7 * K)))
     for colour, cells in PAIRS:
         pts = [centre(c, r) for c, r in cells]
         if len(pts) > 1:
@@ -89,5 +100,7 @@ def png(width, height, raw):
 
 
 if __name__ == "__main__":
-    with open("assets/icon.png", "wb") as f:
-        f.write(png(SIZE, SIZE, render()))
+    for size, path in ((128, "assets/icon.png"), (512, "assets/app-icon.png")):
+        scale_to(size)
+        with open(path, "wb") as f:
+            f.write(png(SIZE, SIZE, render()))

@@ -1,48 +1,79 @@
 using System.Diagnostics;
-using Quorvo.Engine.Desktop;
 
 namespace Quorvo.Bench.Desktop;
 
 /// <summary>
-/// Process start to first drawn frame of the real window (target ≤ 0.5 s): starts the built executable a few
-/// times and times until it announces its first frame. Also one demo frame drawn by the CPU renderer. Uses the current display, or starts its own Xvfb
-/// (outside the timing) when there is none; without either it measures nothing and says why on stderr.
+/// Start-up, each paired with a floor in the same run (runs interleaved, medians of five after a warm-up):
+/// process start to the first frame of the real window against a bare Raylib-cs window (<see cref="FloorWindow"/>),
+/// and process start to the first frame of a headless run against the whole run of an empty console program
+/// (bench/Quorvo.Bench.Empty). Also one demo frame drawn by the CPU renderer. Uses the current display, or starts
+/// its own Xvfb (outside the timing); without either it measures the headless pair only and says why on stderr.
 /// </summary>
 public sealed class StartupProbe : IProbe
 {
     private const int Runs = 5;
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(30);
 
+    public string? NamePrefix => "desktop.";
+
     public IEnumerable<ProbeResult> Run()
     {
         yield return SoftwareFrame();
-        var game = Path.Combine(AppContext.BaseDirectory, "Quorvo.dll");
-        if (!File.Exists(game))
+        var game = GameBuild.Dll;
+        var empty = Path.Combine(AppContext.BaseDirectory, "Quorvo.Bench.Empty.dll");
+        var bench = Path.Combine(AppContext.BaseDirectory, "Quorvo.Bench.dll");
+        if (!File.Exists(game) || !File.Exists(empty))
         {
-            Console.Error.WriteLine($"desktop probe: {game} is missing");
+            Console.Error.WriteLine($"start-up probe: {game} or {empty} is missing");
             yield break;
         }
-        using var display = VirtualDisplay.UseOrStart();
-        if (display.Name == null)
-        {
-            Console.Error.WriteLine($"desktop probe skipped: {display.Problem}");
-            yield break;
-        }
-
         var data = Path.Combine(Path.GetTempPath(), "quorvo-probe-" + Guid.NewGuid().ToString("N"));
         try
         {
-            TimeToFirstFrame(game, display.Name, data); // warm the disk cache; not counted
-            var times = new List<double>();
-            for (var i = 0; i < Runs; i++) times.Add(TimeToFirstFrame(game, display.Name, data));
-            times.Sort();
-            yield return new ProbeResult("desktop.start_to_first_frame", times[times.Count / 2], "ms", 500);
-            yield return new ProbeResult("desktop.start_to_first_frame_best", times[0], "ms", 500);
+            var headless = Pair(
+                () => Timed([game, "--headless", "--frames", "1", "--data-dir", data], null, untilMarker: true),
+                () => Timed([empty], null, untilMarker: false));
+            yield return new ProbeResult("desktop.headless_start_to_first_frame", headless.A, "ms", double.PositiveInfinity);
+            yield return new ProbeResult("desktop.empty_program_start_to_exit", headless.B, "ms", double.PositiveInfinity);
+            yield return new ProbeResult("desktop.headless_start_vs_empty_program", headless.A / headless.B, "x", 3);
+
+            using var display = VirtualDisplay.UseOrStart();
+            if (display.Name == null)
+            {
+                Console.Error.WriteLine($"window start-up skipped: {display.Problem}");
+                yield break;
+            }
+            var window = Pair(
+                () => Timed([game, "--frames", "3", "--data-dir", data, "--offline"], display.Name, untilMarker: true),
+                () => Timed([bench, FloorWindow.Argument, "518", "921", "3", "1"], display.Name, untilMarker: true));
+            yield return new ProbeResult("desktop.start_to_first_frame", window.A, "ms", 500);
+            yield return new ProbeResult("desktop.bare_window_start_to_first_frame", window.B, "ms", double.PositiveInfinity);
+            yield return new ProbeResult("desktop.start_to_first_frame_vs_bare_window", window.A / window.B, "x", 1.3);
         }
         finally
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+    }
+
+    // Medians of both, run in turns after one warm-up run of each (the disk cache, not the program, is warmed).
+    private static (double A, double B) Pair(Func<double> a, Func<double> b)
+    {
+        a();
+        b();
+        var times = (A: new List<double>(), B: new List<double>());
+        for (var i = 0; i < Runs; i++)
+        {
+            times.A.Add(a());
+            times.B.Add(b());
+        }
+        return (Median(times.A), Median(times.B));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     // The CPU renderer on the demo scene: median of a few frames after a warm-up.
@@ -59,8 +90,7 @@ public sealed class StartupProbe : IProbe
                 bench.DemoFrame();
                 times.Add(clock.Elapsed.TotalMilliseconds);
             }
-            times.Sort();
-            return new ProbeResult("desktop.software_frame_540x960", times[times.Count / 2], "ms", 150);
+            return new ProbeResult("desktop.software_frame_540x960", Median(times), "ms", 150);
         }
         finally
         {
@@ -68,7 +98,8 @@ public sealed class StartupProbe : IProbe
         }
     }
 
-    private static double TimeToFirstFrame(string game, string display, string dataDir)
+    /// <summary>Milliseconds from starting the program to its "first-frame" line, or to its exit.</summary>
+    private static double Timed(string[] args, string? display, bool untilMarker)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -76,19 +107,21 @@ public sealed class StartupProbe : IProbe
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { game, "--frames", "3", "--data-dir", dataDir, "--offline" }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment["QUORVO_FIRST_FRAME_MARKER"] = "1";
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         _ = process.StandardError.ReadToEndAsync();
-        double? firstFrame = null;
+        double? marked = null;
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (line == "first-frame" && firstFrame == null) firstFrame = clock.Elapsed.TotalMilliseconds;
+            if (line == "first-frame" && marked == null) marked = clock.Elapsed.TotalMilliseconds;
         }
         if (!process.WaitForExit(Cap)) process.Kill(entireProcessTree: true);
-        return firstFrame ?? throw new InvalidOperationException($"the game never drew a frame (exit {process.ExitCode})");
+        var ended = clock.Elapsed.TotalMilliseconds;
+        if (!untilMarker) return process.ExitCode == 0 ? ended : throw new InvalidOperationException($"{args[0]} failed (exit {process.ExitCode})");
+        return marked ?? throw new InvalidOperationException($"{Path.GetFileName(args[0])} never drew a frame (exit {process.ExitCode})");
     }
 }

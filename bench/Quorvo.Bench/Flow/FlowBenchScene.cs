@@ -23,7 +23,7 @@ public sealed class FlowBenchScene
     public static FlowBenchScene OnMainScreen(string? dataRoot = null)
     {
         var s = new FlowBenchScene(dataRoot);
-        s.Host.Advance(GameManager.SplashSeconds + 1f);
+        Quorvo.Bench.Desktop.WindowScripts.PastTheSplash(s.Host, s.Host.Scene);
         return s;
     }
 

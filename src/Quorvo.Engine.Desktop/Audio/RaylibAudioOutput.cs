@@ -5,7 +5,8 @@ namespace Quorvo.Engine.Desktop;
 /// <summary>
 /// The engine's clips played through raylib. Each clip becomes one sound plus aliases (sharing its samples)
 /// so one-shots overlap instead of restarting each other. With no sound device everything is accepted and
-/// nothing plays: the game runs the same.
+/// nothing plays: the game runs the same. The device is opened on a worker, side by side with the window (it
+/// needs no window); the first call that needs it waits for the opening to end.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -13,19 +14,35 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _finished = new(); // reused: Update runs every frame
     private readonly ILog _log;
     private int _nextVoice = 1;
+
+    private readonly Task<bool> _opening;
+    private bool? _ready;
 
     public RaylibAudioOutput(ILog log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady) log.Info("no sound device: the game runs silent");
+        _opening = Task.Run(static () =>
+        {
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
     }
 
-    /// <summary>False when no sound device could be opened.</summary>
-    public bool IsReady { get; }
+    /// <summary>False when no sound device could be opened (waits for the opening the first time it is asked).</summary>
+    public bool IsReady
+    {
+        get
+        {
+            if (_ready is { } ready) return ready;
+            ready = _opening.GetAwaiter().GetResult();
+            _ready = ready;
+            if (!ready) _log.Info("no sound device: the game runs silent"); // on the caller's thread: logs need not be thread-safe
+            return ready;
+        }
+    }
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
@@ -64,15 +81,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Once per frame: restarts looping voices and forgets finished ones.</summary>
     public void Update()
     {
-        List<int>? finished = null;
+        _finished.Clear();
         foreach (var (id, v) in _voices)
         {
             if (v.Sound is not { } s) continue;
             if (Raylib.IsSoundPlaying(s)) continue;
             if (v.Loop) Raylib.PlaySound(s);
-            else (finished ??= new()).Add(id);
+            else _finished.Add(id);
         }
-        if (finished != null) foreach (var id in finished) _voices.Remove(id);
+        foreach (var id in _finished) _voices.Remove(id);
     }
 
     // A sound of this clip that is not playing now (a new alias if all are busy, else the oldest restarts).

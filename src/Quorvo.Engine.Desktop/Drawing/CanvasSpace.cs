@@ -4,13 +4,13 @@ using RColor = Raylib_cs.Color;
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
-/// Layout space (origin at the canvas centre, y up) to canvas pixels (origin top-left, y down) at
-/// <see cref="Scale"/> pixels per layout unit.
+/// Layout space (origin at the canvas centre, y up) to pixels (y down) at <see cref="Scale"/> pixels per layout
+/// unit, with the canvas's top-left corner at <see cref="Origin"/> (zero for a picture of the canvas alone).
 /// </summary>
-public readonly record struct CanvasSpace(float Scale)
+public readonly record struct CanvasSpace(float Scale, Vector2 Origin = default)
 {
     public Vector2 ToPixels(Vector2 layout) =>
-        new((layout.X + Units.ReferenceWidth / 2) * Scale, (Units.ReferenceHeight / 2 - layout.Y) * Scale);
+        Origin + new Vector2((layout.X + Units.ReferenceWidth / 2) * Scale, (Units.ReferenceHeight / 2 - layout.Y) * Scale);
 
     public Vector2 WorldToPixels(Vector3 world) => ToPixels(new Vector2(world.X, world.Y) * Units.LayoutPerWorld);
 

@@ -16,7 +16,7 @@ public sealed class FontCache : IDisposable
     private const int MaxAtlases = 40;
 
     private readonly string _path;
-    private readonly SortedList<int, Font> _atlases = new();
+    private readonly SortedList<int, GlyphAtlas> _atlases = new();
     private readonly List<int> _recent = new();
 
     private FontCache(string path) => _path = path;
@@ -29,38 +29,41 @@ public sealed class FontCache : IDisposable
         if (!File.Exists(path)) throw new MissingAssetException($"font not found: {path}");
         var cache = new FontCache(path);
         var probe = cache.Get(32);
-        if (probe.GlyphCount == 0) throw new MissingAssetException($"font could not be read: {path}");
+        if (probe.Font.GlyphCount == 0) throw new MissingAssetException($"font could not be read: {path}");
         return cache;
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> on-screen pixels with.</summary>
-    public Font Get(float pixelSize)
+    public GlyphAtlas Get(float pixelSize)
     {
         var wanted = (int)MathF.Round(Math.Clamp(pixelSize, MinAtlasSize, MaxAtlasSize));
         var best = -1;
-        foreach (var size in _atlases.Keys)
+        var sizes = _atlases.Keys; // indexed, not enumerated: an enumerator would be garbage every frame
+        for (var i = 0; i < sizes.Count; i++)
         {
+            var size = sizes[i];
             if (MathF.Abs(size - pixelSize) <= pixelSize * Tolerance && (best < 0 || Math.Abs(size - wanted) < Math.Abs(best - wanted)))
                 best = size;
         }
         if (best < 0) best = wanted;
-        if (!_atlases.TryGetValue(best, out var font))
+        if (!_atlases.TryGetValue(best, out var atlas))
         {
-            font = Raylib.LoadFontEx(_path, best, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
+            var font = Raylib.LoadFontEx(_path, best, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            _atlases[best] = font;
+            atlas = new GlyphAtlas(font);
+            _atlases[best] = atlas;
             EvictIfFull(best);
         }
         Touch(best);
-        return font;
+        return atlas;
     }
 
-    /// <summary>Size of a single line of text in on-screen pixels.</summary>
-    public Vector2 Measure(string text, float pixelSize, float spacing = 0) =>
-        Raylib.MeasureTextEx(Get(pixelSize), text, pixelSize, spacing);
+    /// <summary>Width of a single line of text in on-screen pixels.</summary>
+    public float Measure(string text, float pixelSize) => Get(pixelSize).Measure(text, pixelSize);
 
     private void Touch(int size)
     {
+        if (_recent.Count > 0 && _recent[^1] == size) return;
         _recent.Remove(size);
         _recent.Add(size);
     }
@@ -72,13 +75,13 @@ public sealed class FontCache : IDisposable
             var oldest = _recent.FirstOrDefault(s => s != keep);
             if (!_atlases.Remove(oldest, out var f)) break;
             _recent.Remove(oldest);
-            Raylib.UnloadFont(f);
+            Raylib.UnloadFont(f.Font);
         }
     }
 
     public void Dispose()
     {
-        foreach (var f in _atlases.Values) Raylib.UnloadFont(f);
+        foreach (var f in _atlases.Values) Raylib.UnloadFont(f.Font);
         _atlases.Clear();
         _recent.Clear();
     }

@@ -11,12 +11,13 @@ namespace Quorvo.Engine.Desktop;
 public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
 {
     private readonly TextPainter _text = new(fonts);
+    private readonly TexturePainter _textures = new();
     private Vector2[] _points = new Vector2[64];
     private float[] _widths = new float[64];
 
     public void Draw(DrawList list)
     {
-        var space = new CanvasSpace(window.CanvasScale);
+        var space = new CanvasSpace(window.CanvasScale, window.CanvasOrigin);
         foreach (ref readonly var d in list.Items)
         {
             if (d.Color.A <= 0 && d.Kind != DrawableKind.Particles) continue;
@@ -24,6 +25,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
             {
                 case DrawableKind.Rect:
                 case DrawableKind.Sprite:
+                case DrawableKind.Texture:
                 case DrawableKind.Text:
                     DrawBox(d, space);
                     break;
@@ -35,6 +37,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
                     break;
             }
         }
+        _textures.EndFrame();
     }
 
     private void DrawBox(in Drawable d, CanvasSpace space)
@@ -45,9 +48,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
         var center = space.ToPixels(d.Center);
         var upright = MathF.Abs(d.Rotation) < 0.01f;
 
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(center.X, center.Y, 0);
-        if (!upright) Rlgl.Rotatef(-d.Rotation, 0, 0, 1); // counter-clockwise in y-up space
+        Shapes.Place(center, upright ? 0 : d.Rotation);
         var clip = BeginClip(d, space, center, w, h, upright);
         if (clip != BoxClip.Empty)
         {
@@ -60,13 +61,17 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
                     var (sw, sh) = d.SpriteBox(w, h);
                     SpritePainter.Paint(d.Sprite, sw, sh, d.Color);
                     break;
+                case DrawableKind.Texture when d.Image?.Texture is { } texture:
+                    var (tw, th) = d.SpriteBox(w, h);
+                    _textures.Paint(texture, tw, th, d.Color);
+                    break;
                 case DrawableKind.Text when d.Text is { } text:
                     _text.Paint(text, d.FontSize * space.Scale, w, h, d.Color, upright);
                     break;
             }
         }
         if (clip == BoxClip.Scissored) Raylib.EndScissorMode();
-        Rlgl.PopMatrix();
+        Shapes.Unplace();
     }
 
     private enum BoxClip { Whole, Scissored, Empty }
@@ -123,25 +128,70 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
         // A translucent stroke is drawn opaque off-screen and laid on once, so its joins do not darken.
         var translucent = color.A < 0.999f;
         var paint = translucent ? new RColor(color.R8, color.G8, color.B8, (byte)255) : CanvasSpace.ToRaylib(color);
-        if (translucent) window.BeginLayer();
-        StrokeWithWidths(_points.AsSpan(0, n), _widths.AsSpan(0, n), line.RoundCaps, paint);
-        if (translucent) window.EndLayer(new RColor((byte)255, (byte)255, (byte)255, color.A8));
+        var points = _points.AsSpan(0, n);
+        var widths = _widths.AsSpan(0, n);
+        if (!translucent)
+        {
+            StrokeWithWidths(points, widths, line.RoundCaps, paint);
+            return;
+        }
+        var bounds = StrokeBounds(points, widths);
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        window.BeginLayer(bounds);
+        StrokeWithWidths(points, widths, line.RoundCaps, paint);
+        window.EndLayer(bounds, new RColor((byte)255, (byte)255, (byte)255, color.A8));
     }
 
+    // The stroke's pixels, widened for the soft edge, in whole pixels and inside the window.
+    private static Rectangle StrokeBounds(ReadOnlySpan<Vector2> pts, ReadOnlySpan<float> widths)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var i = 0; i < pts.Length; i++)
+        {
+            var r = widths[i] / 2 + 2;
+            x0 = MathF.Min(x0, pts[i].X - r); y0 = MathF.Min(y0, pts[i].Y - r);
+            x1 = MathF.Max(x1, pts[i].X + r); y1 = MathF.Max(y1, pts[i].Y + r);
+        }
+        x0 = MathF.Max(0, MathF.Floor(x0));
+        y0 = MathF.Max(0, MathF.Floor(y0));
+        x1 = MathF.Min(Raylib.GetRenderWidth(), MathF.Ceiling(x1));
+        y1 = MathF.Min(Raylib.GetRenderHeight(), MathF.Ceiling(y1));
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // A round-capped piece per segment at the segment's mean width; a disc where a vertex is wider than both of its
+    // pieces. Without round caps the two ends are cut square at their points.
     private static void StrokeWithWidths(ReadOnlySpan<Vector2> pts, ReadOnlySpan<float> widths, bool roundCaps, RColor c)
     {
-        for (var i = 0; i + 1 < pts.Length; i++)
+        if (pts.Length == 1)
+        {
+            if (roundCaps) Shapes.Circle(pts[0], widths[0] / 2, c);
+            return;
+        }
+        var last = pts.Length - 2;
+        for (var i = 0; i <= last; i++)
         {
             var w = (widths[i] + widths[i + 1]) / 2;
-            if (w > 0 && pts[i] != pts[i + 1]) Raylib.DrawLineEx(pts[i], pts[i + 1], w, c);
+            if (w <= 0 || pts[i] == pts[i + 1]) continue;
+            if (roundCaps || (i > 0 && i < last)) Shapes.Capsule(pts[i], pts[i + 1], w, c);
+            else SquareEndedPiece(pts[i], pts[i + 1], w, squareStart: i == 0, squareEnd: i == last, c);
         }
         for (var i = 0; i < pts.Length; i++)
         {
             var isEnd = i == 0 || i == pts.Length - 1;
-            // Inner vertices always get a disc (a round join); the ends only with round caps.
-            if (isEnd && !roundCaps && pts.Length > 1) continue;
-            Shapes.Circle(pts[i], widths[i] / 2, c);
+            if (isEnd && !roundCaps) continue;
+            var before = i > 0 ? (widths[i - 1] + widths[i]) / 2 : 0;
+            var after = i < pts.Length - 1 ? (widths[i] + widths[i + 1]) / 2 : 0;
+            if (widths[i] > MathF.Max(before, after) + 0.01f) Shapes.Circle(pts[i], widths[i] / 2, c);
         }
+    }
+
+    // A piece cut square at its outer end(s) and round where it meets the next piece.
+    private static void SquareEndedPiece(Vector2 a, Vector2 b, float w, bool squareStart, bool squareEnd, RColor c)
+    {
+        Shapes.Bar(a, b, w, c);
+        if (!squareStart) Shapes.Circle(a, w / 2, c);
+        if (!squareEnd) Shapes.Circle(b, w / 2, c);
     }
 
     private static void DrawParticles(ParticleBurst burst, CanvasSpace space)

@@ -5,97 +5,215 @@ using RColor = Raylib_cs.Color;
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
-/// Anti-alias-friendly vector primitives in pixel space (y down), with segment counts chosen from the size on
-/// screen so large circles stay round and small ones stay cheap. Backface culling is off while drawing, so
-/// winding does not matter.
+/// Vector primitives in pixel space (y down), drawn through <see cref="VectorShader"/>: each round shape is one quad
+/// whose pixels the shader covers by signed distance, so edges are smooth at window resolution and a circle costs
+/// four vertices whatever its size. Polygons get a one-pixel feathered rim instead. Backface culling is off while
+/// drawing, so winding does not matter. Points are placed by <see cref="Place"/> (the box being drawn), not by
+/// rlgl's matrix: rlgl would turn the normals that carry the shapes' sizes too.
 /// </summary>
 public static class Shapes
 {
-    public static int SegmentsFor(float radiusPx, int min = 12, int max = 128) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPx, 0)) * 6f), min, max);
+    // The quad reaches this far past the shape, so the soft edge (half a pixel each side) is never cut.
+    private const float Margin = 1f;
 
-    public static void Rect(float x, float y, float w, float h, RColor c) =>
-        Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), c);
+    private static Vector2 s_origin;
+    private static float s_cos = 1f;
+    private static float s_sin;
+
+    /// <summary>
+    /// Places what follows: its origin at <paramref name="origin"/> (pixels), turned <paramref name="rotationDegrees"/>
+    /// counter-clockwise as seen on screen. <see cref="Unplace"/> goes back to plain pixels.
+    /// </summary>
+    public static void Place(Vector2 origin, float rotationDegrees)
+    {
+        s_origin = origin;
+        var r = -rotationDegrees * MathF.PI / 180f; // counter-clockwise on screen is clockwise in y-down maths
+        (s_sin, s_cos) = rotationDegrees == 0 ? (0f, 1f) : MathF.SinCos(r);
+    }
+
+    public static void Unplace()
+    {
+        s_origin = Vector2.Zero;
+        (s_sin, s_cos) = (0f, 1f);
+    }
+
+    /// <summary>A point of the placed frame in window pixels.</summary>
+    public static Vector2 ToWindow(Vector2 p) => s_origin + Turn(p);
+
+    private static Vector2 Turn(Vector2 v) => new(v.X * s_cos - v.Y * s_sin, v.X * s_sin + v.Y * s_cos);
+
+    /// <summary>Vertices sent so far (the window probe reads it per frame).</summary>
+    public static long VerticesSent { get; private set; }
+
+    public static void Rect(float x, float y, float w, float h, RColor c) => RoundedRect(x, y, w, h, 0, c);
 
     public static void RoundedRect(float x, float y, float w, float h, float radiusPx, RColor c)
     {
         if (w <= 0 || h <= 0) return;
-        var r = MathF.Min(radiusPx, MathF.Min(w, h) / 2);
-        if (r < 0.5f)
-        {
-            Rect(x, y, w, h, c);
-            return;
-        }
-        var roundness = r * 2 / MathF.Min(w, h);
-        // Segments per corner: enough that a big corner stays round (under a third of a pixel off).
-        var perCorner = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(r) * 1.6f), 3, 24);
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), roundness, perCorner, c);
+        var r = Math.Clamp(radiusPx, 0, MathF.Min(w, h) / 2);
+        var half = new Vector2(w / 2, h / 2);
+        Quad(new Vector2(x, y) + half, Vector2.UnitX, half, half - new Vector2(r), VectorShader.Code.RoundedRectBase + r, c, c, c, c);
     }
 
     public static void Circle(Vector2 center, float radiusPx, RColor c)
     {
         if (radiusPx <= 0) return;
-        Raylib.DrawCircleSector(center, radiusPx, 0, 360, SegmentsFor(radiusPx), c);
+        Quad(center, Vector2.UnitX, new Vector2(radiusPx), Vector2.Zero, VectorShader.Code.RoundedRectBase + radiusPx, c, c, c, c);
+    }
+
+    /// <summary>A round-capped stroke from <paramref name="a"/> to <paramref name="b"/>, <paramref name="widthPx"/> wide.</summary>
+    public static void Capsule(Vector2 a, Vector2 b, float widthPx, RColor c)
+    {
+        var r = widthPx / 2;
+        if (r <= 0) return;
+        var along = b - a;
+        var length = along.Length();
+        var axis = length > 1e-4f ? along / length : Vector2.UnitX;
+        Quad((a + b) / 2, axis, new Vector2(length / 2 + r, r), new Vector2(length / 2, 0), VectorShader.Code.RoundedRectBase + r, c, c, c, c);
+    }
+
+    /// <summary>A flat-ended stroke (a turned rectangle) from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static void Bar(Vector2 a, Vector2 b, float widthPx, RColor c)
+    {
+        var r = widthPx / 2;
+        var along = b - a;
+        var length = along.Length();
+        if (r <= 0 || length <= 1e-4f) return;
+        var half = new Vector2(length / 2, r);
+        Quad((a + b) / 2, along / length, half, half, VectorShader.Code.RoundedRectBase, c, c, c, c);
     }
 
     /// <summary>Part of a ring; angles in degrees clockwise on screen (y down), as raylib counts them.</summary>
     public static void Ring(Vector2 center, float innerPx, float outerPx, float startDeg, float endDeg, RColor c)
     {
-        if (outerPx <= 0 || outerPx <= innerPx) return;
+        innerPx = MathF.Max(0, innerPx);
+        if (outerPx <= 0 || outerPx <= innerPx || startDeg == endDeg) return;
+        var mid = (innerPx + outerPx) / 2;
+        var sizes = new Vector2(mid, (outerPx - innerPx) / 2);
         var sweep = MathF.Abs(endDeg - startDeg);
-        var segs = Math.Max(4, (int)(SegmentsFor(outerPx) * MathF.Min(sweep, 360) / 360f));
-        Raylib.DrawRing(center, MathF.Max(0, innerPx), outerPx, startDeg, endDeg, segs, c);
-    }
-
-    /// <summary>A filled polygon drawn as a fan around its centroid (right for convex and star shapes).</summary>
-    public static void Polygon(ReadOnlySpan<Vector2> points, RColor c)
-    {
-        if (points.Length < 3) return;
-        var centroid = Vector2.Zero;
-        foreach (var p in points) centroid += p;
-        centroid /= points.Length;
-        Rlgl.CheckRenderBatchLimit(points.Length * 3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (var i = 0; i < points.Length; i++)
+        if (sweep >= 360f)
         {
-            var a = points[i];
-            var b = points[(i + 1) % points.Length];
-            Rlgl.Vertex2f(centroid.X, centroid.Y);
-            Rlgl.Vertex2f(a.X, a.Y);
-            Rlgl.Vertex2f(b.X, b.Y);
+            Quad(center, Vector2.UnitX, new Vector2(outerPx), sizes, VectorShader.Code.Ring, c, c, c, c);
+            return;
         }
-        Rlgl.End();
+        // The arc's own frame has its middle on +x, so the shader needs only half its angle.
+        var middle = (startDeg + endDeg) / 2 * MathF.PI / 180f;
+        var axis = new Vector2(MathF.Cos(middle), MathF.Sin(middle));
+        var halfAngle = sweep / 2 * MathF.PI / 180f;
+        Quad(center, axis, new Vector2(outerPx), sizes, VectorShader.Code.ArcBase - halfAngle, c, c, c, c);
     }
 
     /// <summary>
-    /// A thick line through the points with round caps and round joins: one quad per segment plus a disc at
-    /// every vertex (a spline primitive leaves notches at the corners and no caps).
+    /// A filled polygon drawn as a fan around its centroid (right for convex and star shapes), with a rim half a
+    /// pixel inside and half a pixel outside its outline that fades to nothing: a smooth edge.
+    /// </summary>
+    public static void Polygon(ReadOnlySpan<Vector2> points, RColor c)
+    {
+        var n = points.Length;
+        if (n < 3) return;
+        var centroid = Vector2.Zero;
+        foreach (var p in points) centroid += p;
+        centroid /= n;
+        var clear = new RColor(c.R, c.G, c.B, (byte)0);
+        Rlgl.CheckRenderBatchLimit(n * 9);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(0, 0);
+        var prevIn = Inset(points, n - 1, centroid, out var prevOut);
+        for (var i = 0; i < n; i++)
+        {
+            var curIn = Inset(points, i, centroid, out var curOut);
+            Vertex(centroid, c); Vertex(prevIn, c); Vertex(curIn, c);
+            Vertex(prevIn, c); Vertex(prevOut, clear); Vertex(curOut, clear);
+            Vertex(prevIn, c); Vertex(curOut, clear); Vertex(curIn, c);
+            prevIn = curIn;
+            prevOut = curOut;
+        }
+        Rlgl.End();
+        VerticesSent += n * 9;
+    }
+
+    // Vertex i moved half a pixel in along its corner's bisector (and half a pixel out, for the rim's outer edge).
+    private static Vector2 Inset(ReadOnlySpan<Vector2> points, int i, Vector2 centroid, out Vector2 outside)
+    {
+        var n = points.Length;
+        var p = points[i];
+        var prev = points[(i + n - 1) % n];
+        var next = points[(i + 1) % n];
+        var n1 = Outward(prev, p, centroid);
+        var n2 = Outward(p, next, centroid);
+        var bisector = n1 + n2;
+        var len = bisector.Length();
+        Vector2 offset;
+        if (len < 1e-4f) offset = n1 * 0.5f;
+        else
+        {
+            bisector /= len;
+            // A miter, capped so a sharp point does not shoot out.
+            var cos = MathF.Max(Vector2.Dot(bisector, n1), 0.35f);
+            offset = bisector * (0.5f / cos);
+        }
+        outside = p + offset;
+        return p - offset;
+    }
+
+    private static Vector2 Outward(Vector2 a, Vector2 b, Vector2 centroid)
+    {
+        var edge = b - a;
+        var len = edge.Length();
+        if (len < 1e-5f) return Vector2.Zero;
+        var normal = new Vector2(edge.Y, -edge.X) / len;
+        return Vector2.Dot(normal, (a + b) / 2 - centroid) >= 0 ? normal : -normal;
+    }
+
+    /// <summary>
+    /// A thick line through the points with round caps and round joins: a round-capped stroke per segment (each
+    /// overlaps the next in a disc at the shared vertex).
     /// </summary>
     public static void Polyline(ReadOnlySpan<Vector2> points, float widthPx, RColor c)
     {
         if (points.Length == 0 || widthPx <= 0) return;
-        var r = widthPx / 2;
-        for (var i = 0; i + 1 < points.Length; i++)
-        {
-            if (points[i] != points[i + 1]) Raylib.DrawLineEx(points[i], points[i + 1], widthPx, c);
-        }
-        var segs = SegmentsFor(r);
-        foreach (var p in points) Raylib.DrawCircleSector(p, r, 0, 360, segs, c);
+        if (points.Length == 1) Circle(points[0], widthPx / 2, c);
+        for (var i = 0; i + 1 < points.Length; i++) Capsule(points[i], points[i + 1], widthPx, c);
     }
 
     /// <summary>A soft radial glow: <paramref name="inner"/> at the centre easing out to <paramref name="outer"/> at the rim.</summary>
     public static void Glow(Vector2 center, float radiusPx, RColor inner, RColor outer)
     {
         if (radiusPx <= 0) return;
+        var toClear = outer.R == 0 && outer.G == 0 && outer.B == 0 && outer.A == 0;
+        var toTransparent = outer.A == 0 && outer.R == inner.R && outer.G == inner.G && outer.B == inner.B;
+        if (!toClear && !toTransparent)
+        {
+            MeshGlow(center, radiusPx, inner, outer);
+            return;
+        }
+        var code = toTransparent ? VectorShader.Code.GlowToTransparent : VectorShader.Code.GlowToClear;
+        Quad(center, Vector2.UnitX, new Vector2(radiusPx), new Vector2(radiusPx, 0), code, inner, inner, inner, inner);
+    }
+
+    /// <summary>A rectangle shading from <paramref name="from"/> to <paramref name="to"/>: top to bottom, or left to right.</summary>
+    public static void Gradient(float x, float y, float w, float h, RColor from, RColor to, bool topToBottom)
+    {
+        if (w <= 0 || h <= 0) return;
+        var half = new Vector2(w / 2, h / 2);
+        // Corners in quad order: top-left, bottom-left, bottom-right, top-right.
+        var tr = topToBottom ? from : to;
+        var bl = topToBottom ? to : from;
+        Quad(new Vector2(x, y) + half, Vector2.UnitX, half, half, VectorShader.Code.RoundedRectBase, from, bl, to, tr);
+    }
+
+    // Glows fading to another colour: rings of triangles with the colours mixed on the way.
+    private static void MeshGlow(Vector2 center, float radiusPx, RColor inner, RColor outer)
+    {
         const int rings = 8;
-        var segs = SegmentsFor(radiusPx, 24, 96);
+        const int segs = 48;
         Rlgl.CheckRenderBatchLimit(rings * segs * 6);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.TexCoord2f(0, 0);
         for (var ring = 0; ring < rings; ring++)
         {
             float t0 = ring / (float)rings, t1 = (ring + 1) / (float)rings;
-            // A smooth falloff (1 - t)² looks like light; a linear one shows a hard cone.
             var c0 = Lerp(outer, inner, Falloff(t0));
             var c1 = Lerp(outer, inner, Falloff(t1));
             for (var s = 0; s < segs; s++)
@@ -103,30 +221,43 @@ public static class Shapes
                 float a0 = s * MathF.Tau / segs, a1 = (s + 1) * MathF.Tau / segs;
                 var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
                 var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
-                var p00 = center + d0 * (radiusPx * t0);
-                var p01 = center + d1 * (radiusPx * t0);
-                var p10 = center + d0 * (radiusPx * t1);
-                var p11 = center + d1 * (radiusPx * t1);
-                Vertex(p00, c0); Vertex(p10, c1); Vertex(p11, c1);
-                Vertex(p00, c0); Vertex(p11, c1); Vertex(p01, c0);
+                Vertex(center + d0 * (radiusPx * t0), c0); Vertex(center + d0 * (radiusPx * t1), c1); Vertex(center + d1 * (radiusPx * t1), c1);
+                Vertex(center + d0 * (radiusPx * t0), c0); Vertex(center + d1 * (radiusPx * t1), c1); Vertex(center + d1 * (radiusPx * t0), c0);
             }
         }
         Rlgl.End();
+        VerticesSent += rings * segs * 6;
     }
 
-    /// <summary>A rectangle shading from <paramref name="from"/> to <paramref name="to"/>: top to bottom, or left to right.</summary>
-    public static void Gradient(float x, float y, float w, float h, RColor from, RColor to, bool topToBottom)
+    /// <summary>
+    /// One shape quad: centred on <paramref name="center"/>, its frame's x along <paramref name="axis"/>, reaching
+    /// <paramref name="half"/> (plus the margin) each way; <paramref name="sizes"/> and <paramref name="code"/> tell
+    /// the shader the shape. Colours per corner: top-left, bottom-left, bottom-right, top-right of the frame.
+    /// </summary>
+    private static void Quad(Vector2 center, Vector2 axis, Vector2 half, Vector2 sizes, float code, RColor c0, RColor c1, RColor c2, RColor c3)
     {
-        if (w <= 0 || h <= 0) return;
-        var tl = from;
-        var tr = topToBottom ? from : to;
-        var bl = topToBottom ? to : from;
-        var br = to;
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
-        Vertex(new(x, y), tl); Vertex(new(x, y + h), bl); Vertex(new(x + w, y + h), br);
-        Vertex(new(x, y), tl); Vertex(new(x + w, y + h), br); Vertex(new(x + w, y), tr);
+        var hx = half.X + Margin;
+        var hy = half.Y + Margin;
+        center = ToWindow(center);
+        axis = Turn(axis);
+        var ux = axis * hx;
+        var uy = new Vector2(-axis.Y, axis.X) * hy;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(sizes.X, sizes.Y, 1);
+        Corner(center - ux - uy, -hx, -hy, code, c0);
+        Corner(center - ux + uy, -hx, hy, code, c1);
+        Corner(center + ux + uy, hx, hy, code, c2);
+        Corner(center + ux - uy, hx, -hy, code, c3);
         Rlgl.End();
+        VerticesSent += 4;
+    }
+
+    private static void Corner(Vector2 p, float localX, float localY, float code, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(localX, localY);
+        Rlgl.Vertex3f(p.X, p.Y, code);
     }
 
     private static float Falloff(float t)
@@ -137,8 +268,9 @@ public static class Shapes
 
     private static void Vertex(Vector2 p, RColor c)
     {
+        p = ToWindow(p);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.Vertex3f(p.X, p.Y, 0);
     }
 
     public static RColor Lerp(RColor a, RColor b, float t) => new(

@@ -16,7 +16,7 @@ public static class SpritePainter
     public static void Paint(Sprite sprite, float w, float h, Color tint)
     {
         var unit = MathF.Min(w, h);
-        foreach (var shape in sprite.Shapes)
+        foreach (var shape in sprite.ShapeSpan)
         {
             var c = CanvasSpace.ToRaylib(shape.Color * tint);
             var c2 = CanvasSpace.ToRaylib(shape.Color2 * tint);

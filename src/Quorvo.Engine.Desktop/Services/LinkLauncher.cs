@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Quorvo.Engine.Desktop;
 public sealed class LinkLauncher(ILog? log = null) : ILinkOpener
 {
     /// <summary>The opener program; tests point it at something harmless.</summary>
-    public string Opener { get; init; } = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+    public string Opener { get; init; } = OpenerProcess.Default;
 
     public void OpenUrl(string url) => Open(url);
 
@@ -21,21 +19,7 @@ public sealed class LinkLauncher(ILog? log = null) : ILinkOpener
             log?.Warn($"not opening '{url}': only http, https and mailto links are opened");
             return false;
         }
-        var opener = Opener;
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-                start.ArgumentList.Add(uri.AbsoluteUri);
-                using var process = Process.Start(start);
-                process?.WaitForExit();
-            }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-            {
-                log?.Warn($"could not open '{url}': {e.Message}");
-            }
-        });
+        OpenerProcess.Start(Opener, uri.AbsoluteUri, log);
         return true;
     }
 }

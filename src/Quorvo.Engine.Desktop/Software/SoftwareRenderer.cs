@@ -23,6 +23,7 @@ public sealed class SoftwareRenderer(SoftwareFont font)
             {
                 case DrawableKind.Rect:
                 case DrawableKind.Sprite:
+                case DrawableKind.Texture:
                 case DrawableKind.Text:
                     if (d.Color.A > 0) DrawBox(buffer, d, space);
                     break;
@@ -78,6 +79,10 @@ public sealed class SoftwareRenderer(SoftwareFont font)
             case DrawableKind.Sprite when d.Sprite != null:
                 var (sw, sh) = d.SpriteBox(w, h);
                 SoftwareSpritePainter.Paint(buffer, frame, clip, d.Sprite, sw, sh, d.Color);
+                break;
+            case DrawableKind.Texture when d.Image?.Texture is { } texture:
+                var (tw, th) = d.SpriteBox(w, h);
+                SoftwareTexturePainter.Paint(buffer, frame, clip, texture, tw, th, d.Color);
                 break;
             case DrawableKind.Text when d.Text is { } text:
                 DrawText(buffer, text, d.FontSize * space.Scale, frame, clip, MathF.Abs(d.Rotation) < 0.01f, w, h, d.Color);

@@ -8,7 +8,7 @@ public static class SoftwareSpritePainter
     public static void Paint(PixelBuffer buffer, in SdfFrame frame, in ClipBox clip, Sprite sprite, float w, float h, Color tint)
     {
         var unit = MathF.Min(w, h);
-        foreach (var shape in sprite.Shapes)
+        foreach (var shape in sprite.ShapeSpan)
         {
             var c = shape.Color * tint;
             var c2 = shape.Color2 * tint;

@@ -5,20 +5,22 @@ using RColor = Raylib_cs.Color;
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
-/// The raylib window and the off-screen canvas it shows. The canvas is rendered at up to twice the size it
-/// has on screen and scaled down with bilinear filtering, which smooths every edge (render textures get no
-/// MSAA) and shows in screenshots too. The window is in real pixels; HiDPI is handled by sizing, not by
-/// raylib's HighDpi flag (which breaks on resize).
+/// The raylib window and the canvas drawn into it. The canvas is drawn straight into the window's back buffer at
+/// window resolution, letterboxed; edges are smoothed by the shapes' own coverage (<see cref="VectorShader"/>), not by
+/// supersampling, which on a machine without a GPU costs more than the whole game. A scratch layer (a render
+/// texture) is used only for translucent strokes, and only over their bounds. The window is in real pixels; HiDPI
+/// is handled by sizing, not by raylib's HighDpi flag (which breaks on resize).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    private const int MaxCanvasPixelsHigh = 4096;
     private static readonly RColor BarColor = new(14, 16, 26, 255);
+    private const int GlMax = 0x8008;
 
-    private RenderTexture2D _canvas;
+    private readonly VectorShader _shader;
     private RenderTexture2D _layer;
-    private bool _hasCanvas;
     private bool _hasLayer;
+    private int _layerWidth;
+    private int _layerHeight;
 
     public DesktopWindow(string title)
     {
@@ -51,6 +53,7 @@ public sealed class DesktopWindow : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(refresh is >= 30 and <= 240 ? refresh : 60);
         DpiScale = dpiScale;
+        _shader = VectorShader.Load();
     }
 
     public float DpiScale { get; }
@@ -69,8 +72,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How the canvas sits in the window, in framebuffer pixels.</summary>
     public Letterbox Letterbox { get; private set; }
 
-    /// <summary>Canvas render-texture pixels per layout unit.</summary>
+    /// <summary>Window pixels per layout unit.</summary>
     public float CanvasScale { get; private set; }
+
+    /// <summary>Where the canvas's top-left corner is drawn this frame (window pixels, the shake included).</summary>
+    public Vector2 CanvasOrigin { get; private set; }
 
     public int CanvasWidth { get; private set; }
 
@@ -95,49 +101,70 @@ public sealed class DesktopWindow : IDisposable
         return m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
     }
 
-    /// <summary>Starts drawing into the canvas, cleared to <paramref name="background"/>.</summary>
-    public void BeginCanvas(RColor background)
+    /// <summary>
+    /// Starts the frame: the window cleared to the bars' colour and the canvas to <paramref name="background"/>,
+    /// offset by a shake in layout units.
+    /// </summary>
+    public void BeginCanvas(RColor background, Vector2 shakeLayout)
     {
-        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var ss = Math.Clamp(MaxCanvasPixelsHigh / MathF.Max(1, Letterbox.Height), 1f, 2f);
-        var w = Math.Max(1, (int)MathF.Round(Letterbox.Width * ss));
-        var h = Math.Max(1, (int)MathF.Round(Letterbox.Height * ss));
-        EnsureTargets(w, h);
-        CanvasScale = h / Units.ReferenceHeight;
-        BeginTarget(_canvas);
-        Raylib.ClearBackground(background);
+        var lb = Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        CanvasWidth = Math.Max(1, (int)MathF.Round(lb.Width));
+        CanvasHeight = Math.Max(1, (int)MathF.Round(lb.Height));
+        CanvasScale = lb.Height / Units.ReferenceHeight;
+        CanvasOrigin = new Vector2(lb.OffsetX + shakeLayout.X * lb.Scale, lb.OffsetY - shakeLayout.Y * lb.Scale);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        UseCanvasBlending();
+        _shader.Begin();
+        Shapes.Rect(CanvasOrigin.X, CanvasOrigin.Y, lb.Width, lb.Height, background);
     }
 
     /// <summary>
-    /// Switches drawing to the scratch layer (same size as the canvas, cleared to transparent). Used for
-    /// strokes with alpha: drawn opaque there, then laid onto the canvas once with the alpha, so overlapping
-    /// parts do not darken.
+    /// Switches drawing to the scratch layer over <paramref name="bounds"/> (window pixels), cleared to transparent.
+    /// Used for strokes with alpha: drawn opaque there, their pieces merged by taking the larger coverage, then laid
+    /// onto the canvas once with the alpha, so overlapping parts do not darken.
     /// </summary>
-    public void BeginLayer()
+    public void BeginLayer(Rectangle bounds)
     {
-        Raylib.EndTextureMode();
-        BeginTarget(_layer);
+        EnsureLayer();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_layer);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)bounds.X, (int)bounds.Y, (int)bounds.Width, (int)bounds.Height);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(1, 1, 1, 1, GlMax, GlMax);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Back to the canvas; the layer is drawn onto it with <paramref name="tint"/>.</summary>
-    public void EndLayer(RColor tint)
+    /// <summary>Back to the window; the layer's <paramref name="bounds"/> are laid onto the canvas with <paramref name="tint"/>.</summary>
+    public void EndLayer(Rectangle bounds, RColor tint)
     {
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        BeginTarget(_canvas);
-        DrawTargetTexture(_layer, new Rectangle(0, 0, CanvasWidth, CanvasHeight), tint);
+        UseCanvasBlending();
+        // Render textures are stored bottom-up.
+        var source = new Rectangle(bounds.X, _layerHeight - bounds.Y - bounds.Height, bounds.Width, -bounds.Height);
+        Raylib.DrawTexturePro(_layer.Texture, source, bounds, Vector2.Zero, 0, tint);
     }
 
-    /// <summary>Ends the canvas and puts it on screen (offset by a shake in layout units), between bars.</summary>
-    public void PresentCanvas(Vector2 shakeLayout)
+    /// <summary>Ends the canvas: the bars are laid over anything a shake pushed past its edges.</summary>
+    public void PresentCanvas()
     {
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
         var lb = Letterbox;
-        var dest = new Rectangle(lb.OffsetX + shakeLayout.X * lb.Scale, lb.OffsetY - shakeLayout.Y * lb.Scale, lb.Width, lb.Height);
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        DrawTargetTexture(_canvas, dest, RColor.White);
+        if (lb.OffsetX > 0 || CanvasOrigin.X != lb.OffsetX)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, lb.OffsetX, h), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(lb.OffsetX + lb.Width, 0, w - lb.OffsetX - lb.Width, h), BarColor);
+        }
+        if (lb.OffsetY > 0 || CanvasOrigin.Y != lb.OffsetY)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, w, lb.OffsetY), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(0, lb.OffsetY + lb.Height, w, h - lb.OffsetY - lb.Height), BarColor);
+        }
+        _shader.End();
     }
 
     /// <summary>The canvas area of the screen as a PNG. Call between <see cref="PresentCanvas"/> and <see cref="EndFrame"/>.</summary>
@@ -167,45 +194,36 @@ public sealed class DesktopWindow : IDisposable
 
     public float FrameSeconds => Raylib.GetFrameTime();
 
-    private void BeginTarget(RenderTexture2D target)
+    // Keep the picture opaque: colour blends as usual, alpha accumulates as "over" instead of being squared.
+    private static void UseCanvasBlending()
     {
-        Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
-        // Keep the canvas opaque: colour blends as usual, alpha accumulates as "over" instead of being squared.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    private static void DrawTargetTexture(RenderTexture2D target, Rectangle dest, RColor tint)
+    private void EnsureLayer()
     {
-        // Render textures are stored bottom-up.
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, tint);
-    }
-
-    private void EnsureTargets(int w, int h)
-    {
-        if (_hasCanvas && w == CanvasWidth && h == CanvasHeight) return;
-        ReleaseTargets();
-        _canvas = Raylib.LoadRenderTexture(w, h);
+        var w = Math.Max(1, Raylib.GetRenderWidth());
+        var h = Math.Max(1, Raylib.GetRenderHeight());
+        if (_hasLayer && w == _layerWidth && h == _layerHeight) return;
+        ReleaseLayer();
         _layer = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
-        _hasCanvas = _hasLayer = true;
-        CanvasWidth = w;
-        CanvasHeight = h;
+        _hasLayer = true;
+        _layerWidth = w;
+        _layerHeight = h;
     }
 
-    private void ReleaseTargets()
+    private void ReleaseLayer()
     {
-        if (_hasCanvas) Raylib.UnloadRenderTexture(_canvas);
         if (_hasLayer) Raylib.UnloadRenderTexture(_layer);
-        _hasCanvas = _hasLayer = false;
+        _hasLayer = false;
     }
 
     public void Dispose()
     {
-        ReleaseTargets();
+        ReleaseLayer();
+        _shader.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -10,9 +10,3 @@ public interface IAppCover
     /// <summary>The cover's step, once per frame while it is up, with the host's step in seconds.</summary>
     void CoverFrame(float deltaTime);
 }
-
-/// <summary>A platform service that lives in the scene (it draws or steps there); the scene attaches it when made.</summary>
-public interface ISceneService
-{
-    void Attach(Scene scene);
-}

@@ -9,6 +9,8 @@ public enum DrawableKind
     Rect,
     /// <summary>An <see cref="Image"/> with a sprite.</summary>
     Sprite,
+    /// <summary>An <see cref="Image"/> with a <see cref="Engine.Texture"/> (read from the image).</summary>
+    Texture,
     /// <summary>A <see cref="Text"/> label.</summary>
     Text,
     /// <summary>A <see cref="Polyline"/>; its points are in world units.</summary>
@@ -57,13 +59,17 @@ public struct Drawable
     public readonly ParticleBurst? Particles => Source as ParticleBurst;
 
     /// <summary>
-    /// The box a sprite is painted in when its image's box is <paramref name="width"/> × <paramref name="height"/>:
-    /// the whole box, or for an image that keeps its sprite's aspect the largest box of that aspect inside it.
+    /// The box a sprite or texture is painted in when its image's box is <paramref name="width"/> × <paramref name="height"/>:
+    /// the whole box, or for an image that keeps its art's aspect the largest box of that aspect inside it.
     /// </summary>
     public readonly (float Width, float Height) SpriteBox(float width, float height)
     {
-        if (Sprite == null || Image is not { PreserveAspect: true }) return (width, height);
-        return width / height > Sprite.Aspect ? (height * Sprite.Aspect, height) : (width, width / Sprite.Aspect);
+        if (Image is not { PreserveAspect: true } image) return (width, height);
+        float aspect;
+        if (Kind == DrawableKind.Texture && image.Texture != null) aspect = image.Texture.Aspect;
+        else if (Sprite != null) aspect = Sprite.Aspect;
+        else return (width, height);
+        return width / height > aspect ? (height * aspect, height) : (width, width / aspect);
     }
 }
 

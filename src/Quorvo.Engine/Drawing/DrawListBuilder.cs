@@ -28,7 +28,7 @@ internal static class DrawListBuilder
                 switch (c)
                 {
                     case Image img when obj.Transform is RectTransform rt:
-                        Add(img.Sprite != null ? DrawableKind.Sprite : DrawableKind.Rect, img, rt, world, layer, order, seq, clip, img.DrawColor, img.CornerRadius, img.Sprite, img.FillMethod, img.FillAmount, 0);
+                        Add(img.Texture != null ? DrawableKind.Texture : img.Sprite != null ? DrawableKind.Sprite : DrawableKind.Rect, img, rt, world, layer, order, seq, clip, img.DrawColor, img.CornerRadius, img.Sprite, img.FillMethod, img.FillAmount, 0);
                         break;
                     case Text txt when obj.Transform is RectTransform rt && txt.Value.Length > 0:
                         Add(DrawableKind.Text, txt, rt, world, layer, order, seq, clip, txt.DrawColor, 0, null, FillMethod.None, 1, txt.FontSize);

@@ -62,6 +62,9 @@ public sealed class Sprite
 
     public IReadOnlyList<SpriteShape> Shapes => _shapes;
 
+    /// <summary>The shapes as a span: what renderers walk every frame (a foreach over the list interface allocates).</summary>
+    public ReadOnlySpan<SpriteShape> ShapeSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes);
+
     /// <summary>Bumped on every change, so renderers can cache rasterised art.</summary>
     public int Version { get; private set; }
 

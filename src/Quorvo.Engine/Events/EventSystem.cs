@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Quorvo.Engine;
@@ -13,7 +14,6 @@ public sealed class EventSystem
 {
     private readonly Scene _scene;
     private readonly PointerEventData _data = new();
-    private readonly List<Component> _scratch = new();
     private bool _eligibleForClick;
 
     internal EventSystem(Scene scene) => _scene = scene;
@@ -104,13 +104,16 @@ public sealed class EventSystem
     private void Release(Vector2 pos)
     {
         var press = _data.PointerPress;
+        var drag = _data.Dragging ? _data.PointerDrag : null;
+        bool eligible = _eligibleForClick;
         if (press != null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
         var clickHere = FindHandler<IPointerClickHandler>(Raycast(pos));
-        if (press != null && _eligibleForClick && clickHere == press)
-            Send<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
-        if (_data.Dragging && _data.PointerDrag != null)
-            Send<IEndDragHandler>(_data.PointerDrag, static (h, e) => h.OnEndDrag(e));
+        // The press is over before its click and its drag's end are told, so a click that covers the app (a
+        // full-screen ad) finds no press left to cancel.
         Reset();
+        if (press != null && eligible && clickHere == press)
+            Send<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
+        if (drag != null) Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
     }
 
     private void Reset()
@@ -131,16 +134,25 @@ public sealed class EventSystem
         return null;
     }
 
+    // A handler may send events itself (a click that covers the app ends the press): each delivery walks its own
+    // pooled copy of the receivers.
     private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
-        _scratch.Clear();
-        foreach (var c in target.ComponentList)
-            if (c is T && c.IsActiveAndEnabled) _scratch.Add(c);
-        foreach (var c in _scratch)
+        var comps = target.ComponentList;
+        var receivers = ArrayPool<Component>.Shared.Rent(Math.Max(1, comps.Count));
+        int n = 0;
+        try
         {
-            if (!c.IsActiveAndEnabled) continue;
-            try { call((T)(object)c, _data); }
-            catch (Exception e) when (_scene.CatchComponentExceptions) { _scene.Log.Error($"{c} {typeof(T).Name}: {e}"); }
+            foreach (var c in comps)
+                if (c is T && c.IsActiveAndEnabled) receivers[n++] = c;
+            for (int i = 0; i < n; i++)
+            {
+                var c = receivers[i];
+                if (!c.IsActiveAndEnabled) continue;
+                try { call((T)(object)c, _data); }
+                catch (Exception e) when (_scene.CatchComponentExceptions) { _scene.Log.Error($"{c} {typeof(T).Name}: {e}"); }
+            }
         }
+        finally { ArrayPool<Component>.Shared.Return(receivers, clearArray: true); }
     }
 }

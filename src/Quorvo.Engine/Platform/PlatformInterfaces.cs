@@ -35,6 +35,16 @@ public interface ILinkOpener
     void OpenUrl(string url);
 }
 
+/// <summary>
+/// Opens a local file or folder in the desktop's own viewer (does not block). Each opener serves only the
+/// folders it was made for; anything else is refused.
+/// </summary>
+public interface IFileOpener
+{
+    /// <summary>Opens <paramref name="path"/>; false with the reason when it is refused, missing or unreadable.</summary>
+    bool TryOpen(string path, out string error);
+}
+
 /// <summary>Quitting the app. The host then runs the app-quit lifecycle and stops.</summary>
 public interface IAppLifetime
 {

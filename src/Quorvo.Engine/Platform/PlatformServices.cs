@@ -9,6 +9,8 @@ public sealed class PlatformServices
     public required IScreenInfo Screen { get; init; }
     public required IReachability Reachability { get; init; }
     public required ILinkOpener Links { get; init; }
+    /// <summary>Opens files shipped with the game (its own folder only).</summary>
+    public required IFileOpener Files { get; init; }
     public required IAppLifetime Lifetime { get; init; }
     public required IHaptics Haptics { get; init; }
     public required IShareSheet ShareSheet { get; init; }
@@ -34,6 +36,7 @@ public sealed class PlatformServices
             Screen = new FixedScreen(1080, 1920),
             Reachability = new FixedReachability(),
             Links = new RecordingLinkOpener(),
+            Files = new RecordingFileOpener(),
             Lifetime = new FlagLifetime(),
             Haptics = new RecordingHaptics(),
             ShareSheet = new RecordingShareSheet(),
@@ -57,7 +60,7 @@ public sealed class PlatformServices
     /// <summary>A copy with some services replaced.</summary>
     public PlatformServices With(
         ILog? log = null, IPreferencesStore? preferences = null, IAppFolders? folders = null, IScreenInfo? screen = null,
-        IReachability? reachability = null, ILinkOpener? links = null, IAppLifetime? lifetime = null, IHaptics? haptics = null,
+        IReachability? reachability = null, ILinkOpener? links = null, IFileOpener? files = null, IAppLifetime? lifetime = null, IHaptics? haptics = null,
         IShareSheet? shareSheet = null, IAdvertisingSdk? ads = null, IClock? clock = null, IAudioOutput? audio = null,
         IClipboard? clipboard = null, IScreenCapture? screenCapture = null, IResourceLoader? resources = null) => new()
     {
@@ -67,6 +70,7 @@ public sealed class PlatformServices
         Screen = screen ?? Screen,
         Reachability = reachability ?? Reachability,
         Links = links ?? Links,
+        Files = files ?? Files,
         Lifetime = lifetime ?? Lifetime,
         Haptics = haptics ?? Haptics,
         ShareSheet = shareSheet ?? ShareSheet,

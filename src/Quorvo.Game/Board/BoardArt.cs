@@ -45,6 +45,20 @@ public static class BoardArt
         .Line(0.035f, new Color(1, 1, 1, 1), new Vector2(0.02f, 0.72f), new Vector2(0.98f, 0.72f))
         .Line(0.035f, new Color(1, 1, 1, 1), new Vector2(0.02f, 0.28f), new Vector2(0.98f, 0.28f));
 
+    /// <summary>
+    /// A multi-colour cell: the cell's tile (its colour drawn in, as the image is not tinted) with a ring split
+    /// into the two colours whose lines end there, the first colour on the left, around a smaller dot.
+    /// </summary>
+    public static Sprite MultiCell(Color first, Color second, Color tile) => new Sprite("board-multi-cell")
+        .RoundedRect(Mid, new Vector2(0.92f, 0.92f), 0.2f, tile)
+        .RoundedRect(Mid, new Vector2(0.84f, 0.84f), 0.17f, tile * new Color(0.9f, 0.92f, 1f, 1f))
+        .Glow(Mid, 0.46f, first.WithAlpha(0.18f), first.WithAlpha(0f))
+        .Arc(Mid, 0.385f, 0.075f, 100f, 260f, first)
+        .Arc(Mid, 0.385f, 0.075f, 280f, 440f, second);
+
+    /// <summary>Size of a multi-colour cell's dots against the cell, small enough to leave its ring in view.</summary>
+    public const float MultiDotScale = 0.7f;
+
     /// <summary>The board's plate.</summary>
     public static readonly Sprite Plate = new Sprite("board-plate")
         .RoundedRect(Mid, Vector2.One, 0.035f, Color.White);

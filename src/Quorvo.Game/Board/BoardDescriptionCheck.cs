@@ -38,11 +38,12 @@ public static class BoardDescriptionCheck
             if (p == null) return $"Pair {i} is missing.";
             string name = $"The {p.Color} pair";
             if (p.Color == Block_Line_DrawColor.none || !Enum.IsDefined(p.Color)) return $"Pair {i} has no line colour.";
-            if (!Enum.IsDefined(p.MultiColor)) return $"{name} has an unknown second colour.";
             if (!colours.Add(p.Color)) return $"The colour {p.Color} is used by two pairs.";
             if (p.A < 0 || p.A >= cells) return $"{name} has its first dot at {p.A}, off the {n}x{n} board.";
             if (p.B < 0 || p.B >= cells) return $"{name} has no partner on the board (second dot at {p.B}).";
             if (p.A == p.B) return $"{name} has no partner: both dots are on cell {p.A}.";
+            // The hint runs from dot A into the multi-colour cell, so A is always an ordinary dot.
+            if (multi.Contains(p.A)) return $"{name} has its first dot in the multi-colour cell {p.A}; a multi-colour cell holds second dots only.";
             foreach (int cell in (ReadOnlySpan<int>)[p.A, p.B])
             {
                 if (bridges.Contains(cell)) return $"{name} has a dot on the bridge cell {cell}.";

@@ -27,6 +27,16 @@ public sealed partial class LevelDot
             My_Line.SetPosition(1, ownCentre);
             My_Line.PositionCount = 1;
         }
+        // The partner is the dot of this colour where the path ends (in a multi-colour cell, not whichever dot
+        // the cell shows); only its line is cleared, never that of a dot joined to another line.
+        var end = Hint_List.Count > 0 && Hint_List[^1] >= 0 && Hint_List[^1] < board.ChildList.Count
+            ? board.ChildList[Hint_List[^1]].GetComponent<Slot>() : null;
+        var partner = end != null ? Partner_In(end) : null;
+        if (partner != null)
+        {
+            Other_Dot = partner;
+            partner.Other_Dot = this;
+        }
         Other_Dot?.Clear_All_Line();
         // Every cell goes back as on any shrink (bridges included), and the own dot cell is emptied too
         // until the path gives it back.
@@ -87,7 +97,7 @@ public sealed partial class LevelDot
             }
             var centre = Centre(cellObj);
             if (My_Line != null) My_Line.SetPosition(My_Line.PositionCount - 1, centre);
-            Touch_DragPos.Add(centre);
+            LogDragPoint(centre);
             Fill_Slot_List.Add(cellObj);
             c.Dot_Line = SceneObject;
             c.Set_Value();

@@ -29,35 +29,27 @@ public sealed partial class LevelDot
             // A bridge is left only straight across, also into the partner.
             if (n == null || !Accepts_As_Partner(n) || !Leaves_Straight(Fill_Slot_List.Count - 1, n)) continue;
             bool ownMulti = Is_Multi_Cell(OwnCell);
-            if (!ownMulti && cell != OwnCell)
+            // The partner is the neighbour's dot of this colour; in a multi-colour cell it must still be waiting,
+            // unless this very line reached it on the drag.
+            var partner = Partner_In(n);
+            if (partner == null || cell == OwnCell) continue;
+            bool mine = partner.Other_Dot == this && Line_Stats == Line_Stats.Connect;
+            if (!ownMulti)
             {
+                if (Is_Multi_Cell(cell) && partner.Line_Stats != Line_Stats.Not_Connect && !mine) continue;
                 Connect_At(cell, gm);
-                var first = n.FirstDot;
-                var second = n.SecondDot;
-                if (cell.ChildCount > 1)
-                {
-                    var taker = first != null && first.Line_Stats == Line_Stats.Connect ? second : first;
-                    if (taker != null) taker.Other_Dot = this;
-                }
-                if (first != null && first.SceneObject.ActiveSelf) Other_Dot = first;
-                else if (second != null && second.SceneObject.ActiveSelf) Other_Dot = second;
+                Pair_With(partner);
                 EndAdd_pos = false;
-                if (Other_Dot != null) Other_Dot.Line_Stats = Line_Stats.Connect;
                 continue;
             }
-            var waiting = n.Dot_Line?.GetComponent<LevelDot>();
-            if (ownMulti && cell != OwnCell && Line_Stats == Line_Stats.Not_Connect
-                && waiting != null && waiting.Line_Stats == Line_Stats.Not_Connect)
+            // A line of a multi-colour cell's dot that reached its partner on the drag is completed here too,
+            // with its feedback; otherwise the partner must be waiting.
+            if ((mine && !Fill_Slot_List.Contains(cell)) || (Line_Stats == Line_Stats.Not_Connect && partner.Line_Stats == Line_Stats.Not_Connect))
             {
                 Connect_At(cell, gm);
-                var marker0 = SceneObject.ChildCount > 0 ? SceneObject.GetChild(0) : null;
-                var marker1 = SceneObject.ChildCount > 1 ? SceneObject.GetChild(1) : null;
-                if (marker0 != null && marker0.ActiveSelf) Other_Dot = n.FirstDot ?? Other_Dot;
-                else if (marker1 != null && marker1.ActiveSelf) Other_Dot = n.SecondDot ?? Other_Dot;
-                waiting.Other_Dot = this;
-                if (My_Line != null && Other_Dot?.My_Line != null) My_Line.Material = Other_Dot.My_Line.Material;
+                Pair_With(partner);
+                if (My_Line != null && partner.My_Line != null) My_Line.Material = partner.My_Line.Material;
                 EndAdd_pos = false;
-                if (Other_Dot != null) Other_Dot.Line_Stats = Line_Stats.Connect;
                 return;
             }
         }
@@ -101,34 +93,40 @@ public sealed partial class LevelDot
         }
     }
 
-    /// <summary>Empties the line: its cells are freed (dot cells stay), the path holds the own cell, the polyline hides.</summary>
+    /// <summary>
+    /// Empties the line: its cells are freed (dot cells stay), the path holds the own cell, the polyline hides.
+    /// A connected Multi dot frees its cells too: kept, they stayed full with no line anyone could reach.
+    /// </summary>
     public void Clear_All_Line()
     {
-        bool release = MultiDot == Multi_Dot.None || Line_Stats == Line_Stats.Not_Connect;
-        if (release)
+        foreach (var cell in Fill_Slot_List)
         {
-            foreach (var cell in Fill_Slot_List)
+            var slot = cell.GetComponent<Slot>();
+            if (slot == null || slot.DotCheck == DotCheck.Dot) continue;
+            if (slot.Bridge_Check == Bridge_Check.Bridge)
             {
-                var slot = cell.GetComponent<Slot>();
-                if (slot == null || slot.DotCheck == DotCheck.Dot) continue;
-                if (slot.Bridge_Check == Bridge_Check.Bridge)
-                {
-                    slot.Dot_Bridge.Remove(SceneObject);
-                    slot.Set_bridge_Value();
-                    if (slot.Bridge?.ReleaseTint(this) == true && My_Line != null) My_Line.SortingOrder = 1;
-                }
-                else
-                {
-                    slot.Color_Grid = Block_Line_DrawColor.none;
-                    slot.Dot_Line = null;
-                    slot.Dot_Bridge.Clear();
-                    slot.Set_Value();
-                    slot.Set_bridge_Value();
-                }
+                slot.Dot_Bridge.Remove(SceneObject);
+                slot.Set_bridge_Value();
+                if (slot.Bridge?.ReleaseTint(this) == true && My_Line != null) My_Line.SortingOrder = 1;
+            }
+            else
+            {
+                slot.Color_Grid = Block_Line_DrawColor.none;
+                slot.Dot_Line = null;
+                slot.Dot_Bridge.Clear();
+                slot.Set_Value();
+                slot.Set_bridge_Value();
             }
         }
         Fill_Slot_List.Clear();
         Fill_Slot_List.Add(OwnCell);
+        // A hint cut short (the level left mid-drawing) may have emptied the dot's own cell: it is the dot's again.
+        var own = OwnCell.GetComponent<Slot>();
+        if (own != null && own.Dot_Line == null)
+        {
+            own.Dot_Line = SceneObject;
+            own.Set_Value();
+        }
         if (CurrentLine != null && CurrentLine.ActiveSelf && My_Line != null)
         {
             My_Line.PositionCount = 2;

@@ -52,7 +52,8 @@ public sealed partial class LevelDot
             if (Last_Slot()?.IsNeighbour(hit) == true) t.Dot_Line?.GetComponent<LevelDot>()?.Cut_Line(hit);
             return;
         }
-        if (t.SlotCheck == SlotCheck.Full && t.Color_Grid == DotColor_l && Fill_Slot_List.Contains(hit))
+        // The own cell counts as the line's even when it is a multi-colour cell showing its other colour.
+        if (t.SlotCheck == SlotCheck.Full && (t.Color_Grid == DotColor_l || hit == OwnCell) && Fill_Slot_List.Contains(hit))
             Shrink_To(hit, t);
     }
 
@@ -68,19 +69,21 @@ public sealed partial class LevelDot
         if (hit == OwnCell) return;
         if (!Is_Multi_Cell(OwnCell))
         {
-            Reach_Partner_Cell(hit, t);
+            // A multi-colour cell takes the line only with its dot of the line's colour, and only while that
+            // dot waits for its line (pairing with whichever dot was shown crossed the partners).
+            LevelDot? waiting = null;
             if (Is_Multi_Cell(hit))
             {
-                var first = t.FirstDot;
-                var second = t.SecondDot;
-                if (first != null && first.Shown && first.Line_Stats == Line_Stats.Not_Connect) Pair_With(first);
-                else if (second != null && second.Shown && second.Line_Stats == Line_Stats.Not_Connect) Pair_With(second);
+                waiting = Partner_In(t);
+                if (waiting == null || waiting.Line_Stats != Line_Stats.Not_Connect) return;
             }
+            Reach_Partner_Cell(hit, t);
+            if (waiting != null) Pair_With(waiting);
             Line_Stats = Line_Stats.Connect;
             EndAdd_pos = false;
             return;
         }
-        var partner = t.Dot_Line?.GetComponent<LevelDot>();
+        var partner = Partner_In(t);
         if (partner == null || partner.Line_Stats != Line_Stats.Not_Connect) return;
         Reach_Partner_Cell(hit, t);
         Line_Stats = Line_Stats.Connect;

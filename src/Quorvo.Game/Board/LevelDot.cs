@@ -38,11 +38,19 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     /// <summary>The dot's image (its press and release arrive through it).</summary>
     public Image? DotImage => GetComponent<Image>();
 
-    /// <summary>Whether the dot's object is active (a multi-colour cell shows one of its dots at a time).</summary>
+    /// <summary>
+    /// Whether the dot is drawn (a multi-colour cell shows one of its dots at a time). A hidden dot stays active,
+    /// so a line it owns still runs its drag, its release and edits from its cells.
+    /// </summary>
     public bool Shown
     {
-        get => SceneObject.ActiveSelf;
-        set => SceneObject.SetActive(value);
+        get => DotImage?.Enabled ?? SceneObject.ActiveSelf;
+        set
+        {
+            var img = DotImage;
+            if (img != null) img.Enabled = value;
+            else SceneObject.SetActive(value);
+        }
     }
 
     /// <summary>Whether the dot's image catches presses.</summary>
@@ -170,8 +178,8 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         if (My_Line.PositionCount <= 2 && Line_Stats == Line_Stats.Not_Connect) Clear_All_Line();
         Put_Own_Cell_On_Path();
         var centre = Centre(Fill_Slot_List[^1]);
-        Touch_DragPos.Add(centre);
-        Touch_DragPos.Add(centre);
+        LogDragPoint(centre);
+        LogDragPoint(centre);
         if (My_Line.PositionCount <= 2)
         {
             My_Line.PositionCount = 2;
@@ -227,8 +235,20 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
             My_Line.PositionCount += 1;
             My_Line.SetPosition(My_Line.PositionCount - 1, centre);
         }
-        Touch_DragPos.Add(centre);
+        LogDragPoint(centre);
     }
+
+    /// <summary>
+    /// Appends to the drag log. Only its first two entries are ever read (to seed a fresh line), so it keeps no
+    /// more: a finger held and moved over the board for minutes would otherwise grow it by a point per cell.
+    /// </summary>
+    internal void LogDragPoint(Vector3 centre)
+    {
+        if (Touch_DragPos.Count < DragLogLength) Touch_DragPos.Add(centre);
+    }
+
+    /// <summary>How many entries of the drag log are kept.</summary>
+    internal const int DragLogLength = 2;
 
     /// <summary>Index of the first polyline point at <paramref name="centre"/>, or -1.</summary>
     private int Point_Index(Vector3 centre)
@@ -240,4 +260,16 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     }
 
     private static bool Is_Multi_Cell(SceneObject cell) => cell.GetComponent<Mulati_Handle>() != null;
+
+    /// <summary>
+    /// The dot of this dot's colour in a dot cell: the only partner a line may take there (a multi-colour cell
+    /// holds dots of two colours, and colours are never shared between pairs).
+    /// </summary>
+    private LevelDot? Partner_In(Slot cell)
+    {
+        var first = cell.FirstDot;
+        if (first != null && first != this && first.DotColor_l == DotColor_l) return first;
+        var second = cell.SecondDot;
+        return second != null && second != this && second.DotColor_l == DotColor_l ? second : null;
+    }
 }

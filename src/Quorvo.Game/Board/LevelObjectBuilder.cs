@@ -34,7 +34,6 @@ public static class LevelObjectBuilder
     {
         private readonly Dictionary<Block_Line_DrawColor, SceneObject> _templates = new();
         private readonly Dictionary<int, List<LevelDot>> _dotsByCell = new();
-        private LineMaterial _waiting = new(new Color(0.55f, 0.58f, 0.66f, 0.8f), "Not_Connect");
 
         public BuiltBoard Build(SceneObject? parent, string name)
         {
@@ -136,8 +135,9 @@ public static class LevelObjectBuilder
             dot.image_Color = BoardPalette.Of(pair.Color);
             dot.LineRender = _templates[pair.Color];
             dot.Hint_List = [.. hint];
-            dot.MultiDot = pair.MultiColor == Block_Line_DrawColor.none ? Multi_Dot.None : Multi_Dot.Multi;
-            dot.Multi_Color = pair.MultiColor;
+            bool multi = board.MultiColorCells.Contains(IndexOf(cell));
+            dot.MultiDot = multi ? Multi_Dot.Multi : Multi_Dot.None;
+            dot.Multi_Color = multi ? pair.Color : Block_Line_DrawColor.none;
             if (!_dotsByCell.TryGetValue(IndexOf(cell), out var list)) _dotsByCell[IndexOf(cell)] = list = new();
             list.Add(dot);
             return dot;
@@ -146,10 +146,18 @@ public static class LevelObjectBuilder
         private void MultiCell(SceneObject cell)
         {
             var handle = cell.AddComponent<Mulati_Handle>();
-            handle.Not_Connect = _waiting;
+            // No waiting look: a line drawn from the cell keeps its colour like any other (a grey line there
+            // would read as the Grey pair's).
+            handle.Not_Connect = null;
             handle.Child_data = [new MultiChild_Data(), new MultiChild_Data()];
-            foreach (var dot in _dotsByCell[IndexOf(cell)])
+            var dots = _dotsByCell[IndexOf(cell)];
+            // The tile shows both colours, so the cell reads as the end of two lines whichever dot it shows.
+            var tile = cell.GetComponent<Image>()!;
+            tile.Sprite = BoardArt.MultiCell(dots[0].image_Color, dots[1].image_Color, BoardPalette.Cell);
+            tile.Color = Color.White;
+            foreach (var dot in dots)
             {
+                dot.SceneObject.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * BoardArt.MultiDotScale, geometry.Pitch * BoardArt.MultiDotScale);
                 // The markers choose the partner taken at release: the first one is active.
                 var first = scene.CreateUiObject("Marker 0", dot.SceneObject);
                 var second = scene.CreateUiObject("Marker 1", dot.SceneObject);

@@ -15,6 +15,6 @@ public static class PackLevelBoards
             var colour = value is >= 1 and <= 11 ? (Block_Line_DrawColor)value : Block_Line_DrawColor.none;
             pairs.Add(new DotPairDescription(colour, p.A.ToIndex(size), p.B.ToIndex(size), p.Path.ToArray()));
         }
-        return new BoardDescription(size, pairs, level.Bridges.ToArray());
+        return new BoardDescription(size, pairs, level.Bridges.ToArray(), level.MultiCells.ToArray());
     }
 }

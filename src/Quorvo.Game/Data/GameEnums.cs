@@ -10,7 +10,7 @@ public enum GameMode
     TimeTrial = 1,
 }
 
-/// <summary>Kinds of level. Multy is offered by the level screen but opens no level of its own.</summary>
+/// <summary>Kinds of level. Multy levels have multi-colour cells; they share the Normal type's current-level pair.</summary>
 public enum LevelType
 {
     Normal = 0,

@@ -35,7 +35,7 @@ public partial class GameManager
                 BackToMainScreen();
                 break;
             case GameScreenStatus.GamePlayScreen:
-                LeaveLevel(resetMulty: true);
+                LeaveLevel();
                 break;
             case GameScreenStatus.SettingScreen:
             case GameScreenStatus.AchievemetScreen:
@@ -60,6 +60,9 @@ public partial class GameManager
             case GameScreenStatus.DailyBonusScreen:
                 CloseDailyBonusByBack();
                 break;
+            case GameScreenStatus.HowToPlayAlert:
+                CloseHowToPlay();
+                break;
         }
     }
 
@@ -77,7 +80,7 @@ public partial class GameManager
                 Ad_Manager.instance?.Hide_banner_Ad();
                 break;
             case GameScreenStatus.GamePlayScreen:
-                LeaveLevel(resetMulty: false);
+                LeaveLevel();
                 break;
             case GameScreenStatus.SettingScreen:
             case GameScreenStatus.AchievemetScreen:
@@ -88,6 +91,9 @@ public partial class GameManager
                 break;
             case GameScreenStatus.DailyBonusScreen:
                 CloseDailyBonusByBack();
+                break;
+            case GameScreenStatus.HowToPlayAlert:
+                CloseHowToPlay();
                 break;
         }
     }
@@ -129,10 +135,10 @@ public partial class GameManager
     }
 
     // Steps B: leave the level for the level screen, its board reset and its lines taken down.
-    void LeaveLevel(bool resetMulty)
+    void LeaveLevel()
     {
         Ad_Manager.instance?.Hide_banner_Ad();
-        if (resetMulty || levelType != LevelType.Multy) ResetCurrentBoard();
+        ResetCurrentBoard();
         Current_Grid_Set();
         ShowLevelScreen();
     }
@@ -179,7 +185,10 @@ public partial class GameManager
         var main = mainScreenCanvasReferences;
         var screens = gameScreenCanvasReferences;
         if (status == GameScreenStatus.SettingScreen)
+        {
+            settingAlertClosing = true;
             CloseAlertPanel(main.settingAlert, () => CloseMainAlert(screens.settingScreenCanvas));
+        }
         else
             CloseAlertPanel(main.achievementScreenAlert, () => CloseMainAlert(screens.achievementScreenAlert));
     }

@@ -55,8 +55,11 @@ public partial class GameManager
     /// <summary>True while a registered popup is open.</summary>
     public bool PopupOpen => OpenPopupClose() != null;
 
-    /// <summary>True while <paramref name="screen"/> is the screen state and no popup is open over it.</summary>
-    public bool InFront(GameScreenStatus screen) => gameScreenStatus == screen && !PopupOpen;
+    /// <summary>
+    /// True while <paramref name="screen"/> is the screen state and no popup is open over it, nor a share sheet on
+    /// its way (a share's capture runs a frame or two before its sheet opens).
+    /// </summary>
+    public bool InFront(GameScreenStatus screen) => gameScreenStatus == screen && !PopupOpen && !shareInFlight;
 
     /// <summary>
     /// True while something is over the board: an alert or another screen (any state but the game-play screen) or

@@ -18,10 +18,6 @@ public partial class GameManager
     partial void AnimateVideoAdBG();
     partial void AnimateVideoAdIcon();
 
-    /// <summary>Put the settings switches into their saved state.</summary>
-    partial void CheckAndSetSoundButton();
-    partial void CheckAndSetVibrationButton();
-
     /// <summary>Shows the saved fill-bar value on the level-clear screen.</summary>
     partial void SetFillbarValue();
 
@@ -33,7 +29,4 @@ public partial class GameManager
 
     /// <summary>The platform back key.</summary>
     partial void OnSystemBackButtonClick();
-
-    /// <summary>Marks a page of the how-to-play pager (acts only on the settings screen).</summary>
-    partial void HowToPlayPagination(int pageCounter);
 }

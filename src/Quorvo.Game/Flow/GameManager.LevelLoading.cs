@@ -17,8 +17,6 @@ public partial class GameManager
         if (tag == null) return;
         int g = (int)tag.gridCount;
         int n = tag.levelNumber;
-        // Multy levels cannot be opened yet (no board exists for them); the press stays on the level screen.
-        if (levelType == LevelType.Multy) return;
         var status = gameData.ProgressRecord(gameMode, levelType, g, n);
         if (status == null || status.lockStatus != LevelLockStatus.Unlocked) return;
 
@@ -37,8 +35,7 @@ public partial class GameManager
         DisableAllLevels();
         if (gameMode is not (GameMode.Normal or GameMode.TimeTrial)) return;
         var refs = gamePlayScreenCanvasReferences;
-        // A Multy level has no board yet: nothing is switched on or recorded for it.
-        if (levelType is LevelType.Normal or LevelType.Bridge)
+        if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
         {
             ActivateLevel(gameMode, levelType, gridCount, levelNumber);
             gameData.SetCurrentLevel(gameMode, levelType, gridCount, levelNumber);
@@ -80,7 +77,7 @@ public partial class GameManager
         PressButton(button, 0.7f, RestingScales.Restart, Ease.Flash, GameScreenStatus.GamePlayScreen, () =>
         {
             StopAllRoutines();
-            if (gameMode == GameMode.TimeTrial && levelType is LevelType.Bridge or LevelType.Normal)
+            if (gameMode == GameMode.TimeTrial && levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
             {
                 int g = gameData.CurrentGrid(gameMode, levelType);
                 if (GridNames.IsGrid(g)) StartCountdown(GridNames.TimeLimits[g]);

@@ -63,7 +63,6 @@ public partial class GameManager
                 Bridge_Demo?.SetActive(true);
             SaveAndLoadData.instance?.SaveDataOffline();
             SetLockUnlockLevels();
-            UpdateMultyNotice();
         }
         Current_Grid_Set();
     }
@@ -83,13 +82,11 @@ public partial class GameManager
         if (t is < 0 or > 2) return;
         var images = levelsScreenCanvasReferences.ModeSelect_Img;
         for (int i = 0; i < images.Count; i++) images[i].SetActive(i == t);
-        UpdateMultyNotice();
     }
 
     /// <summary>Turns the level screen to the page of the current board size.</summary>
     public void Current_Grid_Set()
     {
-        if (levelType == LevelType.Multy) return;
         int g = gameData.CurrentGrid(gameMode, levelType);
         if (!GridNames.IsGrid(g)) return;
         var r = levelsScreenCanvasReferences;
@@ -135,7 +132,6 @@ public partial class GameManager
     /// <summary>The jump to a 0-based page, 0.2 s after it is asked for.</summary>
     public IEnumerator GotoPage(int goToPageNumber)
     {
-        if (levelType == LevelType.Multy) yield break;
         int c = gameData.CurrentGrid(gameMode, levelType);
         if (c < 0 || goToPageNumber > c) yield break;
         yield return new WaitForSeconds(0.2f);
@@ -161,6 +157,5 @@ public partial class GameManager
     {
         ChangeGridTypeAndText(pageCounter);
         LevelScreenPagination(pageCounter);
-        HowToPlayPagination(pageCounter);
     }
 }

@@ -25,14 +25,7 @@ public partial class GameManager
 
     void RefreshPage(int g)
     {
-        if (levelType == LevelType.Multy)
-        {
-            // No Multy level can be opened yet: every button of every page shows itself unavailable,
-            // so the player is never sent to an empty game-play screen.
-            ShowPageUnavailable(g);
-            return;
-        }
-        if (levelType is not (LevelType.Normal or LevelType.Bridge)) return;
+        if (levelType is not (LevelType.Normal or LevelType.Multy or LevelType.Bridge)) return;
         var statuses = gameData.ProgressList(gameMode, levelType, g);
         var page = PageButtons(g);
         if (statuses == null || page == null) return;
@@ -49,27 +42,13 @@ public partial class GameManager
         }
     }
 
-    void ShowPageUnavailable(int g)
-    {
-        var page = PageButtons(g);
-        if (page == null) return;
-        foreach (var r in page)
-        {
-            r.lockImage.SetActive(true);
-            r.unlockImage.SetActive(false);
-            r.stars.SetActive(false);
-        }
-    }
-
     List<LevelLockUnlockImageReferences>? PageButtons(int g) =>
         g >= 0 && g < lockUnlockLevelsReferences.grids.Count ? lockUnlockLevelsReferences.grids[g].levelLockUnlockImageReferences : null;
 
     /// <summary>Sets the three star images of one button from the stars stored for it.</summary>
     public void SetLevelStars(int levelNumber, int gridCount, GameMode gameMode)
     {
-        bool handled = gameMode == GameMode.TimeTrial
-            ? levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge
-            : gameMode == GameMode.Normal && levelType is LevelType.Normal or LevelType.Bridge;
+        bool handled = gameMode is (GameMode.Normal or GameMode.TimeTrial) && levelType is (LevelType.Normal or LevelType.Multy or LevelType.Bridge);
         if (!handled) return;
         var status = gameData.ProgressRecord(gameMode, levelType, gridCount, levelNumber);
         var page = PageButtons(gridCount);

@@ -51,13 +51,12 @@ public partial class GameManager
         {
             int g = gameData.CurrentGrid(gameMode, levelType);
             int n = gameData.CurrentLevelNumber(gameMode, levelType);
-            // A Multy current level has no board yet: the game-play screen opens without one.
-            if (levelType != LevelType.Multy) LoadLevel(n, g, gameMode);
+            LoadLevel(n, g, gameMode);
             gamePlayScreenCanvasReferences.coinText.Value = CoinString();
             gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
             gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(true);
             gameScreenStatus = GameScreenStatus.GamePlayScreen;
-            if (levelType != LevelType.Multy) SetGridBadge(g);
+            SetGridBadge(g);
             Ad_Manager.instance?.Show_Banner_Bottom();
         });
     }

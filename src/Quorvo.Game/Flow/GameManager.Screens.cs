@@ -28,9 +28,4 @@ public partial class GameManager
     /// <summary>Builds level boards on first use; null when the catalogue was made by hand.</summary>
     public LevelCatalogue? catalogue;
 
-    /// <summary>The note on the level screen that Multy levels are not playable yet.</summary>
-    public SceneObject? multyNotice;
-
-    // Shows the note only while the Multy tab is chosen.
-    void UpdateMultyNotice() => multyNotice?.SetActive(levelType == Data.LevelType.Multy);
 }

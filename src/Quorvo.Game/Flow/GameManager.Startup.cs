@@ -36,7 +36,15 @@ public partial class GameManager
         VideoAdIconAnimation();
         PlayButtonAnimation();
         ScreensUp = true;
+        CollectStartUpGarbage();
     }
+
+    /// <summary>
+    /// One full collection as the splash gives way: the garbage of the start is freed and the scene that stays is
+    /// moved to the oldest generation now, where the player cannot see it. Otherwise the first collection that
+    /// reaches it falls in play (a board opening) and pauses for about 10 ms promoting the whole scene.
+    /// </summary>
+    static void CollectStartUpGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     /// <summary>Applies the loaded record to the screens.</summary>
     public void SetLoadData()

@@ -52,8 +52,7 @@ public sealed partial class Block_Manager
         Achivement_Counter += 1;
     }
 
-    // The current time-trial level already has stars in all three types (Multy never gets any, so in practice
-    // this is never true and every time-trial win counts).
+    // The current time-trial level already has stars in all three types.
     static bool StarredInEveryTimeTrialType(Data.Data data)
     {
         for (int t = 0; t < DataShape.TypeCount; t++)

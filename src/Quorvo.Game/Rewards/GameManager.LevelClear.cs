@@ -32,11 +32,8 @@ public partial class GameManager
         r.winEffectRight.Play();
         AnimateScreenTransition(r.background);
         gameScreenStatus = GameScreenStatus.LevelClearScreen;
-        if (levelType != LevelType.Multy)
-        {
-            int level = gameData.CurrentLevelNumber(gameMode, levelType);
-            if (level >= 0) r.currentLevelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
-        }
+        int level = gameData.CurrentLevelNumber(gameMode, levelType);
+        if (level >= 0) r.currentLevelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
         SetCurrentGridGroupData();
         foreach (var s in new[] { r.star, r.twoStarFirst, r.twoStarSecond, r.threeStarFirst, r.threeStarSecond, r.threeStarThird })
             s.SetActive(false);
@@ -56,10 +53,9 @@ public partial class GameManager
         levelClearScreenCanvasReferences.totalAchievementClearCountText.Value = totalCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The board-size name and badge of the current level; Multy and unknown sizes change nothing.</summary>
+    /// <summary>The board-size name and badge of the current level; unknown sizes change nothing.</summary>
     public void SetCurrentGridGroupData()
     {
-        if (levelType == LevelType.Multy) return;
         int g = gameData.CurrentGrid(gameMode, levelType);
         var r = levelClearScreenCanvasReferences;
         Sprite? badge = g switch
@@ -75,15 +71,12 @@ public partial class GameManager
     public void SetStars(int starCount)
     {
         lastStars = starCount;
-        if (levelType != LevelType.Multy)
+        var record = CurrentProgressRecord();
+        if (record != null)
         {
-            var record = CurrentProgressRecord();
-            if (record != null)
-            {
-                // The latest grade replaces the stored one, better or worse.
-                record.collectedStars = starCount;
-                SetLevelStars(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
-            }
+            // The latest grade replaces the stored one, better or worse.
+            record.collectedStars = starCount;
+            SetLevelStars(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
         }
         SaveAndLoadData.instance?.SaveDataOffline();
 

@@ -9,9 +9,6 @@ public partial class GameManager
     /// <summary>The routine of the star timeline now running (each step of a timeline replaces it).</summary>
     RoutineHandle? starRoutine;
 
-    /// <summary>Sharing is offered once the share sheet is wired in; until then the Share button shows itself unavailable.</summary>
-    public const bool SharingReady = false;
-
     /// <summary>Stops the stars where they are and finishes the fill step; the stars were stored when the screen opened.</summary>
     void StopLevelClearTimelines()
     {
@@ -28,6 +25,6 @@ public partial class GameManager
         Scene.Tweens.Kill(r.levelClearFillbar, complete: true);
     }
 
-    /// <summary>Makes Share usable where the level-clear screen offers it (only once sharing is ready).</summary>
-    void OfferShare() => levelClearScreenCanvasReferences.shareButton.Interactable = SharingReady;
+    /// <summary>Makes Share usable where the level-clear screen offers it.</summary>
+    void OfferShare() => levelClearScreenCanvasReferences.shareButton.Interactable = true;
 }

@@ -23,7 +23,7 @@ public partial class GameManager
     public void OpenNextLevel()
     {
         gameScreenStatus = GameScreenStatus.GamePlayScreen;
-        if (levelType is LevelType.Normal or LevelType.Bridge)
+        if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
             UnlockNewLevel(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
         gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
         Ad_Manager.instance?.Show_Banner_Bottom();
@@ -55,8 +55,8 @@ public partial class GameManager
         }
     }
 
-    // Shows level n of board size g as open on the level screen, marks it unlocked and, for Normal and Bridge,
-    // makes it the current level and loads it.
+    // Shows level n of board size g as open on the level screen, marks it unlocked, makes it the current level
+    // and loads it.
     void OpenLevelOf(int g, int n, GameMode mode)
     {
         var grids = lockUnlockLevelsReferences.grids;
@@ -70,7 +70,7 @@ public partial class GameManager
         if (mode != GameMode.Normal && mode != GameMode.TimeTrial) return;
         var record = gameData.ProgressRecord(mode, levelType, g, n);
         if (record != null && levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge) record.lockStatus = LevelLockStatus.Unlocked;
-        if (levelType is LevelType.Normal or LevelType.Bridge)
+        if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
         {
             gameData.SetCurrentLevel(mode, levelType, g, n);
             SetCurrentLevelData(n);

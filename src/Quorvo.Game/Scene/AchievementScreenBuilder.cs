@@ -37,11 +37,7 @@ internal static class AchievementScreenBuilder
     public static void Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {
         var root = Root(scene, "AchievementScreen", SortingLayers.Alert, 0);
-        var panel = Image(root, "AchievementAlert", Vector2.Zero, PanelSize, Color.White,
-            LevelClearArt.Face("achievement-panel", PanelSize.X / PanelSize.Y, LevelClearArt.Panel, 0.08f, Color.Lerp(LevelClearArt.Rim, LevelClearArt.Gold, 0.45f)));
-        panel.PreserveAspect = false;
-        var p = panel.SceneObject;
-        p.Transform.LocalScale = Vector3.Zero;
+        var p = AlertPanel(root, "AchievementAlert", PanelSize, 0.08f, RewardArt.GoldRim);
 
         Image(p, "Trophy", new Vector2(-560, 1195), new Vector2(190, 190), Color.White, LevelClearArt.Trophy());
         Label(p, "Title", new Vector2(-20, 1190), new Vector2(1000, 170), "ACHIEVEMENTS", 124, LevelClearArt.Text).Outline = true;

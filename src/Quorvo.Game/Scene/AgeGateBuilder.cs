@@ -9,7 +9,7 @@ namespace Quorvo.Game.Screens;
 /// <summary>
 /// The age gate: a dim that takes every press, and a panel with the question, the digits entered and a number
 /// pad (1–9, clear, 0, done). It draws above the screens and below the alerts, so the exit confirmation the back
-/// key opens shows over it; the splash covers it until the main screen comes.
+/// key opens shows over it (the gate dims beneath it); the splash covers it until the main screen comes.
 /// </summary>
 internal static class AgeGateBuilder
 {
@@ -46,6 +46,12 @@ internal static class AgeGateBuilder
         var doneFace = LevelClearArt.Face("age-done", KeySize.X / KeySize.Y, LevelClearArt.AccentDeep, 0.22f, LevelClearArt.Accent);
         var done = Button(p, "DoneKey", KeyAt(2, 3), KeySize, doneFace, _ => ads.Age_Done());
         Label(done.SceneObject, "Caption", new Vector2(0, 6), new Vector2(210, 110), "DONE", 58, LevelClearArt.Text);
+
+        var exitDim = Dim(root, "ExitDim", 0.6f).SceneObject;
+        exitDim.SetActive(false);
+        var sync = root.AddComponent<AgeGateExitDim>();
+        sync.ExitAlert = gm.gameScreenCanvasReferences.exitAlert;
+        sync.Dim = exitDim;
 
         ads.Age_Difine = root;
         ads.Age_Text = digits;

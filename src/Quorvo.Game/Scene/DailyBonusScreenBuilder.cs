@@ -36,11 +36,7 @@ internal static class DailyBonusScreenBuilder
         var root = Root(scene, "DailyBonusScreen", SortingLayers.Alert, SortingOrder);
         d.ownDim = Dim(root, "Dim", 0.72f).SceneObject;
         // Shown at 0.55, so laid out at 1/0.55 of its size on screen.
-        var panel = Image(root, "DailyBonusAlert", Vector2.Zero, PanelSize, Color.White,
-            LevelClearArt.Face("daily-panel", PanelSize.X / PanelSize.Y, LevelClearArt.Panel, 0.08f, Color.Lerp(LevelClearArt.Rim, LevelClearArt.Gold, 0.45f)));
-        panel.PreserveAspect = false;
-        var p = panel.SceneObject;
-        p.Transform.LocalScale = Vector3.Zero;
+        var p = AlertPanel(root, "DailyBonusAlert", PanelSize, 0.08f, RewardArt.GoldRim);
 
         Label(p, "Title", new Vector2(0, 960), new Vector2(1300, 170), "DAILY BONUS", 140, LevelClearArt.Gold).Outline = true;
         Label(p, "Caption", new Vector2(0, 815), new Vector2(1500, 90), "Come back every day for a bigger bonus", 62, LevelClearArt.TextSoft, bold: false);
@@ -82,11 +78,7 @@ internal static class DailyBonusScreenBuilder
         var root = Root(scene, "DoubleCoinAlert", SortingLayers.Alert, SortingOrder + 1);
         Dim(root, "Dim", 0.5f);
         // Shown at 0.54, so laid out at 1/0.54 of its size on screen.
-        var panel = Image(root, "DoubleCoinPanel", Vector2.Zero, OfferSize, Color.White,
-            LevelClearArt.Face("double-panel", OfferSize.X / OfferSize.Y, LevelClearArt.Panel, 0.1f, Color.Lerp(LevelClearArt.Rim, LevelClearArt.Gold, 0.7f)));
-        panel.PreserveAspect = false;
-        var p = panel.SceneObject;
-        p.Transform.LocalScale = Vector3.Zero;
+        var p = AlertPanel(root, "DoubleCoinPanel", OfferSize, 0.1f, Color.Lerp(LevelClearArt.Rim, LevelClearArt.Gold, 0.7f));
 
         Label(p, "Title", new Vector2(0, 700), new Vector2(1400, 170), "YOUR BONUS", 130, LevelClearArt.Gold).Outline = true;
         var rays = Image(p, "Rays", new Vector2(0, 330), new Vector2(1000, 1000), Color.White, LevelClearArt.Rays());

@@ -3,13 +3,15 @@ using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
 using Quorvo.Game.Rewards;
+using Quorvo.Game.Services;
 using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// Builds the whole scene in code: the flow controller with its saver, sounds and effects; the main, level and
-/// game-play screens; empty roots for the alerts that other subsystems fill; the level catalogue; the splash.
+/// game-play screens; the achievement, daily bonus, settings and how-to-play alerts;
+/// the in-game share sheet when the platform uses it; the level catalogue; the splash.
 /// Screens start hidden; the splash is up and the flow brings the main screen in at 3.1 s.
 /// </summary>
 public static class GameSceneBuilder
@@ -21,6 +23,7 @@ public static class GameSceneBuilder
         var gm = game.AddComponent<GameManager>();
         var saver = game.AddComponent<SaveAndLoadData>();
         game.AddComponent<DailyBonusTimer>();
+        gm.lastingRoutines = game.AddComponent<RoutineHost>();
         SoundBank.Fill(gm, game);
         var ads = scene.CreateObject("Ads").AddComponent<Ad_Manager>();
 
@@ -28,9 +31,18 @@ public static class GameSceneBuilder
         screens.mainScreenCanvas = MainScreenBuilder.Build(scene, gm, art);
         screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
-        AlertRoots.Build(scene, gm);
         AchievementScreenBuilder.Build(scene, gm, art);
         DailyBonusScreenBuilder.Build(scene, gm);
+        SettingsAlertBuilder.Build(scene, gm, art);
+        HowToPlayAlertBuilder.Build(scene, gm, art);
+        var notice = NoticeToast.Build(screens.mainScreenCanvas, Ui.Top(540, 1592));
+        gm.showMainNotice = notice.Show;
+        if (scene.Services.ShareSheet is InGameShareSheet sheet)
+        {
+            sheet.Attach(scene, () => { if (gm.isSoundOn()) gm.PlaySound(gm.buttonClickSound); });
+            // Over whatever screen it opens on, like any popup: that screen is not in front and the back key cancels it.
+            gm.RegisterPopup(sheet.Panel!.SceneObject, sheet.Panel.Close);
+        }
         LevelClearSceneHooks.Build(scene, gm, art.Badges);
         ScreenButtonWiring.Wire(gm);
         AdAlertPopup.DressGamePlay(gm);

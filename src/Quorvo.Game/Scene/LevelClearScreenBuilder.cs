@@ -176,9 +176,7 @@ internal static class LevelClearScreenBuilder
         r.nextButton = Pill(root, "NextButton", Top(450, 1620), new Vector2(600, 170), LevelClearArt.AccentDeep, LevelClearArt.Accent,
             "NEXT", 82, LevelClearArt.Text, LevelClearArt.Arrow(), gm.OnNextLevelButtonClick);
         r.shareButton = Round(root, "ShareButton", Top(880, 1620), 190, LevelClearArt.RoundFace("share-face", LevelClearArt.PanelRaised),
-            LevelClearArt.Share(), LevelClearArt.Text, _ => { });
-        // Sharing comes with the share sheet; until then the button keeps its place and shows unavailable.
-        if (!GameManager.SharingReady) Availability.MarkUnavailable(r.shareButton);
+            LevelClearArt.Share(), LevelClearArt.Text, gm.OnLevelClearedShareButtonClick);
     }
 
     static void BuildWinEffects(SceneObject root, LevelClearScreenCanvasReferences r)

@@ -36,6 +36,21 @@ internal static class LevelClearUi
         return img;
     }
 
+    /// <summary>
+    /// An alert's raised panel, catching presses over its whole face and starting at scale 0 (its open tween grows
+    /// it); <paramref name="radius"/> is the corner radius as a fraction of the shorter side, <paramref name="rim"/>
+    /// its rim's colour (the plain rim by default).
+    /// </summary>
+    public static SceneObject AlertPanel(SceneObject root, string name, Vector2 size, float radius, Color? rim = null)
+    {
+        var panel = Image(root, name, Vector2.Zero, size, Color.White,
+            LevelClearArt.Face(name + "-face", size.X / size.Y, LevelClearArt.Panel, radius, rim ?? LevelClearArt.Rim));
+        panel.PreserveAspect = false;
+        panel.RaycastTarget = true;
+        panel.Transform.LocalScale = Vector3.Zero;
+        return panel.SceneObject;
+    }
+
     /// <summary>A full-size dim that also swallows presses meant for what lies behind.</summary>
     public static Image Dim(SceneObject parent, string name, float alpha)
     {

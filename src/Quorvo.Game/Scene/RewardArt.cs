@@ -10,6 +10,9 @@ internal static class RewardArt
 
     public static readonly Color Green = Color.FromHex("#43D98C");
 
+    /// <summary>The warm rim of the reward panels (achievements, daily bonus).</summary>
+    public static readonly Color GoldRim = Color.Lerp(LevelClearArt.Rim, LevelClearArt.Gold, 0.45f);
+
     /// <summary>A cross: close this panel.</summary>
     public static Sprite Close() => new Sprite("reward-close")
         .Line(0.13f, Color.White, V(0.25f, 0.25f), V(0.75f, 0.75f))

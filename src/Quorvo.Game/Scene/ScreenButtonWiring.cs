@@ -5,7 +5,7 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// Binds the buttons the screen builders leave for their subsystems: the back buttons of the game-play and level
-/// screens, the main screen's exit button and the game-play hint button.
+/// screens, the main screen's exit, settings, rate, share and privacy buttons and the game-play hint button.
 /// </summary>
 internal static class ScreenButtonWiring
 {
@@ -15,14 +15,20 @@ internal static class ScreenButtonWiring
         Bind(screens.gameplayScreenCanvas?.Find("BackButton"), gm.OnBackButtonClick);
         Bind(screens.levelScreenCanvas?.Find("BackButton"), gm.OnBackButtonClick);
         Bind(screens.mainScreenCanvas?.FindDeep("ExitButton"), gm.OnExitButtonClick);
+        Bind(screens.mainScreenCanvas?.FindDeep("SettingsButton"), gm.OnSettingButtonClick);
+        Bind(screens.mainScreenCanvas?.FindDeep("RateButton"), gm.OnRateUsButtonClick);
+        Bind(screens.mainScreenCanvas?.FindDeep("PrivacyButton"), gm.OnPrivacyButtonClick);
+        if (Bind(screens.mainScreenCanvas?.FindDeep("ShareButton"), gm.OnShareButtonClick) is { } share)
+            share.DisabledTint = Color.White; // its one-second rest after a press shows no dimming
         Bind(gm.gamePlayScreenCanvasReferences.hintButton?.SceneObject, gm.OnHintButtonClick);
     }
 
-    static void Bind(SceneObject? buttonObject, Action<SceneObject> handler)
+    static Button? Bind(SceneObject? buttonObject, Action<SceneObject> handler)
     {
         var button = buttonObject?.GetComponent<Button>();
-        if (button == null) return;
+        if (button == null) return null;
         var o = buttonObject!;
         button.OnClick.AddListener(() => handler(o));
+        return button;
     }
 }

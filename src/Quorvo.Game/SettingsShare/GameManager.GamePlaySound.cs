@@ -3,7 +3,8 @@ using Quorvo.Game.Data;
 
 namespace Quorvo.Game.Flow;
 
-// The game-play screen's own sound button: it flips the saved sound switch and shows the new state.
+// The game-play screen's own sound button: it flips the saved sound switch and shows the new state, here and on
+// the settings switch (the game-play icon is set only here).
 public partial class GameManager
 {
     /// <summary>Bound to the game-play screen's sound button.</summary>
@@ -16,6 +17,7 @@ public partial class GameManager
             Data.SaveAndLoadData.instance?.SaveDataOffline();
             if (on) PlaySound(buttonClickSound);
             SetGamePlaySoundIcon();
+            ShowSoundSwitch(on);
         });
     }
 

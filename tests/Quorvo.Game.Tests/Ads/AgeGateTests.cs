@@ -93,11 +93,13 @@ public class AgeGateTests
         Assert.Equal(GameScreenStatus.ExitAlert, g.Gm.gameScreenStatus);
         var exit = g.Gm.mainScreenCanvasReferences.exitAlert;
         Assert.True(DrawnOrder.IndexOf(g.Host.Scene, exit) > DrawnOrder.IndexOf(g.Host.Scene, Ads(g).Age_Difine!.Find("AgePanel")!));
+        Assert.True(Ads(g).Age_Difine!.Find("ExitDim")!.ActiveSelf); // the gate dims under the confirmation
         g.Host.PressBack();
         g.Host.Advance(0.4f);
         Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
         Assert.False(g.Gm.gameScreenCanvasReferences.exitAlert.ActiveSelf);
         Assert.True(Ads(g).IsAgeGateOpen);
+        Assert.False(Ads(g).Age_Difine!.Find("ExitDim")!.ActiveSelf);
         Assert.True(g.Host.IsRunning);
 
         // Answered, the screen is the player's again.

@@ -84,6 +84,7 @@ public class RewardedAdFlowTests
         g.Press(b.Button(g));
         g.Host.Advance(0.4f);
         Assert.True(b.Popup(g).ActiveInHierarchy);
+        Assert.Equal(Ad_Manager.AdNotLoadedMessage, b.Popup(g).FindDeep("Message")!.GetComponent<Text>()!.Value);
         Assert.Equal(0, Shows(g));
         Assert.Equal("", b.Label(g).Value);
     }
@@ -254,5 +255,34 @@ public class RewardedAdFlowTests
         Assert.Equal(100 + times * amount, SaveFileProbe.Read(g.Host).coins);
         Assert.Equal(0, g.Gm.rewardCoins);
         if (g.Host.IsRunning) Assert.False(g.BonusOpen());
+    }
+    // Quitting in the second between a reward and its payment, or with the gift popup's promise still open, pays
+    // what was promised, and the save on the way out holds it.
+    [Theory]
+    [InlineData(RewardButton.Main, "watched")]
+    [InlineData(RewardButton.GamePlay, "watched")]
+    [InlineData(RewardButton.Gift, "watched")]
+    [InlineData(RewardButton.Gift, "no ad ready")]
+    public void Quitting_before_a_promised_payment_pays_it(string name, string way)
+    {
+        var b = B(name);
+        using var g = Open(b);
+        if (way == "no ad ready") g.Ads.RewardedAvailable = false;
+        int coins = g.Record.coins;
+        g.Press(b.Button(g));
+        if (way == "watched")
+        {
+            g.Ads.FinishShow(watched: true);
+            g.Host.Advance(0.5f);
+        }
+        else
+        {
+            g.Host.Advance(0.5f);
+            Assert.True(b.Popup(g).ActiveSelf);
+        }
+        g.Host.Quit();
+
+        Assert.Equal(coins + b.Coins, g.Record.coins);
+        Assert.Equal(coins + b.Coins, SaveFileProbe.Read(g.Host).coins);
     }
 }

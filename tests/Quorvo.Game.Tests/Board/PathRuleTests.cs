@@ -14,6 +14,25 @@ public class PathRuleTests
         "R...B");
 
     [Fact]
+    public void A_finger_held_over_the_board_for_long_keeps_a_bounded_drag_log_and_the_same_line()
+    {
+        var rig = Columns();
+        var red = rig.Dot(Red);
+        rig.Hold(0, 5, 10);
+        for (int i = 0; i < 500; i++)
+        {
+            rig.Host.PointerMove(rig.At(15));
+            rig.Host.PointerMove(rig.At(10));
+        }
+
+        Assert.InRange(red.Touch_DragPos.Count, 1, 2);
+        Assert.Equal([0, 5, 10], rig.Path(red));
+        Assert.Equal([0, 5, 10], rig.Points(red));
+        rig.Host.PointerMove(rig.At(15));
+        Assert.Equal([0, 5, 10, 15], rig.Points(red));
+    }
+
+    [Fact]
     public void A_drag_grows_the_line_steps_back_and_ignores_diagonal_moves()
     {
         var rig = Columns();

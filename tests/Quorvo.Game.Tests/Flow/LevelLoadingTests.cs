@@ -2,6 +2,7 @@ using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
 using Quorvo.Game.Screens;
+using Quorvo.Game.Tests.Rewards;
 
 namespace Quorvo.Game.Tests.Flow;
 
@@ -16,12 +17,11 @@ public class LevelLoadingTests
         foreach (var mode in new[] { levels.normalLevels.levelType, levels.timeTrialLevels.levelType })
         {
             Assert.Equal(3, mode.Count);
-            Assert.All(new[] { mode[0], mode[2] }, t =>
+            Assert.All(mode, t =>
             {
                 Assert.Equal(6, t.grids.Count);
                 Assert.All(t.grids, grid => Assert.Equal(30, grid.levels.Count));
             });
-            Assert.All(mode[1].grids, grid => Assert.Empty(grid.levels));
         }
         // The time-trial catalogue lists the same objects as the normal one.
         Assert.Same(levels.normalLevels.levelType[2].grids[4].levels[17], levels.timeTrialLevels.levelType[2].grids[4].levels[17]);
@@ -96,17 +96,18 @@ public class LevelLoadingTests
     }
 
     [Fact]
-    public void PlayButtonWithMultyOpensTheScreenWithoutABoard()
+    public void PlayButtonWithMultyOpensTheCurrentMultyLevel()
     {
         using var g = new GameHarness();
         g.Record.levelType = LevelType.Multy;
         g.Record.currentGridLevel = 2;
+        g.Record.currentLevel = 7;
         g.ToMainScreen();
-        var badge = g.Gm.gamePlayScreenCanvasReferences.gridCount.Sprite;
         g.Press("MainScreen/MiddlePanel/PlayButton");
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
-        Assert.Empty(g.ActiveLevels());
-        Assert.Same(badge, g.Gm.gamePlayScreenCanvasReferences.gridCount.Sprite);
+        Assert.Equal(new[] { g.Gm.levels.LevelObject(GameMode.Normal, LevelType.Multy, 2, 7) }, g.ActiveLevels());
+        Assert.Same(g.Gm.gamePlayScreenCanvasReferences.hard, g.Gm.gamePlayScreenCanvasReferences.gridCount.Sprite);
+        Assert.Equal("Level - 8", g.Gm.gamePlayScreenCanvasReferences.currentLevelText.Value);
     }
 
     [Fact]
@@ -212,11 +213,16 @@ public class LevelLoadingTests
         }
     }
 
-    [Fact]
-    public void TimeTrialLoadStartsTheBoardsCountdownAndRestartStartsItAfresh()
+    [Theory]
+    [InlineData(LevelType.Normal)]
+    [InlineData(LevelType.Multy)]
+    [InlineData(LevelType.Bridge)]
+    public void TimeTrialLoadStartsTheBoardsCountdownAndRestartStartsItAfresh(LevelType type)
     {
         using var g = new GameHarness();
         g.Record.gameMode = GameMode.TimeTrial;
+        g.Record.levelType = type;
+        g.Record.currentbridgetimetrialgridlevel = 2;
         g.Record.currentTimeTrialGridLevel = 2;
         g.ToLevelScreen();
         g.Press(g.LevelButton(2, 0));
@@ -224,9 +230,13 @@ public class LevelLoadingTests
         g.Host.Advance(5f);
         Assert.InRange(g.Gm.remainTime, 69f, 71f);
 
+        var board = Block_Manager.instance!;
+        Assert.Same(g.Gm.levels.LevelObject(GameMode.TimeTrial, type, 2, 0), board.SceneObject);
+        g.DragPair(board, WinPlay.HintDots(board)[0]);
         g.Press("GamePlayScreen/RestartButton");
         Assert.Equal(75f, g.Gm.totalTime);
         Assert.InRange(g.Gm.remainTime, 74f, 75f);
+        Assert.All(board.Dot_List, d => Assert.Equal(Line_Stats.Not_Connect, d.GetComponent<LevelDot>()!.Line_Stats));
         g.Host.Advance(3f);
         // One countdown only: the old one ended with the restart.
         Assert.InRange(g.Gm.remainTime, 71f, 73f);

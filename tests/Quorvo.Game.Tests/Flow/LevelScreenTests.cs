@@ -268,36 +268,31 @@ public class LevelScreenTests
     }
 
     [Fact]
-    public void MultyTabShowsEveryButtonUnavailableAndKeepsThePage()
+    public void MultyTabOffersItsLevelsOnTheCurrentPageAndOpensThem()
     {
         using var g = new GameHarness();
         g.Record.currentGridLevel = 2;
+        g.Record.levelData.normalLevels.levelType[1].grids[2].levelStatusData[4].collectedStars = 2;
         g.ToLevelScreen();
-        string label = g.Gm.levelsScreenCanvasReferences.levelTypeText.Value;
+        g.Swipe(900);
 
+        // Multy shares Normal's current level, so its tab turns to the same page.
         g.Press("LevelScreen/TypeTabs/TabMULTI");
         Assert.Equal(LevelType.Multy, g.Gm.levelType);
-        Assert.True(g.Gm.multyNotice!.ActiveSelf);
+        Assert.Null(g.Host.Scene.Find("LevelScreen/MultyNotice"));
         foreach (var page in g.Gm.lockUnlockLevelsReferences.grids)
-            Assert.All(page.levelLockUnlockImageReferences, r =>
-            {
-                Assert.True(r.lockImage.ActiveSelf);
-                Assert.False(r.unlockImage.ActiveSelf);
-                Assert.False(r.stars.ActiveSelf);
-            });
+            Assert.All(page.levelLockUnlockImageReferences, r => Assert.True(r.unlockImage.ActiveSelf && !r.lockImage.ActiveSelf && r.stars.ActiveSelf));
+        Assert.Equal(2, Quorvo.Game.Tests.Rewards.WinPlay.StarsShownOnButton(g, 2, 4));
         g.Host.Advance(1f);
-        Assert.Equal(label, g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
         Assert.Equal(2, g.Gm.scroll.CurrentPage);
+        Assert.Equal("HARD", g.Gm.levelsScreenCanvasReferences.levelTypeText.Value);
 
-        // A press on a Multy level leaves the player on the level screen.
-        g.Press(g.LevelButton(2, 0));
-        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
-        Assert.False(g.Parts.GamePlayScreen.ActiveSelf);
-        Assert.Empty(g.ActiveLevels());
-
-        g.Press("LevelScreen/TypeTabs/TabNORMAL");
-        Assert.False(g.Gm.multyNotice.ActiveSelf);
-        Assert.True(g.Gm.lockUnlockLevelsReferences.grids[0].levelLockUnlockImageReferences[0].unlockImage.ActiveSelf);
+        g.Press(g.LevelButton(2, 4));
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        var multy = g.Gm.levels.LevelObject(GameMode.Normal, LevelType.Multy, 2, 4)!;
+        Assert.Equal(new[] { multy }, g.ActiveLevels());
+        Assert.Contains(multy.Children, c => c.GetComponent<Quorvo.Game.Board.Mulati_Handle>() != null);
+        Assert.Equal((2, 4), (g.Record.currentGridLevel, g.Record.currentLevel));
     }
 
     [Fact]

@@ -70,11 +70,14 @@ public class BackNavigationTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Back_during_play_resets_the_board_and_shows_the_level_screen(bool backKey)
+    [InlineData(true, LevelType.Bridge)]
+    [InlineData(false, LevelType.Bridge)]
+    [InlineData(true, LevelType.Multy)]
+    [InlineData(false, LevelType.Multy)]
+    public void Back_during_play_resets_the_board_and_shows_the_level_screen(bool backKey, LevelType type)
     {
-        using var g = WinPlay.Start(GameMode.TimeTrial, LevelType.Bridge);
+        using var g = WinPlay.Start(GameMode.TimeTrial, type);
+        g.Record.currentTimeTrialGridLevel = g.Record.currentbridgetimetrialgridlevel = 1;
         var board = g.Open(2, 4);
         g.DragPair(board, WinPlay.HintDots(board)[0]);
         Assert.Contains(board.Dot_List, d => d.GetComponent<LevelDot>()!.Line_Stats == Line_Stats.Connect);

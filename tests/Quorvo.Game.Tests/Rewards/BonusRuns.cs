@@ -19,15 +19,19 @@ internal sealed class BonusRuns : IDisposable
     public ManualClock Clock { get; }
     public InMemoryPreferences Preferences { get; } = new();
 
-    /// <summary>A new run on the shared files, brought to the main screen; <paramref name="before"/> changes the record before start-up.</summary>
-    public GameHarness Start(Action<Quorvo.Game.Data.Data>? before = null)
+    /// <summary>
+    /// A new run on the shared files, brought to the main screen (a fresh install's age gate answered, unless
+    /// <paramref name="toMainScreen"/> is false: then no frame has run); <paramref name="before"/> changes the record
+    /// before start-up.
+    /// </summary>
+    public GameHarness Start(Action<Quorvo.Game.Data.Data>? before = null, bool toMainScreen = true)
     {
         var services = PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(_root), preferences: Preferences, clock: Clock);
         var g = new GameHarness(services: services);
         _runs.Add(g);
         g.Record.isSoundOn = true;
         before?.Invoke(g.Record);
-        g.ToMainScreen();
+        if (toMainScreen) g.ToMainScreen();
         return g;
     }
 

@@ -139,4 +139,19 @@ public class DailyBonusTimerTests
         Assert.True(g.BonusOpen());
         Assert.True(g.Gm.gameScreenCanvasReferences.mainScreenCanvas.ActiveSelf);
     }
+
+    [Fact]
+    public void A_bonus_due_at_a_fresh_install_waits_until_the_age_question_is_answered()
+    {
+        using var runs = new BonusRuns();
+        runs.Preferences.SetString(DailyBonusTimer.PreferenceKey, runs.Clock.LocalNow.AddHours(-1).ToBinary().ToString(CultureInfo.InvariantCulture));
+        var g = runs.Start(toMainScreen: false);
+        g.Host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 1f);
+        Assert.True(Quorvo.Game.TimedAds.Ad_Manager.instance!.IsAgeGateOpen);
+        Assert.False(g.BonusOpen());
+
+        Flow.AgeGate.AnswerIfOpen(g.Host);
+        g.Host.Step(2);
+        Assert.True(g.BonusOpen());
+    }
 }

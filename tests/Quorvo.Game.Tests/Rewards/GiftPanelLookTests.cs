@@ -94,24 +94,4 @@ public class GiftPanelLookTests
         Assert.Equal(0f, r.giftBox.Transform.LocalRotation, 3);
         Assert.Equal(0.89f, r.giftBox.Transform.LocalScale.X, 3);
     }
-
-    [Fact]
-    public void Share_shows_unavailable_on_the_level_clear_screen_until_sharing_is_ready()
-    {
-        using var g = WinPlay.Start();
-        var board = g.Open(0, 0);
-        g.Solve(board);
-        g.WaitForWin();
-        var share = g.Clear().shareButton;
-        foreach (var _ in new[] { 0, 1 })
-        {
-            Assert.False(share.Interactable);
-            Assert.All(share.SceneObject.GetComponentsInChildren<Graphic>(), gr => Assert.True(gr.Tint.A < 0.5f, gr.SceneObject.Name + " is dimmed"));
-            g.Host.Advance(2f); // and after the stars
-        }
-        int sounds = g.Audio.OneShots.Count;
-        g.Host.Click(share.SceneObject);
-        Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
-        Assert.Equal(sounds, g.Audio.OneShots.Count);
-    }
 }

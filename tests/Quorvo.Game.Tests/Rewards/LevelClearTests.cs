@@ -2,6 +2,7 @@ using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Tests.Flow;
 
 namespace Quorvo.Game.Tests.Rewards;
 
@@ -33,7 +34,7 @@ public class LevelClearTests
         Assert.True(r.stars[stars - 1].ActiveSelf);
         Assert.Single(r.stars, s => s.ActiveSelf);
         Assert.False(r.nextButton.Interactable);
-        Assert.Equal(GameManager.SharingReady, r.shareButton.Interactable); // usable at once, once sharing is in the game
+        Assert.True(r.shareButton.Interactable); // usable at once
 
         g.Host.Advance(endStep - 0.05f);
         Assert.False(r.nextButton.Interactable);
@@ -91,26 +92,28 @@ public class LevelClearTests
         Assert.Same(g.Clear().harderGrid, g.Clear().currentGridImage.Sprite);
     }
 
-    [Fact]
-    public void A_Multy_win_keeps_the_labels_stores_nothing_and_still_animates()
+    [Theory]
+    [InlineData(GameMode.Normal)]
+    [InlineData(GameMode.TimeTrial)]
+    public void A_shipped_Multy_level_dragged_along_its_solution_is_won_and_its_stars_stored_and_shown(GameMode mode)
     {
-        using var g = WinPlay.Start(type: LevelType.Multy);
-        var r = g.Clear();
-        r.currentLevelText.Value = "old";
-        r.currentLevelGroupText.Value = "OLD";
-        string before = System.Text.Json.JsonSerializer.Serialize(g.Record.levelData);
-        g.Gm.OpenLevelClearScreen();
-        g.Gm.SetStars(2);
-        g.Host.Advance(1.3f);
-        Assert.Equal("old", r.currentLevelText.Value);
-        Assert.Equal("OLD", r.currentLevelGroupText.Value);
-        Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(g.Record.levelData));
-        Assert.True(r.twoStarSecond.ActiveSelf);
-        Assert.True(r.nextButton.Interactable);
+        using var g = WinPlay.Start(mode, LevelType.Multy);
+        var board = g.Open(1, 12);
+        Assert.Contains(board.ChildList, c => c.GetComponent<Mulati_Handle>() != null);
+        g.Solve(board);
+        g.WaitForWin();
+        g.Host.Advance(1.8f);
 
-        // Next for Multy closes the screen and loads nothing.
-        g.Press(r.nextButton.SceneObject);
-        Assert.False(g.Gm.gameScreenCanvasReferences.levelClearScreenCanvas.ActiveSelf);
-        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        var r = g.Clear();
+        Assert.Equal("13", r.currentLevelText.Value);
+        Assert.Equal("INTERMEDIATE", r.currentLevelGroupText.Value);
+        Assert.Same(r.intermediateGrid, r.currentGridImage.Sprite);
+        Assert.Equal(board.Temp_Total_Dot.ToString(System.Globalization.CultureInfo.InvariantCulture), r.totalColorsCountText.Value);
+        Assert.True(r.threeStarThird.ActiveSelf);
+        Assert.Equal(3, g.Record.ProgressRecord(mode, LevelType.Multy, 1, 12)!.collectedStars);
+        // The stars are Multy's own: Normal's level of the same number keeps none.
+        Assert.Equal(0, g.Record.ProgressRecord(mode, LevelType.Normal, 1, 12)!.collectedStars);
+        Assert.Equal(3, g.StarsShownOnButton(1, 12));
+        Assert.Equal(3, SaveFileProbe.Read(g.Host).ProgressRecord(mode, LevelType.Multy, 1, 12)!.collectedStars);
     }
 }

@@ -23,6 +23,8 @@ public class ProgressionTests
     [InlineData(GameMode.Normal, LevelType.Normal, 4, 29, 5, 0)]
     [InlineData(GameMode.TimeTrial, LevelType.Normal, 4, 29, 5, 0)]
     [InlineData(GameMode.Normal, LevelType.Bridge, 0, 29, 1, 0)]
+    [InlineData(GameMode.Normal, LevelType.Multy, 0, 29, 1, 0)]
+    [InlineData(GameMode.TimeTrial, LevelType.Multy, 3, 29, 4, 0)]
     public void Next_loads_the_following_level_and_makes_it_current(GameMode mode, LevelType type, int grid, int level, int nextGrid, int nextLevel)
     {
         using var g = WinPlay.Start(mode, type);

@@ -26,7 +26,9 @@ internal sealed class MonkeyGame : IDisposable
     public void Start()
     {
         var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var services = PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(_root), preferences: _preferences);
+        // The game's own share sheet, so random presses reach its buttons too; saved pictures stay in the root.
+        var sheet = new Services.InGameShareSheet(Path.Combine(_root, "pictures"), new RecordingFileOpener());
+        var services = PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(_root), preferences: _preferences, shareSheet: sheet);
         Host = new HeadlessHost(app, services);
         Parts = app.Parts!;
         _watch = Host.Scene.CreateObject("ScreenWatch").AddComponent<ScreenWatch>();

@@ -10,7 +10,7 @@ public class PopupBackKeyTests
 {
     public static TheoryData<string> Popups() =>
         ["ad not ready, over the board", "ad not ready, over the time-out alert", "ad not ready, over the gift", "every level cleared",
-            "ad not ready, over the main screen"];
+            "ad not ready, over the main screen", "share sheet, over the settings"];
 
     [Theory]
     [MemberData(nameof(Popups))]
@@ -87,6 +87,15 @@ public class PopupBackKeyTests
                 g.Gm.ShowAdAlert();
                 closeButton = g.Gm.mainScreenCanvasReferences.adAlertBG.Find("CloseButton")!;
                 break;
+            case "share sheet, over the settings":
+                var sheet = new Services.InGameShareSheet(Path.Combine(Path.GetTempPath(), "quorvo-unused"), new RecordingFileOpener());
+                g = new GameHarness(services: PlatformServices.CreateTestDoubles().With(shareSheet: sheet));
+                g.ToMainScreen();
+                g.Press("MainScreen/UpperPanel/SettingsButton");
+                g.Host.Advance(0.4f);
+                g.Press("SettingScreen/SettingAlert/ShareButton");
+                closeButton = sheet.Panel!.CloseButton.SceneObject;
+                break;
             default:
                 g = WinPlay.Start();
                 var board = g.Open(5, 29);
@@ -111,11 +120,12 @@ public class PopupBackKeyTests
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
         return string.Join(" ", g.Gm.gameScreenStatus, g.Record.coins, s.mainScreenCanvas.ActiveSelf, s.levelScreenCanvas.ActiveSelf,
             s.gameplayScreenCanvas.ActiveSelf, s.timeOutAlert.ActiveSelf, s.extraRewardAlert.ActiveSelf, s.exitAlert.ActiveSelf,
-            g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf, g.Gm.mainScreenCanvasReferences.alertBG.ActiveSelf);
+            s.settingScreenCanvas.ActiveSelf, g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf, g.Gm.mainScreenCanvasReferences.alertBG.ActiveSelf);
     }
 
     static bool AnyOpen(GameHarness g) =>
         g.Gm.gamePlayScreenCanvasReferences.adAlertScreen.ActiveInHierarchy || g.Clear().adAlertScreen.ActiveInHierarchy
         || g.Gm.mainScreenCanvasReferences.adAlertScreen.ActiveInHierarchy
-        || g.Gm.levelsScreenCanvasReferences.allLevelClearScreen.ActiveInHierarchy;
+        || g.Gm.levelsScreenCanvasReferences.allLevelClearScreen.ActiveInHierarchy
+        || g.Host.Scene.Find("ShareSheet")?.ActiveInHierarchy == true;
 }

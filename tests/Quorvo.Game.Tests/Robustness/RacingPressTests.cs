@@ -14,6 +14,9 @@ public class RacingPressTests
     const string Levels = "MainScreen/MiddlePanel/LevelsButton";
     const string Exit = "MainScreen/LowerPanel/ExitButton";
     const string Achievements = "MainScreen/UpperPanel/AchievementButton";
+    const string Settings = "MainScreen/UpperPanel/SettingsButton";
+    const string Share = "MainScreen/LowerPanel/ShareButton";
+    const string Rate = "MainScreen/LowerPanel/RateButton";
     const string BackKey = "back";
 
     [Theory]
@@ -26,6 +29,9 @@ public class RacingPressTests
     [InlineData(Achievements, Play, GameScreenStatus.AchievemetScreen)]
     [InlineData(Levels, Achievements, GameScreenStatus.LevelScreen)]
     [InlineData(Achievements, BackKey, GameScreenStatus.ExitAlert)]
+    [InlineData(Settings, Play, GameScreenStatus.SettingScreen)]
+    [InlineData(Play, Settings, GameScreenStatus.GamePlayScreen)]
+    [InlineData(Levels, Settings, GameScreenStatus.LevelScreen)]
     public void A_second_press_during_the_first_ones_animation_leaves_one_screen_in_front(string first, string second, GameScreenStatus expected)
     {
         using var g = new GameHarness();
@@ -128,7 +134,15 @@ public class RacingPressTests
         ["play, then the daily bonus"] = new(Play, Bonus, GameScreenStatus.DailyBonusScreen, g => g.Gm.CurrentLevelObject()?.ActiveSelf != true),
         ["achievements, then the daily bonus"] = new(Achievements, Bonus, GameScreenStatus.DailyBonusScreen, g => !g.Gm.gameScreenCanvasReferences.achievementScreenAlert.ActiveSelf),
         ["hint, then the daily bonus"] = new(PlayScreen + "HintButton", Bonus, GameScreenStatus.DailyBonusScreen, NoHint),
+        ["settings, then the back key"] = new(Settings, BackKey, GameScreenStatus.ExitAlert, g => !g.Gm.gameScreenCanvasReferences.settingScreenCanvas.ActiveSelf),
+        ["settings, then the daily bonus"] = new(Settings, Bonus, GameScreenStatus.DailyBonusScreen, g => !g.Gm.gameScreenCanvasReferences.settingScreenCanvas.ActiveSelf),
+        ["share, then the back key"] = new(Share, BackKey, GameScreenStatus.ExitAlert, NothingShared),
+        ["share, then the daily bonus"] = new(Share, Bonus, GameScreenStatus.DailyBonusScreen, NothingShared),
+        ["rate, then the back key"] = new(Rate, BackKey, GameScreenStatus.ExitAlert, g => ((RecordingLinkOpener)g.Host.Services.Links).Opened.Count == 0),
+        ["level-clear share, then the back key"] = new("LevelClearScreen/ShareButton", BackKey, GameScreenStatus.LevelScreen, NothingShared),
     };
+
+    static bool NothingShared(GameHarness g) => ((RecordingShareSheet)g.Host.Services.ShareSheet).Shares.Count == 0;
 
     public static TheoryData<string> DelayedButtonRaces() => [.. s_races.Keys];
 

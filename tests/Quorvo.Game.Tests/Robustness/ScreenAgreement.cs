@@ -33,6 +33,7 @@ internal static class ScreenAgreement
                 Expect(s.exitAlert, false);
                 Expect(s.settingScreenCanvas, false);
                 Expect(s.achievementScreenAlert, false);
+                Expect(gm.settingScreenCanvasReferences.howToPlayAlert, false);
                 break;
             case GameScreenStatus.LevelScreen:
                 Expect(s.levelScreenCanvas, true);
@@ -70,6 +71,12 @@ internal static class ScreenAgreement
             case GameScreenStatus.SettingScreen:
                 Expect(s.mainScreenCanvas, true);
                 Expect(s.settingScreenCanvas, true);
+                Expect(gm.settingScreenCanvasReferences.howToPlayAlert, false);
+                break;
+            case GameScreenStatus.HowToPlayAlert:
+                Expect(s.mainScreenCanvas, true);
+                Expect(s.settingScreenCanvas, true);
+                Expect(gm.settingScreenCanvasReferences.howToPlayAlert, true);
                 break;
             case GameScreenStatus.AchievemetScreen:
                 Expect(s.mainScreenCanvas, true);

@@ -6,6 +6,24 @@ public sealed class RecordingLinkOpener : ILinkOpener
     public void OpenUrl(string url) => Opened.Add(url);
 }
 
+/// <summary>Records what it opens; like the desktop's opener it refuses paths that are not there.</summary>
+public sealed class RecordingFileOpener : IFileOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public bool TryOpen(string path, out string error)
+    {
+        if (string.IsNullOrEmpty(path) || (!File.Exists(path) && !Directory.Exists(path)))
+        {
+            error = "not found";
+            return false;
+        }
+        Opened.Add(path);
+        error = "";
+        return true;
+    }
+}
+
 public sealed class FlagLifetime : IAppLifetime
 {
     public bool QuitRequested { get; private set; }

@@ -170,4 +170,45 @@ public static class Icons
         .Polygon(W, V(0.86f, 0.64f), V(0.68f, 0.78f), V(0.68f, 0.5f))
         .Line(0.08f, W, V(0.8f, 0.36f), V(0.22f, 0.36f))
         .Polygon(W, V(0.14f, 0.36f), V(0.32f, 0.5f), V(0.32f, 0.22f));
+
+    /// <summary>A phone between two pairs of buzz marks.</summary>
+    public static Sprite Vibration() => new Sprite("vibration")
+        .RoundedRect(V(0.5f, 0.5f), V(0.36f, 0.66f), 0.07f, W)
+        .RoundedRect(V(0.5f, 0.52f), V(0.26f, 0.46f), 0.03f, Palette.PanelRaised)
+        .Circle(V(0.5f, 0.23f), 0.03f, Palette.PanelRaised)
+        .Line(0.05f, W, V(0.22f, 0.66f), V(0.16f, 0.58f), V(0.22f, 0.5f), V(0.16f, 0.42f), V(0.22f, 0.34f))
+        .Line(0.05f, W, V(0.78f, 0.66f), V(0.84f, 0.58f), V(0.78f, 0.5f), V(0.84f, 0.42f), V(0.78f, 0.34f));
+
+    /// <summary>A cross: close.</summary>
+    public static Sprite Close() => new Sprite("close")
+        .Line(0.12f, W, V(0.28f, 0.28f), V(0.72f, 0.72f))
+        .Line(0.12f, W, V(0.28f, 0.72f), V(0.72f, 0.28f));
+
+    /// <summary>An open book: how to play.</summary>
+    public static Sprite Book() => new Sprite("book")
+        .Polygon(W, V(0.5f, 0.26f), V(0.12f, 0.32f), V(0.12f, 0.8f), V(0.5f, 0.74f))
+        .Polygon(W, V(0.5f, 0.26f), V(0.5f, 0.74f), V(0.88f, 0.8f), V(0.88f, 0.32f))
+        .Line(0.035f, Palette.AccentDeep, V(0.5f, 0.28f), V(0.5f, 0.72f))
+        .Line(0.035f, Palette.AccentDeep, V(0.2f, 0.62f), V(0.42f, 0.6f))
+        .Line(0.035f, Palette.AccentDeep, V(0.2f, 0.5f), V(0.42f, 0.48f))
+        .Line(0.035f, Palette.AccentDeep, V(0.58f, 0.6f), V(0.8f, 0.62f))
+        .Line(0.035f, Palette.AccentDeep, V(0.58f, 0.48f), V(0.8f, 0.5f));
+
+    /// <summary>Two overlapping sheets: copy.</summary>
+    public static Sprite Copy() => new Sprite("copy")
+        .RoundedRect(V(0.4f, 0.58f), V(0.42f, 0.52f), 0.06f, W)
+        .RoundedRect(V(0.6f, 0.42f), V(0.46f, 0.56f), 0.07f, Palette.PanelRaised)
+        .RoundedRect(V(0.6f, 0.42f), V(0.38f, 0.48f), 0.05f, W);
+
+    /// <summary>An arrow down into a tray: save.</summary>
+    public static Sprite Save() => new Sprite("save")
+        .Line(0.1f, W, V(0.5f, 0.84f), V(0.5f, 0.38f))
+        .Line(0.1f, W, V(0.3f, 0.56f), V(0.5f, 0.36f), V(0.7f, 0.56f))
+        .Line(0.09f, W, V(0.16f, 0.36f), V(0.16f, 0.18f), V(0.84f, 0.18f), V(0.84f, 0.36f));
+
+    /// <summary>A folder.</summary>
+    public static Sprite Folder() => new Sprite("folder")
+        .RoundedRect(V(0.34f, 0.7f), V(0.3f, 0.14f), 0.04f, W)
+        .RoundedRect(V(0.5f, 0.46f), V(0.76f, 0.5f), 0.07f, W)
+        .RoundedRect(V(0.5f, 0.42f), V(0.68f, 0.04f), 0.02f, Palette.PanelRaised);
 }

@@ -45,6 +45,9 @@ internal sealed class SharedArt
     public readonly Sprite Exit = Icons.Exit();
     public readonly Sprite Video = Icons.Video();
     public readonly Sprite Swap = Icons.Swap();
+    public readonly Sprite Vibration = Icons.Vibration();
+    public readonly Sprite Close = Icons.Close();
+    public readonly Sprite Book = Icons.Book();
     public readonly Sprite ClockFace = new Sprite("clock-face")
         .Glow(new Vector2(0.5f, 0.5f), 0.5f, Color.White.WithAlpha(0.25f), Color.Clear)
         .Ring(new Vector2(0.5f, 0.5f), 0.4f, 0.07f, Color.White)

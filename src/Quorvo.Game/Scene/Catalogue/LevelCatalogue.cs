@@ -6,11 +6,10 @@ using Quorvo.Puzzles.Packs;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// The level catalogue made from the shipped packs, Normal and Bridge, 6 board sizes × 30 levels. Each list slot
+/// The level catalogue made from the shipped packs, Normal, Multy and Bridge, 6 board sizes × 30 levels. Each list slot
 /// holds a light stand-in from the start; the level's real board (cells, dots, lines) is built the first time the
 /// level is loaded, then takes the stand-in's place in every list that names it. The packs are read off the frame
-/// thread while the splash plays. The time-trial catalogue lists the very same level objects as the normal one;
-/// the Multy type lists none.
+/// thread while the splash plays. The time-trial catalogue lists the very same level objects as the normal one.
 /// </summary>
 public sealed class LevelCatalogue
 {
@@ -31,7 +30,7 @@ public sealed class LevelCatalogue
     {
         var c = new LevelCatalogue(scene, boardArea);
         var normal = c.MakeType("Normal", LevelType.Normal, Path.Combine(levelsFolder, "normal.json"));
-        var multy = c.MakeType("Multy", LevelType.Multy, null);
+        var multy = c.MakeType("Multy", LevelType.Multy, Path.Combine(levelsFolder, "multy.json"));
         var bridge = c.MakeType("Bridge", LevelType.Bridge, Path.Combine(levelsFolder, "bridge.json"));
         c.Levels.normalLevels.levelType.AddRange(new[] { normal, multy, bridge });
         foreach (var t in c.Levels.normalLevels.levelType)

@@ -3,17 +3,14 @@ using Quorvo.Engine;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// A button whose feature is not in the game yet keeps its place and name but is shown unavailable: it takes no
-/// presses and it, its icon and anything drawn beside it (its caption, its glow) are dimmed, in one look for
-/// every such button. The feature's work wires the click and calls <see cref="Set"/> with true.
+/// A button that cannot be used for now (a page arrow at the end, the share sheet's folder button before a save)
+/// keeps its place but takes no presses, and it, its icon and anything drawn beside it are dimmed, in one look
+/// for every such button.
 /// </summary>
 internal static class Availability
 {
     /// <summary>The dimmed look of an unavailable button.</summary>
     public static readonly Color DimTint = new(0.62f, 0.62f, 0.68f, 0.42f);
-
-    /// <summary>Shows the button unavailable.</summary>
-    public static void MarkUnavailable(Button button, params SceneObject?[] alongside) => Set(button, false, alongside);
 
     /// <summary>Makes the button available or not, and gives it and <paramref name="alongside"/> the matching look.</summary>
     public static void Set(Button button, bool available, params SceneObject?[] alongside)

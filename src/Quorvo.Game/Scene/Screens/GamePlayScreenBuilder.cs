@@ -100,6 +100,6 @@ internal static class GamePlayScreenBuilder
         r.videoAdIcon = video.SceneObject;
         video.OnClick.AddListener(() => gm.OnGamePlayRewardedAdButtonClick(video.SceneObject));
         // Between the fill-all message and the buttons, over the hint and video buttons it answers.
-        r.noInternetText = ScreenFrame.MessageLabel(root, Ui.Top(780, 1636), 560);
+        r.noInternetText = ScreenFrame.MessageLabel(root, Ui.Top(770, 1618), 560);
     }
 }

@@ -7,7 +7,7 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The level screen: the back button and title, the three type tabs, the badge and difficulty name of the
-/// shown page, a pager of six pages with 30 level buttons each, the page dots and the Multy note.
+/// shown page, a pager of six pages with 30 level buttons each, the page dots.
 /// </summary>
 internal static class LevelScreenBuilder
 {
@@ -31,8 +31,8 @@ internal static class LevelScreenBuilder
         r.levelTypeText = Ui.Label(root, "LevelTypeText", Ui.Top(540, 570), new Vector2(800, 80), "BEGINNER", 62, Palette.Text, bold: true);
 
         gm.scroll = BuildPager(root, gm, art);
-        PageArrow(root, "PrevPageButton", Ui.Top(120, 510), -1, gm, art);
-        PageArrow(root, "NextPageButton", Ui.Top(960, 510), +1, gm, art);
+        PageArrows.Build(root, "PrevPageButton", Ui.Top(120, 510), 104, -1, gm.scroll, gm, art);
+        PageArrows.Build(root, "NextPageButton", Ui.Top(960, 510), 104, +1, gm.scroll, gm, art);
 
         var dots = Ui.Node(root, "PageDots", Ui.Top(540, 1712), new Vector2(400, 40));
         for (int i = 0; i < GridNames.GridCount; i++)
@@ -43,11 +43,6 @@ internal static class LevelScreenBuilder
             lit.SetActive(i == 0);
             r.paginationDots.Add(lit);
         }
-
-        var notice = Ui.Label(root, "MultyNotice", Ui.Top(540, 1790), new Vector2(980, 60),
-            "Multi levels are on their way - choose Normal or Bridge to play.", 36, Palette.TextSoft);
-        gm.multyNotice = notice.SceneObject;
-        gm.multyNotice.SetActive(false);
 
         // The alert shown when every level of a board size is cleared (its content comes with level progression).
         r.allLevelClearScreen = Ui.Fill(root, "AllLevelClearScreen");
@@ -76,26 +71,6 @@ internal static class LevelScreenBuilder
         }
     }
 
-    // The arrows beside the difficulty name move the pager one page (for a mouse, where a swipe is awkward);
-    // the page they pick is counted at once, like a slow drag's. At the first and last page the arrow that would
-    // lead off the end is dimmed.
-    static void PageArrow(SceneObject root, string name, Vector2 position, int step, GameManager gm, SharedArt art)
-    {
-        var pager = gm.scroll;
-        var b = MainScreenBuilder.RoundButton(root, name, position, 104, art.Back, Palette.TextSoft, art.FaceRaised);
-        if (step > 0) b.SceneObject.Find("Icon")!.Transform.LocalRotation = 180f;
-        b.OnClick.AddListener(() =>
-        {
-            if (gm.isSoundOn()) gm.PlaySound(gm.buttonClickSound);
-            int target = pager.TargetPage + step;
-            if (target >= 0 && target < pager.PageCount) pager.GoToScreen(target);
-        });
-        var state = b.SceneObject.AddComponent<PageArrowAvailability>();
-        state.Pager = pager;
-        state.Arrow = b;
-        state.Step = step;
-    }
-
     static HorizontalPager BuildPager(SceneObject root, GameManager gm, SharedArt art)
     {
         var view = Ui.Node(root, "LevelPager", Ui.Top(540, 1150), new Vector2(1080, 1060));
@@ -110,7 +85,7 @@ internal static class LevelScreenBuilder
         culling.ViewWidth = 1080;
         var sync = view.AddComponent<PagerRestSync>();
         sync.Pager = pager;
-        sync.Game = gm;
+        sync.OnCounted = gm.OnPagerSwiped;
         pager.OnNextOrPrev.AddListener(gm.OnPagerSwiped);
         for (int g = 0; g < GridNames.GridCount; g++)
         {

@@ -45,8 +45,7 @@ internal static class MainScreenBuilder
         var (coinText, _) = CoinCounter.Build(panel, new Vector2(-330, 0), art);
         m.coinText = coinText;
         BuildAchievementButton(panel, gm, art);
-        // Settings come with their own subsystem; until then the button shows unavailable.
-        Availability.MarkUnavailable(RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised));
+        RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised);
         return panel;
     }
 
@@ -107,27 +106,25 @@ internal static class MainScreenBuilder
     static SceneObject BuildLower(SceneObject root, GameManager gm, MainScreenCanvasReferences m, SharedArt art)
     {
         var panel = Ui.Node(root, "LowerPanel", LowerStart, new Vector2(1080, 260));
-        // Rate, share and privacy come with sharing; until then they show unavailable.
-        Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art, available: false);
-        Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art, available: false);
+        Captioned(panel, "RateButton", -400, art.Rate, Palette.Text, "RATE", art);
+        Captioned(panel, "ShareButton", -200, art.Share, Palette.Text, "SHARE", art);
         var video = Captioned(panel, "VideoAdButton", 0, art.Video, Palette.BackgroundBottom, "FREE COINS", art, gold: true);
         video.GetComponent<Button>()!.OnClick.AddListener(() => gm.OnMainScreenRewardedAdButtonClick(video));
         // The icon inside the gold button is what the idle loop turns.
         m.videoAdIcon = video.Find("Icon")!;
         // Above the buttons, where the free coins are asked for.
         m.noInternetText = ScreenFrame.MessageLabel(panel, new Vector2(0, 140), 900);
-        Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art, available: false);
+        Captioned(panel, "PrivacyButton", 200, art.Privacy, Palette.Text, "PRIVACY", art);
         Captioned(panel, "ExitButton", 400, art.Exit, Palette.Text, "EXIT", art);
         return panel;
     }
 
     // A round button with a small caption under it; its click is wired by the subsystem it belongs to.
     static SceneObject Captioned(SceneObject panel, string name, float x, Sprite icon, Color iconColor, string caption, SharedArt art,
-        bool gold = false, bool available = true)
+        bool gold = false)
     {
         var b = RoundButton(panel, name, new Vector2(x, 20), gold ? 140 : 120, icon, iconColor, gold ? art.FaceGold : art.FaceRaised);
-        var label = Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
-        if (!available) Availability.MarkUnavailable(b, label.SceneObject);
+        Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
         return b.SceneObject;
     }
 

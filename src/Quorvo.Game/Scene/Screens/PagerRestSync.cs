@@ -1,18 +1,20 @@
 using Quorvo.Engine;
-using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// A slow drag released towards another page, or a page arrow, sends the level pager to a page it does not count
-/// yet. As soon as the pager's target page differs from the page it counts, this counts the target page and
-/// updates the difficulty name, badge and dots as a swipe does, so they change when the page is picked rather
-/// than when the content stops easing (which, with the pager's tiny snap distance, takes a couple of seconds).
+/// A slow drag released towards another page, or a page arrow, sends a pager to a page it does not count yet. As
+/// soon as the pager's target page differs from the page it counts, this counts the target page and reports it
+/// (1-based) as a swipe does, so what shows the page (the level screen's name, badge and dots; the how-to-play
+/// dots) changes when the page is picked rather than when the content stops easing (which, with the pager's tiny
+/// snap distance, takes a couple of seconds).
 /// </summary>
 internal sealed class PagerRestSync : Component
 {
     public HorizontalPager Pager = null!;
-    public GameManager Game = null!;
+
+    /// <summary>Told the page counted, as the pager's own swipes tell theirs.</summary>
+    public Action<int> OnCounted = _ => { };
 
     protected override void LateUpdate()
     {
@@ -20,6 +22,6 @@ internal sealed class PagerRestSync : Component
         int page = Pager.TargetPage;
         if (page == Pager.pageCounter - 1) return;
         Pager.pageCounter = page + 1;
-        Game.OnPagerSwiped(Pager.pageCounter);
+        OnCounted(Pager.pageCounter);
     }
 }

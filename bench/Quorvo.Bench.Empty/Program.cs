@@ -1,0 +1,2 @@
+// Starts and ends: what any .NET program pays before its first line.
+return 0;

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quorvo.Bench.Desktop;
+
+/// <summary>
+/// The real window renderer under a (virtual) X display with whatever OpenGL it has (Mesa's software llvmpipe
+/// under Xvfb): each screen is reached by replaying a recording (<see cref="WindowScripts"/>) in the built game, and
+/// measured over 600 settled frames, paired with a bare Raylib-cs window of the same size in the same run
+/// (<see cref="FloorWindow"/>). CPU is the whole process's (the software GL threads included). Sound is off in
+/// these runs: a null ALSA device (as CI has) runs faster than real time and would spin a core for nothing.
+/// QUORVO_PROBE_SHOTS=DIR keeps a screenshot of each screen's last frame there, with the recording that reached it.
+/// </summary>
+public sealed class WindowProbe : IProbe
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
+
+    public string? NamePrefix => "window.";
+
+    public IEnumerable<ProbeResult> Run()
+    {
+        var game = GameBuild.Dll;
+        using var display = VirtualDisplay.UseOrStart();
+        if (display.Name == null || !File.Exists(game))
+        {
+            Console.Error.WriteLine($"window probe skipped: {(display.Name == null ? display.Problem : game + " is missing")}");
+            yield break;
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "quorvo-window-probe-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var results = new List<ProbeResult>();
+            FrameStats? floor = null;
+            foreach (var script in WindowScripts.All(folder))
+            {
+                var shots = Environment.GetEnvironmentVariable("QUORVO_PROBE_SHOTS");
+                var args = new List<string> { game, "--replay", script.Path };
+                if (!string.IsNullOrEmpty(shots))
+                {
+                    args.AddRange(["--screenshot", Path.Combine(shots, script.Name + ".png")]);
+                    File.Copy(script.Path, Path.Combine(shots, script.Name + ".rec"), overwrite: true);
+                }
+                var stats = Measure(args, script.SettledFrom, display.Name, folder);
+                floor ??= Measure([Self, FloorWindow.Argument, I(stats.Width), I(stats.Height), I(WindowScripts.MeasuredFrames + 60), "60"], 60, display.Name, folder);
+                var name = "window." + script.Name;
+                results.Add(new(name + ".cpu_ms_per_frame", stats.CpuPerFrame, "ms", 1.2 * floor.CpuPerFrame));
+                results.Add(new(name + ".cpu_vs_bare_window", stats.CpuPerFrame / floor.CpuPerFrame, "x", 1.2));
+                results.Add(new(name + ".frame_interval_ms", stats.IntervalMs, "ms", 16.9));
+                results.Add(new(name + ".worst_frame_ms", stats.WorstMs, "ms", 25));
+                results.Add(new(name + ".bytes_per_frame", stats.BytesPerFrame, "bytes", 0));
+                results.Add(new(name + ".gen1_gen2_collections", stats.Gen1 + stats.Gen2, "count", 0));
+            }
+            if (floor != null)
+            {
+                results.Add(new("window.bare_window.cpu_ms_per_frame", floor.CpuPerFrame, "ms", 1000));
+                results.Add(new("window.bare_window.frame_interval_ms", floor.IntervalMs, "ms", 16.9));
+            }
+            foreach (var r in results) yield return r;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static string Self => Path.Combine(AppContext.BaseDirectory, "Quorvo.Bench.dll");
+
+    private static string I(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Runs a window program to its end and reads its "frame-stats" line.</summary>
+    internal static FrameStats Measure(IEnumerable<string> args, int from, string display, string scratch)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment[Quorvo.Engine.Desktop.FrameMeter.Variable] = I(from);
+        // No sound device: see the class summary.
+        start.Environment["HOME"] = scratch;
+        start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(scratch, "no-alsa.conf");
+        using var process = Process.Start(start)!;
+        _ = process.StandardError.ReadToEndAsync();
+        string? stats = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith("frame-stats ", StringComparison.Ordinal)) stats = line;
+        if (!process.WaitForExit(Cap)) process.Kill(entireProcessTree: true);
+        return FrameStats.Parse(stats ?? throw new InvalidOperationException($"no frame figures from {string.Join(' ', args)} (exit {process.ExitCode})"));
+    }
+}
+
+/// <summary>One "frame-stats" line (see Quorvo.Engine.Desktop.FrameMeter).</summary>
+internal sealed record FrameStats(int Width, int Height, int Frames, int ByteFrames, double WallMs, double CpuMs, long Bytes, int Gen0, int Gen1, int Gen2, double WorstMs)
+{
+    public double CpuPerFrame => CpuMs / Frames;
+    public double IntervalMs => WallMs / Frames;
+    public double BytesPerFrame => Bytes / (double)ByteFrames;
+
+    public static FrameStats Parse(string line)
+    {
+        var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1)
+            .Select(p => p.Split('=')).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
+        return new((int)f["width"], (int)f["height"], (int)f["frames"], (int)f["byte_frames"], f["wall_ms"], f["cpu_ms"], (long)f["bytes"],
+            (int)f["gen0"], (int)f["gen1"], (int)f["gen2"], f["worst_ms"]);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Quorvo.Engine.Desktop;
+
+/// <summary>
+/// The user's pictures folder as the XDG user-dirs rules name it: $XDG_PICTURES_DIR when the session exports
+/// it, else the XDG_PICTURES_DIR line of ~/.config/user-dirs.dirs (or $XDG_CONFIG_HOME's), else ~/Pictures.
+/// </summary>
+public static class PicturesFolder
+{
+    public static string Resolve() => Resolve(
+        Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"),
+        Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string Resolve(string? exported, string? configHome, string home)
+    {
+        if (!string.IsNullOrEmpty(exported) && Path.IsPathRooted(exported)) return exported;
+        var config = !string.IsNullOrEmpty(configHome) && Path.IsPathRooted(configHome) ? configHome : Path.Combine(home, ".config");
+        return FromUserDirs(Path.Combine(config, "user-dirs.dirs"), home) ?? Path.Combine(home, "Pictures");
+    }
+
+    // Lines look like XDG_PICTURES_DIR="$HOME/Pictures": a path relative to $HOME or an absolute one.
+    private static string? FromUserDirs(string file, string home)
+    {
+        string[] lines;
+        try
+        {
+            if (!File.Exists(file) || new FileInfo(file).Length > 64 * 1024) return null;
+            lines = File.ReadAllLines(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        {
+            return null;
+        }
+        foreach (var raw in lines)
+        {
+            var line = raw.Trim();
+            if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
+            var value = line["XDG_PICTURES_DIR=".Length..].Trim().Trim('"');
+            if (value.StartsWith("$HOME", StringComparison.Ordinal)) value = home + value["$HOME".Length..];
+            if (!Path.IsPathRooted(value)) return null;
+            // A folder equal to home means "not set" in the user-dirs rules.
+            return Path.TrimEndingDirectorySeparator(value) == Path.TrimEndingDirectorySeparator(home) ? null : value;
+        }
+        return null;
+    }
+}

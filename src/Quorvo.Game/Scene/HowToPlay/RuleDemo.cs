@@ -1,0 +1,329 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Board;
+
+namespace Quorvo.Game.Screens;
+
+/// <summary>
+/// Plays a <see cref="DemoScript"/> on a small board drawn with the game's own cell, dot and halo art: a halo
+/// marks the finger, lines grow cell by cell with round joins, a line drawn into another's cells cuts that one
+/// back, a line started on its dot starts afresh, and a line lifted next to its partner makes both dots pop. It
+/// is only a picture: it has no colliders and takes no input. Every image is made up front; a frame only moves
+/// and shows them.
+/// </summary>
+internal sealed class RuleDemo : Component
+{
+    /// <summary>Seconds the finger takes from one cell to the next.</summary>
+    public const float CellSeconds = 0.26f;
+    const float LeadIn = 0.35f, FadeSeconds = 0.45f;
+
+    public DemoScript Script = null!;
+    public float Side = 560;
+    /// <summary>The pager this demo's page is on, and the page: the demo starts over when its page is picked.</summary>
+    public HorizontalPager? Pager;
+    public int Page;
+
+    // One growing line per pair, by pair index.
+    [DoNotCopy] List<(int Col, int Row)>[] _paths = null!;
+    [DoNotCopy] Image[][] _segments = null!;
+    [DoNotCopy] Image[] _dotsA = null!, _dotsB = null!;
+    [DoNotCopy] Image[] _decks = null!;
+    [DoNotCopy] Image _halo = null!;
+    [DoNotCopy] Text _message = null!;
+    [DoNotCopy] Image _glow = null!;
+
+    [DoNotCopy] int _step;
+    [DoNotCopy] float _stepTime;
+    [DoNotCopy] int _drawn;          // cells of the current draw step reached so far
+    [DoNotCopy] float _lineAlpha = 1;
+    [DoNotCopy] bool _reminding, _complete;
+    [DoNotCopy] int _lastTarget = -1;
+    // Seconds since each pair's dots popped (a pop is played by the demo itself, so it makes no tween).
+    [DoNotCopy] float[] _popAge = null!;
+    const float PopUp = 0.14f, PopDown = 0.2f;
+
+    float Pitch => Side / Script.Size;
+
+    /// <summary>Builds the board's images under this component's object.</summary>
+    public void Build()
+    {
+        var root = SceneObject;
+        int n = Script.Size;
+        var plate = Ui.Panel(root, "Plate", Vector2.Zero, new Vector2(Side + 24, Side + 24), BoardPalette.BoardRim, 26);
+        Ui.Panel(plate.SceneObject, "Inner", Vector2.Zero, new Vector2(Side + 12, Side + 12), BoardPalette.Board, 22);
+        _glow = Ui.Glow(root, "SolvedGlow", Vector2.Zero, Side * 1.5f, Palette.Gold.WithAlpha(0.5f));
+        _glow.SceneObject.SiblingIndex = 0;
+        for (int r = 0; r < n; r++)
+            for (int c = 0; c < n; c++)
+            {
+                bool bridge = Array.IndexOf(Script.Bridges, (c, r)) >= 0;
+                var cell = Ui.Icon(root, $"Cell{c}_{r}", CellCenter((c, r)), Pitch, bridge ? BoardArt.BridgeBase : BoardArt.Cell,
+                    bridge ? Color.White : BoardPalette.Cell);
+                cell.PreserveAspect = false;
+            }
+
+        int pairs = Script.Pairs.Length;
+        _paths = new List<(int, int)>[pairs];
+        _segments = new Image[pairs][];
+        float width = Pitch * 0.34f;
+        for (int p = 0; p < pairs; p++)
+        {
+            _paths[p] = new List<(int, int)>(n * n);
+            _segments[p] = new Image[n * n];
+            var color = BoardPalette.Of(Script.Pairs[p].Color);
+            for (int k = 0; k < n * n; k++)
+            {
+                var seg = Ui.Panel(root, $"Line{p}_{k}", Vector2.Zero, new Vector2(width, width), color, width / 2);
+                seg.SceneObject.SetActive(false);
+                _segments[p][k] = seg;
+            }
+        }
+        _decks = new Image[Script.Bridges.Length];
+        for (int b = 0; b < _decks.Length; b++)
+        {
+            _decks[b] = Ui.Icon(root, "Deck" + b, CellCenter(Script.Bridges[b]), Pitch * 0.92f, BoardArt.BridgeDeck, Color.White);
+            _decks[b].PreserveAspect = false;
+        }
+        _dotsA = new Image[pairs];
+        _dotsB = new Image[pairs];
+        _popAge = new float[pairs];
+        for (int p = 0; p < pairs; p++)
+        {
+            var color = BoardPalette.Of(Script.Pairs[p].Color);
+            _dotsA[p] = Ui.Icon(root, $"Dot{p}A", CellCenter(Script.Pairs[p].A), Pitch * 0.86f, BoardArt.Dot, color);
+            _dotsB[p] = Ui.Icon(root, $"Dot{p}B", CellCenter(Script.Pairs[p].B), Pitch * 0.86f, BoardArt.Dot, color);
+        }
+        _halo = Ui.Icon(root, "Finger", Vector2.Zero, Pitch * 1.5f, BoardArt.Halo, Color.White);
+        _halo.SceneObject.SetActive(false);
+        _message = LevelClearUi.Label(root, "Message", new Vector2(0, Side / 2 + 62), new Vector2(Side + 120, 80), "", 52, Color.White);
+        _message.Outline = true;
+        Restart();
+    }
+
+    /// <summary>Back to the first step with an empty board.</summary>
+    public void Restart()
+    {
+        _step = 0;
+        _stepTime = 0;
+        _drawn = 0;
+        _lineAlpha = 1;
+        _reminding = _complete = false;
+        foreach (var p in _paths) p.Clear();
+        Array.Fill(_popAge, float.MaxValue);
+        Show();
+    }
+
+    protected override void OnActivated()
+    {
+        if (_paths != null) Restart();
+    }
+
+    protected override void Update()
+    {
+        if (Pager != null && Pager.TargetPage != _lastTarget)
+        {
+            _lastTarget = Pager.TargetPage;
+            if (_lastTarget == Page) Restart();
+        }
+        Advance(Scene.Time.DeltaTime);
+    }
+
+    /// <summary>Plays the script on by <paramref name="seconds"/> (steps that end carry the rest of the time over).</summary>
+    public void Advance(float seconds)
+    {
+        for (int p = 0; p < _popAge.Length; p++)
+            if (_popAge[p] < float.MaxValue) _popAge[p] += seconds;
+        for (int guard = 0; guard < 64 && seconds > 0; guard++)
+        {
+            var step = Script.Steps[_step];
+            float length = Length(step);
+            float use = MathF.Min(seconds, length - _stepTime);
+            _stepTime += use;
+            seconds -= use;
+            Play(step, _stepTime);
+            if (_stepTime < length) break;
+            Finish(step);
+            _step = (_step + 1) % Script.Steps.Length;
+            _stepTime = 0;
+            _drawn = 0;
+        }
+        Show();
+    }
+
+    /// <summary>The step being played (for tests and tools).</summary>
+    public int StepIndex => _step;
+
+    /// <summary>The cells the line of pair <paramref name="pair"/> covers now.</summary>
+    public IReadOnlyList<(int Col, int Row)> PathOf(int pair) => _paths[pair];
+
+    public bool Reminding => _reminding;
+    public bool Complete => _complete;
+
+    static float Length(DemoStep step) => step.Action switch
+    {
+        DemoAction.Draw => LeadIn + (step.Cells!.Length - 1) * CellSeconds + 0.15f,
+        DemoAction.Wait => step.Seconds,
+        DemoAction.Reset => FadeSeconds,
+        _ => 0f,
+    };
+
+    void Play(DemoStep step, float t)
+    {
+        switch (step.Action)
+        {
+            case DemoAction.Draw:
+                int pair = PairOf(step.Color);
+                var cells = step.Cells!;
+                if (_drawn == 0 && t >= LeadIn * 0.5f)
+                {
+                    Press(pair, cells[0]);
+                    _drawn = 1;
+                }
+                // The finger moves on a cell at a time; entering a cell takes it from whatever line held it.
+                int reached = Math.Min(cells.Length, 1 + (int)MathF.Floor(MathF.Max(0, t - LeadIn) / CellSeconds));
+                while (_drawn > 0 && _drawn < reached) Enter(pair, cells[_drawn++]);
+                break;
+            case DemoAction.Reset:
+                _lineAlpha = 1 - t / FadeSeconds;
+                break;
+        }
+    }
+
+    void Finish(DemoStep step)
+    {
+        switch (step.Action)
+        {
+            case DemoAction.Draw:
+                int pair = PairOf(step.Color);
+                while (_drawn < step.Cells!.Length) Enter(pair, step.Cells[_drawn++]);
+                if (Connected(pair)) _popAge[pair] = 0;
+                break;
+            case DemoAction.Remind:
+                _reminding = true;
+                _message.Value = step.Text;
+                break;
+            case DemoAction.Complete:
+                _reminding = false;
+                _complete = true;
+                _message.Value = step.Text;
+                break;
+            case DemoAction.Reset:
+                foreach (var p in _paths) p.Clear();
+                _lineAlpha = 1;
+                _reminding = _complete = false;
+                break;
+        }
+    }
+
+    // A press on a dot starts its line afresh; a press on the end of an open line goes on from there.
+    void Press(int pair, (int, int) cell)
+    {
+        var path = _paths[pair];
+        if (path.Count > 0 && path[^1] == cell && !IsDot(pair, cell)) return;
+        path.Clear();
+        path.Add(cell);
+    }
+
+    void Enter(int pair, (int, int) cell)
+    {
+        bool bridge = Array.IndexOf(Script.Bridges, cell) >= 0;
+        for (int other = 0; other < _paths.Length; other++)
+        {
+            if (other == pair || bridge) continue;
+            int at = _paths[other].IndexOf(cell);
+            if (at >= 0) _paths[other].RemoveRange(at, _paths[other].Count - at);
+        }
+        _paths[pair].Add(cell);
+    }
+
+    bool Connected(int pair)
+    {
+        var path = _paths[pair];
+        var (a, b) = (Script.Pairs[pair].A, Script.Pairs[pair].B);
+        return path.Count > 1 && ((path[0] == a && path[^1] == b) || (path[0] == b && path[^1] == a));
+    }
+
+    bool IsDot(int pair, (int, int) cell) => Script.Pairs[pair].A == cell || Script.Pairs[pair].B == cell;
+
+    int PairOf(Block_Line_DrawColor color)
+    {
+        for (int p = 0; p < Script.Pairs.Length; p++)
+            if (Script.Pairs[p].Color == color) return p;
+        throw new InvalidOperationException("The demo has no pair of colour " + color);
+    }
+
+    // A joined pair's dots swell by a quarter and settle back.
+    static float PopScale(float age)
+    {
+        if (age < PopUp) return 1 + 0.28f * MathF.Sin(age / PopUp * MathF.PI / 2);
+        if (age < PopUp + PopDown) return 1 + 0.28f * (MathF.Cos((age - PopUp) / PopDown * MathF.PI) + 1) / 2;
+        return 1;
+    }
+
+    Vector2 CellCenter((int Col, int Row) cell) =>
+        new(-Side / 2 + (cell.Col + 0.5f) * Pitch, Side / 2 - (cell.Row + 0.5f) * Pitch);
+
+    // Puts every image where the state says: segments between neighbouring cells of each line, the finger on the
+    // line being drawn, the bridge decks in the colour of the line crossing them sideways.
+    void Show()
+    {
+        float width = Pitch * 0.34f;
+        for (int p = 0; p < _paths.Length; p++)
+        {
+            var path = _paths[p];
+            var segments = _segments[p];
+            var color = BoardPalette.Of(Script.Pairs[p].Color).WithAlpha(_lineAlpha);
+            for (int k = 0; k < segments.Length; k++)
+            {
+                var seg = segments[k];
+                bool shown = k < path.Count && path.Count > 0;
+                seg.SceneObject.SetActive(shown);
+                if (!shown) continue;
+                var a = CellCenter(path[k]);
+                var b = k + 1 < path.Count ? CellCenter(path[k + 1]) : a;
+                var rt = seg.RectTransform!;
+                rt.AnchoredPosition = (a + b) / 2;
+                var d = b - a;
+                rt.SizeDelta = new Vector2(MathF.Abs(d.X) + width, MathF.Abs(d.Y) + width);
+                seg.Color = color;
+            }
+        }
+        for (int p = 0; p < _paths.Length; p++)
+            _dotsA[p].Transform.LocalScale = _dotsB[p].Transform.LocalScale = new Vector3(PopScale(_popAge[p]));
+        for (int b = 0; b < _decks.Length; b++)
+        {
+            var deck = Color.White;
+            for (int p = 0; p < _paths.Length; p++)
+                if (CrossesSideways(_paths[p], Script.Bridges[b])) deck = Color.Lerp(Color.White, BoardPalette.Of(Script.Pairs[p].Color), _lineAlpha);
+            _decks[b].Color = deck;
+        }
+
+        var drawing = Script.Steps[_step];
+        bool fingerDown = drawing.Action == DemoAction.Draw && _drawn > 0;
+        _halo.SceneObject.SetActive(fingerDown);
+        if (fingerDown)
+        {
+            int pair = PairOf(drawing.Color);
+            var cells = drawing.Cells!;
+            float t = MathF.Max(0, _stepTime - LeadIn) / CellSeconds;
+            int from = Math.Clamp((int)MathF.Floor(t), 0, cells.Length - 1);
+            int to = Math.Min(from + 1, cells.Length - 1);
+            float f = Math.Clamp(t - from, 0, 1);
+            _halo.RectTransform!.AnchoredPosition = Vector2.Lerp(CellCenter(cells[from]), CellCenter(cells[to]), f);
+            _halo.Color = BoardPalette.Of(Script.Pairs[pair].Color);
+        }
+
+        float blink = 0.5f + 0.5f * MathF.Cos(_stepTime * MathF.PI * 2.4f);
+        _message.SceneObject.SetActive(_reminding || _complete);
+        _message.Color = _complete ? Palette.Gold : new Color(1f, 0.31f, 0.36f, 0.35f + 0.65f * blink);
+        _glow.SceneObject.SetActive(_complete);
+    }
+
+    static bool CrossesSideways(List<(int Col, int Row)> path, (int Col, int Row) bridge)
+    {
+        int i = path.IndexOf(bridge);
+        if (i < 0) return false;
+        if (i > 0 && path[i - 1].Row == bridge.Row) return true;
+        return i + 1 < path.Count && path[i + 1].Row == bridge.Row;
+    }
+}

@@ -1,0 +1,95 @@
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Tests.Flow;
+using Quorvo.Game.Tests.Rewards;
+
+namespace Quorvo.Game.Tests.Ads;
+
+// The banner strip, at either edge, covers no button of any screen or alert the player may have in front of them.
+public class BannerPlacementTests
+{
+    public static TheoryData<string> Screens() =>
+    [
+        "main screen", "level screen", "game-play", "time-out alert", "level clear", "gift", "exit confirmation",
+        "daily bonus", "daily double", "achievements", "every level cleared",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_banner_covers_no_button(string screen)
+    {
+        using var g = Reach(screen);
+        var net = g.Network();
+        // Put up directly, so the main screen's own dismissal does not take it away before it is looked at.
+        net.SetBannerHandler(null);
+        foreach (var alignment in new[] { Quorvo.Game.TimedAds.Ad_Manager.BannerBottom, Quorvo.Game.TimedAds.Ad_Manager.BannerTop })
+        {
+            net.DismissBanner();
+            net.ShowBanner(alignment);
+            g.Host.Advance(1.1f);
+            Assert.True(net.IsBannerShown);
+            var strip = net.BannerStrip!.RectTransform!.LayoutRect;
+            var covered = g.Host.Scene.FindComponents<Button>()
+                .Where(b => !IsUnder(b.SceneObject, net.BannerStrip) && Overlap(b.SceneObject.RectTransform!.LayoutRect, strip))
+                .Select(b => b.SceneObject.Path).ToList();
+            Assert.True(covered.Count == 0, $"{alignment} banner on the {screen} covers {string.Join(", ", covered)}");
+        }
+    }
+
+    static GameHarness Reach(string screen)
+    {
+        var services = SimulatedAds.Services();
+        GameHarness g;
+        switch (screen)
+        {
+            case "main screen":
+            case "exit confirmation":
+            case "daily bonus":
+            case "daily double":
+            case "achievements":
+                g = new GameHarness(services: services);
+                g.ToMainScreen();
+                if (screen == "exit confirmation") g.Host.PressBack();
+                if (screen.StartsWith("daily", StringComparison.Ordinal)) g.OpenBonus();
+                if (screen == "daily double") g.TakeBonus();
+                if (screen == "achievements") g.Press("MainScreen/UpperPanel/AchievementButton");
+                break;
+            case "level screen":
+                g = WinPlay.Start(services: services);
+                break;
+            case "game-play":
+                g = WinPlay.Start(services: services);
+                g.Open(0, 0);
+                break;
+            case "time-out alert":
+                g = WinPlay.Start(GameMode.TimeTrial, services: services);
+                g.Open(0, 0);
+                Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.TimeOutAlert, 60 * 50));
+                break;
+            case "level clear":
+            case "gift":
+                g = WinPlay.WinWithBarAt(screen == "gift" ? 9 : 0, services: services);
+                g.Host.Advance(3f);
+                break;
+            default:
+                g = WinPlay.Start(services: services);
+                var board = g.Open(5, 29);
+                g.Solve(board);
+                g.WaitForWin();
+                Assert.True(g.Host.StepUntil(() => g.Clear().nextButton.Interactable, 600));
+                g.Press(g.Clear().nextButton.SceneObject);
+                break;
+        }
+        g.Host.Advance(1f);
+        return g;
+    }
+
+    static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Screens;
+using Quorvo.Game.Tests.Flow;
+using Quorvo.Game.Tests.Robustness;
+
+namespace Quorvo.Game.Tests.SettingsShare;
+
+public class HowToPlayTests
+{
+    const string Alert = "HowToPlayAlert/HowToPlayAlertBG";
+
+    [Fact]
+    public void The_pages_open_over_the_settings_on_the_first_page()
+    {
+        using var g = SettingsRig.Start();
+        g.OpenHowToPlay();
+        var s = g.Gm.settingScreenCanvasReferences;
+        Assert.Equal(GameScreenStatus.HowToPlayAlert, g.Gm.gameScreenStatus);
+        Assert.True(s.howToPlayAlert.ActiveSelf);
+        Assert.Equal(1f, s.howToPlayAlertBG.Transform.LocalScale.X, 3);
+        Assert.Equal(0, LitDot(g));
+        Assert.Equal(4, s.paginationDots.Count);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+    }
+
+    // Both ways of turning pages move the dots, page by page, and stop at the ends; the level screen's pager
+    // (its name, badge and dots) is never touched.
+    [Theory]
+    [InlineData("swipe")]
+    [InlineData("arrow")]
+    public void The_dots_follow_the_pages_and_the_level_pager_is_left_alone(string how)
+    {
+        using var g = SettingsRig.Start();
+        var levels = g.Gm.levelsScreenCanvasReferences;
+        string levelName = levels.levelTypeText.Value;
+        var levelDots = levels.paginationDots.Select(d => d.ActiveSelf).ToArray();
+        g.OpenHowToPlay();
+
+        void Turn(int step)
+        {
+            if (how == "arrow") g.Press(Alert + (step > 0 ? "/NextPageButton" : "/PrevPageButton"));
+            else
+            {
+                var c = HeadlessHost.LayoutCenterOf(g.Find(Alert + "/HowToPlayPager"));
+                g.Host.Drag(c, c - new Vector2(step * 150, 0), c - new Vector2(step * 300, 0));
+            }
+            g.Host.Advance(0.2f);
+        }
+
+        foreach (var (step, page) in new[] { (1, 1), (1, 2), (1, 3), (1, 3), (-1, 2) })
+        {
+            Turn(step);
+            Assert.Equal(page, LitDot(g));
+            Assert.Equal(page, g.Gm.howToPlayScroll!.TargetPage);
+        }
+        Assert.Equal(levelName, levels.levelTypeText.Value);
+        Assert.Equal(levelDots, levels.paginationDots.Select(d => d.ActiveSelf).ToArray());
+    }
+
+    [Fact]
+    public void The_dots_change_only_under_the_pages_and_only_for_a_page_they_have()
+    {
+        using var g = SettingsRig.Start();
+        g.OpenSettings();
+        g.Gm.HowToPlayPagination(3); // the settings are in front, not the pages
+        Assert.False(g.Gm.settingScreenCanvasReferences.paginationDots[2].ActiveSelf);
+
+        g.Press(SettingsRig.Panel + "/HowToPlayButton");
+        foreach (var page in new[] { 0, 5, -1 }) g.Gm.HowToPlayPagination(page);
+        Assert.Equal(0, LitDot(g));
+        g.Gm.HowToPlayPagination(4);
+        Assert.Equal(3, LitDot(g));
+    }
+
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("close button")]
+    public void Either_back_input_closes_the_pages_to_the_settings_and_the_next_to_the_main_screen(string how)
+    {
+        using var g = SettingsRig.Start();
+        g.OpenHowToPlay();
+        g.Press(Alert + "/NextPageButton");
+        foreach (var expected in new[] { GameScreenStatus.SettingScreen, GameScreenStatus.MainScreen })
+        {
+            if (how == "back key") g.Host.PressBack();
+            else g.Press(expected == GameScreenStatus.SettingScreen ? Alert + "/CloseButton" : SettingsRig.Panel + "/CloseButton");
+            g.Host.Advance(0.3f);
+            Assert.Equal(expected, g.Gm.gameScreenStatus);
+            Assert.False(g.Gm.settingScreenCanvasReferences.howToPlayAlert.ActiveSelf);
+            Assert.Null(ScreenAgreement.FindFault(g.Gm));
+        }
+        // Opened again, the pages start from the first.
+        g.OpenHowToPlay();
+        Assert.Equal(0, LitDot(g));
+        Assert.Equal(0, g.Gm.howToPlayScroll!.TargetPage);
+    }
+
+    // Each lesson played through once: the pairs end up joined, and what the lesson is about happens on the way.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_lesson_plays_its_rule_on_its_board(int page)
+    {
+        using var g = SettingsRig.Start();
+        g.OpenHowToPlay();
+        var demo = g.Find($"{Alert}/HowToPlayPager/Content/Page{page}/Demo").GetComponent<RuleDemo>()!;
+        demo.Restart();
+        var script = demo.Script;
+        bool sawCut = false, sawReminder = false, crossed = false;
+        int reset = Array.FindIndex(script.Steps, s => s.Action == DemoAction.Reset);
+        var before = new List<(int, int)>[script.Pairs.Length];
+        for (int i = 0; i < 2000 && demo.StepIndex != reset; i++)
+        {
+            for (int p = 0; p < before.Length; p++) before[p] = [.. demo.PathOf(p)];
+            demo.Advance(0.05f);
+            for (int p = 0; p < before.Length; p++)
+                if (demo.PathOf(p).Count < before[p].Count && before[p].Count > 0 && demo.PathOf(p).Count > 0) sawCut = true;
+            sawReminder |= demo.Reminding;
+            foreach (var bridge in script.Bridges)
+                crossed |= Enumerable.Range(0, before.Length).Count(p => demo.PathOf(p).Contains(bridge)) == 2;
+        }
+        Assert.Equal(reset, demo.StepIndex);
+        for (int p = 0; p < script.Pairs.Length; p++)
+        {
+            var path = demo.PathOf(p);
+            var pair = script.Pairs[p];
+            Assert.True(path.Count > 1 && new[] { path[0], path[^1] }.OrderBy(c => c).SequenceEqual(new[] { pair.A, pair.B }.OrderBy(c => c)),
+                $"page {page}: the {pair.Color} pair is joined");
+            for (int k = 1; k < path.Count; k++)
+                Assert.Equal(1, Math.Abs(path[k].Col - path[k - 1].Col) + Math.Abs(path[k].Row - path[k - 1].Row));
+        }
+        switch (page)
+        {
+            case 2: Assert.True(sawCut, "a line was cut back"); break;
+            case 3: Assert.True(crossed, "two lines share the bridge"); break;
+            case 4:
+                Assert.True(sawReminder, "the reminder showed while cells were empty");
+                Assert.True(demo.Complete);
+                Assert.Equal(script.Size * script.Size, Enumerable.Range(0, script.Pairs.Length).Sum(p => demo.PathOf(p).Count));
+                break;
+        }
+        // The reset clears the board and the lesson starts over.
+        demo.Advance(1f);
+        Assert.All(Enumerable.Range(0, script.Pairs.Length), p => Assert.True(demo.PathOf(p).Count <= 1));
+    }
+
+    static int LitDot(GameHarness g)
+    {
+        var dots = g.Gm.settingScreenCanvasReferences.paginationDots;
+        Assert.Single(dots, d => d.ActiveSelf);
+        return dots.FindIndex(d => d.ActiveSelf);
+    }
+}
