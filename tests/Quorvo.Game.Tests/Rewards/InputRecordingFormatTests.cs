@@ -51,6 +51,10 @@ public class InputRecordingFormatTests
     [InlineData("quorvo-input 1\nwheel 3 1 2\nframes 3", "'wheel' takes 2 value(s)")]
     [InlineData("quorvo-input 1\nframes 2\nback 1", "nothing may follow")]
     [InlineData("quorvo-input 1\nstep -1\nframes 2", "positive")]
+    [InlineData("quorvo-input 1\nfile files AAAA\nframes 1", "line 2: bad file name 'files'")]
+    [InlineData("quorvo-input 1\nfile cache AAAA\nframes 1", "line 2: bad file name 'cache'")]
+    [InlineData("quorvo-input 1\n\nframes 2147483647", "line 3: 2147483647 frames is more than a day of play")]
+    [InlineData("quorvo-input 1\nframes 5184001", "line 2: 5184001 frames is more than a day")]
     public void A_bad_file_is_refused_with_the_reason(string text, string reason)
     {
         var e = Assert.Throws<InputRecordingException>(() => InputRecordingFormat.Read(new StringReader(text)));
