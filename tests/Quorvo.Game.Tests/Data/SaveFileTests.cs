@@ -172,16 +172,13 @@ public class SaveFileTests : IDisposable
         Assert.Null(DataShape.FindFault(target));
     }
 
-    // A name the folder takes, but with the set-aside suffix one past the longest a file name may be: neither a move
-    // nor a copy aside can be made.
-    private static readonly string s_longName = new string('f', 230) + SaveFile.FileName;
-
     [Theory]
     [InlineData("unreadable")]
     [InlineData("partly readable")]
     public void A_file_that_cannot_be_kept_aside_is_left_as_it_is_and_saving_stays_off(string damage)
     {
-        var file = new SaveFile(Path.Combine(_folder.Path, s_longName));
+        var file = new SaveFile(SaveFile.PathFor(new LongNameFolders(_folder.Path).PersistentDataPath));
+        string name = Path.GetFileName(file.Path);
         byte[] bytes = damage == "unreadable" ? DamagedFiles.Unreadable["random bytes"]() : DamagedFiles.PartlyReadable["end record missing"].Bytes();
         File.WriteAllBytes(file.Path, bytes);
         var target = InitialData.Create();
@@ -190,7 +187,7 @@ public class SaveFileTests : IDisposable
 
         Assert.True(result.SavingBlocked);
         Assert.Null(result.SetAsidePath);
-        Assert.Equal([s_longName], _folder.Files());
+        Assert.Equal([name], _folder.Files());
         Assert.Equal(bytes, File.ReadAllBytes(file.Path));
         // What could be read is still played with; it is only never written over the original.
         Assert.Equal(damage == "unreadable" ? InitialData.StartCoins : 4321, target.coins);

@@ -16,13 +16,6 @@ public class SaveTroubleNoticeTests : IDisposable
 
     private string SavePath => SaveFile.PathFor(Path.Combine(_folder.Path, "files"));
 
-    // The data folder of a save file whose set-aside name would be one past the longest file name.
-    private sealed class LongNameFolders(string root) : IAppFolders
-    {
-        public string PersistentDataPath { get; } = Path.Combine(root, new string('f', 230));
-        public string TemporaryCachePath { get; } = Path.Combine(root, "cache");
-    }
-
     public static TheoryData<string, string, string> Troubles() => new()
     {
         { "a folder at the save path", "SAVING IS OFF", "not a regular file" },

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvo.Engine;
 
 namespace Quorvo.Game.Tests.Data;
 
@@ -44,4 +45,14 @@ public static class SpecialFiles
         Assert.True(task.Wait(TimeSpan.FromSeconds(20)), "it blocked (a named pipe was opened?)");
         return task.Result;
     }
+}
+
+/// <summary>
+/// App folders whose save file has a name as long as a file name may be, less the set-aside suffix: the file can be
+/// read and written, but neither moved nor copied aside.
+/// </summary>
+public sealed class LongNameFolders(string root) : IAppFolders
+{
+    public string PersistentDataPath { get; } = Path.Combine(root, new string('f', 230));
+    public string TemporaryCachePath { get; } = Path.Combine(root, "cache");
 }

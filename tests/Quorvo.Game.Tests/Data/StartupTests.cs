@@ -145,14 +145,6 @@ public class StartupTests : IDisposable
         Assert.Equal(DataJson.ToJson(changed), DataJson.ToJson(saved));
     }
 
-    // The save file of a data folder whose name takes up the whole length a file name may have: the file can be read
-    // and written, but there is no room for the set-aside suffix, so it cannot be kept aside.
-    private sealed class LongNameFolders(string root) : IAppFolders
-    {
-        public string PersistentDataPath { get; } = Path.Combine(root, new string('f', 230));
-        public string TemporaryCachePath { get; } = Path.Combine(root, "cache");
-    }
-
     [Fact]
     public void A_damaged_save_file_that_cannot_be_kept_aside_is_never_overwritten()
     {
