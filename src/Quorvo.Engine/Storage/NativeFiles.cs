@@ -15,9 +15,8 @@ internal static class NativeFiles
     private const int ModeOffset = 28; // stx_mode in struct statx, the same on every Linux architecture
     private const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000;
 
-    private static bool s_linuxCallsFailed;
-
-    private static bool UseLinux => OperatingSystem.IsLinux() && !Volatile.Read(ref s_linuxCallsFailed);
+    // Set when a call is missing from this libc (not glibc, or an old one): that call is not tried again.
+    private static bool s_noFlush, s_noStat;
 
     /// <summary>
     /// Flushes the entries of <paramref name="folder"/> to disk. Returns false when the folder could not be flushed
@@ -25,7 +24,7 @@ internal static class NativeFiles
     /// </summary>
     public static bool FlushFolder(string folder)
     {
-        if (!UseLinux) return false;
+        if (!OperatingSystem.IsLinux() || Volatile.Read(ref s_noFlush)) return false;
         try
         {
             int fd = open(folder, ReadOnly | Directory | CloseOnExec);
@@ -35,7 +34,7 @@ internal static class NativeFiles
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            Volatile.Write(ref s_linuxCallsFailed, true); // not glibc: flush nothing from now on
+            Volatile.Write(ref s_noFlush, true);
             return false;
         }
     }
@@ -43,7 +42,7 @@ internal static class NativeFiles
     /// <summary>What is at <paramref name="path"/> (links followed), without opening it.</summary>
     public static FileKind KindOf(string path)
     {
-        if (UseLinux)
+        if (OperatingSystem.IsLinux() && !Volatile.Read(ref s_noStat))
         {
             try
             {
@@ -58,7 +57,7 @@ internal static class NativeFiles
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                Volatile.Write(ref s_linuxCallsFailed, true);
+                Volatile.Write(ref s_noStat, true);
             }
         }
         if (System.IO.Directory.Exists(path)) return FileKind.Directory;
