@@ -27,6 +27,10 @@ public sealed class FrameMeter
     private int _gen0, _gen1, _gen2;
     private int _frames;
     private double _worstMs;
+    private int _late;
+
+    /// <summary>A frame longer than this (a frame and a half at 60 Hz) shows as a missed frame.</summary>
+    public const double LateFrameMs = 25;
 
     private readonly (int Frame, long Bytes)[] _allocating = new (int, long)[256];
     private int _allocatingCount;
@@ -57,7 +61,9 @@ public sealed class FrameMeter
             _bytesAtLast = GC.GetAllocatedBytesForCurrentThread();
             if (s_verbose && _bytesAtLast != _bytesBefore && _allocatingCount < _allocating.Length)
                 _allocating[_allocatingCount++] = (frameCount - 1, _bytesAtLast - _bytesBefore);
-            _worstMs = Math.Max(_worstMs, Stopwatch.GetElapsedTime(_lastTicks, now).TotalMilliseconds);
+            var ms = Stopwatch.GetElapsedTime(_lastTicks, now).TotalMilliseconds;
+            _worstMs = Math.Max(_worstMs, ms);
+            if (ms > LateFrameMs) _late++;
         }
         _lastTicks = now;
     }
@@ -73,6 +79,6 @@ public sealed class FrameMeter
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-bytes frame={_allocating[i].Frame} bytes={_allocating[i].Bytes}"));
         return string.Create(CultureInfo.InvariantCulture,
             $"frame-stats width={width} height={height} frames={_frames} byte_frames={_frames - 1} wall_ms={wall:0.0} cpu_ms={cpu:0.0} bytes={bytes} " +
-            $"gen0={GC.CollectionCount(0) - _gen0} gen1={GC.CollectionCount(1) - _gen1} gen2={GC.CollectionCount(2) - _gen2} worst_ms={_worstMs:0.00}");
+            $"gen0={GC.CollectionCount(0) - _gen0} gen1={GC.CollectionCount(1) - _gen1} gen2={GC.CollectionCount(2) - _gen2} worst_ms={_worstMs:0.00} late={_late}");
     }
 }

@@ -48,6 +48,7 @@ public sealed class WindowProbe : IProbe
                 results.Add(new(name + ".cpu_vs_bare_window", stats.CpuPerFrame / floor.CpuPerFrame, "x", 1.2));
                 results.Add(new(name + ".frame_interval_ms", stats.IntervalMs, "ms", 16.9));
                 results.Add(new(name + ".worst_frame_ms", stats.WorstMs, "ms", 25));
+                results.Add(new(name + ".late_frames", stats.Late, "count", floor.Late + 3));
                 results.Add(new(name + ".bytes_per_frame", stats.BytesPerFrame, "bytes", 0));
                 results.Add(new(name + ".gen1_gen2_collections", stats.Gen1 + stats.Gen2, "count", 0));
             }
@@ -55,6 +56,8 @@ public sealed class WindowProbe : IProbe
             {
                 results.Add(new("window.bare_window.cpu_ms_per_frame", floor.CpuPerFrame, "ms", 1000));
                 results.Add(new("window.bare_window.frame_interval_ms", floor.IntervalMs, "ms", 16.9));
+                results.Add(new("window.bare_window.worst_frame_ms", floor.WorstMs, "ms", 25));
+                results.Add(new("window.bare_window.late_frames", floor.Late, "count", double.PositiveInfinity));
             }
             foreach (var r in results) yield return r;
         }
@@ -94,7 +97,7 @@ public sealed class WindowProbe : IProbe
 }
 
 /// <summary>One "frame-stats" line (see Quorvo.Engine.Desktop.FrameMeter).</summary>
-internal sealed record FrameStats(int Width, int Height, int Frames, int ByteFrames, double WallMs, double CpuMs, long Bytes, int Gen0, int Gen1, int Gen2, double WorstMs)
+internal sealed record FrameStats(int Width, int Height, int Frames, int ByteFrames, double WallMs, double CpuMs, long Bytes, int Gen0, int Gen1, int Gen2, double WorstMs, int Late)
 {
     public double CpuPerFrame => CpuMs / Frames;
     public double IntervalMs => WallMs / Frames;
@@ -105,6 +108,6 @@ internal sealed record FrameStats(int Width, int Height, int Frames, int ByteFra
         var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1)
             .Select(p => p.Split('=')).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
         return new((int)f["width"], (int)f["height"], (int)f["frames"], (int)f["byte_frames"], f["wall_ms"], f["cpu_ms"], (long)f["bytes"],
-            (int)f["gen0"], (int)f["gen1"], (int)f["gen2"], f["worst_ms"]);
+            (int)f["gen0"], (int)f["gen1"], (int)f["gen2"], f["worst_ms"], (int)f["late"]);
     }
 }
