@@ -339,8 +339,9 @@ internal sealed class Monkey
         }
     }
 
+    // The board of this run's scene only: an earlier test's scene may have left its board as the instance.
     Block_Manager? ActiveBoard() =>
-        Block_Manager.instance is { } b && !b.SceneObject.IsDestroyed && b.SceneObject.ActiveInHierarchy ? b : null;
+        Block_Manager.instance is { } b && !b.SceneObject.IsDestroyed && b.SceneObject.Scene == Host.Scene && b.SceneObject.ActiveInHierarchy ? b : null;
 
     static string Path(SceneObject o)
     {
