@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Tests.Robustness;
 
@@ -85,12 +86,13 @@ internal sealed class Monkey
     [
         (29, nameof(TapButton)),
         (10, nameof(DoubleTapButton)),
-        (11, nameof(TapAnywhere)),
+        (10, nameof(TapAnywhere)),
         (8, nameof(ShortDrag)),
         (10, nameof(BoardWalk)),
         (10, nameof(SolutionDrag)),
         (7, nameof(Back)),
-        (5, nameof(HeldPress)),
+        (3, nameof(HeldPress)),
+        (3, nameof(KeyBurst)),
         (4, nameof(BackThenTap)),
         (3, nameof(EventBurst)),
         (1, nameof(PauseAndResume)),
@@ -129,6 +131,7 @@ internal sealed class Monkey
             case nameof(SolutionDrag): SolutionDrag(); break;
             case nameof(Back): Back(); break;
             case nameof(HeldPress): HeldPress(); break;
+            case nameof(KeyBurst): KeyBurst(); break;
             case nameof(BackThenTap): BackThenTap(); break;
             case nameof(EventBurst): EventBurst(); break;
             case nameof(PauseAndResume): PauseAndResume(); break;
@@ -310,6 +313,35 @@ internal sealed class Monkey
         Host.Step();
         // Leave the pointer up, as the next step expects.
         if (Host.IsRunning && Host.Scene.Input.PointerHeld) Host.PointerUp(RandomPoint());
+    }
+
+    /// <summary>A few playing keys typed at once, sometimes with a tap or the back key among them.</summary>
+    void KeyBurst()
+    {
+        var keys = Enum.GetValues<Key>();
+        int n = _random.Next(1, 9);
+        var typed = new List<string>();
+        for (int i = 0; i < n; i++)
+        {
+            if (_random.Next(8) == 0)
+            {
+                Host.Scene.Input.PushBack();
+                typed.Add("back");
+                continue;
+            }
+            var key = keys[_random.Next(keys.Length)];
+            bool shift = _random.Next(4) == 0;
+            Host.Scene.Input.PushKey(key, shift);
+            typed.Add(shift ? "shift+" + key : key.ToString());
+        }
+        Note("keys " + string.Join(" ", typed));
+        Pause(_random.Next(1, 30));
+        // Let go of a press the keys still hold, as the next step expects the pointer up.
+        if (Host.IsRunning && Host.Scene.Input.VirtualHeld && GameManager.instance is { } gm && gm.KeyBoard?.Cursor is { Pressing: true } cursor)
+        {
+            cursor.Release();
+            Host.Step();
+        }
     }
 
     /// <summary>The app goes to the background for a moment (input may be held meanwhile).</summary>

@@ -1,5 +1,6 @@
 using Quorvo.Engine;
 using Quorvo.Game.Board;
+using Quorvo.Game.Tests.Board;
 using Quorvo.Game.Data;
 using Quorvo.Game.Tests.Flow;
 using Quorvo.Game.Tests.Rewards;
@@ -193,19 +194,34 @@ public class RacingPressTests
 
     static bool NothingShared(GameHarness g) => ((RecordingShareSheet)g.Host.Services.ShareSheet).Shares.Count == 0;
 
-    public static TheoryData<string> DelayedButtonRaces() => [.. s_races.Keys];
+    // Each race with the button clicked, and (where the button goes first) pressed by Tab and Enter.
+    public static TheoryData<string, bool> DelayedButtonRaces()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var (name, race) in s_races)
+        {
+            data.Add(name, false);
+            if (!race.ThenGoesFirst) data.Add(name, true);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(DelayedButtonRaces))]
-    public void A_delayed_press_whose_screen_is_gone_when_its_animation_ends_does_nothing(string name)
+    public void A_delayed_press_whose_screen_is_gone_when_its_animation_ends_does_nothing(string name, bool byKeys)
     {
         var race = s_races[name];
-        using var g = ScreenOf(race);
+        using var g = ScreenOf(race, byKeys ? h => KeyPlay.FocusByTab(h.Host, h.Host.Scene.Find(race.Button)!) : null);
         var button = g.Host.Scene.Find(race.Button)!;
         var resting = button.Transform.LocalScale;
 
         if (race.ThenGoesFirst) g.Host.Click(g.Host.Scene.Find(race.Then)!);
-        g.Host.Click(button);
+        if (byKeys)
+        {
+            g.Host.Step();
+            g.Host.PressKey(Key.Enter);
+        }
+        else g.Host.Click(button);
         if (!race.ThenGoesFirst)
         {
             switch (race.Then)
@@ -226,26 +242,29 @@ public class RacingPressTests
     }
 
     // The screen the race starts on; a time-out race waits until the countdown is about to run out.
-    static GameHarness ScreenOf(Race race)
+    static GameHarness ScreenOf(Race race, Action<GameHarness>? ready = null)
     {
         if (race.Button.StartsWith("MainScreen/", StringComparison.Ordinal))
         {
             var main = new GameHarness();
             main.ToMainScreen();
+            ready?.Invoke(main);
             return main;
         }
         if (race.Button.StartsWith("LevelClearScreen/", StringComparison.Ordinal))
         {
             var won = WinPlay.WinWithBarAt(0);
             Assert.True(won.Host.StepUntil(() => won.Clear().nextButton.Interactable, 600));
+            ready?.Invoke(won);
             return won;
         }
         var g = WinPlay.Start(race.Mode);
         g.Open(race.Grid, 0);
+        ready?.Invoke(g);
         if (race.Then == TimeOut)
         {
             Assert.True(g.Host.StepUntil(() => g.Gm.remainTime == 0, 60 * 50));
-            g.Host.Advance(0.95f); // the alert opens one second after 0:0 shows, inside the press animation
+            g.Host.Advance(0.95f); // the alert opens one second after 0:00 shows, inside the press animation
         }
         return g;
     }

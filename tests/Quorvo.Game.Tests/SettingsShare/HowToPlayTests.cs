@@ -21,7 +21,7 @@ public class HowToPlayTests
         Assert.True(s.howToPlayAlert.ActiveSelf);
         Assert.Equal(1f, s.howToPlayAlertBG.Transform.LocalScale.X, 3);
         Assert.Equal(0, LitDot(g));
-        Assert.Equal(4, s.paginationDots.Count);
+        Assert.Equal(HowToPlayAlertBuilder.PageCount, s.paginationDots.Count);
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
 
@@ -49,7 +49,8 @@ public class HowToPlayTests
             g.Host.Advance(0.2f);
         }
 
-        foreach (var (step, page) in new[] { (1, 1), (1, 2), (1, 3), (1, 3), (-1, 2) })
+        int last = HowToPlayAlertBuilder.PageCount - 1;
+        foreach (var (step, page) in new[] { (1, 1), (1, 2), (1, 3), (1, 4), (1, last), (-1, last - 1) })
         {
             Turn(step);
             Assert.Equal(page, LitDot(g));
@@ -68,10 +69,11 @@ public class HowToPlayTests
         Assert.False(g.Gm.settingScreenCanvasReferences.paginationDots[2].ActiveSelf);
 
         g.Press(SettingsRig.Panel + "/HowToPlayButton");
-        foreach (var page in new[] { 0, 5, -1 }) g.Gm.HowToPlayPagination(page);
+        int pages = HowToPlayAlertBuilder.PageCount;
+        foreach (var page in new[] { 0, pages + 1, -1 }) g.Gm.HowToPlayPagination(page);
         Assert.Equal(0, LitDot(g));
-        g.Gm.HowToPlayPagination(4);
-        Assert.Equal(3, LitDot(g));
+        g.Gm.HowToPlayPagination(pages);
+        Assert.Equal(pages - 1, LitDot(g));
     }
 
     [Theory]
@@ -103,6 +105,7 @@ public class HowToPlayTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     public void Every_lesson_plays_its_rule_on_its_board(int page)
     {
         using var g = SettingsRig.Start();
@@ -141,6 +144,15 @@ public class HowToPlayTests
                 Assert.True(sawReminder, "the reminder showed while cells were empty");
                 Assert.True(demo.Complete);
                 Assert.Equal(script.Size * script.Size, Enumerable.Range(0, script.Pairs.Length).Sum(p => demo.PathOf(p).Count));
+                break;
+            case 5:
+                // The symbols page shows every dot's symbol with the switch off; the other pages follow the switch.
+                Assert.False(g.Gm.symbolsOn);
+                var symbols = demo.SceneObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.Name == "Symbol" && i.SceneObject.Parent!.Name.StartsWith("Dot", StringComparison.Ordinal)).ToList();
+                Assert.Equal(2 * script.Pairs.Length, symbols.Count);
+                Assert.All(symbols, i => Assert.True(i.Enabled));
+                var first = g.Find($"{Alert}/HowToPlayPager/Content/Page1/Demo");
+                Assert.All(first.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.Name == "Symbol"), i => Assert.False(i.Enabled));
                 break;
         }
         // The reset clears the board and the lesson starts over.

@@ -22,6 +22,8 @@ internal sealed class RuleDemo : Component
     /// <summary>The pager this demo's page is on, and the page: the demo starts over when its page is picked.</summary>
     public HorizontalPager? Pager;
     public int Page;
+    /// <summary>Shows the dot symbols whatever the switch says (the page that teaches them).</summary>
+    public bool AlwaysSymbols;
 
     // One growing line per pair, by pair index.
     [DoNotCopy] List<(int Col, int Row)>[] _paths = null!;
@@ -31,6 +33,8 @@ internal sealed class RuleDemo : Component
     [DoNotCopy] Image _halo = null!;
     [DoNotCopy] Text _message = null!;
     [DoNotCopy] Image _glow = null!;
+    [DoNotCopy] Image[] _symbolsA = null!, _symbolsB = null!;
+    [DoNotCopy] Image _head = null!, _headSymbol = null!;
 
     [DoNotCopy] int _step;
     [DoNotCopy] float _stepTime;
@@ -93,11 +97,23 @@ internal sealed class RuleDemo : Component
             _dotsA[p] = Ui.Icon(root, $"Dot{p}A", CellCenter(Script.Pairs[p].A), Pitch * 0.86f, BoardArt.Dot, color);
             _dotsB[p] = Ui.Icon(root, $"Dot{p}B", CellCenter(Script.Pairs[p].B), Pitch * 0.86f, BoardArt.Dot, color);
         }
+        _symbolsA = [.. _dotsA.Select((d, p) => Symbol(d.SceneObject, Script.Pairs[p].Color, Pitch * DotSymbols.SymbolShare))];
+        _symbolsB = [.. _dotsB.Select((d, p) => Symbol(d.SceneObject, Script.Pairs[p].Color, Pitch * DotSymbols.SymbolShare))];
+        _head = Ui.Icon(root, "Head", Vector2.Zero, Pitch * DotSymbols.HeadShare, BoardArt.Bead, Color.White);
+        _headSymbol = Symbol(_head.SceneObject, Block_Line_DrawColor.none, Pitch * DotSymbols.SymbolShare * 0.86f);
         _halo = Ui.Icon(root, "Finger", Vector2.Zero, Pitch * 1.5f, BoardArt.Halo, Color.White);
         _halo.SceneObject.SetActive(false);
         _message = LevelClearUi.Label(root, "Message", new Vector2(0, Side / 2 + 62), new Vector2(Side + 120, 80), "", 52, Color.White);
         _message.Outline = true;
         Restart();
+    }
+
+    // A colour's symbol over a dot (or the line's moving end), shown only with the symbols on.
+    static Image Symbol(SceneObject on, Block_Line_DrawColor color, float size)
+    {
+        var symbol = Ui.Icon(on, "Symbol", Vector2.Zero, size, DotSymbolArt.For(color)!, DotSymbolArt.InkOn(color));
+        symbol.Enabled = false;
+        return symbol;
     }
 
     /// <summary>Back to the first step with an empty board.</summary>
@@ -301,6 +317,20 @@ internal sealed class RuleDemo : Component
         var drawing = Script.Steps[_step];
         bool fingerDown = drawing.Action == DemoAction.Draw && _drawn > 0;
         _halo.SceneObject.SetActive(fingerDown);
+        bool symbols = AlwaysSymbols || DotSymbols.On;
+        for (int p = 0; p < _symbolsA.Length; p++) _symbolsA[p].Enabled = _symbolsB[p].Enabled = symbols;
+        var headPath = fingerDown ? _paths[PairOf(drawing.Color)] : null;
+        bool head = symbols && headPath is { Count: > 1 };
+        _head.SceneObject.SetActive(head);
+        if (head)
+        {
+            var color = drawing.Color;
+            _head.RectTransform!.AnchoredPosition = CellCenter(headPath![^1]);
+            _head.Color = BoardPalette.Of(color);
+            _headSymbol.Sprite = DotSymbolArt.For(color);
+            _headSymbol.Color = DotSymbolArt.InkOn(color);
+            _headSymbol.Enabled = true;
+        }
         if (fingerDown)
         {
             int pair = PairOf(drawing.Color);
