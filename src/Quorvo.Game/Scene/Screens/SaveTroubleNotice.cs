@@ -94,7 +94,7 @@ internal sealed class SaveTroubleNotice : Component
         face.PreserveAspect = false;
         face.RaycastTarget = false;
         Ui.Glow(panel, "Glow", new Vector2(-380, 8), 230, LevelClearArt.Gold.WithAlpha(0.35f));
-        var badge = Image(panel, "Badge", new Vector2(-380, 8), new Vector2(120, 120), Color.White, Warning());
+        var badge = Image(panel, "TitleIcon", new Vector2(-380, 8), new Vector2(120, 120), Color.White, Warning());
         badge.RaycastTarget = false;
         notice.Title = Label(panel, "Title", new Vector2(70, 62), new Vector2(760, 70), "", 52, LevelClearArt.Gold);
         notice.Title.Align = TextAlign.Left;
