@@ -86,6 +86,61 @@ public class KeyboardPlayTests
         Assert.Equal(3, g.Gm.CurrentProgressRecord()!.collectedStars);
     }
 
+    [Fact]
+    public void R_and_H_press_restart_and_hint_but_not_while_the_keys_hold_a_line()
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(0, 0);
+        var first = WinPlay.HintDots(board)[0];
+        KeyPlay.Stroke(g.Host, board, first.Hint_List);
+        Assert.Equal(Line_Stats.Connect, first.Line_Stats);
+
+        // A line held by the keys: neither key acts.
+        var second = WinPlay.HintDots(board)[1].Hint_List;
+        KeyPlay.CursorTo(g.Host, board, second[0]);
+        KeyPlay.Press(g.Host, Key.Enter);
+        KeyPlay.Press(g.Host, Key.R);
+        KeyPlay.Press(g.Host, Key.H);
+        g.Host.Advance(0.5f);
+        Assert.Equal(Line_Stats.Connect, first.Line_Stats);
+        Assert.Equal(0, board.HintsStarted);
+        KeyPlay.Press(g.Host, Key.Space);
+
+        KeyPlay.Press(g.Host, Key.H);
+        Assert.True(g.Host.StepUntil(() => board.HintsStarted == 1, 60), "H asks for a hint");
+        g.Host.Advance(3f);
+        KeyPlay.Press(g.Host, Key.R);
+        g.Host.Advance(0.5f);
+        Assert.All(Dots(board), d => Assert.Equal(Line_Stats.Not_Connect, d.Line_Stats));
+        Assert.Equal(0, board.Draw_move);
+    }
+
+    [Fact]
+    public void A_line_held_by_the_keys_lets_go_when_the_level_is_left_and_the_mouse_plays_on()
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(0, 0);
+        var path = WinPlay.HintDots(board)[0].Hint_List;
+        KeyPlay.CursorTo(g.Host, board, path[0]);
+        KeyPlay.Press(g.Host, Key.Enter);
+        KeyPlay.Press(g.Host, KeyPlay.StepKey(board, path[0], path[1]));
+        Assert.True(board.Cursor!.Pressing);
+
+        g.Host.PressBack(); // the level is left with the keys' press still down
+        g.Host.Advance(1f);
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+        Assert.False(g.Host.Scene.Input.VirtualHeld);
+        Assert.False(board.Cursor.Pressing);
+
+        // The mouse presses as ever: a level button opens the level, and a drag joins a pair.
+        g.Press(g.LevelButton(0, 0));
+        g.Host.Advance(0.7f);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        var again = Block_Manager.instance!;
+        g.DragPair(again, WinPlay.HintDots(again)[0]);
+        Assert.Equal(Line_Stats.Connect, WinPlay.HintDots(again)[0].Line_Stats);
+    }
+
     static List<LevelDot> Dots(Block_Manager b) => b.Dot_List.Select(d => d.GetComponent<LevelDot>()!).ToList();
 
     static int[] Hint(Block_Manager b, int pair) => [.. WinPlay.HintDots(b)[pair].Hint_List];
