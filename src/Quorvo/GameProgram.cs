@@ -28,7 +28,7 @@ public static class GameProgram
 
     /// <summary>The app to run: the game, or with --demo the small scene that shows every kind of drawing.</summary>
     public static IGameApp AppToRun(LaunchOptions options) =>
-        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root);
+        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null };
 
     public static int Main(string[] args) // the entry point
     {

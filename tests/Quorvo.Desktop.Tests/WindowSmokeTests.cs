@@ -50,6 +50,22 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void A_pretend_safe_area_shows_the_phone_around_the_fitted_screens()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        // A notch 110 units deep at the top, a gesture bar 80 units high at the bottom; the age gate is up.
+        var shot = dir.File("phone.png");
+        var run = GameProcess.Run(["--safe-area", "0,80,1080,1730", "--frames", "230", "--screenshot", shot, "--data-dir", dir.File("data")], underXvfb: xvfb);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        var at = Png.Sampler(shot);
+        Assert.Equal((0, 0, 0), at(0.5f, 0.015f)); // the notch
+        Assert.Equal((0, 0, 0), at(0.003f, 0.002f)); // a rounded corner
+        var (r, g, b) = at(0.5f, 1f - 40f / 1920f); // the home indicator, in the middle of the bottom inset
+        Assert.True(r > 150 && g > 150 && b > 150, $"the home indicator: {r},{g},{b}");
+    }
+
+    [WindowFact]
     public void Window_runs_without_a_sound_device()
     {
         GameProcess.CanShowWindow(out var xvfb, out _);

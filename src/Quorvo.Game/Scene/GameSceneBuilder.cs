@@ -55,11 +55,7 @@ public static class GameSceneBuilder
         gm.levels = catalogue.Levels;
         gm.catalogue = catalogue;
 
-        // The tutorials come with their own subsystem; until then their objects are empty and stay hidden.
-        gm.demoObject = scene.CreateUiObject("FirstRunTutorial");
-        gm.demoObject.SetActive(false);
-        gm.Bridge_Demo = scene.CreateUiObject("BridgeTutorial");
-        gm.Bridge_Demo.SetActive(false);
+        TutorialBuilder.Build(scene, gm, ads, catalogue);
 
         gm.splashVideo = SplashAnimation.Build(scene, art);
         var splash = gm.splashVideo.SceneObject;

@@ -195,8 +195,10 @@ public class SimulatedAdNetworkTests
     {
         using var g = SimulatedAds.Loaded(fill: AdFill.Fail);
         g.Press(VideoButton);
-        g.Host.Advance(1.5f);
+        g.Host.Advance(0.5f);
         Assert.False(g.Network().IsShowingFullScreenAd || g.Host.Scene.IsCovered);
+        Assert.True(g.Gm.mainScreenCanvasReferences.adAlertScreen.ActiveSelf, "the press was not answered");
+        g.Host.Advance(3.5f);
         var warning = Assert.Single(g.Log.Lines, l => l.Level >= LogLevel.Warn);
         Assert.Equal("[Vantreo] Reward video ad error, Error 1022: The ad could not be shown", warning.Message);
         Assert.Equal(100, g.Record.coins);

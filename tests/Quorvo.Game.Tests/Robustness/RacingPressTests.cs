@@ -215,7 +215,7 @@ public class RacingPressTests
         if (race.Then == TimeOut)
         {
             Assert.True(g.Host.StepUntil(() => g.Gm.remainTime == 0, 60 * 50));
-            g.Host.Advance(0.95f); // the alert opens one second after 0:0 shows, inside the press animation
+            g.Host.Advance(0.95f); // the alert opens one second after 0:00 shows, inside the press animation
         }
         return g;
     }

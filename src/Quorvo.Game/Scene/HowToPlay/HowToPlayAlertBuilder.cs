@@ -39,7 +39,7 @@ internal static class HowToPlayAlertBuilder
         var p = AlertPanel(root, "HowToPlayAlertBG", PanelSize, 0.07f);
 
         float top = PanelSize.Y / 2;
-        Label(p, "Title", new Vector2(-40, top - 100), new Vector2(700, 100), "HOW TO PLAY", 72, LevelClearArt.Text).Outline = true;
+        Label(p, "Title", new Vector2(0, top - 100), new Vector2(700, 100), "HOW TO PLAY", 72, LevelClearArt.Text).Outline = true;
         var close = Round(p, "CloseButton", new Vector2(PanelSize.X / 2 - 90, top - 92), 116,
             LevelClearArt.RoundFace("close-face", LevelClearArt.PanelRaised), art.Close, LevelClearArt.Text, gm.OnBackButtonClick);
         Ui.RestAt(close.SceneObject, RestingScales.Back);
