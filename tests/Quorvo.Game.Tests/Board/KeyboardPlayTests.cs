@@ -32,6 +32,14 @@ public class KeyboardPlayTests
         ["a turn on a bridge refused"] = new(LevelType.Bridge,
             b => [BridgeTurn(b)],
             b => Assert.DoesNotContain(Dots(b), d => d.Fill_Slot_List.Any(c => c.SiblingIndex == BridgeTurn(b)[^1]))),
+        ["pairs joined at a multi-colour cell"] = new(LevelType.Multy,
+            b => [.. AtMultiCells(b).Select(d => d.Hint_List.ToArray())],
+            b =>
+            {
+                var joined = AtMultiCells(b);
+                Assert.Equal(2, joined.Count);
+                Assert.All(joined, d => Assert.Equal(Line_Stats.Connect, d.Line_Stats));
+            }),
         ["two lines crossing a bridge"] = new(LevelType.Bridge,
             b => [.. Crossing(b)],
             b => Assert.Contains(b.ChildList, c => c.GetComponent<Slot>()!.SlotCheck == SlotCheck.DoubleFull)),
@@ -67,6 +75,7 @@ public class KeyboardPlayTests
     [Theory]
     [InlineData(LevelType.Normal)]
     [InlineData(LevelType.Bridge)]
+    [InlineData(LevelType.Multy)]
     public void A_shipped_level_is_opened_and_won_by_keys_alone(LevelType type)
     {
         using var g = new GameHarness();
@@ -140,6 +149,10 @@ public class KeyboardPlayTests
         g.DragPair(again, WinPlay.HintDots(again)[0]);
         Assert.Equal(Line_Stats.Connect, WinPlay.HintDots(again)[0].Line_Stats);
     }
+
+    // The first two pairs (in hint order) with an end in a multi-colour cell.
+    static List<LevelDot> AtMultiCells(Block_Manager b) =>
+        [.. WinPlay.HintDots(b).Where(d => new[] { d.Hint_List[0], d.Hint_List[^1] }.Any(i => b.ChildList[i].GetComponent<Mulati_Handle>() != null)).Take(2)];
 
     static List<LevelDot> Dots(Block_Manager b) => b.Dot_List.Select(d => d.GetComponent<LevelDot>()!).ToList();
 
