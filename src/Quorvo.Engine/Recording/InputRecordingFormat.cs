@@ -33,6 +33,9 @@ public static class InputRecordingFormat
     /// <summary>The oldest version still read.</summary>
     public const int OldestVersion = 1;
 
+    /// <summary>The longest run a recording may claim: a day of play at 60 frames a second.</summary>
+    public const int MaxFrames = 60 * 60 * 60 * 24;
+
     public static void Write(InputRecording r, TextWriter w)
     {
         w.Write(Magic); w.Write(' '); w.Write(Version.ToString(CultureInfo.InvariantCulture)); w.Write('\n');
@@ -217,6 +220,7 @@ public static class InputRecordingFormat
                 case "frames":
                     Count(2);
                     if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames)) Fail($"bad frame count '{parts[1]}'");
+                    if (frames > MaxFrames) Fail($"{frames} frames is more than a day of play ({MaxFrames} frames at 60 a second)");
                     if (frames < lastFrame) Fail("the run ends before its last event");
                     r.FrameCount = frames;
                     sawFrames = true;

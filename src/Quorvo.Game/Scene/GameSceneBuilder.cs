@@ -49,6 +49,7 @@ public static class GameSceneBuilder
         // The gate first: a popup opened over it is the one the back key closes.
         AgeGateBuilder.Build(scene, gm, ads);
         AdAlertPopup.DressMain(gm);
+        SaveTroubleNotice.Build(scene);
         FocusRingBuilder.Build(scene, gm);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);

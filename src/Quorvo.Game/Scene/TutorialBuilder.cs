@@ -12,7 +12,8 @@ namespace Quorvo.Game.Screens;
 /// The two tutorials. The first-run one teaches on the first Normal 5 × 5 level, the one the play button opens on a
 /// fresh install: its shortest pairs first, then the long ones that fill the edges. On the opening screen it puts a
 /// practice row where the tagline stands, a line to drag between two dots, with the pulsing hand on the first dot.
-/// The Bridge one teaches on the first Bridge 5 × 5 level, starting with the two lines that cross its bridge. Each
+/// The Bridge one teaches on the first Bridge 5 × 5 level, starting with the two lines that cross its bridge, and
+/// marks that level's button on the level screen while it waits. Each
 /// has its own guiding hand over the game-play screen's board, above the lines and dots and under every alert.
 /// </summary>
 internal static class TutorialBuilder
@@ -39,6 +40,7 @@ internal static class TutorialBuilder
 
         var bridge = Tutorial(scene, "BridgeTutorial", ads, GuideHand(gamePlay, "BridgeGuideHand"), catalogue, LevelType.Bridge, bridgesFirst: true);
         gm.Bridge_Demo = bridge.SceneObject;
+        BridgeLessonCue.Build(gm, bridge.SceneObject, gm.lockUnlockLevelsReferences.grids[0].levelLockUnlockImageReferences[0].unlockImage.Parent!);
     }
 
     static Demo_Script Tutorial(Engine.Scene scene, string name, Ad_Manager ads, SceneObject hand, LevelCatalogue catalogue, LevelType type, bool bridgesFirst)

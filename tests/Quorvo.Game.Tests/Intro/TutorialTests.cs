@@ -120,6 +120,14 @@ public class TutorialTests
         var tutorial = g.Gm.Bridge_Demo!.GetComponent<Demo_Script>()!;
         Assert.True(tutorial.SceneObject.ActiveSelf);
         Assert.Null(tutorial.Hand_img_Timer);
+        // Its level's button is marked on the Bridge page, and only there.
+        var cue = g.Host.Scene.Find("LevelScreen/LevelPager/Content/Page5x5/BridgeLessonCue")!;
+        g.Host.Step();
+        Assert.True(cue.ActiveInHierarchy);
+        g.Gm.ChangeLevelType(0);
+        g.Host.Step();
+        Assert.False(cue.ActiveSelf);
+        g.Gm.ChangeLevelType(2);
         var board = OpenUntilTheHandShows(g, tutorial, 0);
         Assert.True(CrossesBridge(board, Taught(tutorial, 0)) && CrossesBridge(board, Taught(tutorial, 1)));
         Assert.Equal(Taught(tutorial, 0).Hint_List[0], CellUnder(board, tutorial.Hand_Game!));
@@ -137,6 +145,7 @@ public class TutorialTests
         g.Gm.ChangeLevelType(2);
         g.Host.Advance(1f);
         Assert.False(tutorial.SceneObject.ActiveSelf);
+        Assert.False(cue.ActiveSelf);
         Assert.Equal(7, g.Preferences.GetInt("Demo_Bridge"));
     }
 

@@ -99,4 +99,18 @@ public class RecordedPlayTests
         Assert.Equal(2 * WinPlay.HintDots(board).Count, dots.Count);
         Assert.Contains(dots, d => d.GetProperty("connected").GetBoolean() && d.GetProperty("path").GetArrayLength() > 1);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_fill_bar_that_is_not_a_finite_number_does_not_break_the_dump(float value)
+    {
+        using var g = WinPlay.Start();
+        g.Record.currentFillbarValue = value;
+
+        var json = System.Text.Json.JsonDocument.Parse(GameStateDump.ToJson(g.Host.Scene)).RootElement;
+
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, json.GetProperty("fillbar").ValueKind);
+    }
 }

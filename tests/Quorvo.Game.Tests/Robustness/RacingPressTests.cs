@@ -102,6 +102,55 @@ public class RacingPressTests
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
 
+    // The back key twice while an alert closes starts two closing tweens. Buttons of the screen behind, pressed in the
+    // frames around the two ends (as long random runs did: "MainScreen but LevelScreen is on"), decide where the
+    // game goes; the second end changes nothing.
+    [Theory]
+    [InlineData(6, 1, Levels, Play, GameScreenStatus.LevelScreen)]
+    [InlineData(6, 2, Play, Levels, GameScreenStatus.GamePlayScreen)]
+    [InlineData(6, 3, Play, Exit, GameScreenStatus.GamePlayScreen)]
+    public void Two_closings_of_the_exit_confirmation_and_two_quick_buttons_leave_one_screen(int backGap, int buttonGap, string first, string second, GameScreenStatus expected)
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        g.Host.PressBack();
+        g.Host.Advance(0.5f); // the exit confirmation is up
+        g.Host.PressBack();
+        g.Host.Step(backGap - 1);
+        g.Host.PressBack();
+        g.Host.Click(g.Host.Scene.Find(first)!);
+        g.Host.Step(buttonGap - 1);
+        g.Host.Click(g.Host.Scene.Find(second)!);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            g.Host.Step();
+            Assert.Null(ScreenAgreement.FindFault(g.Gm));
+        }
+
+        Assert.Equal(expected, g.Gm.gameScreenStatus);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Two_closings_of_the_gift_panel_by_the_back_key_leave_the_level_opened_after_the_first(int backGap)
+    {
+        using var g = WinPlay.WinWithBarAt(9);
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.RewardAlert, 600));
+        g.Host.Advance(1f);
+        g.Host.PressBack();
+        g.Host.Step(backGap - 1);
+        g.Host.PressBack();
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.LevelScreen, 30));
+        g.Host.Click(g.LevelButton(0, 1));
+        g.Host.Advance(0.5f);
+
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+        Assert.Equal(1, g.Record.currentLevel);
+        Assert.True(g.Gm.CurrentLevelObject()!.ActiveSelf);
+    }
+
     // Every button whose action waits for its press animation, pressed just before its screen is left or covered:
     // when the animation ends the screen is not in front, so the press does nothing. Each race names the button,
     // what leaves or covers its screen (right after the press, or, for another delayed button, right before it),
