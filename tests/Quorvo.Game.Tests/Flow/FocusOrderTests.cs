@@ -45,6 +45,31 @@ public class FocusOrderTests
             g.Host.Advance(0.5f);
             return g;
         }, ["CopyTextButton", "SaveImageButton", "CancelButton"], ["SymbolsSwitch", "PlayButton"]),
+        ["the double-or-keep offer"] = new(() => Started(h =>
+        {
+            h.ToMainScreen();
+            h.Gm.RequestDailyBonus();
+            h.Host.Advance(1f);
+            h.Press("DailyBonusScreen/DailyBonusAlert/ClaimButton");
+            h.Host.Advance(1f);
+        }), ["DoubleButton", "KeepButton"], ["ClaimButton", "PlayButton"]),
+        ["the gift"] = new(() =>
+        {
+            var g = WinPlay.WinWithBarAt(9);
+            Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.RewardAlert, 600));
+            g.Host.Advance(1f);
+            return g;
+        }, ["ClaimButton", "LooseButton"], ["NextButton", Board]),
+        ["every level cleared"] = new(() =>
+        {
+            var g = WinPlay.Start();
+            g.Solve(g.Open(5, 29));
+            g.WaitForWin();
+            Assert.True(g.Host.StepUntil(() => g.Clear().nextButton.Interactable, 600));
+            g.Press(g.Clear().nextButton.SceneObject);
+            g.Host.Advance(0.5f);
+            return g;
+        }, ["AllLevelClearButton"], ["Level1", "NextButton"]),
         ["the level screen"] = new(() => Started(h => h.ToLevelScreen()),
             ["BackButton", "TabNORMAL", "TabBRIDGE", "NextPageButton", "Level1", "Level30"], ["PrevPageButton", "PlayButton"]),
         ["the game-play screen"] = new(() => Playing(), [Board, "BackButton", "RestartButton", "HintButton"], ["Level1"]),
