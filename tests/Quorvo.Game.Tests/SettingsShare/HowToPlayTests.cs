@@ -106,6 +106,7 @@ public class HowToPlayTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
     public void Every_lesson_plays_its_rule_on_its_board(int page)
     {
         using var g = SettingsRig.Start();
@@ -113,7 +114,9 @@ public class HowToPlayTests
         var demo = g.Find($"{Alert}/HowToPlayPager/Content/Page{page}/Demo").GetComponent<RuleDemo>()!;
         demo.Restart();
         var script = demo.Script;
-        bool sawCut = false, sawReminder = false, crossed = false;
+        bool sawCut = false, sawReminder = false, crossed = false, multiShownWrong = false;
+        // A multi-colour cell shows one dot until both of its lines are joined: each cell with the pairs ending there.
+        var multiEnds = script.Multi.Select(cell => (Cell: cell, Pairs: Enumerable.Range(0, script.Pairs.Length).Where(p => script.Pairs[p].B == cell).ToArray())).ToList();
         int reset = Array.FindIndex(script.Steps, s => s.Action == DemoAction.Reset);
         var before = new List<(int, int)>[script.Pairs.Length];
         for (int i = 0; i < 2000 && demo.StepIndex != reset; i++)
@@ -123,6 +126,11 @@ public class HowToPlayTests
             for (int p = 0; p < before.Length; p++)
                 if (demo.PathOf(p).Count < before[p].Count && before[p].Count > 0 && demo.PathOf(p).Count > 0) sawCut = true;
             sawReminder |= demo.Reminding;
+            foreach (var (cell, pairs) in multiEnds)
+            {
+                bool bothJoined = pairs.All(p => demo.PathOf(p) is { Count: > 1 } line && line[^1] == cell);
+                multiShownWrong |= pairs.Count(p => demo.SceneObject.Find($"Dot{p}B")!.ActiveSelf) != (bothJoined ? 2 : 1);
+            }
             foreach (var bridge in script.Bridges)
                 crossed |= Enumerable.Range(0, before.Length).Count(p => demo.PathOf(p).Contains(bridge)) == 2;
         }
@@ -141,11 +149,19 @@ public class HowToPlayTests
             case 2: Assert.True(sawCut, "a line was cut back"); break;
             case 3: Assert.True(crossed, "two lines share the bridge"); break;
             case 4:
+                // Two lines end in the multi-colour cell, neither cut by the other, and every cell is covered.
+                var multi = Assert.Single(script.Multi);
+                Assert.Equal(2, Enumerable.Range(0, script.Pairs.Length).Count(p => demo.PathOf(p).Contains(multi)));
+                Assert.False(sawCut);
+                Assert.False(multiShownWrong, "the multi-colour cell showed both dots before both lines were joined, or none");
+                Assert.Equal(script.Size * script.Size + 1, Enumerable.Range(0, script.Pairs.Length).Sum(p => demo.PathOf(p).Count));
+                break;
+            case 5:
                 Assert.True(sawReminder, "the reminder showed while cells were empty");
                 Assert.True(demo.Complete);
                 Assert.Equal(script.Size * script.Size, Enumerable.Range(0, script.Pairs.Length).Sum(p => demo.PathOf(p).Count));
                 break;
-            case 5:
+            case 6:
                 // The symbols page shows every dot's symbol with the switch off; the other pages follow the switch.
                 Assert.False(g.Gm.symbolsOn);
                 var symbols = demo.SceneObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.Name == "Symbol" && i.SceneObject.Parent!.Name.StartsWith("Dot", StringComparison.Ordinal)).ToList();

@@ -24,8 +24,15 @@ internal sealed record DemoStep(DemoAction Action, Block_Line_DrawColor Color = 
 /// <summary>A pair of dots of one colour.</summary>
 internal sealed record DemoPair(Block_Line_DrawColor Color, (int Col, int Row) A, (int Col, int Row) B);
 
-/// <summary>A small board, its dots and bridges, and the steps played on it in a loop.</summary>
-internal sealed record DemoScript(int Size, DemoPair[] Pairs, (int Col, int Row)[] Bridges, DemoStep[] Steps);
+/// <summary>
+/// A small board, its dots and bridges, and the steps played on it in a loop; a multi-colour cell is the B end of
+/// the two pairs that end there.
+/// </summary>
+internal sealed record DemoScript(int Size, DemoPair[] Pairs, (int Col, int Row)[] Bridges, DemoStep[] Steps,
+    (int Col, int Row)[]? MultiCells = null)
+{
+    public (int Col, int Row)[] Multi => MultiCells ?? [];
+}
 
 /// <summary>The lessons of the how-to-play pages, each a board played by an invisible finger.</summary>
 internal static class DemoScripts
@@ -85,6 +92,22 @@ internal static class DemoScripts
             Wait(1.8f),
             new(DemoAction.Reset),
         ]);
+
+    /// <summary>A multi-colour cell ends two lines, one of each of its colours; both are drawn into it.</summary>
+    public static readonly DemoScript MultiColour = new(4,
+        [new(Red, (0, 0), (2, 1)), new(Green, (2, 3), (2, 1)), new(Blue, (0, 1), (1, 3))],
+        [],
+        [
+            Wait(0.6f),
+            Draw(Red, (0, 0), (1, 0), (2, 0), (3, 0), (3, 1), (2, 1)),
+            Wait(0.5f),
+            Draw(Green, (2, 3), (3, 3), (3, 2), (2, 2), (2, 1)),
+            Wait(0.5f),
+            Draw(Blue, (0, 1), (1, 1), (1, 2), (0, 2), (0, 3), (1, 3)),
+            Wait(1.8f),
+            new(DemoAction.Reset),
+        ],
+        [(2, 1)]);
 
     /// <summary>The colours most alike, each with its symbol: the page that tells of the symbols switch.</summary>
     public static readonly DemoScript Symbols = new(5,

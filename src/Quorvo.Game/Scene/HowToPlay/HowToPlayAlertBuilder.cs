@@ -21,6 +21,7 @@ internal static class HowToPlayAlertBuilder
         (DemoScripts.Connect, "CONNECT THE PAIRS", "Drag from a dot to its partner of the same colour.\nLines run up, down, left and right."),
         (DemoScripts.Cut, "LINES CUT EACH OTHER", "Draw into another line and it is cut back.\nThen lead it around the other way."),
         (DemoScripts.Bridge, "CROSS ON BRIDGES", "Two lines may cross on a bridge,\neach going straight across it."),
+        (DemoScripts.MultiColour, "TWO LINES, ONE CELL", "A ringed cell holds two colours: a line of each\nends there. Join both to finish it."),
         (DemoScripts.FillAll, "FILL EVERY CELL", "Joining every pair is not enough:\nthe level is won when no cell is empty."),
         (DemoScripts.Symbols, "TELL THE COLOURS APART", "Turn SYMBOLS on in the settings: every colour\nshows a mark of its own, on its dots and its line."),
     ];
