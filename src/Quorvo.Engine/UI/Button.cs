@@ -31,7 +31,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The tint under the mouse: a little lighter (above 1, so coloured art brightens).</summary>
-    public Color HoverTint { get; set; } = new(1.16f, 1.16f, 1.16f, 1f);
+    public Color HoverTint { get; set; } = new(1.25f, 1.25f, 1.25f, 1f);
 
     public bool IsPressed => _pressed;
 

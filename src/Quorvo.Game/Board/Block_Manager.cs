@@ -97,7 +97,7 @@ public sealed partial class Block_Manager : Component
     {
         foreach (var cell in ChildList)
             for (int k = 0; k < cell.ChildCount; k++)
-                if (cell.GetChild(k).GetComponent<LevelDot>()?.Symbol is { } symbol) symbol.Enabled = on;
+                if (cell.GetChild(k).GetComponent<LevelDot>() is { Symbol: { } symbol } dot) symbol.Enabled = on && dot.Shown;
     }
 
     protected override void LateUpdate()

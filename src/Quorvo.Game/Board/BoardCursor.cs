@@ -105,7 +105,7 @@ public sealed class BoardCursor : Component
         if (slot.DotCheck == DotCheck.Dot)
         {
             for (int k = 0; k < cell.ChildCount; k++)
-                if (cell.GetChild(k).GetComponent<LevelDot>() is { } dot && dot.SceneObject.ActiveSelf && dot.ReceivesTouches) return true;
+                if (cell.GetChild(k).GetComponent<LevelDot>() is { } dot && dot.Shown && dot.ReceivesTouches) return true;
             return false;
         }
         return slot.SlotCheck == SlotCheck.Full && slot.Bridge_Check != Bridge_Check.Bridge && slot.Dot_Line != null;

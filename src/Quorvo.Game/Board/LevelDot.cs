@@ -53,6 +53,8 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
             var img = DotImage;
             if (img != null) img.Enabled = value;
             else SceneObject.SetActive(value);
+            // A hidden dot hides its symbol too.
+            if (Symbol != null) Symbol.Enabled = value && DotSymbols.On;
         }
     }
 

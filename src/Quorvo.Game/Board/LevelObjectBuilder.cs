@@ -95,10 +95,11 @@ public static class LevelObjectBuilder
             return img;
         }
 
-        // The dot's symbol, hidden until the symbols are switched on; it draws over the dot in the dot's canvas.
+        // The dot's symbol, hidden until the symbols are switched on; it draws over the dot in the dot's canvas, as
+        // large against the dot as on an ordinary one (a multi-colour cell's dots are smaller).
         private void Symbol(LevelDot dot)
         {
-            var size = geometry.Pitch * DotSymbols.SymbolShare;
+            var size = dot.SceneObject.RectTransform!.SizeDelta.X * DotSymbols.SymbolShare / DotSymbols.DotShare;
             var img = Ui(dot.SceneObject, "Symbol", size);
             img.Sprite = DotSymbolArt.For(dot.DotColor_l);
             img.Color = DotSymbolArt.InkOn(dot.DotColor_l);
@@ -189,7 +190,7 @@ public static class LevelObjectBuilder
         private LevelDot Dot(SceneObject cell, DotPairDescription pair, IReadOnlyList<int> hint)
         {
             var obj = scene.CreateUiObject("Dot " + pair.Color, cell);
-            obj.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * 0.9f, geometry.Pitch * 0.9f);
+            obj.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * DotSymbols.DotShare, geometry.Pitch * DotSymbols.DotShare);
             var img = obj.AddComponent<Image>();
             img.Sprite = BoardArt.Dot;
             img.Color = BoardPalette.Of(pair.Color);

@@ -10,7 +10,11 @@ internal static class FocusRingBuilder
 
     public static FocusRing Build(Engine.Scene scene, GameManager gm)
     {
-        var root = Ui.Root(scene, "FocusRing", SortingLayers.Alert, SortingOrder);
+        // Not a safe-area root: the ring is placed in canvas coordinates, around buttons wherever their screens put them.
+        var root = scene.CreateUiObject("FocusRing");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingLayerName = SortingLayers.Alert;
+        canvas.SortingOrder = SortingOrder;
         var image = root.AddComponent<Image>();
         image.RaycastTarget = false;
         image.Enabled = false;

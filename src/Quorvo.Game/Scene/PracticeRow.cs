@@ -56,8 +56,8 @@ internal sealed class PracticeRow
         line.SetPosition(1, Demo.Start);
         demo.line = line;
 
-        Dot(root, "PracticeDotA", Demo.Start);
-        var end = Dot(root, "PracticeDotB", Demo.End);
+        Dot(gm, root, "PracticeDotA", Demo.Start);
+        var end = Dot(gm, root, "PracticeDotB", Demo.End);
 
         var label = Ui.Label(root, "PracticeLabel", new Vector2(215, y), new Vector2(430, 110), "Drag from one dot\nto the other", 38, Palette.Text, bold: true);
         label.Align = TextAlign.Left;
@@ -89,10 +89,13 @@ internal sealed class PracticeRow
         Tagline.SetActive(!running);
     }
 
-    static SceneObject Dot(SceneObject root, string name, Vector3 at)
+    // A dot of the row, with its colour's symbol for when the symbols are on.
+    static SceneObject Dot(GameManager gm, SceneObject root, string name, Vector3 at)
     {
         var dot = Ui.Panel(root, name, new Vector2(at.X, at.Y), new Vector2(Pitch * 0.9f, Pitch * 0.9f), BoardPalette.Of(Colour));
         dot.Sprite = BoardArt.Dot;
+        var symbol = Ui.Icon(dot.SceneObject, "Symbol", Vector2.Zero, Pitch * DotSymbols.SymbolShare, DotSymbolArt.For(Colour)!, DotSymbolArt.InkOn(Colour));
+        gm.ShowWithSymbols(symbol);
         return dot.SceneObject;
     }
 }

@@ -1,3 +1,4 @@
+using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
 
@@ -13,7 +14,26 @@ public partial class GameManager
     /// <summary>True while the dot symbols are shown.</summary>
     public bool symbolsOn;
 
-    void LoadSymbolsSwitch() => symbolsOn = Scene.Services.Preferences.GetInt(SymbolsPreferenceKey, 0) == 1;
+    // Symbols drawn outside the boards (the opening screen's practice row), shown and hidden with the switch.
+    readonly List<Image> looseSymbols = new();
+
+    /// <summary>Shows a symbol image exactly while the symbols are on, from now on.</summary>
+    public void ShowWithSymbols(Image symbol)
+    {
+        looseSymbols.Add(symbol);
+        symbol.Enabled = symbolsOn;
+    }
+
+    void LoadSymbolsSwitch()
+    {
+        symbolsOn = Scene.Services.Preferences.GetInt(SymbolsPreferenceKey, 0) == 1;
+        ShowLooseSymbols();
+    }
+
+    void ShowLooseSymbols()
+    {
+        foreach (var symbol in looseSymbols) symbol.Enabled = symbolsOn;
+    }
 
     /// <summary>Bound to the symbols switch of the settings: flips the symbols and slides the knob.</summary>
     public void OnSymbolsButtonClick()
@@ -39,5 +59,6 @@ public partial class GameManager
         symbolsOn = on;
         Scene.Services.Preferences.SetInt(SymbolsPreferenceKey, on ? 1 : 0);
         if (Block_Manager.instance is { } board && board.IsInScene(Scene)) board.Show_Symbols(on);
+        ShowLooseSymbols();
     }
 }

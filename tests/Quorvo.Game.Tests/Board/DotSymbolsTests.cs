@@ -48,9 +48,13 @@ public class DotSymbolsTests
         runs.Quit(g);
         var again = runs.Start();
         Assert.True(again.Gm.symbolsOn);
+        // The opening screen's practice row (a little board of its own) follows the switch too.
+        var practice = again.Host.Scene.Find("MainScreen/MiddlePanel/FirstRunLesson/PracticeDotA/Symbol")!.GetComponent<Image>()!;
+        Assert.True(practice.Enabled);
         Assert.All(Symbols(OpenFirstLevel(again)), s => Assert.True(s.Enabled));
         again.Gm.SetSymbols(false);
         Assert.All(Symbols(Block_Manager.instance!), s => Assert.False(s.Enabled));
+        Assert.False(practice.Enabled);
         Assert.Equal(0, runs.Preferences.GetInt(GameManager.SymbolsPreferenceKey, -1));
     }
 
@@ -86,6 +90,24 @@ public class DotSymbolsTests
         Assert.True(again.Gm.settingScreenCanvasReferences.symbolsOnText.ActiveSelf);
         again.Host.Click(again.Host.Scene.Find("SettingScreen/SettingAlert/SymbolsSwitch")!);
         Assert.False(again.Gm.symbolsOn);
+    }
+
+    [Fact]
+    public void A_multi_colour_cell_shows_the_symbol_of_the_dot_it_offers()
+    {
+        using var g = WinPlay.Start(type: LevelType.Multy);
+        g.Gm.SetSymbols(true);
+        var board = g.Open(0, 0);
+        var cell = board.ChildList.First(c => c.GetComponent<Mulati_Handle>() != null);
+        LevelDot DotOf(int k) => cell.GetChild(k).GetComponent<LevelDot>()!;
+        string Shown() => string.Join(" ", Enumerable.Range(0, 2).Select(k => $"{DotOf(k).Shown}/{DotOf(k).Symbol!.Enabled}"));
+        Assert.Equal("True/True False/False", Shown());
+
+        // The first dot's pair joined: the cell offers its second dot, and its symbol.
+        var first = WinPlay.HintDots(board).First(d => d.Other_Dot == DotOf(0) || d == DotOf(0));
+        KeyPlay.Stroke(g.Host, board, first.Hint_List);
+        g.Host.Step();
+        Assert.Equal("False/False True/True", Shown());
     }
 
     public static TheoryData<string> DamagedSwitches() => ["7", "-1", "a word", "a float"];

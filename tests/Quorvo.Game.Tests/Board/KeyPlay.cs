@@ -53,14 +53,9 @@ internal static class KeyPlay
     /// </summary>
     public static void Stroke(HeadlessHost host, Block_Manager board, IReadOnlyList<int> cells, bool burst = false)
     {
-        int n = Side(board);
         CursorTo(host, board, cells[0]);
         var keys = new List<Key> { Key.Enter };
-        for (int i = 1; i < cells.Count; i++)
-        {
-            int d = cells[i] - cells[i - 1];
-            keys.Add(d == 1 ? Key.Right : d == -1 ? Key.Left : d == n ? Key.Down : Key.Up);
-        }
+        for (int i = 1; i < cells.Count; i++) keys.Add(StepKey(board, cells[i - 1], cells[i]));
         keys.Add(Key.Space);
         if (!burst)
         {
@@ -83,6 +78,14 @@ internal static class KeyPlay
         }
         host.PointerUp(At(board, cells[^1]));
         host.Step();
+    }
+
+    /// <summary>The arrow from a cell to its neighbour.</summary>
+    public static Key StepKey(Block_Manager board, int from, int to)
+    {
+        int d = to - from, n = Side(board);
+        return d == 1 ? Key.Right : d == -1 ? Key.Left : d == n ? Key.Down : d == -n ? Key.Up
+            : throw new ArgumentException($"cells {from} and {to} are not neighbours");
     }
 
     public static Vector2 At(Block_Manager board, int cell) => HeadlessHost.LayoutCenterOf(board.ChildList[cell]);

@@ -32,6 +32,14 @@ public class KeyboardPlayTests
         ["a turn on a bridge refused"] = new(LevelType.Bridge,
             b => [BridgeTurn(b)],
             b => Assert.DoesNotContain(Dots(b), d => d.Fill_Slot_List.Any(c => c.SiblingIndex == BridgeTurn(b)[^1]))),
+        ["pairs joined at a multi-colour cell"] = new(LevelType.Multy,
+            b => [.. AtMultiCells(b).Select(d => d.Hint_List.ToArray())],
+            b =>
+            {
+                var joined = AtMultiCells(b);
+                Assert.Equal(2, joined.Count);
+                Assert.All(joined, d => Assert.Equal(Line_Stats.Connect, d.Line_Stats));
+            }),
         ["two lines crossing a bridge"] = new(LevelType.Bridge,
             b => [.. Crossing(b)],
             b => Assert.Contains(b.ChildList, c => c.GetComponent<Slot>()!.SlotCheck == SlotCheck.DoubleFull)),
@@ -67,6 +75,7 @@ public class KeyboardPlayTests
     [Theory]
     [InlineData(LevelType.Normal)]
     [InlineData(LevelType.Bridge)]
+    [InlineData(LevelType.Multy)]
     public void A_shipped_level_is_opened_and_won_by_keys_alone(LevelType type)
     {
         using var g = new GameHarness();
@@ -85,6 +94,65 @@ public class KeyboardPlayTests
         g.WaitForWin();
         Assert.Equal(3, g.Gm.CurrentProgressRecord()!.collectedStars);
     }
+
+    [Fact]
+    public void R_and_H_press_restart_and_hint_but_not_while_the_keys_hold_a_line()
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(0, 0);
+        var first = WinPlay.HintDots(board)[0];
+        KeyPlay.Stroke(g.Host, board, first.Hint_List);
+        Assert.Equal(Line_Stats.Connect, first.Line_Stats);
+
+        // A line held by the keys: neither key acts.
+        var second = WinPlay.HintDots(board)[1].Hint_List;
+        KeyPlay.CursorTo(g.Host, board, second[0]);
+        KeyPlay.Press(g.Host, Key.Enter);
+        KeyPlay.Press(g.Host, Key.R);
+        KeyPlay.Press(g.Host, Key.H);
+        g.Host.Advance(0.5f);
+        Assert.Equal(Line_Stats.Connect, first.Line_Stats);
+        Assert.Equal(0, board.HintsStarted);
+        KeyPlay.Press(g.Host, Key.Space);
+
+        KeyPlay.Press(g.Host, Key.H);
+        Assert.True(g.Host.StepUntil(() => board.HintsStarted == 1, 60), "H asks for a hint");
+        g.Host.Advance(3f);
+        KeyPlay.Press(g.Host, Key.R);
+        g.Host.Advance(0.5f);
+        Assert.All(Dots(board), d => Assert.Equal(Line_Stats.Not_Connect, d.Line_Stats));
+        Assert.Equal(0, board.Draw_move);
+    }
+
+    [Fact]
+    public void A_line_held_by_the_keys_lets_go_when_the_level_is_left_and_the_mouse_plays_on()
+    {
+        using var g = WinPlay.Start();
+        var board = g.Open(0, 0);
+        var path = WinPlay.HintDots(board)[0].Hint_List;
+        KeyPlay.CursorTo(g.Host, board, path[0]);
+        KeyPlay.Press(g.Host, Key.Enter);
+        KeyPlay.Press(g.Host, KeyPlay.StepKey(board, path[0], path[1]));
+        Assert.True(board.Cursor!.Pressing);
+
+        g.Host.PressBack(); // the level is left with the keys' press still down
+        g.Host.Advance(1f);
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+        Assert.False(g.Host.Scene.Input.VirtualHeld);
+        Assert.False(board.Cursor.Pressing);
+
+        // The mouse presses as ever: a level button opens the level, and a drag joins a pair.
+        g.Press(g.LevelButton(0, 0));
+        g.Host.Advance(0.7f);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        var again = Block_Manager.instance!;
+        g.DragPair(again, WinPlay.HintDots(again)[0]);
+        Assert.Equal(Line_Stats.Connect, WinPlay.HintDots(again)[0].Line_Stats);
+    }
+
+    // The first two pairs (in hint order) with an end in a multi-colour cell.
+    static List<LevelDot> AtMultiCells(Block_Manager b) =>
+        [.. WinPlay.HintDots(b).Where(d => new[] { d.Hint_List[0], d.Hint_List[^1] }.Any(i => b.ChildList[i].GetComponent<Mulati_Handle>() != null)).Take(2)];
 
     static List<LevelDot> Dots(Block_Manager b) => b.Dot_List.Select(d => d.GetComponent<LevelDot>()!).ToList();
 

@@ -1,5 +1,6 @@
 using Quorvo.Engine;
 using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 using Quorvo.Game.Tests.Board;
 using Quorvo.Game.Tests.Rewards;
 
@@ -23,6 +24,13 @@ public class FocusOrderTests
             ["BackButton"], ["PlayButton"]),
         ["the daily bonus"] = new(() => Started(h => { h.ToMainScreen(); h.Gm.RequestDailyBonus(); h.Host.Advance(1f); }),
             ["ClaimButton"], ["PlayButton"]),
+        ["the main screen inside a phone's safe area"] = new(() =>
+        {
+            var services = PlatformServices.CreateTestDoubles().With(screen: new FixedScreen(1080, 1920) { SafeArea = new Rect(60, 90, 960, 1700) });
+            var g = new GameHarness(services: services);
+            g.ToMainScreen();
+            return g;
+        }, ["PlayButton", "LevelsButton", "ExitButton"], ["Key1"]),
         ["the settings"] = new(() => Started(h => { h.ToMainScreen(); h.Press(Settings); h.Host.Advance(0.4f); }),
             ["SoundSwitch", "VibrationSwitch", "SymbolsSwitch", "HowToPlayButton", "CloseButton"], ["PlayButton"]),
         ["the how-to-play pages"] = new(() => Started(h =>
@@ -45,6 +53,31 @@ public class FocusOrderTests
             g.Host.Advance(0.5f);
             return g;
         }, ["CopyTextButton", "SaveImageButton", "CancelButton"], ["SymbolsSwitch", "PlayButton"]),
+        ["the double-or-keep offer"] = new(() => Started(h =>
+        {
+            h.ToMainScreen();
+            h.Gm.RequestDailyBonus();
+            h.Host.Advance(1f);
+            h.Press("DailyBonusScreen/DailyBonusAlert/ClaimButton");
+            h.Host.Advance(1f);
+        }), ["DoubleButton", "KeepButton"], ["ClaimButton", "PlayButton"]),
+        ["the gift"] = new(() =>
+        {
+            var g = WinPlay.WinWithBarAt(9);
+            Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.RewardAlert, 600));
+            g.Host.Advance(1f);
+            return g;
+        }, ["ClaimButton", "LooseButton"], ["NextButton", Board]),
+        ["every level cleared"] = new(() =>
+        {
+            var g = WinPlay.Start();
+            g.Solve(g.Open(5, 29));
+            g.WaitForWin();
+            Assert.True(g.Host.StepUntil(() => g.Clear().nextButton.Interactable, 600));
+            g.Press(g.Clear().nextButton.SceneObject);
+            g.Host.Advance(0.5f);
+            return g;
+        }, ["AllLevelClearButton"], ["Level1", "NextButton"]),
         ["the level screen"] = new(() => Started(h => h.ToLevelScreen()),
             ["BackButton", "TabNORMAL", "TabBRIDGE", "NextPageButton", "Level1", "Level30"], ["PrevPageButton", "PlayButton"]),
         ["the game-play screen"] = new(() => Playing(), [Board, "BackButton", "RestartButton", "HintButton"], ["Level1"]),
@@ -155,6 +188,15 @@ public class FocusOrderTests
             var button = g.Gm.boardFocused ? null : g.Gm.focusedButton;
             var name = button?.Name ?? Board;
             if (stops.Count > 0 && name == stops[0].Name) break;
+            // The ring is drawn just around the focused button (around nothing while the board has the focus).
+            var ring = g.Gm.focusRing!;
+            Assert.Same(button, ring.Around);
+            if (button != null)
+            {
+                var (r, b) = (ring.RectTransform!.LayoutRect, button.RectTransform!.LayoutRect);
+                Assert.True(r.XMin <= b.XMin && r.YMin <= b.YMin && r.XMax >= b.XMax && r.YMax >= b.YMax
+                    && r.Width - b.Width <= 3 * FocusRing.Margin + FocusRing.Stroke, $"the ring {r} is not just around {name} {b}");
+            }
             var box = button?.RectTransform!.LayoutRect ?? Quorvo.Game.Board.Block_Manager.instance!.RectTransform!.LayoutRect;
             stops.Add(new Stop(name, button, box.Center, box.Height));
         }

@@ -70,7 +70,7 @@ public class CoveredBoardTests
         // The last pair is held by keys one cell short of its partner when the cover opens.
         KeyPlay.CursorTo(g.Host, board, path[0]);
         KeyPlay.Press(g.Host, Key.Enter);
-        for (int i = 1; i < path.Length - 1; i++) KeyPlay.Press(g.Host, Step(board, path[i - 1], path[i]));
+        for (int i = 1; i < path.Length - 1; i++) KeyPlay.Press(g.Host, KeyPlay.StepKey(board, path[i - 1], path[i]));
         Assert.True(board.Cursor!.Pressing);
         Open(g, cover);
         var held = last.Fill_Slot_List.ToArray();
@@ -79,7 +79,7 @@ public class CoveredBoardTests
 
         // Under the cover: the release, restart, hint, the step onto the partner and more steps. (The cover's own
         // buttons may take the arrows; the first Enter only shows which of them has the focus.)
-        foreach (var key in new[] { Key.Enter, Key.R, Key.H, Step(board, path[^2], path[^1]), Key.Up, Key.Left })
+        foreach (var key in new[] { Key.Enter, Key.R, Key.H, KeyPlay.StepKey(board, path[^2], path[^1]), Key.Up, Key.Left })
             KeyPlay.Press(g.Host, key);
         g.Host.Advance(1.5f);
         Assert.Equal(held, last.Fill_Slot_List);
@@ -96,12 +96,6 @@ public class CoveredBoardTests
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
         KeyPlay.Stroke(g.Host, board, path);
         g.WaitForWin();
-    }
-
-    static Key Step(Block_Manager board, int from, int to)
-    {
-        int d = to - from, n = KeyPlay.Side(board);
-        return d == 1 ? Key.Right : d == -1 ? Key.Left : d == n ? Key.Down : Key.Up;
     }
 
     static void Open(GameHarness g, string cover)
