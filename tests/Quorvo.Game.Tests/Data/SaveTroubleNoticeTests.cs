@@ -104,4 +104,45 @@ public class SaveTroubleNoticeTests : IDisposable
 
         Assert.True(Notice(g).Shown);
     }
+
+    [Fact]
+    public void The_notice_never_stands_over_an_alert_that_opens_after_it_and_shows_its_full_time_once_the_alert_is_gone()
+    {
+        // A run on a later day opens the daily bonus right after the splash, while the saves fail.
+        var clock = new ManualClock(new DateTime(2026, 4, 10, 9, 0, 0, DateTimeKind.Local));
+        var preferences = new InMemoryPreferences();
+        PlatformServices Services() => PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(_folder.Path), preferences: preferences, clock: clock);
+        using (var first = new GameHarness(services: Services()))
+        {
+            first.ToMainScreen();
+            first.Host.Quit();
+        }
+        clock.Advance(TimeSpan.FromDays(1));
+        Directory.CreateDirectory(SavePath + AtomicFile.TempSuffix);
+        using var g = new GameHarness(services: Services());
+        var notice = Notice(g);
+        g.ToMainScreen();
+        Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
+        for (int i = 0; i < 120; i++)
+        {
+            g.Host.Step();
+            Assert.False(notice.Panel.ActiveInHierarchy);
+        }
+
+        g.Host.Click(g.Gm.mainScreenCanvasReferences.dailyBonusScreenAlert.FindDeep("BackButton")!);
+        Assert.True(g.Host.StepUntil(() => g.Gm.InFront(GameScreenStatus.MainScreen), 120));
+        g.Host.Advance(0.2f);
+        Assert.True(notice.Panel.ActiveInHierarchy);
+        // An alert opened over it sends it away; it comes back, for the rest of its time, once the alert is closed.
+        g.Press("MainScreen/UpperPanel/SettingsButton");
+        Assert.False(notice.Panel.ActiveInHierarchy);
+        g.Host.Advance(SaveTroubleNotice.ShowSeconds);
+        Assert.False(notice.Panel.ActiveInHierarchy);
+        g.Host.PressBack();
+        g.Host.Advance(1f);
+        Assert.True(notice.Panel.ActiveInHierarchy);
+        g.Host.Advance(SaveTroubleNotice.ShowSeconds + 2 * SaveTroubleNotice.FadeSeconds);
+        Assert.False(notice.Panel.ActiveInHierarchy);
+        Assert.Single(g.Log.Lines, l => l.Message.StartsWith("Told the player", StringComparison.Ordinal));
+    }
 }

@@ -239,9 +239,9 @@ public class LevelScreenTests
         g.Record.gameMode = GameMode.TimeTrial;
         g.ToLevelScreen();
         var title = g.Gm.levelsScreenCanvasReferences.modeTitle!;
-        Assert.Equal("TIME TRIAL LEVELS", title.Value);
+        Assert.Equal("TIME TRIAL MODE", title.Value);
         g.Gm.ChangeMode();
-        Assert.Equal("NORMAL LEVELS", title.Value);
+        Assert.Equal("NORMAL MODE", title.Value);
     }
 
     [Fact]

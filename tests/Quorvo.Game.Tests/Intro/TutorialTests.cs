@@ -237,6 +237,32 @@ public class TutorialTests
         Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
     }
 
+    [Theory]
+    [InlineData("from the right dot to the left", new[] { 2, 1, 0 }, true)]
+    [InlineData("from the left dot, let go halfway, then again", new[] { 0, 1 }, false)]
+    [InlineData("from the middle cell", new[] { 1, 2 }, false)]
+    public void The_practice_line_joins_either_way_and_a_drag_that_does_not_join_leaves_the_row_to_try_again(
+        string drag, int[] cells, bool joins)
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        var row = g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!;
+        var demo = row.GetComponent<Demo>()!;
+        var grids = demo.grids.ToArray();
+        g.Host.DragThrough(cells.Select(i => grids[i]).ToArray());
+        Assert.True(joins == row.Find("PracticeDone")!.ActiveSelf, drag);
+        if (joins)
+        {
+            Assert.Equal((Demo.End, Demo.Start), (demo.line!.GetPosition(0), demo.line.GetPosition(1)));
+            return;
+        }
+        // Nothing half drawn stays behind, and the next drag from a dot joins the pair.
+        Assert.Equal(demo.line!.GetPosition(0), demo.line.GetPosition(1));
+        g.Host.DragThrough(grids);
+        Assert.True(row.Find("PracticeDone")!.ActiveSelf, drag);
+        Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
+    }
+
     [Fact]
     public void The_first_run_lesson_is_not_shown_once_the_game_has_been_run()
     {

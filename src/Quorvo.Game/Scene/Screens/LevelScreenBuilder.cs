@@ -17,7 +17,7 @@ internal static class LevelScreenBuilder
     static readonly string[] TabNames = { "NORMAL", "MULTI", "BRIDGE" };
 
     /// <summary>The level screen's title in each mode.</summary>
-    public const string NormalTitle = "NORMAL LEVELS", TimeTrialTitle = "TIME TRIAL LEVELS";
+    public const string NormalTitle = "NORMAL MODE", TimeTrialTitle = "TIME TRIAL MODE";
 
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {

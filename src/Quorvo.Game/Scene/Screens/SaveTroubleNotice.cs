@@ -10,8 +10,8 @@ namespace Quorvo.Game.Screens;
 /// Tells the player, once a run, that progress is not reaching the disk: saving is off (the save file found at
 /// start-up is left untouched), a save could not be written, or the preferences could not be. A slim banner near
 /// the top that fades in, stays a few seconds and fades out; it takes no input, so it never stands between the
-/// player and the game. It waits until it can be seen without hiding anything: past the splash, on the main, level
-/// or game-play screen with nothing over it.
+/// player and the game. It shows only where it hides nothing: past the splash, on the main, level or game-play
+/// screen with nothing over it.
 /// </summary>
 internal sealed class SaveTroubleNotice : Component
 {
@@ -25,6 +25,9 @@ internal sealed class SaveTroubleNotice : Component
     public Text Line = null!;
 
     private Graphic[] _parts = [];
+
+    private float _seen, _sinceAppeared;
+    private bool _done;
 
     /// <summary>True once the notice has come up (it comes up at most once a run).</summary>
     public bool Shown { get; private set; }
@@ -46,17 +49,39 @@ internal sealed class SaveTroubleNotice : Component
         return null;
     }
 
+    // The notice is on screen only while nothing else is over the screen it stands on: an alert, a panel or a full-window
+    // ad that opens meanwhile sends it away, and it comes back, for the rest of its time, once that is closed. Its time
+    // runs only while it is seen.
     protected override void Update()
     {
-        if (Shown) return;
+        if (_done) return;
         var gm = GameManager.instance;
-        // Seen, and over nothing it would hide: after the splash, on one of the three screens with no alert, panel
-        // or popup over it, and no full-window ad.
-        if (gm == null || !gm.IsInScene(Scene) || gm.splashVideo is { IsPlaying: true } || !CalmScreen(gm)) return;
-        if (Scene.Services.Ads.IsShowingFullScreenAd) return;
-        var saver = SaveAndLoadData.instance is { } s && s.IsInScene(Scene) ? s : null;
-        if (Words(saver, Scene.Services.Preferences) is not { } words) return;
-        Show(words.Title, words.Line);
+        bool calm = gm != null && gm.IsInScene(Scene) && gm.splashVideo is not { IsPlaying: true } && CalmScreen(gm)
+            && !Scene.Services.Ads.IsShowingFullScreenAd;
+        if (!calm)
+        {
+            if (Panel.ActiveSelf) Panel.SetActive(false);
+            return;
+        }
+        if (!Shown)
+        {
+            var saver = SaveAndLoadData.instance is { } s && s.IsInScene(Scene) ? s : null;
+            if (Words(saver, Scene.Services.Preferences) is not { } words) return;
+            Show(words.Title, words.Line);
+        }
+        if (!Panel.ActiveSelf) Appear();
+        float total = ShowSeconds + 2 * FadeSeconds;
+        _seen += Scene.Time.DeltaTime;
+        _sinceAppeared += Scene.Time.DeltaTime;
+        if (_seen >= total)
+        {
+            Panel.SetActive(false);
+            _done = true;
+            return;
+        }
+        float fadeIn = Easing.Evaluate(Ease.OutSine, Math.Clamp(_sinceAppeared / FadeSeconds, 0f, 1f));
+        float fadeOut = Easing.Evaluate(Ease.InSine, Math.Clamp((total - _seen) / FadeSeconds, 0f, 1f));
+        SetOpacity(MathF.Min(fadeIn, fadeOut));
     }
 
     private static bool CalmScreen(GameManager gm) =>
@@ -69,13 +94,15 @@ internal sealed class SaveTroubleNotice : Component
         Line.Value = line;
         Scene.Log.Info($"Told the player: {Message}");
         _parts = Panel.GetComponentsInChildren<Graphic>(includeInactive: true).ToArray();
+    }
+
+    private void Appear()
+    {
+        _sinceAppeared = 0f;
         Panel.SetActive(true);
         SetOpacity(0f);
         Panel.Transform.LocalScale = new Vector3(0.92f);
         Panel.Transform.TweenScale(Vector3.One, FadeSeconds).SetEase(Ease.OutBack);
-        Scene.Tweens.Float(0f, 1f, FadeSeconds, SetOpacity, Panel).SetEase(Ease.OutSine).OnComplete(() =>
-            Scene.Tweens.Float(1f, 0f, FadeSeconds, SetOpacity, Panel).SetDelay(ShowSeconds).SetEase(Ease.InSine)
-                .OnComplete(() => Panel.SetActive(false)));
     }
 
     private void SetOpacity(float opacity)
