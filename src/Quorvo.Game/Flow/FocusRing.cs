@@ -62,6 +62,9 @@ public sealed class FocusRing : Component
     static readonly Color Dark = new(0.02f, 0.03f, 0.07f, 0.7f);
     static readonly Color Glow = Screens.Palette.Accent;
 
+    /// <summary>The ring around a round button, its stroke given as a share of the ring's side.</summary>
+    public static Sprite RoundOutline(float stroke) => RingSprite(stroke);
+
     static Sprite RingSprite(float stroke) => new Sprite("focus-ring")
         .Ring(new Vector2(0.5f, 0.5f), 0.5f - stroke, stroke * 1.8f, Dark)
         .Ring(new Vector2(0.5f, 0.5f), 0.5f - stroke, stroke, Glow);
