@@ -151,6 +151,7 @@ public partial class GameManager
     {
         boardFocused = stop.IsBoard;
         focusedButton = stop.Button;
+        FocusOrder.ScrollIntoView(stop.Button);
         lastFocusCentre = stop.Centre;
     }
 

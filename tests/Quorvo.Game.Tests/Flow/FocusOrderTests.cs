@@ -162,6 +162,38 @@ public class FocusOrderTests
     }
 
     [Fact]
+    public void A_claim_scrolled_out_of_the_achievement_list_is_reached_by_the_keys_and_scrolled_into_view()
+    {
+        using var g = new GameHarness();
+        var list = g.Record.achievementsData.achievements;
+        list[0].status = AchievementsStatus.Cleared;
+        list[9].status = AchievementsStatus.Cleared;
+        g.ToMainScreen();
+        g.Press("MainScreen/UpperPanel/AchievementButton");
+        g.Host.Advance(0.5f);
+        var content = g.Gm.achievementReferences.content;
+        var last = content.Find("Row9/ClaimButton")!.GetComponent<Button>()!;
+        Assert.False(FocusOrder.InFront(last)); // below the fold: a finger would scroll first
+
+        var round = Round(g, shift: false);
+        Assert.Equal(["BackButton", "ClaimButton", "ClaimButton"], round.Select(s => s.Name));
+        Assert.Same(last, round[2].Button);
+        KeyPlay.Press(g.Host, Key.Tab, shift: true); // from the back button, round to the last claim
+        Assert.Same(last, g.Gm.focusedButton);
+        Assert.True(FocusOrder.InFront(last), "the list scrolled the focused claim into view");
+        int coins = g.Record.coins;
+        g.Host.PressKey(Key.Enter);
+        g.Host.Advance(1.5f);
+        Assert.Equal(AchievementsStatus.Claimed, list[9].status);
+        Assert.Equal(coins + list[9].rewardCoins, g.Record.coins);
+
+        // Up again, the first claim comes back into view.
+        KeyPlay.Press(g.Host, Key.Tab, shift: true);
+        Assert.Equal("ClaimButton", g.Gm.focusedButton?.Name);
+        Assert.True(FocusOrder.InFront(g.Gm.focusedButton));
+    }
+
+    [Fact]
     public void Enter_presses_the_focused_button_with_its_press_animation()
     {
         using var g = Started(h => h.ToMainScreen());
