@@ -65,7 +65,8 @@ public partial class GameManager
     {
         var input = Scene.Input;
         countdownHold.Tick(CountdownHeld, Scene.Time.DeltaTime);
-        if (input.BackPressed) OnSystemBackButtonClick();
+        // Under the splash the back key would act on screens no one sees yet.
+        if (input.BackPressed && (ScreensUp || gameScreenCanvasReferences.mainScreenCanvas is null)) OnSystemBackButtonClick();
         StepKeys();
         if (input.PointerWentDown) isBlinking = false;
         if (isRewardedAdComplete)
