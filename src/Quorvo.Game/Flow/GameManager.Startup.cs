@@ -25,6 +25,8 @@ public partial class GameManager
         if (splashVideo != null) splashVideo.Enabled = false;
         levelType = gameData.levelType;
         Set_Game_Mode();
+        // A player who left with the Bridge type chosen and its tutorial not yet finished finds it waiting again.
+        if (levelType == LevelType.Bridge) StartBridgeTutorialUntilDone();
         gameScreenCanvasReferences.mainScreenCanvas.SetActive(true);
         SetLoadData();
         AnimateMainScreenPanel();
