@@ -47,6 +47,12 @@ public class WindowSmokeTests
             var (r, g, b) = at(fx, 0.742f);
             Assert.True(g > r + 60 && b > r + 60, $"a teal button at {fx}: {r},{g},{b}");
         }
+        // The screenshot is drawn inside the sheet's preview frame (the frame alone is one dark colour).
+        var inside = new HashSet<(int, int, int)>();
+        for (float fy = 0.25f; fy <= 0.48f; fy += 0.023f)
+            for (float fx = 0.38f; fx <= 0.62f; fx += 0.024f)
+                inside.Add(at(fx, fy));
+        Assert.True(inside.Count >= 8, $"only {inside.Count} colours inside the preview frame: the picture is not in it");
     }
 
     [WindowFact]

@@ -26,12 +26,16 @@ public sealed class TexturePainter
     /// <summary>Textures on the GPU now.</summary>
     public int Uploaded => _entries.Count;
 
-    /// <summary>Draws <paramref name="texture"/> into a w × h box centred on the current origin.</summary>
+    /// <summary>Draws <paramref name="texture"/> into a w × h box centred on the placed origin (<see cref="Shapes.Place"/>), turned with it.</summary>
     public void Paint(Texture texture, float w, float h, Color tint)
     {
         var gpu = Find(texture);
         var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
-        Raylib.DrawTexturePro(gpu, source, new Rectangle(-w / 2, -h / 2, w, h), Vector2.Zero, 0, CanvasSpace.ToRaylib(tint));
+        // The placed frame, not rlgl's matrix (which stays plain): its centre, and its x axis for the turn.
+        var centre = Shapes.ToWindow(Vector2.Zero);
+        var axis = Shapes.ToWindow(Vector2.UnitX) - centre;
+        float degrees = MathF.Atan2(axis.Y, axis.X) * 180f / MathF.PI;
+        Raylib.DrawTexturePro(gpu, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), degrees, CanvasSpace.ToRaylib(tint));
     }
 
     /// <summary>Called once a frame, after drawing: releases textures that are no longer drawn.</summary>
