@@ -82,7 +82,12 @@ public sealed class DesktopHost : IHost, IDisposable
 
         // The two slow parts of the start run side by side: the game builds its scene (plain objects, no
         // drawing) on a worker while this thread opens the window. No frame runs before both are done.
-        var build = Task.Factory.StartNew(() => GameLoop.Start(app, Services), TaskCreationOptions.LongRunning);
+        var build = Task.Factory.StartNew(() =>
+        {
+            var loop = GameLoop.Start(app, Services);
+            StartupTrace.Mark("scene built (worker)");
+            return loop;
+        }, TaskCreationOptions.LongRunning);
         try
         {
             _window = new DesktopWindow(options.Title);
@@ -93,7 +98,7 @@ public sealed class DesktopHost : IHost, IDisposable
             _screen.Dpi = 96f * _window.DpiScale;
             _clickRescue = X11ClickRescue.TryOpen();
             _loop = build.GetAwaiter().GetResult();
-            StartupTrace.Mark("scene built");
+            StartupTrace.Mark("scene joined");
         }
         catch
         {
@@ -194,10 +199,12 @@ public sealed class DesktopHost : IHost, IDisposable
         var shake = _haptics.Step(_frameStep);
         // A captured frame shows the game view at rest (a shaken one would show a sliver of the bars).
         if (takeScreenshot || _capture.HasPending) shake = System.Numerics.Vector2.Zero;
-        _window.BeginCanvas(CanvasSpace.ToRaylib(_options.Background), shake);
-        _renderer.Draw(list);
+        GeometryTap.BeginFrame(FrameCount, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _window.BeginCanvas(shake);
+        _renderer.Draw(list, CanvasSpace.ToRaylib(_options.Background));
         if (FrameCount == 1) StartupTrace.Mark("first frame drawn");
         _window.PresentCanvas();
+        GeometryTap.EndFrame();
         _capture.Fulfil(_saveScreenshot, Services.Log);
         if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
         {
@@ -215,6 +222,7 @@ public sealed class DesktopHost : IHost, IDisposable
         Scene.RunTeardownWaits();
         _audio.Dispose();
         _clickRescue?.Dispose();
+        _renderer.Dispose();
         _fonts.Dispose();
         _window.Dispose();
     }

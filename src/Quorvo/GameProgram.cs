@@ -29,6 +29,7 @@ public static class GameProgram
 
     public static int Main(string[] args) // the entry point
     {
+        StartupTrace.Mark("main");
         RunSession.StateWriter = Game.Recording.GameStateDump.ToJson;
         var parser = CommandLineParser.Default;
         var parsed = parser.Parse(args);
@@ -116,14 +117,20 @@ public static class GameProgram
     private static int RunHeadless(LaunchOptions options, RunSession session)
     {
         var folders = session.Folders;
+        StartupTrace.Mark("session");
         var capture = new SoftwareCapture(AssetPaths.Font, DesktopHost.DefaultBackground);
+        StartupTrace.Mark("capture");
         var log = new ConsoleLog(LogLevel.Warn);
         var clock = session.Clock ?? new ManualClock(DateTime.Now);
+        var reach = new OsReachability(options.Offline);
+        StartupTrace.Mark("reach");
+        var prefs = new FilePreferencesStore(Path.Combine(folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log);
+        StartupTrace.Mark("prefs");
         var services = PlatformServices.CreateTestDoubles().With(
             log: log,
-            preferences: new FilePreferencesStore(Path.Combine(folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log),
+            preferences: prefs,
             folders: folders,
-            reachability: new OsReachability(options.Offline),
+            reachability: reach,
             clock: clock,
             screen: new DesktopScreen(options.SafeArea),
             screenCapture: capture,

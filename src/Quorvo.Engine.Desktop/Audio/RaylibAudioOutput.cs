@@ -27,6 +27,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _opening = Task.Run(static () =>
         {
             Raylib.InitAudioDevice();
+            StartupTrace.Mark("worker: audio open");
             return (bool)Raylib.IsAudioDeviceReady();
         });
     }
