@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
-/// The game in a real window: each loop reads the mouse and Escape (quick clicks and taps rescued), runs one engine frame with the real
-/// clock, draws the scene's draw list into the letterboxed canvas, and serves screen captures. Closing the
-/// window, asking to quit or reaching --frames all take the engine's quit path before the window closes.
+/// The game in a real window: each loop reads the mouse, Escape and the playing keys (quick clicks and taps rescued), runs one
+/// engine frame with the real clock, draws the scene's draw list into the letterboxed canvas, and serves screen captures.
+/// Closing the window, asking to quit or reaching --frames all take the engine's quit path before the window closes.
+/// F11 toggles full screen; the window's place, size and full screen are remembered in the preferences store.
 /// </summary>
 public sealed class DesktopHost : IHost, IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly ShakeHaptics _haptics = new();
     private readonly SceneRenderer _renderer;
     private readonly GameLoop _loop;
+    private readonly WindowPlacement? _placement;
     private readonly FrameMeter? _meter = FrameMeter.FromEnvironment();
     private readonly Action<Scene> _draw;
     private readonly Func<string, bool> _saveScreenshot;
@@ -80,6 +82,8 @@ public sealed class DesktopHost : IHost, IDisposable
             Resources = options.Resources ?? new MemoryResources(),
         };
 
+        // Read before the scene build starts: the store is not shared between threads.
+        _placement = WindowPlacement.Load(Services.Preferences);
         // The two slow parts of the start run side by side: the game builds its scene (plain objects, no
         // drawing) on a worker while this thread opens the window. No frame runs before both are done.
         var build = Task.Factory.StartNew(() =>
@@ -90,7 +94,7 @@ public sealed class DesktopHost : IHost, IDisposable
         }, TaskCreationOptions.LongRunning);
         try
         {
-            _window = new DesktopWindow(options.Title);
+            _window = new DesktopWindow(options.Title, _placement);
             StartupTrace.Mark("window");
             _window.SetIcon(options.IconPath);
             _fonts = FontCache.Open(options.FontPath);
@@ -134,6 +138,7 @@ public sealed class DesktopHost : IHost, IDisposable
             var closing = _window.CloseRequested;
             var last = closing || (_options.Frames is { } n && FrameCount + 1 >= n);
             TrackPause();
+            _window.TrackPlacement();
             ReadInput();
             _frameStep = FrameCount == 0 ? 0f : _window.FrameSeconds;
             _frameIsLast = last;
@@ -146,6 +151,7 @@ public sealed class DesktopHost : IHost, IDisposable
                 StartupTrace.Mark("first frame");
                 _options.FirstFrameShown?.Invoke();
             }
+            _options.FrameShown?.Invoke(FrameCount);
             if (last) _loop.Quit();
         }
         if (_meter?.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is { } stats) Console.Out.WriteLine(stats);
@@ -171,10 +177,18 @@ public sealed class DesktopHost : IHost, IDisposable
             input.PushPointerDown(p);
             input.PushPointerUp(p);
         }
-        // A tap of Escape whose press and release fall between two polls is only in raylib's queue of pressed keys.
+        // A tap whose press and release fall between two polls is only in raylib's queue of pressed keys, so every
+        // key is read there; held movement keys add their auto-repeat.
         int escapes = 0;
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+        {
             if (key == (int)KeyboardKey.Escape) escapes++;
+            else if (key == (int)KeyboardKey.F11) _window.ToggleFullScreen();
+            else if (PlayingKeys.Of(key) is { } playing) input.PushKey(playing, shift);
+        }
+        foreach (var key in PlayingKeys.Repeating)
+            if (Raylib.IsKeyPressedRepeat(key) && PlayingKeys.Of((int)key) is { } repeated) input.PushKey(repeated, shift);
         if (_backKey.Next(escapes, Raylib.IsKeyPressed(KeyboardKey.Escape))) input.PushBack();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.PushWheel(wheel);
@@ -188,6 +202,18 @@ public sealed class DesktopHost : IHost, IDisposable
         {
             _paused = minimised;
             _loop.Pause(minimised);
+        }
+    }
+
+    // The window's place and size (and full screen) for the next run; written only when they changed.
+    private void SavePlacement()
+    {
+        var now = _window.Placement;
+        if (now == _placement) return;
+        try { now.Save(Services.Preferences); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Services.Log.Warn($"the window's place was not remembered: {e.Message}");
         }
     }
 
@@ -220,6 +246,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _disposed = true;
         if (_loop.IsRunning) _loop.Quit();
         Scene.RunTeardownWaits();
+        SavePlacement();
         _audio.Dispose();
         _clickRescue?.Dispose();
         _renderer.Dispose();

@@ -46,4 +46,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>Called once after the first frame is on screen (the start-up probe listens here).</summary>
     public Action? FirstFrameShown { get; init; }
+
+    /// <summary>Called after every frame on screen with the number of frames run (window tests wait for a frame here).</summary>
+    public Action<int>? FrameShown { get; init; }
 }

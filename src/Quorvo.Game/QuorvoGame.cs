@@ -12,12 +12,19 @@ public sealed class QuorvoGame : IGameApp
 
     public string AssetsRoot { get; }
 
+    /// <summary>
+    /// Draws a phone's notch, status bar, home indicator and rounded corners where the safe area ends (for runs that
+    /// pretend to have a safe area).
+    /// </summary>
+    public bool ShowDeviceOverlay { get; init; }
+
     /// <summary>What the last <see cref="Build"/> made, for hosts and tests.</summary>
     public GameSceneParts? Parts { get; private set; }
 
     public void Build(Engine.Scene scene)
     {
         Parts = GameSceneBuilder.Build(scene, Path.Combine(AssetsRoot, "levels"));
+        if (ShowDeviceOverlay) DeviceOverlay.Build(scene);
         Parts.GameManager.privacyNoticePath = Path.Combine(AssetsRoot, SettingsShare.GameLinks.PrivacyNoticeFile);
     }
 }

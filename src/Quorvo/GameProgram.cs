@@ -20,12 +20,15 @@ public static class GameProgram
 
     public const string FirstFrameMarker = "first-frame";
 
+    /// <summary>Set to a frame number N to have "frame N" announced on stdout once that frame is on screen (window tests wait for it).</summary>
+    public const string FrameMarkerVariable = "QUORVO_FRAME_MARKER";
+
     /// <summary>Frames a headless run takes when --frames is not given (ten seconds of game time).</summary>
     public const int DefaultHeadlessFrames = 600;
 
     /// <summary>The app to run: the game, or with --demo the small scene that shows every kind of drawing.</summary>
     public static IGameApp AppToRun(LaunchOptions options) =>
-        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root);
+        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null };
 
     public static int Main(string[] args) // the entry point
     {
@@ -92,6 +95,8 @@ public static class GameProgram
         }
 
         var announce = Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1";
+        int? markFrame = int.TryParse(Environment.GetEnvironmentVariable(FrameMarkerVariable), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
         var pictures = PicturesFolder.Resolve();
         using var host = new DesktopHost(AppToRun(options), new DesktopHostOptions
         {
@@ -108,6 +113,7 @@ public static class GameProgram
             ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }),
             Ads = new SimulatedAdNetwork(options.AdFill),
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
+            FrameShown = markFrame is { } mark ? frame => { if (frame == mark) Console.Out.WriteLine($"frame {mark}"); } : null,
         });
         session.Attach(host.Scene);
         var code = host.Run();

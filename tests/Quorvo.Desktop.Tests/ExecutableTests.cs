@@ -85,4 +85,56 @@ public class ExecutableTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.True(Directory.Exists(Path.Combine(dir.File("data"), "files")), "the data folder is made");
     }
+
+    // Damaged or strange files in the data folder never stop a start: the game plays, says what it did in the log,
+    // and quits with 0; a state summary is still written.
+    [Theory]
+    [InlineData("preferences not UTF-8")]
+    [InlineData("a save value of the wrong kind")]
+    [InlineData("a fill bar of NaN")]
+    [InlineData("a pipe at the save")]
+    [InlineData("a pipe at the preferences")]
+    public void A_damaged_data_folder_never_stops_a_start(string damage)
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        Damage(data, damage);
+        var run = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data, "--dump-state", dir.File("state.json")]);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.DoesNotContain("   at ", run.StdErr);
+        Assert.Contains("\"frames\": 30", File.ReadAllText(dir.File("state.json")));
+    }
+
+    [WindowFact]
+    public void A_preferences_file_that_is_not_UTF8_does_not_stop_the_window()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        Damage(dir.File("data"), "preferences not UTF-8");
+        var run = GameProcess.Run(["--frames", "30", "--data-dir", dir.File("data")], underXvfb: xvfb);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+    }
+
+    static void Damage(string data, string damage)
+    {
+        Directory.CreateDirectory(data);
+        string save = Path.Combine(data, "filesGameData.txt"), preferences = Path.Combine(data, "preferences.json");
+        switch (damage)
+        {
+            case "preferences not UTF-8":
+                File.WriteAllBytes(preferences, [.. "{\"ints\":{\"Demo_"u8, 0xFF, .. "\":1}}"u8]);
+                break;
+            case "a save value of the wrong kind":
+                File.WriteAllBytes(save, Quorvo.Game.Data.SaveFileFormat.Encode("{\"coins\":5,\"hints\":\"3\"}"));
+                break;
+            case "a fill bar of NaN":
+                File.WriteAllBytes(save, Quorvo.Game.Data.SaveFileFormat.Encode("{\"coins\":5,\"currentFillbarValue\":\"NaN\"}"));
+                break;
+            default:
+                if (!OperatingSystem.IsLinux()) return;
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [damage.EndsWith("save", StringComparison.Ordinal) ? save : preferences]))
+                    mkfifo.WaitForExit();
+                break;
+        }
+    }
 }

@@ -34,22 +34,29 @@ public class RecordReplayCommandTests
         var run = GameProcess.Run(["--headless", "--frames", "15", "--data-dir", data, "--record", dir.File("play.rec")]);
         Assert.True(run.ExitCode == 0, run.StdErr);
         var lines = File.ReadAllLines(dir.File("play.rec"));
-        Assert.Equal("quorvo-input 1", lines[0]);
+        Assert.Equal("quorvo-input 2", lines[0]);
         Assert.Contains(lines, l => l.StartsWith("file filesGameData.txt ", StringComparison.Ordinal));
         Assert.Equal("frames 15", lines[^1]);
     }
 
+    // Refused before anything runs: exit 2, one line with the line number, and no temporary app folder left behind
+    // (the replay's temporary folder goes under TMPDIR, a folder of the test's own).
     [Theory]
     [InlineData("quorvo-input 1\nup 3 1\nframes 9\n", "line 2")]
     [InlineData("not a recording\n", "not an input recording")]
-    public void A_bad_recording_is_one_line_and_exit_2(string content, string reason)
+    [InlineData("quorvo-input 1\nfile files AAAA\nframes 9\n", "line 2: bad file name 'files'")]
+    [InlineData("quorvo-input 1\nfile cache AAAA\nframes 9\n", "line 2: bad file name 'cache'")]
+    [InlineData("quorvo-input 1\nframes 2147483647\n", "line 2: 2147483647 frames is more than a day of play")]
+    public void A_bad_recording_is_one_line_and_exit_2_and_leaves_nothing_behind(string content, string reason)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("bad.rec"), content);
-        var run = GameProcess.Run(["--headless", "--replay", dir.File("bad.rec"), "--data-dir", dir.File("data")]);
+        Directory.CreateDirectory(dir.File("tmp"));
+        var run = GameProcess.Run(["--headless", "--replay", dir.File("bad.rec")], env: new Dictionary<string, string?> { ["TMPDIR"] = dir.File("tmp") });
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(reason, line);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dir.File("tmp")));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Quorvo.Engine.Desktop;
 namespace Quorvo.Desktop.Tests;
 
 /// <summary>The real window under a (virtual) display: it draws, and the last frame lands in a PNG.</summary>
+[Collection(FocusedWindows.Name)]
 public class WindowSmokeTests
 {
     [WindowFact]
@@ -31,7 +32,7 @@ public class WindowSmokeTests
         [
             "quorvo-input 1", "step 0.016666668", "random 12345", "clock 2026-01-15T12:00:00.0000000+00:00",
             "down 240 248 90", "up 242 248 90", "down 246 -2 -454", "up 248 -2 -454", "down 252 248 -454", "up 254 248 -454",
-            "down 320 410 830", "up 322 410 830", "down 360 0 -316", "up 362 0 -316", "frames 420",
+            "down 320 410 830", "up 322 410 830", "down 360 0 -400", "up 362 0 -400", "frames 420",
         ]);
         var shot = dir.File("sheet.png");
         var run = GameProcess.Run(["--replay", dir.File("share.rec"), "--data-dir", dir.File("data"), "--screenshot", shot], underXvfb: xvfb,
@@ -48,6 +49,22 @@ public class WindowSmokeTests
             var (r, g, b) = at(fx, 0.742f);
             Assert.True(g > r + 60 && b > r + 60, $"a teal button at {fx}: {r},{g},{b}");
         }
+    }
+
+    [WindowFact]
+    public void A_pretend_safe_area_shows_the_phone_around_the_fitted_screens()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        // A notch 110 units deep at the top, a gesture bar 80 units high at the bottom; the age gate is up.
+        var shot = dir.File("phone.png");
+        var run = GameProcess.Run(["--safe-area", "0,80,1080,1730", "--frames", "230", "--screenshot", shot, "--data-dir", dir.File("data")], underXvfb: xvfb);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        var at = Png.Sampler(shot);
+        Assert.Equal((0, 0, 0), at(0.5f, 0.015f)); // the notch
+        Assert.Equal((0, 0, 0), at(0.003f, 0.002f)); // a rounded corner
+        var (r, g, b) = at(0.5f, 1f - 40f / 1920f); // the home indicator, in the middle of the bottom inset
+        Assert.True(r > 150 && g > 150 && b > 150, $"the home indicator: {r},{g},{b}");
     }
 
     [WindowFact]

@@ -73,6 +73,39 @@ public static unsafe class X11Window
         }
     }
 
+    /// <summary>
+    /// Focuses the window and types keys one after another: each press and its release back to back, the first
+    /// <paramref name="firstDelayMs"/> and each further one <paramref name="gapMs"/> later in the X server's time (the
+    /// server holds them back; this returns at once). False when the window is not found.
+    /// </summary>
+    public static bool Type(int pid, IEnumerable<ulong> keysyms, int gapMs, int firstDelayMs = 0) =>
+        Type(pid, keysyms.Select((k, i) => (k, i == 0 ? firstDelayMs : gapMs)));
+
+    /// <summary>Types keys, each after its own delay (in the X server's time, after the key before it).</summary>
+    public static bool Type(int pid, IEnumerable<(ulong Keysym, int DelayMs)> keys)
+    {
+        var display = XOpenDisplay(null);
+        if (display == 0) return false;
+        try
+        {
+            var window = Find(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", false), pid);
+            if (window == 0) return false;
+            XSetInputFocus(display, window, 2, 0);
+            foreach (var (keysym, delay) in keys)
+            {
+                var keycode = XKeysymToKeycode(display, (nuint)keysym);
+                XTestFakeKeyEvent(display, keycode, true, (nuint)delay);
+                XTestFakeKeyEvent(display, keycode, false, 0);
+            }
+            XFlush(display);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     /// <summary>The minimum size the window asks the window manager for, or null when it names none.</summary>
     public static (int Width, int Height)? MinimumSize(int pid)
     {

@@ -23,7 +23,10 @@ public sealed class DesktopWindow : IDisposable
     private int _layerWidth;
     private int _layerHeight;
 
-    public DesktopWindow(string title)
+    private WindowPlacement _windowed;
+
+    /// <param name="placement">Where the last run left the window (null: the first size, centred).</param>
+    public DesktopWindow(string title, WindowPlacement? placement = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -39,18 +42,33 @@ public sealed class DesktopWindow : IDisposable
         var dpi = Raylib.GetWindowScaleDPI();
         var dpiScale = float.IsFinite(dpi.Y) && dpi.Y >= 1 ? dpi.Y : 1f;
         int monitorWidth = (int)(Raylib.GetMonitorWidth(monitor) / dpiScale), monitorHeight = (int)(Raylib.GetMonitorHeight(monitor) / dpiScale);
-        var (w, h) = InitialWindowSize.For(monitorWidth, monitorHeight);
-        w = (int)(w * dpiScale);
-        h = (int)(h * dpiScale);
-        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
-        {
-            Raylib.SetWindowSize(w, h);
-            Raylib.SetWindowPosition(
-                Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
-        }
         var (minWidth, minHeight) = InitialWindowSize.MinimumFor(monitorWidth, monitorHeight);
-        Raylib.SetWindowMinSize((int)(minWidth * dpiScale), (int)(minHeight * dpiScale));
+        minWidth = (int)(minWidth * dpiScale);
+        minHeight = (int)(minHeight * dpiScale);
+        if (placement is { } last)
+        {
+            _windowed = last.FitTo(Monitors(), minWidth, minHeight);
+            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+            Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+        }
+        else
+        {
+            var (w, h) = InitialWindowSize.For(monitorWidth, monitorHeight);
+            w = (int)(w * dpiScale);
+            h = (int)(h * dpiScale);
+            var origin = Raylib.GetMonitorPosition(monitor);
+            int x = (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2);
+            int y = (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2);
+            if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+            {
+                Raylib.SetWindowSize(w, h);
+                Raylib.SetWindowPosition(x, y);
+            }
+            _windowed = new WindowPlacement(x, y, w, h, false);
+        }
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement is { FullScreen: true }) ToggleFullScreen();
         // Vsync paces the loop where the driver has it; the frame cap keeps it from spinning where it has not.
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(refresh is >= 30 and <= 240 ? refresh : 60);
@@ -59,6 +77,46 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public float DpiScale { get; }
+
+    /// <summary>True while the window fills its monitor (borderless, over the panels).</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>F11: full screen on the window's monitor, or back to the window it was.</summary>
+    public void ToggleFullScreen()
+    {
+        // Leaving full screen restores the window's size and place; raylib keeps them from before.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// The window's place to remember: its last windowed position and size (kept up to date by
+    /// <see cref="TrackPlacement"/>), and whether it is full screen now.
+    /// </summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = IsFullScreen };
+
+    /// <summary>Once a frame: notes the windowed position and size (not while full screen or minimised).</summary>
+    public void TrackPlacement()
+    {
+        if (IsFullScreen || Raylib.IsWindowMinimized()) return;
+        var p = Raylib.GetWindowPosition();
+        _windowed = new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            int w = Raylib.GetMonitorWidth(i), h = Raylib.GetMonitorHeight(i);
+            if (w > 0 && h > 0) list.Add(((int)origin.X, (int)origin.Y, w, h));
+        }
+        // The window's own monitor first: a window that fits nowhere is centred there.
+        int current = Raylib.GetCurrentMonitor();
+        if (current > 0 && current < list.Count) (list[0], list[current]) = (list[current], list[0]);
+        return list;
+    }
 
     /// <summary>Uses a PNG as the window icon; a missing or broken file leaves the default icon.</summary>
     public void SetIcon(string? path)

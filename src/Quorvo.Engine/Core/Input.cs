@@ -3,18 +3,31 @@ using System.Numerics;
 namespace Quorvo.Engine;
 
 /// <summary>
-/// The primary pointer and the back key as seen by one scene for the current frame.
+/// The primary pointer, the back key and the playing keys as seen by one scene for the current frame.
 /// Hosts push raw events between frames; the frame's input step turns them into per-frame flags.
 /// Positions are in layout space (origin at the canvas centre, y up).
+/// The game may also drive the pointer itself (keyboard play presses and drags through it, so a key does exactly
+/// what a finger does); while such a press is held the host's pointer does not move or press it.
 /// </summary>
 public sealed class Input
 {
+    /// <summary>Key presses kept for one frame at most (a stalled frame's taps are kept, a flood is not).</summary>
+    public const int MaxKeysPerFrame = 16;
+
     private bool _rawDown;
     private Vector2 _rawPosition;
+    private Vector2 _hostPosition;
+    private Vector2 _latchedHostPosition;
     private bool _pendingDown;
     private bool _pendingUp;
     private bool _pendingBack;
     private float _pendingWheel;
+    private bool _virtualHeld;
+    private bool _pressIsVirtual;
+    private readonly KeyPress[] _pendingKeys = new KeyPress[MaxKeysPerFrame];
+    private readonly KeyPress[] _frameKeys = new KeyPress[MaxKeysPerFrame];
+    private int _pendingKeyCount;
+    private int _frameKeyCount;
 
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerWentDown { get; private set; }
@@ -34,14 +47,26 @@ public sealed class Input
     /// <summary>Pointer movement since the previous frame, in layout units.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>The latest press (held now, or released this frame) is the game's own, not the host's pointer.</summary>
+    public bool VirtualPress { get; private set; }
+
+    /// <summary>Where the host's own pointer (the mouse) is, whatever the game's presses do.</summary>
+    public Vector2 HostPointerPosition { get; private set; }
+
+    /// <summary>The host's pointer moved since the previous frame.</summary>
+    public bool HostPointerMoved { get; private set; }
+
     /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
     /// <summary>Mouse-wheel movement this frame, in notches; positive when the wheel turns away from the user.</summary>
     public float WheelDelta { get; private set; }
 
+    /// <summary>The key presses of this frame, in the order they came.</summary>
+    public ReadOnlySpan<KeyPress> KeyPresses => _frameKeys.AsSpan(0, _frameKeyCount);
+
     /// <summary>Sees every event the host pushes (an input recording listens here).</summary>
-    internal Action<Recording.InputEventKind, Vector2>? Tap;
+    internal Action<Recording.InputEventKind, Vector2, KeyPress>? Tap;
 
     /// <summary>While true the host's own events are dropped (a replay owns the input).</summary>
     internal bool HostBlocked;
@@ -50,31 +75,31 @@ public sealed class Input
     public void PushPointerDown(Vector2 layoutPosition)
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Down, layoutPosition);
-        Down(layoutPosition);
+        Tap?.Invoke(Recording.InputEventKind.Down, layoutPosition, default);
+        HostDown(layoutPosition);
     }
 
     /// <summary>Host side: the pointer moved (held or not).</summary>
     public void PushPointerMove(Vector2 layoutPosition)
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Move, layoutPosition);
-        _rawPosition = layoutPosition;
+        Tap?.Invoke(Recording.InputEventKind.Move, layoutPosition, default);
+        HostMove(layoutPosition);
     }
 
     /// <summary>Host side: the pointer was released at a layout position.</summary>
     public void PushPointerUp(Vector2 layoutPosition)
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Up, layoutPosition);
-        Up(layoutPosition);
+        Tap?.Invoke(Recording.InputEventKind.Up, layoutPosition, default);
+        HostUp(layoutPosition);
     }
 
     /// <summary>Host side: the back key was pressed.</summary>
     public void PushBack()
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Back, default);
+        Tap?.Invoke(Recording.InputEventKind.Back, default, default);
         _pendingBack = true;
     }
 
@@ -82,21 +107,82 @@ public sealed class Input
     public void PushWheel(float notches)
     {
         if (HostBlocked || notches == 0 || !float.IsFinite(notches)) return;
-        Tap?.Invoke(Recording.InputEventKind.Wheel, new Vector2(0, notches));
+        Tap?.Invoke(Recording.InputEventKind.Wheel, new Vector2(0, notches), default);
         _pendingWheel += notches;
     }
 
+    /// <summary>Host side: a playing key was pressed (an unknown key value is dropped).</summary>
+    public void PushKey(Key key, bool shift = false)
+    {
+        if (HostBlocked || !Enum.IsDefined(key)) return;
+        var press = new KeyPress(key, shift);
+        Tap?.Invoke(Recording.InputEventKind.Key, default, press);
+        QueueKey(press);
+    }
+
+    /// <summary>
+    /// Game side: the game presses the pointer itself at a layout position, seen by the next frame. Refused (false)
+    /// while the pointer is already down, by the host or by the game.
+    /// </summary>
+    public bool PushVirtualDown(Vector2 layoutPosition)
+    {
+        if (_rawDown || _pendingDown || !float.IsFinite(layoutPosition.X) || !float.IsFinite(layoutPosition.Y)) return false;
+        _virtualHeld = true;
+        _pressIsVirtual = true;
+        Down(layoutPosition);
+        return true;
+    }
+
+    /// <summary>Game side: the game's own press moves (nothing happens when it holds no press).</summary>
+    public void PushVirtualMove(Vector2 layoutPosition)
+    {
+        if (_virtualHeld && float.IsFinite(layoutPosition.X) && float.IsFinite(layoutPosition.Y)) _rawPosition = layoutPosition;
+    }
+
+    /// <summary>Game side: the game's own press is released where it is (nothing happens when it holds none).</summary>
+    public void PushVirtualUp()
+    {
+        if (!_virtualHeld) return;
+        _virtualHeld = false;
+        Up(_rawPosition);
+    }
+
+    /// <summary>True while the game holds a press of its own.</summary>
+    public bool VirtualHeld => _virtualHeld;
+
     /// <summary>Replays one recorded event as if the host had pushed it.</summary>
-    internal void Replay(Recording.InputEventKind kind, Vector2 layoutPosition)
+    internal void Replay(Recording.InputEventKind kind, Vector2 layoutPosition, KeyPress key)
     {
         switch (kind)
         {
-            case Recording.InputEventKind.Down: Down(layoutPosition); break;
-            case Recording.InputEventKind.Move: _rawPosition = layoutPosition; break;
-            case Recording.InputEventKind.Up: Up(layoutPosition); break;
+            case Recording.InputEventKind.Down: HostDown(layoutPosition); break;
+            case Recording.InputEventKind.Move: HostMove(layoutPosition); break;
+            case Recording.InputEventKind.Up: HostUp(layoutPosition); break;
             case Recording.InputEventKind.Back: _pendingBack = true; break;
             case Recording.InputEventKind.Wheel: _pendingWheel += layoutPosition.Y; break;
+            case Recording.InputEventKind.Key: QueueKey(key); break;
         }
+    }
+
+    // The host's pointer presses, moves and releases the pointer, unless the game holds a press of its own.
+    private void HostDown(Vector2 layoutPosition)
+    {
+        _hostPosition = layoutPosition;
+        if (_virtualHeld) return;
+        if (!_rawDown) _pressIsVirtual = false;
+        Down(layoutPosition);
+    }
+
+    private void HostMove(Vector2 layoutPosition)
+    {
+        _hostPosition = layoutPosition;
+        if (!_virtualHeld) _rawPosition = layoutPosition;
+    }
+
+    private void HostUp(Vector2 layoutPosition)
+    {
+        _hostPosition = layoutPosition;
+        if (!_virtualHeld) Up(layoutPosition);
     }
 
     private void Down(Vector2 layoutPosition)
@@ -113,6 +199,11 @@ public sealed class Input
         _rawDown = false;
     }
 
+    private void QueueKey(KeyPress press)
+    {
+        if (_pendingKeyCount < _pendingKeys.Length) _pendingKeys[_pendingKeyCount++] = press;
+    }
+
     /// <summary>Frame step: latch the raw events into this frame's flags.</summary>
     internal void Latch()
     {
@@ -122,8 +213,15 @@ public sealed class Input
         PointerReleased = _pendingUp;
         // A press and release inside one frame reads as went-down and released, not held.
         PointerHeld = _rawDown;
+        VirtualPress = _pressIsVirtual;
+        HostPointerMoved = _hostPosition != _latchedHostPosition;
+        _latchedHostPosition = _hostPosition;
+        HostPointerPosition = _hostPosition;
         BackPressed = _pendingBack;
         WheelDelta = _pendingWheel;
+        Array.Copy(_pendingKeys, _frameKeys, _pendingKeyCount);
+        _frameKeyCount = _pendingKeyCount;
+        _pendingKeyCount = 0;
         _pendingDown = _pendingUp = _pendingBack = false;
         _pendingWheel = 0;
     }

@@ -142,7 +142,8 @@ public sealed class Scene
     /// 1 input (latch, pointer events) → 2 first-activation steps → 3 per-frame steps →
     /// 4 delayed calls and resumable routines that are due → 5 tweens → 6 after-frame steps →
     /// 7 draw (the host's callback) → 8 end-of-frame waits → 9 destroys asked for during the frame.
-    /// A covered frame runs 1, the cover's step, 7 and 9, and game time stands still.
+    /// A covered frame runs 1, the cover's step, 7 and 9, and game time stands still; a frame while the host holds
+    /// the app in the background runs only the latch of 1, 7 and 9.
     /// </summary>
     public void RunFrame(float deltaTime, Action<Scene>? draw = null)
     {
@@ -152,12 +153,18 @@ public sealed class Scene
         {
             // A frame that begins covered belongs to the cover, even if the cover goes during its input step.
             var cover = _cover;
-            Time.BeginFrame(deltaTime, gamePaused: cover != null);
+            Time.BeginFrame(deltaTime, gamePaused: cover != null || _hostPaused);
             Input.Latch();
+            if (_hostPaused)
+            {
+                draw?.Invoke(this);
+                Lifecycle.FlushDestroys();
+                return;
+            }
             Events.Process();
             if (cover != null)
             {
-                if (_cover == cover && !_hostPaused) cover.CoverFrame(Time.HostDeltaTime);
+                if (_cover == cover) cover.CoverFrame(Time.HostDeltaTime);
                 draw?.Invoke(this);
                 Lifecycle.FlushDestroys();
                 return;
@@ -219,10 +226,22 @@ public sealed class Scene
 
     /// <summary>
     /// The host sends the app to the background (true) or brings it back. Every active component hears of each
-    /// change of the app's paused state (a cover pauses it too).
+    /// change of the app's paused state (a cover pauses it too). While the host holds it paused, game time stands
+    /// still, as a phone app's does in the background. A recording notes it; a replay ignores the host's own.
     /// </summary>
     public void SetAppPaused(bool paused)
     {
+        if (paused == _hostPaused) return;
+        if (FrameDriver is { } driver && !driver.HostPause(this, paused)) return;
+        ApplyHostPause(paused);
+    }
+
+    /// <summary>True while the host holds the app in the background.</summary>
+    public bool IsHostPaused => _hostPaused;
+
+    internal void ApplyHostPause(bool paused)
+    {
+        if (paused == _hostPaused) return;
         bool was = IsAppPaused;
         _hostPaused = paused;
         if (IsAppPaused != was) BroadcastPause(IsAppPaused);

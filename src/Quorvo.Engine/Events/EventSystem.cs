@@ -8,13 +8,15 @@ namespace Quorvo.Engine;
 /// nearest ancestor with a handler), up to the object that got the down, click when down and up hit the same
 /// object, and begin-drag / drag / end-drag to the nearest drag handler. When a drag is taken over by another
 /// object than the pressed one, the pressed one gets its up at once and no click. The mouse wheel goes to the
-/// nearest scroll handler under the pointer.
+/// nearest scroll handler under the pointer. The host's own pointer (the mouse) hovers: the nearest enter handler
+/// under it gets an enter when it comes and an exit when it goes.
 /// </summary>
 public sealed class EventSystem
 {
     private readonly Scene _scene;
     private readonly PointerEventData _data = new();
     private bool _eligibleForClick;
+    private SceneObject? _hovered;
 
     internal EventSystem(Scene scene) => _scene = scene;
 
@@ -36,6 +38,13 @@ public sealed class EventSystem
     /// <summary>The topmost active raycast target (in draw order) containing a layout point.</summary>
     public SceneObject? Raycast(Vector2 layoutPoint) => UiRaycaster.Raycast(_scene, layoutPoint)?.SceneObject;
 
+    /// <summary>The object a click at a layout point would reach (the nearest click handler under it), or null.</summary>
+    public SceneObject? ClickTargetAt(Vector2 layoutPoint) =>
+        Enabled ? FindHandler<IPointerClickHandler>(Raycast(layoutPoint)) : null;
+
+    /// <summary>The object the host's pointer hovers, if any.</summary>
+    public SceneObject? HoveredObject => _hovered;
+
     /// <summary>Frame step 1: deliver this frame's pointer events.</summary>
     internal void Process()
     {
@@ -43,7 +52,9 @@ public sealed class EventSystem
         _data.Frame = _scene.Time.FrameCount;
         _data.Delta = input.PointerDelta;
         _data.Position = input.PointerPosition;
-        if (!Enabled) { Reset(); return; }
+        if (!Enabled) { Reset(); Hover(null); return; }
+        if (input.HostPointerMoved) Hover(FindHandler<IPointerEnterHandler>(Raycast(input.HostPointerPosition)));
+        else if (_hovered != null && (_hovered.IsDestroyed || !_hovered.ActiveInHierarchy)) Hover(null);
 
         if (input.PointerWentDown) Press(input.PointerPosition);
 
@@ -85,6 +96,15 @@ public sealed class EventSystem
         Reset();
         if (press != null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
         if (drag != null) Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
+    }
+
+    private void Hover(SceneObject? target)
+    {
+        if (target == _hovered) return;
+        var old = _hovered;
+        _hovered = target;
+        if (old != null && !old.IsDestroyed) Send<IPointerExitHandler>(old, static (h, e) => h.OnPointerExit(e));
+        if (target != null) Send<IPointerEnterHandler>(target, static (h, e) => h.OnPointerEnter(e));
     }
 
     private void Press(Vector2 pos)

@@ -20,3 +20,9 @@ public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 
 /// <summary>The mouse wheel turned while the pointer was over this object (or over a child without a handler of its own).</summary>
 public interface IScrollHandler { void OnScroll(PointerEventData e); }
+
+/// <summary>The host's pointer (the mouse) came over this object (or over a child without a handler of its own).</summary>
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
+
+/// <summary>The host's pointer left this object, or the object stopped being the one under it.</summary>
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Quorvo.Engine;
 
 /// <summary>
-/// The game without a window: test doubles for every service, a fixed time step, scripted pointer input in layout
-/// coordinates (origin at the canvas centre, y up). Each pointer call runs exactly one frame so the event is seen.
+/// The game without a window: test doubles for every service, a fixed time step, scripted pointer and key input in
+/// layout coordinates (origin at the canvas centre, y up). Each pointer or key call runs exactly one frame so the event is seen.
 /// Nothing sleeps; a minute of game time takes as long as the CPU needs.
 /// </summary>
 public sealed class HeadlessHost : IHost, IDisposable
@@ -123,6 +123,19 @@ public sealed class HeadlessHost : IHost, IDisposable
     {
         Scene.Input.PushBack();
         RunOne();
+    }
+
+    /// <summary>A playing key, seen in the next frame (which this runs).</summary>
+    public void PressKey(Key key, bool shift = false)
+    {
+        Scene.Input.PushKey(key, shift);
+        RunOne();
+    }
+
+    /// <summary>Several keys, one frame each.</summary>
+    public void PressKeys(params Key[] keys)
+    {
+        foreach (var key in keys) PressKey(key);
     }
 
     /// <summary>The normal quit path.</summary>

@@ -14,4 +14,6 @@ public interface IPreferencesStore
     void DeleteAll();
     /// <summary>Writes pending changes to lasting storage.</summary>
     void Save();
+    /// <summary>Why changes are not reaching lasting storage right now, or null while they are.</summary>
+    string? CannotKeepReason => null;
 }

@@ -12,6 +12,9 @@ public static class AppFolderSnapshot
 
     private static readonly string[] s_folders = ["", "files"];
 
+    /// <summary>The app folder's own folders: a recorded file may not take their names.</summary>
+    private static readonly string[] s_reserved = ["files", "cache"];
+
     /// <summary>Reads the files of an app folder (a missing folder gives none).</summary>
     public static void Capture(string appFolder, InputRecording into)
     {
@@ -23,8 +26,10 @@ public static class AppFolderSnapshot
             foreach (var file in Directory.GetFiles(dir).Order(StringComparer.Ordinal))
             {
                 var name = sub.Length == 0 ? Path.GetFileName(file) : sub + "/" + Path.GetFileName(file);
-                // A leftover temporary file of a crash-safe write is not part of the state.
+                // A leftover temporary file of a crash-safe write is not part of the state, and only regular files
+                // are read (a named pipe would block the start).
                 if (!IsSafeName(name) || name.EndsWith(".tmp", StringComparison.Ordinal)) continue;
+                if (AtomicFile.KindOf(file) != FileKind.Regular) continue;
                 var bytes = File.ReadAllBytes(file);
                 total += bytes.Length;
                 if (total > MaxTotalBytes) throw new IOException($"the app folder {appFolder} holds more than {MaxTotalBytes} bytes; too much to record");
@@ -46,10 +51,13 @@ public static class AppFolderSnapshot
         }
     }
 
-    /// <summary>A name a recording may carry: one file name, or "files/" and one file name; no spaces, no climbing.</summary>
+    /// <summary>
+    /// A name a recording may carry: one file name, or "files/" and one file name; no spaces, no climbing, and not the
+    /// name of one of the app folder's own folders.
+    /// </summary>
     public static bool IsSafeName(string name)
     {
-        if (string.IsNullOrEmpty(name) || name.Length > 200) return false;
+        if (string.IsNullOrEmpty(name) || name.Length > 200 || s_reserved.Contains(name)) return false;
         var rest = name.StartsWith("files/", StringComparison.Ordinal) ? name[6..] : name;
         if (rest.Length == 0 || rest == "." || rest == "..") return false;
         foreach (var c in rest)

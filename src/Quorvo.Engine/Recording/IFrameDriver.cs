@@ -4,4 +4,7 @@ namespace Quorvo.Engine.Recording;
 internal interface IFrameDriver
 {
     float BeforeFrame(Scene scene, float hostStep);
+
+    /// <summary>The host sends the app to the background or brings it back; false when the driver owns the pause (a replay).</summary>
+    bool HostPause(Scene scene, bool paused);
 }

@@ -2,11 +2,15 @@ using System.Numerics;
 
 namespace Quorvo.Engine.Recording;
 
-/// <summary>What the host told the input: the primary pointer's three events, the back key and the mouse wheel.</summary>
-public enum InputEventKind { Down, Move, Up, Back, Wheel }
+/// <summary>
+/// What the host told the scene: the primary pointer's three events, the back key, the mouse wheel, a playing key,
+/// and the app going to the background (a minimised window) and coming back.
+/// </summary>
+public enum InputEventKind { Down, Move, Up, Back, Wheel, Key, Pause, Resume }
 
 /// <summary>
 /// One input event and the frame that first sees it (frames are numbered from 1). A wheel event carries its
-/// notches in <see cref="Position"/>'s Y (it acts at the pointer's last position).
+/// notches in <see cref="Position"/>'s Y (it acts at the pointer's last position); a key event its key in
+/// <see cref="Key"/>.
 /// </summary>
-public readonly record struct RecordedInput(int Frame, InputEventKind Kind, Vector2 Position);
+public readonly record struct RecordedInput(int Frame, InputEventKind Kind, Vector2 Position, KeyPress Key = default);

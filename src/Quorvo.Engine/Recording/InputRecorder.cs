@@ -57,11 +57,17 @@ public sealed class InputRecorder : IFrameDriver
         return hostStep;
     }
 
-    private void OnInput(InputEventKind kind, Vector2 position)
+    bool IFrameDriver.HostPause(Scene scene, bool paused)
     {
-        if (kind == InputEventKind.Wheel)
+        _recording.Events.Add(new RecordedInput(scene.Time.FrameCount + 1, paused ? InputEventKind.Pause : InputEventKind.Resume, default));
+        return true;
+    }
+
+    private void OnInput(InputEventKind kind, Vector2 position, KeyPress key)
+    {
+        if (kind is InputEventKind.Wheel or InputEventKind.Key)
         {
-            _recording.Events.Add(new RecordedInput(_scene.Time.FrameCount + 1, kind, position));
+            _recording.Events.Add(new RecordedInput(_scene.Time.FrameCount + 1, kind, position, key));
             return;
         }
         // A window not yet ready may report no position; the file keeps only real numbers.

@@ -6,7 +6,7 @@ namespace Quorvo.Engine.Recording;
 
 /// <summary>
 /// The text form of a recording: one record per line, words separated by single spaces, numbers in invariant
-/// culture. The first line is <c>quorvo-input 1</c>; blank lines and lines starting with '#' are ignored.
+/// culture. The first line is <c>quorvo-input 2</c>; blank lines and lines starting with '#' are ignored.
 /// <code>
 /// step 0.016666668            nominal step in seconds
 /// random 1311768467294899695  the scene's random state at the start
@@ -18,13 +18,23 @@ namespace Quorvo.Engine.Recording;
 /// up 14 -90 250
 /// back 20                     back key seen by frame 20
 /// wheel 21 -1.5               mouse wheel turned 1.5 notches towards the user, seen by frame 21
+/// key 22 tab shift            a playing key (with Shift held), seen by frame 22
+/// pause 30                    the app went to the background (the window was minimised) before frame 30
+/// resume 90                   and came back before frame 90
 /// frames 300                  the run lasted 300 frames
 /// </code>
+/// Version 1 recordings (no keys, no pauses) are still read.
 /// </summary>
 public static class InputRecordingFormat
 {
     public const string Magic = "quorvo-input";
-    public const int Version = 1;
+    public const int Version = 2;
+
+    /// <summary>The oldest version still read.</summary>
+    public const int OldestVersion = 1;
+
+    /// <summary>The longest run a recording may claim: a day of play at 60 frames a second.</summary>
+    public const int MaxFrames = 60 * 60 * 60 * 24;
 
     public static void Write(InputRecording r, TextWriter w)
     {
@@ -44,7 +54,15 @@ public static class InputRecordingFormat
         {
             w.Write(Word(e.Kind)); w.Write(' '); w.Write(I(e.Frame));
             if (e.Kind == InputEventKind.Wheel) { w.Write(' '); w.Write(F(e.Position.Y)); }
-            else if (e.Kind != InputEventKind.Back) { w.Write(' '); w.Write(F(e.Position.X)); w.Write(' '); w.Write(F(e.Position.Y)); }
+            else if (e.Kind == InputEventKind.Key)
+            {
+                w.Write(' '); w.Write(KeyPress.NameOf(e.Key.Key));
+                if (e.Key.Shift) w.Write(" shift");
+            }
+            else if (e.Kind is InputEventKind.Down or InputEventKind.Move or InputEventKind.Up)
+            {
+                w.Write(' '); w.Write(F(e.Position.X)); w.Write(' '); w.Write(F(e.Position.Y));
+            }
             w.Write('\n');
         }
         w.Write("frames "); w.Write(I(r.FrameCount)); w.Write('\n');
@@ -93,6 +111,7 @@ public static class InputRecordingFormat
         var r = new InputRecording();
         int lineNo = 0;
         bool header = false, sawFrames = false;
+        int version = Version;
         int lastFrame = 0;
         string? line;
         while ((line = reader.ReadLine()) != null)
@@ -105,7 +124,8 @@ public static class InputRecordingFormat
             if (!header)
             {
                 if (parts.Length != 2 || parts[0] != Magic) Fail($"not an input recording (expected '{Magic} {Version}')");
-                if (parts[1] != Version.ToString(CultureInfo.InvariantCulture)) Fail($"unsupported version '{parts[1]}'");
+                if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out version) || version < OldestVersion || version > Version)
+                    Fail($"unsupported version '{parts[1]}'");
                 header = true;
                 continue;
             }
@@ -163,13 +183,27 @@ public static class InputRecordingFormat
                     r.Events.Add(new RecordedInput(f, kind, new Vector2(Num(parts[2]), Num(parts[3]))));
                     break;
                 }
-                case "back":
+                case "back" or "pause" or "resume":
                 {
+                    if (parts[0] != "back" && version < 2) Fail($"unknown record '{parts[0]}' (recordings of version {version} carry none)");
                     Count(2);
                     int f = Frame(parts[1]);
                     if (f < lastFrame) Fail("events must be in frame order");
                     lastFrame = f;
-                    r.Events.Add(new RecordedInput(f, InputEventKind.Back, default));
+                    var kind = parts[0] switch { "back" => InputEventKind.Back, "pause" => InputEventKind.Pause, _ => InputEventKind.Resume };
+                    r.Events.Add(new RecordedInput(f, kind, default));
+                    break;
+                }
+                case "key":
+                {
+                    if (version < 2) Fail($"unknown record 'key' (recordings of version {version} carry none)");
+                    if (parts.Length is not (3 or 4)) Fail("'key' takes a frame, a key and an optional 'shift'");
+                    int f = Frame(parts[1]);
+                    if (f < lastFrame) Fail("events must be in frame order");
+                    lastFrame = f;
+                    if (KeyPress.FromName(parts[2]) is not { } key) Fail($"unknown key '{parts[2]}'");
+                    if (parts.Length == 4 && parts[3] != "shift") Fail($"bad key modifier '{parts[3]}' (only 'shift')");
+                    r.Events.Add(new RecordedInput(f, InputEventKind.Key, default, new KeyPress(key, parts.Length == 4)));
                     break;
                 }
                 case "wheel":
@@ -186,6 +220,7 @@ public static class InputRecordingFormat
                 case "frames":
                     Count(2);
                     if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames)) Fail($"bad frame count '{parts[1]}'");
+                    if (frames > MaxFrames) Fail($"{frames} frames is more than a day of play ({MaxFrames} frames at 60 a second)");
                     if (frames < lastFrame) Fail("the run ends before its last event");
                     r.FrameCount = frames;
                     sawFrames = true;
@@ -206,6 +241,9 @@ public static class InputRecordingFormat
         InputEventKind.Move => "move",
         InputEventKind.Up => "up",
         InputEventKind.Wheel => "wheel",
+        InputEventKind.Key => "key",
+        InputEventKind.Pause => "pause",
+        InputEventKind.Resume => "resume",
         _ => "back",
     };
 

@@ -2,7 +2,7 @@ namespace Quorvo.Engine.Recording;
 
 /// <summary>
 /// Plays a recording into a scene: before each frame it pushes the events that frame saw and gives the frame
-/// the recorded step; the host's own input is ignored meanwhile. After the last recorded frame the scene
+/// the recorded step; the host's own input and pauses are ignored meanwhile. After the last recorded frame the scene
 /// runs on at the nominal step with no input.
 /// </summary>
 public sealed class InputReplayer : IFrameDriver
@@ -39,8 +39,12 @@ public sealed class InputReplayer : IFrameDriver
         while (_next < events.Count && events[_next].Frame <= frame)
         {
             var e = events[_next++];
-            scene.Input.Replay(e.Kind, e.Position);
+            if (e.Kind is InputEventKind.Pause or InputEventKind.Resume) scene.ApplyHostPause(e.Kind == InputEventKind.Pause);
+            else scene.Input.Replay(e.Kind, e.Position, e.Key);
         }
         return _recording.StepOf(frame);
     }
+
+    // The recorded run's pauses stand; the host's own (a window minimised during the replay) do not.
+    bool IFrameDriver.HostPause(Scene scene, bool paused) => false;
 }

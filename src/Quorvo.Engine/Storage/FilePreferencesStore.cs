@@ -5,8 +5,10 @@ namespace Quorvo.Engine;
 
 /// <summary>
 /// The preferences store kept in one small JSON file: {"ints":{…},"floats":{…},"strings":{…}}. Every change is
-/// written at once with a crash-safe replace. A missing or garbled value reads as the caller's default; a garbled
-/// file is moved aside (and logged) and the store starts empty.
+/// written at once with a crash-safe replace. A missing or garbled value reads as the caller's default; a file that
+/// cannot be read is moved aside (and logged), the store starts empty and is written afresh. Only a regular file is
+/// ever opened: a pipe, a device or a folder in its place, or a garbled file that cannot be moved aside, is left
+/// alone and the store lives in memory only (<see cref="CannotKeepReason"/> says why).
 /// </summary>
 public sealed class FilePreferencesStore : IPreferencesStore
 {
@@ -18,6 +20,11 @@ public sealed class FilePreferencesStore : IPreferencesStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly ILog? _log;
     private readonly Func<DateTime> _now;
+    private string? _blocked;
+    private string? _lastFailure;
+
+    /// <summary>A preferences file is a few hundred bytes; anything past this is not one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <param name="path">The file; created with its folder on the first change.</param>
     /// <param name="now">Local time for the name of a garbled file moved aside (the clock service's).</param>
@@ -31,6 +38,9 @@ public sealed class FilePreferencesStore : IPreferencesStore
     }
 
     public string Path { get; }
+
+    /// <summary>Why changes are not reaching the disk: the file is left alone, or the last write failed; null when fine.</summary>
+    public string? CannotKeepReason => _blocked ?? _lastFailure;
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out int v) ? v : defaultValue;
 
@@ -54,12 +64,15 @@ public sealed class FilePreferencesStore : IPreferencesStore
     /// <summary>Writes the store now (every change already does).</summary>
     public void Save()
     {
+        if (_blocked != null) return; // said once, when the file was found
         try
         {
             AtomicFile.WriteAllBytes(Path, Serialize());
+            _lastFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _lastFailure = $"the preferences could not be saved to {Path}: {e.Message}";
             _log?.Error($"The preferences could not be saved to {Path}: {e.Message}");
         }
     }
@@ -89,40 +102,57 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     private void Read()
     {
-        byte[] bytes;
-        try
+        switch (AtomicFile.KindOf(Path))
         {
-            if (!File.Exists(Path)) return;
-            bytes = File.ReadAllBytes(Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Warn($"The preferences could not be read from {Path}: {e.Message}");
-            return;
+            case FileKind.Missing:
+                return;
+            case FileKind.Directory or FileKind.Other:
+                _blocked = $"{Path} is not a regular file";
+                _log?.Warn($"The preferences file {Path} is not a regular file; left alone, the preferences are kept in memory only.");
+                return;
         }
 
+        string? problem = null;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
-            ReadSection(doc.RootElement, "ints", (k, e) => { if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v)) _ints[k] = v; });
-            ReadSection(doc.RootElement, "floats", (k, e) =>
-            {
-                if (e.ValueKind == JsonValueKind.String && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) _floats[k] = v;
-                else if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float n)) _floats[k] = n;
-            });
-            ReadSection(doc.RootElement, "strings", (k, e) => { if (e.ValueKind == JsonValueKind.String) _strings[k] = e.GetString()!; });
+            var info = new FileInfo(Path);
+            if (info.Length > MaxFileBytes) problem = $"{info.Length} bytes, too large to be one";
+            else Decode(File.ReadAllBytes(Path));
         }
-        // Any failure to decode is damage: bad JSON, and also text that is not UTF-8 (which the reader reports
-        // only as a name or string is read, with an InvalidOperationException).
-        catch (Exception e) when (e is JsonException or InvalidOperationException or System.Text.DecoderFallbackException or ArgumentException)
+        // Any failure to read or decode is damage: bad JSON, text that is not UTF-8 (which the reader reports only
+        // as a name or a string is read), a file that cannot be opened.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _ints.Clear();
-            _floats.Clear();
-            _strings.Clear();
-            string? aside = AtomicFile.SetAside(Path, _now());
-            _log?.Warn($"The preferences file was garbled ({e.Message}); kept aside as {aside ?? "(could not be moved)"}, starting empty.");
+            problem = e.Message;
         }
+        if (problem == null) return;
+
+        _ints.Clear();
+        _floats.Clear();
+        _strings.Clear();
+        if (AtomicFile.SetAside(Path, _now()) is { } aside)
+        {
+            _log?.Warn($"The preferences file could not be read ({problem}); kept aside as {aside}, starting empty.");
+            Save(); // a sound file in its place at once
+        }
+        else
+        {
+            _blocked = $"{Path} could not be read nor moved aside";
+            _log?.Warn($"The preferences file could not be read ({problem}) and could not be moved aside; left as it is, the preferences are kept in memory only.");
+        }
+    }
+
+    private void Decode(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+        ReadSection(doc.RootElement, "ints", (k, e) => { if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v)) _ints[k] = v; });
+        ReadSection(doc.RootElement, "floats", (k, e) =>
+        {
+            if (e.ValueKind == JsonValueKind.String && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) _floats[k] = v;
+            else if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float n)) _floats[k] = n;
+        });
+        ReadSection(doc.RootElement, "strings", (k, e) => { if (e.ValueKind == JsonValueKind.String) _strings[k] = e.GetString()!; });
     }
 
     // A value of the wrong kind is skipped: it then reads as the caller's default.

@@ -13,21 +13,18 @@ public sealed partial class Block_Manager
 
     /// <summary>
     /// Draws one colour's solution: normally the first listed colour not yet joined; once every pair was
-    /// found joined with cells left empty, the listed colours one after the other. Every call counts a move.
+    /// found joined with cells left empty, the listed colours one after the other, passing over those already
+    /// drawn as their solution and starting round again at the end of the list, so a hint always draws a line
+    /// that is wrong (also when the level is played again). Every call counts a move.
     /// </summary>
     public void Hint_Click()
     {
         if (Game_Check)
         {
-            if (HitCoun < Hint_Dot_List.Count && Temp_Slot_Check != ChildList.Count)
+            if (Temp_Slot_Check != ChildList.Count && NextColourToRedraw() is { } dot)
             {
-                var dot = Hint_Dot_List[HitCoun].GetComponent<LevelDot>();
-                if (dot != null)
-                {
-                    dot.Line_Stats = Line_Stats.Not_Connect;
-                    Start_Hint(dot);
-                }
-                HitCoun += 1;
+                dot.Line_Stats = Line_Stats.Not_Connect;
+                Start_Hint(dot);
             }
         }
         else
@@ -44,6 +41,38 @@ public sealed partial class Block_Manager
         if (gm?.gameData != null && (int)gm.gameData.currentGridLevel == 5) Insans_Counter += 1;
         Hint_Check = true;
         Move_Count();
+    }
+
+    // From where the last redraw left off, round the list once: the first colour whose line is not its solution.
+    LevelDot? NextColourToRedraw()
+    {
+        int count = Hint_Dot_List.Count;
+        for (int k = 0; k < count; k++)
+        {
+            int at = (HitCoun + k) % count;
+            var dot = Hint_Dot_List[at].GetComponent<LevelDot>();
+            if (dot == null || OnItsSolution(dot)) continue;
+            HitCoun = at + 1;
+            return dot;
+        }
+        return null;
+    }
+
+    // The pair is joined along its stored solution, drawn from either of its dots.
+    static bool OnItsSolution(LevelDot dot)
+    {
+        if (dot.Line_Stats != Line_Stats.Connect) return false;
+        var line = dot.Fill_Slot_List.Count > 1 || dot.Other_Dot == null ? dot.Fill_Slot_List : dot.Other_Dot.Fill_Slot_List;
+        var hint = dot.Hint_List;
+        if (line.Count != hint.Count) return false;
+        bool forward = true, backward = true;
+        for (int i = 0; i < hint.Count; i++)
+        {
+            int cell = line[i].GetComponent<Slot>()?.Child_No ?? -1;
+            forward &= cell == hint[i];
+            backward &= cell == hint[^(i + 1)];
+        }
+        return forward || backward;
     }
 
     /// <summary>Hint drawings started on this board so far (the hint button tells from it whether a press drew anything).</summary>

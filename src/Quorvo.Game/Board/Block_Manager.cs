@@ -41,6 +41,12 @@ public sealed partial class Block_Manager : Component
     /// </summary>
     public SceneObject? LinesLayer;
 
+    /// <summary>The moving end of the line being drawn, shown with the symbols on (null on a board built without one).</summary>
+    public LineHead? Head;
+
+    /// <summary>The keyboard's cell cursor on this board (null on a board built without one).</summary>
+    public BoardCursor? Cursor;
+
     /// <summary>Hints taken on a 10×10 board during this play (read by the achievement check).</summary>
     internal int InsaneHintCount => Insans_Counter;
 
@@ -83,6 +89,21 @@ public sealed partial class Block_Manager : Component
         Invoke(nameof(Scheduled_Check), 0.5f);
         Invoke(nameof(Move_Count), 0.6f);
         Set_Halo_Scale(Vector3.Zero);
+        Show_Symbols(DotSymbols.On);
+    }
+
+    /// <summary>Shows or hides the symbol of every dot of this board (the line head follows the switch by itself).</summary>
+    public void Show_Symbols(bool on)
+    {
+        foreach (var cell in ChildList)
+            for (int k = 0; k < cell.ChildCount; k++)
+                if (cell.GetChild(k).GetComponent<LevelDot>() is { Symbol: { } symbol } dot) symbol.Enabled = on && dot.Shown;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Head == null) return;
+        Head.Follow(Block_Line_Draw == Block_Line_DrawColor.none ? null : Current_Line_Draw?.GetComponent<LevelDot>());
     }
 
     protected override void OnDeactivated()

@@ -45,6 +45,46 @@ public static class BoardArt
         .Line(0.035f, new Color(1, 1, 1, 1), new Vector2(0.02f, 0.72f), new Vector2(0.98f, 0.72f))
         .Line(0.035f, new Color(1, 1, 1, 1), new Vector2(0.02f, 0.28f), new Vector2(0.98f, 0.28f));
 
+    /// <summary>The moving end of a line drawn with the symbols on: a disc of the line's colour with a dark rim.</summary>
+    public static readonly Sprite Bead = new Sprite("board-bead")
+        .Circle(Mid, 0.5f, new Color(0.06f, 0.08f, 0.13f, 0.9f))
+        .Circle(Mid, 0.42f, Color.White);
+
+    /// <summary>
+    /// The keyboard's cell cursor: a rounded outline at the cell's edge, dark outside and white inside, so it shows on
+    /// every colour and leaves the dot and its symbol in the middle uncovered.
+    /// </summary>
+    public static readonly Sprite Cursor = Outline("board-cursor", new Color(0.05f, 0.06f, 0.1f, 0.85f), Color.White);
+
+    /// <summary>The cursor while it holds a press (a line is being drawn from it): gold inside.</summary>
+    public static readonly Sprite CursorPressed = Outline("board-cursor-pressed", new Color(0.05f, 0.06f, 0.1f, 0.85f), Color.FromHex("#FFD166"));
+
+    private static Sprite Outline(string name, Color outer, Color inner)
+    {
+        var path = RoundedSquare(0.44f, 0.16f);
+        return new Sprite(name).Line(0.12f, outer, path).Line(0.06f, inner, path);
+    }
+
+    // A closed rounded-square path around the middle of the unit box (half side, corner radius).
+    private static Vector2[] RoundedSquare(float half, float radius)
+    {
+        const int perCorner = 6;
+        var points = new Vector2[4 * (perCorner + 1) + 1];
+        int k = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float cx = corner is 0 or 3 ? 0.5f + half - radius : 0.5f - half + radius;
+            float cy = corner is 0 or 1 ? 0.5f + half - radius : 0.5f - half + radius;
+            for (int i = 0; i <= perCorner; i++)
+            {
+                float a = (corner * 90f + i * 90f / perCorner) * MathF.PI / 180f;
+                points[k++] = new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
+            }
+        }
+        points[k] = points[0];
+        return points;
+    }
+
     /// <summary>
     /// A multi-colour cell: the cell's tile (its colour drawn in, as the image is not tinted) with a ring split
     /// into the two colours whose lines end there, the first colour on the left, around a smaller dot.

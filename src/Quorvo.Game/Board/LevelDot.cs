@@ -32,6 +32,9 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     public int Bridge_ID;
     public List<SceneObject> Line_Object = new();
 
+    /// <summary>The dot's symbol (shown while the symbols are on), or null on a dot built without one.</summary>
+    public Image? Symbol;
+
     /// <summary>The cell the dot sits in.</summary>
     public SceneObject OwnCell => SceneObject.Parent ?? SceneObject;
 
@@ -50,6 +53,8 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
             var img = DotImage;
             if (img != null) img.Enabled = value;
             else SceneObject.SetActive(value);
+            // A hidden dot hides its symbol too.
+            if (Symbol != null) Symbol.Enabled = value && DotSymbols.On;
         }
     }
 

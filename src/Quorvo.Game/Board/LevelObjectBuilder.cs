@@ -76,6 +76,11 @@ public static class LevelObjectBuilder
             }
             foreach (int m in board.MultiColorCells) MultiCell(cells[m]);
             foreach (int bridge in board.BridgeCells) Bridge(cells[bridge]);
+            // After the markers: a multi-colour cell's dots keep them as their first two children.
+            foreach (var dots in _dotsByCell.Values)
+                foreach (var dot in dots) Symbol(dot);
+            manager.Head = Head(lines);
+            manager.Cursor = Cursor(lines, manager);
             return new BuiltBoard(level, manager, lines, board);
         }
 
@@ -87,6 +92,68 @@ public static class LevelObjectBuilder
             var img = halo.AddComponent<Image>();
             img.Sprite = BoardArt.Halo;
             img.RaycastTarget = false;
+            return img;
+        }
+
+        // The dot's symbol, hidden until the symbols are switched on; it draws over the dot in the dot's canvas, as
+        // large against the dot as on an ordinary one (a multi-colour cell's dots are smaller).
+        private void Symbol(LevelDot dot)
+        {
+            var size = dot.SceneObject.RectTransform!.SizeDelta.X * DotSymbols.SymbolShare / DotSymbols.DotShare;
+            var img = Ui(dot.SceneObject, "Symbol", size);
+            img.Sprite = DotSymbolArt.For(dot.DotColor_l);
+            img.Color = DotSymbolArt.InkOn(dot.DotColor_l);
+            img.Enabled = false;
+            dot.Symbol = img;
+        }
+
+        // The moving end of the line being drawn: a bead of the line's colour carrying its symbol (shown only with
+        // the symbols on, while a line is drawn). It lies on the lines' layer above every line.
+        private LineHead Head(SceneObject lines)
+        {
+            var head = scene.CreateUiObject("Head", lines);
+            var canvas = head.AddComponent<Canvas>();
+            canvas.SortingLayerName = SortingLayers.Line;
+            canvas.SortingOrder = 2;
+            canvas.OverrideSorting = true;
+            var bead = head.AddComponent<Image>();
+            bead.Sprite = BoardArt.Bead;
+            bead.RaycastTarget = false;
+            head.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * DotSymbols.HeadShare, geometry.Pitch * DotSymbols.HeadShare);
+            var symbol = Ui(head, "Symbol", geometry.Pitch * DotSymbols.SymbolShare * 0.86f);
+            var lineHead = head.AddComponent<LineHead>();
+            lineHead.Bead = bead;
+            lineHead.Symbol = symbol;
+            head.SetActive(false);
+            return lineHead;
+        }
+
+        // The keyboard's cell cursor: an outline at the cell's edge, above the dots, shown while the keyboard plays.
+        private BoardCursor Cursor(SceneObject lines, Block_Manager manager)
+        {
+            var o = scene.CreateUiObject("Cursor", lines);
+            var canvas = o.AddComponent<Canvas>();
+            canvas.SortingLayerName = SortingLayers.Dot;
+            canvas.SortingOrder = 5;
+            canvas.OverrideSorting = true;
+            o.RectTransform!.SizeDelta = new Vector2(geometry.Pitch, geometry.Pitch);
+            var img = o.AddComponent<Image>();
+            img.Sprite = BoardArt.Cursor;
+            img.RaycastTarget = false;
+            img.Enabled = false;
+            var cursor = o.AddComponent<BoardCursor>();
+            cursor.Board = manager;
+            cursor.Ring = img;
+            return cursor;
+        }
+
+        private Image Ui(SceneObject parent, string name, float size)
+        {
+            var o = scene.CreateUiObject(name, parent);
+            o.RectTransform!.SizeDelta = new Vector2(size, size);
+            var img = o.AddComponent<Image>();
+            img.RaycastTarget = false;
+            img.PreserveAspect = true;
             return img;
         }
 
@@ -123,7 +190,7 @@ public static class LevelObjectBuilder
         private LevelDot Dot(SceneObject cell, DotPairDescription pair, IReadOnlyList<int> hint)
         {
             var obj = scene.CreateUiObject("Dot " + pair.Color, cell);
-            obj.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * 0.9f, geometry.Pitch * 0.9f);
+            obj.RectTransform!.SizeDelta = new Vector2(geometry.Pitch * DotSymbols.DotShare, geometry.Pitch * DotSymbols.DotShare);
             var img = obj.AddComponent<Image>();
             img.Sprite = BoardArt.Dot;
             img.Color = BoardPalette.Of(pair.Color);

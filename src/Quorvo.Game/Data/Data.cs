@@ -33,6 +33,8 @@ public sealed class Data
     public int lastDay;
     /// <summary>Carried in the file; nothing changes it.</summary>
     public int adCounter;
+    /// <summary>Only finite values are written and read (see <see cref="FiniteFloatJson"/>).</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(FiniteFloatJson))]
     public float currentFillbarValue;
     public bool isGameInstallFirstTime;
     public bool isSoundOn;

@@ -8,7 +8,6 @@ namespace Quorvo.Game.Data;
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
-    WriteIndented = false,
-    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+    WriteIndented = false)]
 [JsonSerializable(typeof(Data))]
 internal sealed partial class DataJsonContext : JsonSerializerContext;

@@ -8,6 +8,9 @@ public static class RecordCopy
     /// <summary>A copy sharing nothing mutable with <paramref name="source"/>.</summary>
     public static T Deep<T>(T source) where T : class => (T)DeepObject(source, typeof(T))!;
 
+    /// <summary>A copy of <paramref name="source"/> by its own type (for code that holds records as objects).</summary>
+    public static object DeepOfItsType(object source) => DeepObject(source, source.GetType())!;
+
     /// <summary>Gives <paramref name="target"/> the field values of <paramref name="source"/> (the instance itself is kept).</summary>
     public static void MoveInto<T>(T source, T target) where T : class
     {

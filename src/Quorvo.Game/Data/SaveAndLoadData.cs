@@ -26,6 +26,7 @@ public class SaveAndLoadData : Component
 
     [DoNotCopy] private SaveFile? _file;
     [DoNotCopy] private SaveWorker? _worker;
+    [DoNotCopy] private string? _lastFailure;
 
     /// <summary>The save file of this run (beside the persistent data folder), for loading.</summary>
     public SaveFile SavedFile => _file ??= new SaveFile(SaveFile.PathFor(Scene.Services.Folders.PersistentDataPath));
@@ -44,6 +45,15 @@ public class SaveAndLoadData : Component
 
     /// <summary>What the last <see cref="LoadData"/> found.</summary>
     public LoadResult LastLoad { get; private set; }
+
+    /// <summary>
+    /// Why nothing is saved in this run: the file found at start-up could not be kept aside, or is not a regular
+    /// file, so it must not be overwritten. Null while saving is on.
+    /// </summary>
+    public string? SavingOffReason { get; private set; }
+
+    /// <summary>Why the player's progress is not reaching the disk: saving is off, or the last write failed; null when fine.</summary>
+    public string? CannotSaveReason => SavingOffReason ?? _lastFailure;
 
     protected override void OnCreated()
     {
@@ -70,6 +80,7 @@ public class SaveAndLoadData : Component
     /// </summary>
     public void SaveDataOffline()
     {
+        if (SavingOffReason != null) return;
         LogFailedSaves();
         Worker.Submit(gameData);
     }
@@ -84,25 +95,44 @@ public class SaveAndLoadData : Component
     private void LogFailedSaves()
     {
         if (_worker == null) return;
-        while (_worker.TryTakeFailure(out var message)) Scene.Log.Error(message);
+        while (_worker.TryTakeFailure(out var message))
+        {
+            Scene.Log.Error(message);
+            _lastFailure = message;
+        }
+        // A write that ended well since clears the failure: the file is whole and new again.
+        if (_lastFailure != null && _worker.Finished == _worker.Submitted && !_worker.LastWriteFailed) _lastFailure = null;
     }
 
     /// <summary>
-    /// Applies the save file over <see cref="gameData"/> when there is one. A file that cannot be read is moved aside
-    /// (never overwritten unread) and the record keeps its values.
+    /// Applies the save file over <see cref="gameData"/> when there is one, recovering what it can of a damaged file
+    /// (the original kept aside). A file that cannot be kept aside, or is not a regular file, is never overwritten:
+    /// saving stays off for the run.
     /// </summary>
     public void LoadData()
     {
         WaitForSaves(); // a load reads what has been saved, never a file still being replaced
         LastLoad = SavedFile.Load(gameData, Scene.Services.Clock.LocalNow);
+        string aside = LastLoad.SetAsidePath is { } path ? $"kept aside as {path}" : "left where it is (it could not be kept aside)";
         switch (LastLoad.Outcome)
         {
             case LoadOutcome.Damaged:
-                Scene.Log.Warn($"The save file could not be read ({LastLoad.Problem}); kept aside as {LastLoad.SetAsidePath ?? "(could not be moved)"}, starting afresh.");
+                Scene.Log.Warn($"The save file could not be read ({LastLoad.Problem}); {aside}, starting afresh.");
                 break;
             case LoadOutcome.Repaired:
-                Scene.Log.Warn($"The save file was out of shape ({LastLoad.Problem}); mended, the original kept aside as {LastLoad.SetAsidePath ?? "(could not be moved)"}.");
+                Scene.Log.Warn($"The save file was damaged ({LastLoad.Problem}); {LastLoad.Salvage}; the original {aside}.");
                 break;
+            case LoadOutcome.KeysDiffer:
+                Scene.Log.Warn($"The save file's keys differ from the game's ({LastLoad.Problem}); loaded what it holds, {LastLoad.Salvage}; a copy {aside}.");
+                break;
+            case LoadOutcome.Unusable:
+                Scene.Log.Warn($"The save file cannot be used ({LastLoad.Problem}); left alone, starting afresh.");
+                break;
+        }
+        if (LastLoad.SavingBlocked)
+        {
+            SavingOffReason = LastLoad.Problem ?? "the save file could not be kept aside";
+            Scene.Log.Warn("Saving is off for this run: the file found at start-up must not be overwritten.");
         }
     }
 

@@ -9,16 +9,30 @@ public enum LoadOutcome
 {
     /// <summary>No file: the record keeps its values.</summary>
     NoFile,
-    /// <summary>The file was applied over the record.</summary>
+    /// <summary>The file was exactly a record and was applied over it.</summary>
     Loaded,
-    /// <summary>The file was applied, but its lists were out of shape and were mended; the file was kept aside.</summary>
+    /// <summary>
+    /// Every value was read, but the file has keys the game does not know or lacks keys it expects (the record keeps
+    /// its own values for those); a copy of the file was kept aside.
+    /// </summary>
+    KeysDiffer,
+    /// <summary>
+    /// The file was damaged: every well-formed part was recovered, the rest (values of the wrong kind, lists out of
+    /// shape, what a cut-off file lacks) was mended from the record's own values; the original was kept aside.
+    /// </summary>
     Repaired,
-    /// <summary>The file could not be decoded; it was kept aside and the record keeps its values.</summary>
+    /// <summary>Nothing could be read from the file; it was moved aside and the record keeps its values.</summary>
     Damaged,
+    /// <summary>Not a regular file (a folder, a pipe, a device): it is not opened, and nothing may be saved over it.</summary>
+    Unusable,
 }
 
-/// <summary>The outcome of a load, with what was wrong and where the file was put aside (when it was).</summary>
-public readonly record struct LoadResult(LoadOutcome Outcome, string? Problem = null, string? SetAsidePath = null);
+/// <summary>
+/// The outcome of a load: what was wrong, what was recovered and reset (for a salvage), where the original was kept
+/// aside, and whether saving must stay off because the original could not be kept aside (it must not be overwritten).
+/// </summary>
+public readonly record struct LoadResult(
+    LoadOutcome Outcome, string? Problem = null, string? SetAsidePath = null, string? Salvage = null, bool SavingBlocked = false);
 
 /// <summary>
 /// The save file of one record: its path, its bytes, a crash-safe save and a load that never loses a file it cannot
@@ -55,55 +69,95 @@ public sealed class SaveFile
     /// <summary>Writes the whole record now, replacing the file crash-safely. Throws on an I/O failure.</summary>
     public void Save(Data data, bool flushToDisk = true) => AtomicFile.WriteAllBytes(Path, Encode(data), flushToDisk);
 
+    /// <summary>Larger files are not read: a record is about 60 KB.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     /// <summary>
-    /// Applies the file over <paramref name="target"/> (the same instance; it is never replaced). A file that cannot
-    /// be decoded is moved aside and leaves the record as it was; a file whose lists are out of shape is applied,
-    /// mended from the record's earlier contents, and moved aside too.
+    /// Applies the file over <paramref name="target"/> (the same instance; it is never replaced). A file that is
+    /// exactly a record loads as it is. Any other is salvaged: every well-formed part is taken, the rest keeps the
+    /// record's earlier values, lists are brought into shape, and the original is kept aside (copied, so the file
+    /// stays until the next save replaces it). A file that cannot be kept aside must not be overwritten: the result
+    /// then blocks saving. Only a regular file is opened.
     /// </summary>
     public LoadResult Load(Data target, DateTime now)
     {
-        if (!File.Exists(Path)) return new LoadResult(LoadOutcome.NoFile);
-
-        Data copy = RecordCopy.Deep(target);
-        string? problem = ReadOver(copy);
-        if (problem != null) return new LoadResult(LoadOutcome.Damaged, problem, AtomicFile.SetAside(Path, now));
-
-        string? fault = DataShape.FindFault(copy);
-        LoadOutcome outcome = LoadOutcome.Loaded;
-        string? setAside = null;
-        if (fault != null)
+        switch (AtomicFile.KindOf(Path))
         {
-            DataShape.Repair(copy, DataShape.FindFault(target) == null ? target : InitialData.Create());
-            setAside = AtomicFile.SetAside(Path, now);
-            outcome = LoadOutcome.Repaired;
+            case FileKind.Missing:
+                return new LoadResult(LoadOutcome.NoFile);
+            case FileKind.Directory or FileKind.Other:
+                return new LoadResult(LoadOutcome.Unusable, $"{Path} is not a regular file", SavingBlocked: true);
         }
-        RecordCopy.MoveInto(copy, target);
-        return new LoadResult(outcome, fault, setAside);
-    }
 
-    // Decodes the file and applies its text over `copy`; returns what was wrong, or null.
-    private string? ReadOver(Data copy)
-    {
-        string? text;
-        string? problem;
+        byte[] bytes;
         try
         {
-            using var stream = new MemoryStream(File.ReadAllBytes(Path), writable: false);
-            text = SaveFileFormat.TryRead(stream, out problem);
+            long length = new FileInfo(Path).Length;
+            if (length > MaxFileBytes) return SetAside(new LoadResult(LoadOutcome.Damaged, $"{length} bytes, too large to be a save file"), now);
+            bytes = File.ReadAllBytes(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"{e.GetType().Name}: {e.Message}";
+            return SetAside(new LoadResult(LoadOutcome.Damaged, $"{e.GetType().Name}: {e.Message}"), now);
         }
-        if (text == null) return problem;
-        try
+
+        Data copy = RecordCopy.Deep(target);
+        string? text = SaveFileFormat.TryRead(new MemoryStream(bytes, writable: false), out string? frameProblem);
+        byte[]? utf8 = text == null ? null : System.Text.Encoding.UTF8.GetBytes(text);
+        if (utf8 != null && DataJson.TryApplyExact(copy, utf8) && DataShape.FindFault(copy) == null)
         {
-            DataJson.ApplyOver(copy, text);
-            return null;
+            RecordCopy.MoveInto(copy, target);
+            return new LoadResult(LoadOutcome.Loaded);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
-        {
-            return $"{e.GetType().Name}: {e.Message}";
-        }
+
+        var result = Salvage(bytes, utf8, frameProblem, target, out copy);
+        if (result.Outcome == LoadOutcome.Damaged) return SetAside(result, now);
+        // Loaded in part: the original stays where it is until the next save, and a copy goes aside.
+        string? aside = AtomicFile.CopyAside(Path, bytes, now) ?? AtomicFile.SetAside(Path, now);
+        RecordCopy.MoveInto(copy, target);
+        return result with { SetAsidePath = aside, SavingBlocked = aside == null };
     }
+
+    // A file that is not exactly a record: takes what is well formed into a fresh copy of `target`.
+    private static LoadResult Salvage(byte[] bytes, byte[]? utf8, string? frameProblem, Data target, out Data copy)
+    {
+        copy = RecordCopy.Deep(target);
+        string? framing = null;
+        ReadOnlySpan<byte> json = utf8;
+        if (utf8 == null)
+        {
+            // With the framing whole, what the decoder refused is the text itself (bytes that are not UTF-8), which
+            // the salvage reads value by value.
+            json = SaveFileFormat.FindText(bytes, out framing, out bool found);
+            if (!found) return new LoadResult(LoadOutcome.Damaged, frameProblem);
+        }
+
+        var root = JsonScraps.Read(json, out string? textDamage);
+        if (root == null || root.Kind != ScrapKind.Object)
+            return new LoadResult(LoadOutcome.Damaged, Join(framing, textDamage ?? "the text is not a JSON object"));
+        var report = RecordSalvage.Apply(copy, root);
+        if (!report.AnythingRead) return new LoadResult(LoadOutcome.Damaged, Join(framing, textDamage ?? "the text holds none of the record's keys"));
+
+        string? shape = DataShape.FindFault(copy);
+        if (shape != null) DataShape.Repair(copy, DataShape.FindFault(target) == null ? target : InitialData.Create());
+        bool damaged = framing != null || textDamage != null || shape != null || !report.OnlyKeysDiffer;
+        string problem = Join(Join(Join(framing, textDamage), shape), KeyProblem(report)) ?? "values of the wrong kind";
+        return new LoadResult(damaged ? LoadOutcome.Repaired : LoadOutcome.KeysDiffer, problem, Salvage: SalvageText.Describe(report));
+    }
+
+    private static string? KeyProblem(SalvageReport report)
+    {
+        var parts = new List<string>();
+        if (report.Unknown.Count > 0) parts.Add("keys the game does not know: " + SalvageText.List(report.Unknown));
+        if (report.Missing.Count > 0) parts.Add("keys missing: " + SalvageText.List(report.Missing));
+        return parts.Count == 0 ? null : string.Join("; ", parts);
+    }
+
+    private LoadResult SetAside(LoadResult result, DateTime now)
+    {
+        string? aside = AtomicFile.SetAside(Path, now);
+        return result with { SetAsidePath = aside, SavingBlocked = aside == null };
+    }
+
+    private static string? Join(string? a, string? b) => a == null ? b : b == null ? a : $"{a}; {b}";
 }

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
 using System.Text;
 
 namespace Quorvo.Game.Data;
@@ -60,27 +59,73 @@ public static class SaveFileFormat
     }
 
     /// <summary>
-    /// Reads the text held by a message. Returns null and a reason when the bytes are not such a message
-    /// (damaged, truncated, or a root that is not a text value).
+    /// Reads the text held by a message. Returns null and a reason when the bytes are not exactly such a message
+    /// (damaged, truncated, a root that is not a text value, bytes after the end record).
     /// </summary>
     public static string? TryRead(Stream stream, out string? problem)
     {
         try
         {
             var root = NrbfDecoder.Decode(stream, options: null, leaveOpen: true);
-            if (root is PrimitiveTypeRecord<string> text)
+            if (root is not PrimitiveTypeRecord<string> text)
             {
-                problem = null;
-                return text.Value;
+                problem = $"the root is a {root.RecordType} record, not a text value";
+                return null;
             }
-            problem = $"the root is a {root.RecordType} record, not a text value";
+            if (stream.CanSeek && stream.Position != stream.Length)
+            {
+                problem = $"{stream.Length - stream.Position} bytes follow the end record";
+                return null;
+            }
+            problem = null;
+            return text.Value;
         }
-        catch (Exception e) when (e is EndOfStreamException or SerializationException or DecoderFallbackException
-                                      or IOException or NotSupportedException or ArgumentException or FormatException
-                                      or OverflowException or InvalidCastException)
+        // Outside bytes: every failure of the decoder is damage, whatever its type.
+        catch (Exception e)
         {
             problem = $"{e.GetType().Name}: {e.Message}";
+            return null;
         }
-        return null;
+    }
+
+    /// <summary>
+    /// The UTF-8 text of a message whose framing is damaged, for salvage: the bytes of the string record at its place
+    /// after the header, as far as the file has them. Null when no string record starts there. <paramref name="damage"/>
+    /// says what is wrong with the framing (null when only the text itself can be at fault).
+    /// </summary>
+    public static ReadOnlySpan<byte> FindText(ReadOnlySpan<byte> file, out string? damage, out bool found)
+    {
+        found = false;
+        damage = null;
+        int at = HeaderSize;
+        if (file.Length <= at + 5 || file[at] != BinaryObjectString) return default;
+        at += 5; // record type and object id
+        long length = 0;
+        for (int shift = 0; ; shift += 7)
+        {
+            if (at >= file.Length || shift > 28) return default;
+            byte b = file[at++];
+            length |= (long)(b & 0x7F) << shift;
+            if ((b & 0x80) == 0) break;
+        }
+        found = true;
+        var notes = new List<string>();
+        if (!file[..HeaderSize].SequenceEqual(Encode("").AsSpan(0, HeaderSize))) notes.Add("the header is damaged");
+        int available = file.Length - at;
+        ReadOnlySpan<byte> text;
+        if (length > available)
+        {
+            notes.Add($"the file is cut short ({available} of {length} bytes of text)");
+            text = file[at..];
+        }
+        else
+        {
+            text = file.Slice(at, (int)length);
+            var rest = file[(at + (int)length)..];
+            if (rest.Length == 0) notes.Add("the end record is missing");
+            else if (rest.Length > 1 || rest[0] != MessageEnd) notes.Add($"{rest.Length} bytes of damage after the text");
+        }
+        damage = notes.Count == 0 ? null : string.Join("; ", notes);
+        return text;
     }
 }

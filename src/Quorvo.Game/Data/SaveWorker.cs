@@ -19,6 +19,7 @@ public sealed class SaveWorker
     private long _taken;
     private long _finished;
     private bool _running;
+    private bool _lastFailed;
 
     /// <summary>The worker owns <paramref name="file"/> (its buffers): nothing else may save through it.</summary>
     public SaveWorker(SaveFile file) : this(file.Path, snapshot => file.Save(snapshot)) { }
@@ -37,6 +38,9 @@ public sealed class SaveWorker
 
     /// <summary>The ticket of the newest record whose write has ended (written, or failed and reported).</summary>
     public long Finished { get { lock (_gate) return _finished; } }
+
+    /// <summary>True when the newest write that has ended failed.</summary>
+    public bool LastWriteFailed { get { lock (_gate) return _lastFailed; } }
 
     /// <summary>True while a write has failed and its message has not been taken.</summary>
     public bool HasFailures { get { lock (_gate) return _failures.Count > 0; } }
@@ -91,6 +95,7 @@ public sealed class SaveWorker
             lock (_gate)
             {
                 _finished = ticket;
+                _lastFailed = failure != null;
                 if (failure != null) _failures.Enqueue(failure);
                 Monitor.PulseAll(_gate);
             }

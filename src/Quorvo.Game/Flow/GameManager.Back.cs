@@ -151,6 +151,9 @@ public partial class GameManager
         var r = levelClearScreenCanvasReferences;
         CloseAlertPanel(r.rewardAlert, () =>
         {
+            // A second back input started a second closing tween; by its end the first has left for the level
+            // screen, and the player may have gone on from there.
+            if (gameScreenStatus != GameScreenStatus.RewardAlert) return;
             gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
             r.nextButton.Interactable = true;
             OfferShare();

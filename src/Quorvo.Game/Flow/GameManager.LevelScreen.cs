@@ -33,6 +33,7 @@ public partial class GameManager
         gameData.gameMode = next;
         SaveAndLoadData.instance?.SaveDataOffline();
         SetLockUnlockLevels();
+        ShowModeOnLevelScreen();
     }
 
     /// <summary>Shows the mode switch's icon of the active mode.</summary>
@@ -49,6 +50,16 @@ public partial class GameManager
             main.normalModeClock.SetActive(true);
             main.timeTrialModeClock.SetActive(false);
         }
+        ShowModeOnLevelScreen();
+    }
+
+    // The level screen's title names the mode, in the colour of the main screen's mode switch.
+    void ShowModeOnLevelScreen()
+    {
+        if (levelsScreenCanvasReferences.modeTitle is not { } title) return;
+        bool timed = gameMode == GameMode.TimeTrial;
+        title.Value = timed ? Screens.LevelScreenBuilder.TimeTrialTitle : Screens.LevelScreenBuilder.NormalTitle;
+        title.Color = timed ? Screens.Palette.Gold : Screens.Palette.Text;
     }
 
     /// <summary>Bound to the three type tabs with 0, 1 and 2.</summary>

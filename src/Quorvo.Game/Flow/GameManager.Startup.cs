@@ -57,6 +57,7 @@ public partial class GameManager
         CheckAndSetAchievementData();
         CheckAndSetSoundButton();
         CheckAndSetVibrationButton();
+        CheckAndSetSymbolsButton();
         SetFillbarValue();
     }
 
@@ -65,6 +66,7 @@ public partial class GameManager
         var input = Scene.Input;
         countdownHold.Tick(CountdownHeld, Scene.Time.DeltaTime);
         if (input.BackPressed) OnSystemBackButtonClick();
+        StepKeys();
         if (input.PointerWentDown) isBlinking = false;
         if (isRewardedAdComplete)
         {

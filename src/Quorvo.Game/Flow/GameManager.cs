@@ -33,6 +33,7 @@ public partial class GameManager : Component
         instance = this;
         // One record for the run: if the saver came first, its record is the one.
         if (SaveAndLoadData.instance is { } saver && saver.IsInScene(Scene)) gameData = saver.gameData;
+        LoadSymbolsSwitch();
     }
 
     /// <summary>The level object of the current level of the active mode and type, or null.</summary>

@@ -48,7 +48,9 @@ public static class GameStateDump
         Pair(w, "bridgeTimeTrial", d.currentbridgetimetrialgridlevel, d.currentBridgeTimeTrialLevel);
         w.WriteEndObject();
         w.WriteNumber("coins", d.coins);
-        w.WriteNumber("fillbar", d.currentFillbarValue);
+        // A JSON number cannot be NaN or infinite; such a bar (which no save keeps) is shown as null.
+        if (float.IsFinite(d.currentFillbarValue)) w.WriteNumber("fillbar", d.currentFillbarValue);
+        else w.WriteNull("fillbar");
         var record = gm.CurrentProgressRecord();
         if (record != null) w.WriteNumber("stars", record.collectedStars);
         else w.WriteNull("stars");

@@ -106,7 +106,8 @@ public partial class GameManager
     public static string AllClearedMessage(GameMode mode, LevelType type, int cleared)
     {
         const int all = GridNames.GridCount * GridNames.LevelsPerGrid;
-        string levels = type == LevelType.Bridge ? "Bridge level" : "level";
+        // Named by the type's tab: a mode holds the levels of three types, and only this type's were counted.
+        string levels = type switch { LevelType.Bridge => "Bridge level", LevelType.Multy => "Multi level", _ => "Normal level" };
         string of = mode == GameMode.TimeTrial ? "Time Trial" : "Normal mode";
         if (cleared >= all) return $"You have cleared every {levels}\nof {of}!";
         int left = all - cleared;

@@ -28,8 +28,9 @@ internal static class AchievementScreenBuilder
         "Clear the 30th level of 8 x 8",
         "Clear the 30th level of 9 x 9",
         "Clear the 30th level of 10 x 10",
-        "Win 15 Time Trial levels",
-        "18 perfect wins in a row",
+        // The counters of these three live in memory only: closing the game starts them over.
+        "Win 15 Time Trial levels in one sitting",
+        "18 wins in a row, each line drawn once",
         "Win 30 levels in one sitting",
         "Clear a 10 x 10 board without a hint",
     ];

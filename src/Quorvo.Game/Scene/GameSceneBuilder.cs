@@ -49,16 +49,14 @@ public static class GameSceneBuilder
         // The gate first: a popup opened over it is the one the back key closes.
         AgeGateBuilder.Build(scene, gm, ads);
         AdAlertPopup.DressMain(gm);
+        SaveTroubleNotice.Build(scene);
+        FocusRingBuilder.Build(scene, gm);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;
         gm.catalogue = catalogue;
 
-        // The tutorials come with their own subsystem; until then their objects are empty and stay hidden.
-        gm.demoObject = scene.CreateUiObject("FirstRunTutorial");
-        gm.demoObject.SetActive(false);
-        gm.Bridge_Demo = scene.CreateUiObject("BridgeTutorial");
-        gm.Bridge_Demo.SetActive(false);
+        TutorialBuilder.Build(scene, gm, ads, catalogue);
 
         gm.splashVideo = SplashAnimation.Build(scene, art);
         var splash = gm.splashVideo.SceneObject;

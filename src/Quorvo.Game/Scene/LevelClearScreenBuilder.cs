@@ -259,10 +259,10 @@ internal static class LevelClearScreenBuilder
 
         r.claimButton = Pill(p, "ClaimButton", new Vector2(0, -440), new Vector2(980, 250), LevelClearArt.Gold, LevelClearArt.GoldLight,
             "CLAIM", 120, LevelClearArt.Night, LevelClearArt.Video(), _ => gm.OnRewardClaimButtonClick());
-        var decline = Button(p, "LooseButton", new Vector2(0, -690), new Vector2(700, 150), LevelClearArt.Glow("decline-face", Color.Clear), _ => gm.OnLooseButtonClick());
+        var decline = Button(p, "LooseButton", new Vector2(0, -660), new Vector2(700, 150), LevelClearArt.Glow("decline-face", Color.Clear), _ => gm.OnLooseButtonClick());
         Label(decline.SceneObject, "Caption", Vector2.Zero, new Vector2(680, 120), "No, thanks", 80, LevelClearArt.TextSoft, bold: false);
         r.looseButton = decline;
-        r.noInternetText = Label(p, "NoInternetText", new Vector2(0, -860), new Vector2(1400, 110), "", 72, LevelClearArt.Rose, bold: false);
+        r.noInternetText = Label(p, "NoInternetText", new Vector2(0, -790), new Vector2(1400, 110), "", 72, LevelClearArt.Rose, bold: false);
         return layer;
     }
 

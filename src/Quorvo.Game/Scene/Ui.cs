@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Intro;
 
 namespace Quorvo.Game.Screens;
 
@@ -30,11 +31,14 @@ internal static class Ui
         return o;
     }
 
-    /// <summary>A full-screen root with its own canvas on a sorting layer.</summary>
+    /// <summary>
+    /// A full-screen root with its own canvas on a sorting layer, fitted into the screen's safe area: its buttons and
+    /// labels stay clear of notches and gesture bars, its stretched backdrops still cover the whole screen.
+    /// </summary>
     public static SceneObject Root(Engine.Scene scene, string name, string layer, int order)
     {
         var o = scene.CreateUiObject(name);
-        o.RectTransform!.SizeDelta = new Vector2(Units.ReferenceWidth, Units.ReferenceHeight);
+        SafeAreaUI.Fit(o);
         var canvas = o.AddComponent<Canvas>();
         canvas.SortingLayerName = layer;
         canvas.SortingOrder = order;

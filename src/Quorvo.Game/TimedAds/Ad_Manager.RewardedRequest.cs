@@ -14,11 +14,13 @@ public partial class Ad_Manager
 
     static readonly Color MessageRed = new(1f, 0f, 0f, 1f);
 
-    // The request whose ad is playing: what to run if it ends without its reward.
-    sealed class RewardedRequest(Action? unrewarded)
+    // The request whose ad is playing: what to run if the ad cannot be shown after all, and if it ends without its
+    // reward.
+    sealed class RewardedRequest(Action? notReady, Action? unrewarded)
     {
+        public readonly Action? NotReady = notReady;
         public readonly Action? Unrewarded = unrewarded;
-        public bool Rewarded;
+        public bool Opened, Rewarded;
     }
 
     RewardedRequest? _request;
@@ -30,7 +32,9 @@ public partial class Ad_Manager
     /// Asks for a rewarded ad. Offline, "No Internet Connection Found..." goes on <paramref name="messageLabel"/>;
     /// online, the click plays and then a loaded ad plays, or <paramref name="notReady"/> runs.
     /// <paramref name="unrewarded"/> runs once, when the request ends without a reward: offline (after the
-    /// message), not ready (after <paramref name="notReady"/>), an ad error, or the ad closed before its reward.
+    /// message), not ready (after <paramref name="notReady"/>), an ad error, or the ad closed before its reward. An ad
+    /// that fails before it opens is as good as not ready: <paramref name="notReady"/> runs then too, so the press is
+    /// answered.
     /// A request made while another one's ad is still playing ends at once without a reward.
     /// </summary>
     public void ShowRewardedAd(Text? messageLabel, Action? notReady, Action? unrewarded = null)
@@ -56,7 +60,7 @@ public partial class Ad_Manager
             unrewarded?.Invoke();
             return;
         }
-        _request = new RewardedRequest(unrewarded);
+        _request = new RewardedRequest(notReady, unrewarded);
         sdk.ShowRewarded();
     }
 
@@ -79,6 +83,19 @@ public partial class Ad_Manager
     void PlayClick()
     {
         if (Game is { } game && game.isSoundOn()) game.PlaySound(game.buttonClickSound);
+    }
+
+    // The ad failed: before it opened the player saw nothing of it, so the request answers as if no ad were ready.
+    void FailRequest()
+    {
+        if (_request is { Opened: false } request)
+        {
+            _request = null;
+            request.NotReady?.Invoke();
+            request.Unrewarded?.Invoke();
+            return;
+        }
+        EndRequest();
     }
 
     // The request is over: without a reward its caller hears so, once.

@@ -129,10 +129,11 @@ public partial class Ad_Manager : Component
         {
             case AdEventKind.Error:
                 Log.Warn("[Vantreo] Reward video ad error, " + error);
-                EndRequest();
+                FailRequest();
                 break;
             case AdEventKind.Opened:
                 Log.Info("[Vantreo] Reward video ad has shown successful.");
+                if (_request != null) _request.Opened = true;
                 break;
             case AdEventKind.Closed:
                 Log.Info("[Vantreo] Reward video ad has been closed.");

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Quorvo.Game.TimedAds;
 
 /// <summary>
-/// The countdown label: whole minutes, a colon and the seconds left over, each in its shortest decimal form and
-/// without leading zeros (45 s reads "0:45", 65 s "1:5", 60 s "1:0").
+/// The countdown label as a clock reads: whole minutes, a colon and the seconds left over in two digits (45 s reads
+/// "0:45", 65 s "1:05", 60 s "1:00"). A single digit after the colon would read as tens of seconds ("1:5").
 /// </summary>
 public static class TimerLabel
 {
@@ -12,6 +12,6 @@ public static class TimerLabel
     {
         float minutes = MathF.Floor(remainTime / 60f);
         float seconds = remainTime % 60f;
-        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 }

@@ -44,8 +44,12 @@ public static class LevelPackReader
         using (doc)
         {
             try { return ReadPack(doc.RootElement); }
-            // Text that is not UTF-8 shows only as a name or a string is read.
-            catch (InvalidOperationException e) { throw new LevelPackException($"not valid UTF-8 text ({e.Message})", inner: e); }
+            catch (LevelPackException) { throw; }
+            // The reader names every fault it knows; anything else the bytes cause is still a damaged pack, not a crash.
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                throw new LevelPackException($"cannot read the pack ({e.GetType().Name}: {e.Message})", inner: e);
+            }
         }
     }
 
@@ -111,8 +115,15 @@ public static class LevelPackReader
         return obj.TryGetProperty(name, out var v) ? v : throw new LevelPackException($"{where} has no \"{name}\"");
     }
 
-    internal static string Str(JsonElement e, string what) =>
-        e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new LevelPackException($"\"{what}\" is not a string");
+    /// <summary>A text field; <paramref name="where"/> is prefixed to the problem ("pair 2: ").</summary>
+    internal static string Str(JsonElement e, string what, string? where = null)
+    {
+        string at = where == null ? "" : where + ": ";
+        if (e.ValueKind != JsonValueKind.String) throw new LevelPackException($"{at}\"{what}\" is not a string");
+        // A text that is not UTF-8 shows only when it is read.
+        try { return e.GetString()!; }
+        catch (InvalidOperationException) { throw new LevelPackException($"{at}\"{what}\" is not UTF-8 text"); }
+    }
 
     internal static int Int(JsonElement e, string what) =>
         e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) ? v : throw new LevelPackException($"\"{what}\" is not a whole number");

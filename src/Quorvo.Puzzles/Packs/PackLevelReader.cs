@@ -42,7 +42,7 @@ internal static class PackLevelReader
         {
             string where = $"pair {pairs.Count + 1}";
             if (pe.ValueKind != JsonValueKind.Object) throw new LevelPackException($"{where} is not an object");
-            string color = Str(Prop(pe, "color", where), "color");
+            string color = Str(Prop(pe, "color", where), "color", where);
             if (PackColors.ValueOf(color) == 0) throw new LevelPackException($"{where}: unknown colour \"{color}\"");
             if (pairs.Any(p => p.Color == color)) throw new LevelPackException($"{where}: colour {color} is used twice");
             where = $"{where} ({color})";

@@ -57,10 +57,18 @@ public sealed class RunSession : IDisposable
                 return new RunSession(options, given, replay, null, null);
             }
             var temp = Path.Combine(Path.GetTempPath(), "quorvo-replay-" + Guid.NewGuid().ToString("N"));
-            AppFolderSnapshot.Restore(replay, temp);
-            var folders = new AppFolders(temp);
-            folders.Create();
-            return new RunSession(options, folders, replay, null, temp);
+            try
+            {
+                AppFolderSnapshot.Restore(replay, temp);
+                var folders = new AppFolders(temp);
+                folders.Create();
+                return new RunSession(options, folders, replay, null, temp);
+            }
+            catch
+            {
+                DeleteFolder(temp); // a replay that cannot start leaves nothing behind
+                throw;
+            }
         }
         var own = AppFolders.Resolve(options.DataDir);
         own.Create();
@@ -96,8 +104,9 @@ public sealed class RunSession : IDisposable
         }
         if (_options.DumpStatePath != null)
         {
+            // The summary reads the whole game; whatever it meets, the run still ends with a message, not a crash.
             try { File.WriteAllText(_options.DumpStatePath, StateWriter(scene)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
                 errors.WriteLine($"Quorvo: could not write the state to {_options.DumpStatePath}: {e.Message}");
                 ok = false;
@@ -108,8 +117,12 @@ public sealed class RunSession : IDisposable
 
     public void Dispose()
     {
-        if (_tempFolder == null) return;
-        try { Directory.Delete(_tempFolder, recursive: true); }
+        if (_tempFolder != null) DeleteFolder(_tempFolder);
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a leftover temp folder harms nothing */ }
     }
 

@@ -21,11 +21,13 @@ public class AdServiceTests
         return g;
     }
 
-    // How a request ends, and whether its caller hears "no reward" (once) or nothing.
+    // How a request ends, and whether its caller hears "no reward" (once) or nothing; an ad that fails before it
+    // opens is answered as one that was not ready.
     [Theory]
     [InlineData("offline", 0, 1)]
     [InlineData("no ad ready", 1, 1)]
-    [InlineData("an ad error", 0, 1)]
+    [InlineData("an ad error", 1, 1)]
+    [InlineData("an error once the ad is up", 0, 1)]
     [InlineData("closed before its reward", 0, 1)]
     [InlineData("watched to the end", 0, 0)]
     [InlineData("closed, then a late reward", 0, 1)]
@@ -39,6 +41,7 @@ public class AdServiceTests
         int ranNotReady = 0, ranUnrewarded = 0;
         var label = g.Gm.mainScreenCanvasReferences.noInternetText;
         Ad_Manager.instance!.ShowRewardedAd(label, () => ranNotReady++, () => ranUnrewarded++);
+        if (ending == "an error once the ad is up") g.Ads.RaiseRewarded(AdEventKind.Error, new AdError(3, "lost"));
         if (ending == "closed before its reward") g.Ads.FinishShow(watched: false);
         if (ending == "watched to the end") g.Ads.FinishShow(watched: true);
         if (ending == "closed, then a late reward")

@@ -1,7 +1,5 @@
 using Quorvo.Engine;
-using Quorvo.Game.Data;
 using Quorvo.Game.Tests.Flow;
-using Quorvo.Game.Tests.Rewards;
 
 namespace Quorvo.Game.Tests.Ads;
 
@@ -18,7 +16,7 @@ public class BannerPlacementTests
     [MemberData(nameof(Screens))]
     public void The_banner_covers_no_button(string screen)
     {
-        using var g = Reach(screen);
+        using var g = ScreenReach.Reach(screen);
         var net = g.Network();
         // Put up directly, so the main screen's own dismissal does not take it away before it is looked at.
         net.SetBannerHandler(null);
@@ -34,54 +32,6 @@ public class BannerPlacementTests
                 .Select(b => b.SceneObject.Path).ToList();
             Assert.True(covered.Count == 0, $"{alignment} banner on the {screen} covers {string.Join(", ", covered)}");
         }
-    }
-
-    static GameHarness Reach(string screen)
-    {
-        var services = SimulatedAds.Services();
-        GameHarness g;
-        switch (screen)
-        {
-            case "main screen":
-            case "exit confirmation":
-            case "daily bonus":
-            case "daily double":
-            case "achievements":
-                g = new GameHarness(services: services);
-                g.ToMainScreen();
-                if (screen == "exit confirmation") g.Host.PressBack();
-                if (screen.StartsWith("daily", StringComparison.Ordinal)) g.OpenBonus();
-                if (screen == "daily double") g.TakeBonus();
-                if (screen == "achievements") g.Press("MainScreen/UpperPanel/AchievementButton");
-                break;
-            case "level screen":
-                g = WinPlay.Start(services: services);
-                break;
-            case "game-play":
-                g = WinPlay.Start(services: services);
-                g.Open(0, 0);
-                break;
-            case "time-out alert":
-                g = WinPlay.Start(GameMode.TimeTrial, services: services);
-                g.Open(0, 0);
-                Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.TimeOutAlert, 60 * 50));
-                break;
-            case "level clear":
-            case "gift":
-                g = WinPlay.WinWithBarAt(screen == "gift" ? 9 : 0, services: services);
-                g.Host.Advance(3f);
-                break;
-            default:
-                g = WinPlay.Start(services: services);
-                var board = g.Open(5, 29);
-                g.Solve(board);
-                g.WaitForWin();
-                Assert.True(g.Host.StepUntil(() => g.Clear().nextButton.Interactable, 600));
-                g.Press(g.Clear().nextButton.SceneObject);
-                break;
-        }
-        g.Host.Advance(1f);
-        return g;
     }
 
     static bool IsUnder(SceneObject o, SceneObject root)

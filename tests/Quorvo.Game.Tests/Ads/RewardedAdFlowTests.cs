@@ -74,18 +74,28 @@ public class RewardedAdFlowTests
         Assert.True(b.Button(g).GetComponent<Button>()!.Interactable);
     }
 
+    public static TheoryData<string, bool> NamesAndFailures()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in RewardButton.All.Keys)
+            foreach (bool failsToShow in new[] { false, true }) data.Add(name, failsToShow);
+        return data;
+    }
+
+    // No ad loaded, or one that fails as it is about to show: either way the press is answered by the popup.
     [Theory]
-    [MemberData(nameof(RewardButton.Names), MemberType = typeof(RewardButton))]
-    public void With_no_ad_ready_the_button_opens_its_popup(string name)
+    [MemberData(nameof(NamesAndFailures))]
+    public void With_no_ad_ready_the_button_opens_its_popup(string name, bool failsToShow)
     {
         var b = B(name);
         using var g = Open(b);
-        g.Ads.RewardedAvailable = false;
+        if (failsToShow) g.Ads.FailShows = true;
+        else g.Ads.RewardedAvailable = false;
         g.Press(b.Button(g));
         g.Host.Advance(0.4f);
         Assert.True(b.Popup(g).ActiveInHierarchy);
         Assert.Equal(Ad_Manager.AdNotLoadedMessage, b.Popup(g).FindDeep("Message")!.GetComponent<Text>()!.Value);
-        Assert.Equal(0, Shows(g));
+        Assert.Equal(failsToShow ? 1 : 0, Shows(g));
         Assert.Equal("", b.Label(g).Value);
     }
 
@@ -205,7 +215,8 @@ public class RewardedAdFlowTests
         using var g = Open(b, deferred: false);
         g.Ads.FailShows = true;
         g.Press(b.Button(g));
-        g.Host.Advance(2f);
+        Assert.True(b.Popup(g).ActiveSelf);
+        g.Host.Advance(3.5f); // the popup closes by itself
 
         var errors = g.Log.Lines.Where(l => l.Level >= LogLevel.Warn).ToList();
         var line = Assert.Single(errors);
@@ -237,13 +248,17 @@ public class RewardedAdFlowTests
     [InlineData("watched, then the back key", 2)]
     [InlineData("watched, then quit", 2)]
     [InlineData("closed early", 1)]
+    [InlineData("failed to show", 1)]
     public void A_doubled_daily_bonus_pays_by_how_its_ad_ended(string ending, int times)
     {
         using var g = Open(B(RewardButton.Main));
         g.OpenBonus();
         g.TakeBonus();
         int amount = g.Gm.rewardCoins;
+        if (ending == "failed to show") g.Ads.FailShows = true;
         g.PressBonus("DoubleButton");
+        if (ending == "failed to show")
+            Assert.Equal(Ad_Manager.AdNotLoadedMessage, g.Gm.dailyBonusScreenCanvasReferences.noInternetText.Value);
         g.Host.Step();
         g.Ads.FinishShow(watched: ending != "closed early");
         g.Host.Advance(0.3f);

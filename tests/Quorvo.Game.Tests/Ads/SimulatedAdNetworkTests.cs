@@ -66,7 +66,9 @@ public class SimulatedAdNetworkTests
         // Presses on the game beneath and the back key reach nothing while the ad may not be skipped.
         g.Host.Click(g.Host.Scene.Find(Levels)!);
         g.Host.PressBack();
+        g.Host.PressKeys(Key.Tab, Key.Enter, Key.Space);
         g.Host.Advance(3f);
+        Assert.False(g.Network().FullScreenRoot!.Find("CloseFocus")!.ActiveSelf);
         Assert.True(net.IsShowingFullScreenAd);
         Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
         Assert.Equal(gameTime, g.Host.Scene.Time.TotalTime);
@@ -94,6 +96,8 @@ public class SimulatedAdNetworkTests
     [Theory]
     [InlineData("close control")]
     [InlineData("back key")]
+    [InlineData("Enter, which first shows the focus on it")]
+    [InlineData("Tab, then Space")]
     public void A_rewarded_ad_closed_before_its_end_pays_nothing(string how)
     {
         using var g = SimulatedAds.Loaded();
@@ -101,7 +105,20 @@ public class SimulatedAdNetworkTests
         g.Host.Advance(SimulatedAdNetwork.SkipAfterSeconds + 1f);
         Assert.True(g.CloseControl().ActiveSelf);
         Assert.True(g.Network().FullScreenRoot!.Find("CloseNote")!.ActiveSelf); // "Closing now earns no reward"
+        var focus = g.Network().FullScreenRoot!.Find("CloseFocus")!;
         if (how == "back key") g.Host.PressBack();
+        else if (how.StartsWith("Enter", StringComparison.Ordinal))
+        {
+            g.Host.PressKey(Key.Enter);
+            Assert.True(focus.ActiveSelf && g.Network().IsShowingFullScreenAd);
+            g.Host.PressKey(Key.Enter);
+        }
+        else if (how.StartsWith("Tab", StringComparison.Ordinal))
+        {
+            g.Host.PressKey(Key.Tab);
+            Assert.True(focus.ActiveSelf);
+            g.Host.PressKey(Key.Space);
+        }
         else g.Host.Click(g.CloseControl());
         g.Host.Advance(3f);
         Assert.False(g.Network().IsShowingFullScreenAd);
@@ -195,8 +212,10 @@ public class SimulatedAdNetworkTests
     {
         using var g = SimulatedAds.Loaded(fill: AdFill.Fail);
         g.Press(VideoButton);
-        g.Host.Advance(1.5f);
+        g.Host.Advance(0.5f);
         Assert.False(g.Network().IsShowingFullScreenAd || g.Host.Scene.IsCovered);
+        Assert.True(g.Gm.mainScreenCanvasReferences.adAlertScreen.ActiveSelf, "the press was not answered");
+        g.Host.Advance(3.5f);
         var warning = Assert.Single(g.Log.Lines, l => l.Level >= LogLevel.Warn);
         Assert.Equal("[Vantreo] Reward video ad error, Error 1022: The ad could not be shown", warning.Message);
         Assert.Equal(100, g.Record.coins);

@@ -64,26 +64,46 @@ public class HintTests
         Assert.Equal(Line_Stats.Connect, rig.Dot(Red).Line_Stats);
     }
 
+    // Once every pair was found joined with cells left empty, a hint redraws the next listed colour whose line is
+    // not its solution: red, drawn right, is passed over and blue's wrong line is redrawn, which wins.
     [Fact]
-    public void After_all_pairs_were_found_joined_with_cells_empty_hints_redraw_the_colours_in_order()
+    public void After_all_pairs_were_found_joined_with_cells_empty_a_hint_redraws_a_wrong_line_not_a_right_one()
     {
         var rig = Start();
         rig.Drag(0, 1);
         rig.Drag(3, 3);
         Assert.True(rig.Board.Game_Check);
-        var red = rig.Dot(Red);
+        var blue = rig.Dot(Blue);
         rig.Board.Hint_Click();
-        Assert.Equal(Line_Stats.Not_Connect, red.Line_Stats);
-        rig.Host.Advance(1f);
-        Assert.Equal([0, 1, 2], rig.Path(red));
-        Assert.Equal(1, rig.Board.HintsAfterFullCheck);
-        Assert.True(rig.Built.Level.ActiveSelf);
-
-        rig.Board.Hint_Click();
+        Assert.Equal(Line_Stats.Connect, rig.Dot(Red).Line_Stats);
+        Assert.Equal(Line_Stats.Not_Connect, blue.Line_Stats);
+        Assert.Equal(2, rig.Board.HintsAfterFullCheck);
         rig.Host.Advance(1.5f);
         Assert.False(rig.Built.Level.ActiveSelf);
         Assert.Equal(1, rig.Game.levelClearCount);
         Assert.False(rig.Board.Hint_On);
+    }
+
+    // That mode lasts for the life of the level object, across replays: played again, the board's hints still draw,
+    // going on round the list (they used to run off its end and do nothing but count moves).
+    [Fact]
+    public void A_level_played_again_after_such_hints_still_gets_its_lines_drawn()
+    {
+        var rig = Start();
+        rig.Drag(0, 1);
+        rig.Drag(3, 3);
+        rig.Board.Hint_Click();
+        rig.Host.Advance(1.5f);
+        Assert.Equal(1, rig.Game.levelClearCount);
+
+        rig.Built.Level.SetActive(true);
+        rig.Host.Advance(0.7f);
+        for (int press = 0; press < 2; press++)
+        {
+            rig.Board.Hint_Click();
+            rig.Host.Advance(1.5f);
+        }
+        Assert.Equal(2, rig.Game.levelClearCount);
     }
 
     [Fact]

@@ -100,6 +100,8 @@ public class DataJsonTests
     [InlineData("{\"coins\":1.5}")]
     [InlineData("{\"coins\":99999999999}")]
     [InlineData("{\"isSoundOn\":1}")]
+    [InlineData("{\"currentFillbarValue\":\"NaN\"}")]
+    [InlineData("{\"currentFillbarValue\":1e39}")]
     [InlineData("{\"userName\":7}")]
     [InlineData("{\"levelData\":[]}")]
     [InlineData("{\"achievementsData\":{\"achievements\":{}}}")]
@@ -108,6 +110,22 @@ public class DataJsonTests
     public void A_value_of_the_wrong_kind_is_refused(string json)
     {
         Assert.ThrowsAny<JsonException>(() => DataJson.ApplyOver(InitialData.Create(), json));
+    }
+
+    // A JSON number cannot hold NaN or an infinity: the save writes the empty bar instead of failing or writing a
+    // word no reader takes, and a text that holds one is refused.
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_fill_bar_that_is_not_a_finite_number_is_written_as_the_empty_bar(float value)
+    {
+        var data = InitialData.Create();
+        data.currentFillbarValue = value;
+
+        string json = DataJson.ToJson(data);
+
+        Assert.Contains(",\"currentFillbarValue\":0,", json);
     }
 
     [Theory]

@@ -79,37 +79,77 @@ public class FilePreferencesStoreTests : IDisposable
         Assert.Equal("0", store.GetString("DailyBonusTimer", "0"));
     }
 
+    // Any file that cannot be read: it goes aside, the store starts empty and a sound file takes its place at once.
     [Theory]
     [InlineData("")]
     [InlineData("{\"ints\":{\"AGE\":1")]
     [InlineData("[1,2]")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_garbled_file_is_kept_aside_and_the_store_starts_empty(string content)
-    {
-        File.WriteAllText(StorePath, content);
-
-        var store = Open();
-
-        Assert.Equal(-1, store.GetInt("AGE", -1));
-        Assert.True(_log.Contains("kept aside", LogLevel.Warn));
-        Assert.Equal([FilePreferencesStore.FileName + ".damaged-20260506-070809"], _folder.Files());
-        store.SetInt("AGE", 3);
-        Assert.Equal(3, Open().GetInt("AGE"));
-    }
-
-    // Bytes that are not UTF-8 in a key or a value: the file is damaged like any other, and the game still starts.
-    [Theory]
     [InlineData("{\"ints\":{\"AGE\":12},\"strings\":{\"s\":\"\xff\"}}")]
+    [InlineData("{\"ints\":{\"Demo_\xff\":1}}")]
     [InlineData("{\"ints\":{\"A\xffGE\":12,\"Age_Verify\":123456}}")]
     [InlineData("{\"ints\":{\"AGE\":\xff}}")]
-    public void A_file_that_is_not_UTF8_is_kept_aside_and_the_store_starts_empty(string latin1)
+    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty_and_is_written_afresh(string latin1)
     {
-        File.WriteAllBytes(StorePath, System.Text.Encoding.Latin1.GetBytes(latin1));
+        byte[] bytes = System.Text.Encoding.Latin1.GetBytes(latin1);
+        File.WriteAllBytes(StorePath, bytes);
 
         var store = Open();
 
         Assert.Equal(-1, store.GetInt("AGE", -1));
         Assert.Equal(0, store.GetInt("Age_Verify"));
         Assert.True(_log.Contains("kept aside", LogLevel.Warn));
+        string aside = FilePreferencesStore.FileName + ".damaged-20260506-070809";
+        Assert.Equal([FilePreferencesStore.FileName, aside], _folder.Files());
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_folder.Path, aside)));
+        Assert.Null(store.CannotKeepReason);
+        Assert.Equal(-1, Open().GetInt("AGE", -1)); // the new file reads, and reads empty
+        Assert.Single(_log.Lines, l => l.Message.Contains("kept aside", StringComparison.Ordinal));
+        store.SetInt("AGE", 3);
+        Assert.Equal(3, Open().GetInt("AGE"));
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void Something_other_than_a_file_in_its_place_is_left_alone_and_the_store_lives_in_memory(string kind)
+    {
+        SpecialFiles.Make(kind, StorePath);
+
+        var store = SpecialFiles.Promptly(Open);
+        store.SetInt("AGE", 3);
+
+        Assert.Equal(3, store.GetInt("AGE"));
+        Assert.NotNull(store.CannotKeepReason);
+        Assert.True(SpecialFiles.StillThere(kind, StorePath));
+        Assert.Equal(1, _log.Lines.Count(l => l.Level == LogLevel.Warn)); // said once, not at every change
+    }
+
+    [Fact]
+    public void A_garbled_file_that_cannot_be_kept_aside_is_left_as_it_is()
+    {
+        string path = Path.Combine(_folder.Path, new string('p', 240)); // no room for the set-aside suffix
+        File.WriteAllText(path, "{garbled");
+
+        var store = new FilePreferencesStore(path, () => s_now, _log);
+        store.SetInt("AGE", 3);
+
+        Assert.Equal("{garbled", File.ReadAllText(path));
+        Assert.NotNull(store.CannotKeepReason);
+        Assert.Equal(3, store.GetInt("AGE"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_until_a_write_succeeds()
+    {
+        var store = Open();
+        Directory.CreateDirectory(StorePath + ".tmp");
+
+        store.SetInt("AGE", 3);
+        Assert.NotNull(store.CannotKeepReason);
+
+        Directory.Delete(StorePath + ".tmp");
+        store.SetInt("AGE", 4);
+        Assert.Null(store.CannotKeepReason);
+        Assert.Equal(4, Open().GetInt("AGE"));
     }
 }

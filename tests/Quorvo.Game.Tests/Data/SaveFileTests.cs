@@ -55,10 +55,10 @@ public class SaveFileTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(DamagedFiles.Names), MemberType = typeof(DamagedFiles))]
-    public void A_file_that_cannot_be_decoded_is_kept_aside_and_the_record_is_untouched(string damage)
+    [MemberData(nameof(DamagedFiles.UnreadableNames), MemberType = typeof(DamagedFiles))]
+    public void A_file_with_nothing_readable_is_moved_aside_and_the_record_is_untouched(string damage)
     {
-        byte[] bytes = DamagedFiles.Cases[damage]();
+        byte[] bytes = DamagedFiles.Unreadable[damage]();
         File.WriteAllBytes(_file.Path, bytes);
         var target = InitialData.Create();
 
@@ -69,6 +69,25 @@ public class SaveFileTests : IDisposable
         Assert.Equal([SetAsideName], _folder.Files());
         Assert.Equal(bytes, File.ReadAllBytes(result.SetAsidePath!));
         Assert.Equal(DataJson.ToJson(InitialData.Create()), DataJson.ToJson(target));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles.PartlyReadableNames), MemberType = typeof(DamagedFiles))]
+    public void A_damaged_file_gives_back_every_part_it_still_holds_and_is_copied_aside(string damage)
+    {
+        var (make, read, expected) = DamagedFiles.PartlyReadable[damage];
+        byte[] bytes = make();
+        File.WriteAllBytes(_file.Path, bytes);
+        var target = InitialData.Create();
+
+        var result = _file.Load(target, s_now);
+
+        Assert.Equal(LoadOutcome.Repaired, result.Outcome);
+        Assert.Equal(expected, read(target));
+        Assert.Null(DataShape.FindFault(target));
+        Assert.Equal(["filesGameData.txt", SetAsideName], _folder.Files());
+        Assert.Equal(bytes, File.ReadAllBytes(result.SetAsidePath!));
+        Assert.StartsWith("recovered ", result.Salvage);
     }
 
     [Fact]
@@ -87,6 +106,7 @@ public class SaveFileTests : IDisposable
             var result = _file.Load(target, s_now.AddSeconds(i));
 
             Assert.Null(DataShape.FindFault(target));
+            Assert.False(result.SavingBlocked);
             if (result.Outcome == LoadOutcome.Loaded) continue;
             Assert.Equal(bytes, File.ReadAllBytes(result.SetAsidePath!));
             File.Delete(result.SetAsidePath!);
@@ -122,7 +142,7 @@ public class SaveFileTests : IDisposable
         var result = _file.Load(target, s_now);
 
         Assert.Equal(LoadOutcome.Repaired, result.Outcome);
-        Assert.Equal([SetAsideName], _folder.Files());
+        Assert.Equal(["filesGameData.txt", SetAsideName], _folder.Files());
         Assert.Null(DataShape.FindFault(target));
         Assert.Equal(77, target.coins);
         Assert.NotNull(target.userName);
@@ -150,6 +170,55 @@ public class SaveFileTests : IDisposable
         Assert.Equal([AchievementsStatus.Claimed, AchievementsStatus.Cleared], statuses[..2]);
         Assert.All(statuses[2..], st => Assert.Equal(AchievementsStatus.NotCleared, st));
         Assert.Null(DataShape.FindFault(target));
+    }
+
+    [Theory]
+    [InlineData("unreadable")]
+    [InlineData("partly readable")]
+    public void A_file_that_cannot_be_kept_aside_is_left_as_it_is_and_saving_stays_off(string damage)
+    {
+        var file = new SaveFile(SaveFile.PathFor(new LongNameFolders(_folder.Path).PersistentDataPath));
+        string name = Path.GetFileName(file.Path);
+        byte[] bytes = damage == "unreadable" ? DamagedFiles.Unreadable["random bytes"]() : DamagedFiles.PartlyReadable["end record missing"].Bytes();
+        File.WriteAllBytes(file.Path, bytes);
+        var target = InitialData.Create();
+
+        var result = file.Load(target, s_now);
+
+        Assert.True(result.SavingBlocked);
+        Assert.Null(result.SetAsidePath);
+        Assert.Equal([name], _folder.Files());
+        Assert.Equal(bytes, File.ReadAllBytes(file.Path));
+        // What could be read is still played with; it is only never written over the original.
+        Assert.Equal(damage == "unreadable" ? InitialData.StartCoins : 4321, target.coins);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void Only_a_regular_file_is_opened(string kind)
+    {
+        SpecialFiles.Make(kind, _file.Path);
+        var target = InitialData.Create();
+
+        var result = SpecialFiles.Promptly(() => _file.Load(target, s_now));
+
+        Assert.Equal(LoadOutcome.Unusable, result.Outcome);
+        Assert.True(result.SavingBlocked);
+        Assert.True(SpecialFiles.StillThere(kind, _file.Path));
+        Assert.Equal(DataJson.ToJson(InitialData.Create()), DataJson.ToJson(target));
+    }
+
+    [Fact]
+    public void A_save_never_opens_a_pipe_left_at_its_temporary_name()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        SpecialFiles.Make(SpecialFiles.Pipe, _file.Path + ".tmp");
+
+        SpecialFiles.Promptly(() => { _file.Save(DamagedFiles.Changed()); return 0; });
+
+        var target = InitialData.Create();
+        Assert.Equal(LoadOutcome.Loaded, _file.Load(target, s_now).Outcome);
+        Assert.Equal(4321, target.coins);
     }
 
     [Fact]

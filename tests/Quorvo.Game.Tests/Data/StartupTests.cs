@@ -98,24 +98,89 @@ public class StartupTests : IDisposable
         Assert.True(File.Exists(SavePath));
     }
 
+    private string AsidePath => Path.Combine(_folder.Path, "filesGameData.txt.damaged-20260210-093000");
+
+    private static int WarnLines(HeadlessHost host, string words) =>
+        host.Log!.Lines.Count(l => l.Level == LogLevel.Warn && l.Message.Contains(words, StringComparison.Ordinal));
+
     [Theory]
-    [MemberData(nameof(DamagedFiles.Names), MemberType = typeof(DamagedFiles))]
-    public void A_damaged_save_file_is_kept_aside_and_the_game_starts_anyway(string damage)
+    [MemberData(nameof(DamagedFiles.UnreadableNames), MemberType = typeof(DamagedFiles))]
+    public void A_save_file_with_nothing_readable_is_kept_aside_and_the_game_starts_afresh(string damage)
     {
-        byte[] bytes = DamagedFiles.Cases[damage]();
+        byte[] bytes = DamagedFiles.Unreadable[damage]();
         File.WriteAllBytes(SavePath, bytes);
 
         var (host, app) = Start();
         host.Advance(SaverScene.SplashSeconds + 1);
 
-        string aside = Path.Combine(_folder.Path, "filesGameData.txt.damaged-20260210-093000");
-        Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.Single(host.Log!.Lines, l => l.Level == LogLevel.Warn && l.Message.Contains("kept aside", StringComparison.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(AsidePath));
+        Assert.Equal(1, WarnLines(host, "kept aside"));
         Assert.Equal(InitialData.StartCoins, app.Saver.gameData.coins); // started from the initial record
         Assert.True(app.Tutorial.ActiveSelf);
         app.Saver.WaitForSaves();
         Assert.Equal(LoadOutcome.Loaded, new SaveFile(SavePath).Load(InitialData.Create(), s_firstDay).Outcome);
         Assert.Equal(1, SplashDoneLines(host));
+    }
+
+    [Fact]
+    public void A_damaged_save_file_gives_back_the_progress_and_the_log_says_what_was_recovered_and_reset()
+    {
+        var changed = DamagedFiles.Changed();
+        byte[] bytes = SaveFileFormat.Encode(DataJson.ToJson(changed).Replace("\"hints\":7", "\"hints\":\"3\""));
+        File.WriteAllBytes(SavePath, bytes);
+
+        var (host, app) = Start();
+        host.Quit();
+
+        changed.hints = InitialData.StartHints;
+        Assert.Equal(DataJson.ToJson(changed), DataJson.ToJson(app.Saver.gameData));
+        Assert.False(app.Tutorial.ActiveSelf); // not a first start: the record says so
+        Assert.Equal(bytes, File.ReadAllBytes(AsidePath));
+        var line = Assert.Single(host.Log!.Lines, l => l.Level == LogLevel.Warn).Message;
+        Assert.Contains("recovered 21 of 22 fields whole, 1080 of 1080 level records, 10 of 10 achievements", line);
+        Assert.Contains("reset from the record as it was: hints (a text where a whole number belongs)", line);
+        Assert.Contains("kept aside as " + AsidePath, line);
+        var saved = InitialData.Create();
+        Assert.Equal(LoadOutcome.Loaded, new SaveFile(SavePath).Load(saved, s_firstDay).Outcome);
+        Assert.Equal(DataJson.ToJson(changed), DataJson.ToJson(saved));
+    }
+
+    [Fact]
+    public void A_damaged_save_file_that_cannot_be_kept_aside_is_never_overwritten()
+    {
+        var folders = new LongNameFolders(_folder.Path);
+        string path = SaveFile.PathFor(folders.PersistentDataPath);
+        byte[] bytes = DamagedFiles.Unreadable["random bytes"]();
+        File.WriteAllBytes(path, bytes);
+        var app = new SaverScene();
+        var host = new HeadlessHost(app, PlatformServices.CreateTestDoubles(_folder.Path)
+            .With(preferences: _preferences, clock: new ManualClock(s_firstDay), folders: folders));
+
+        host.Advance(SaverScene.SplashSeconds + 1);
+        app.Saver.gameData.coins = 5;
+        app.Saver.SaveDataOffline();
+        host.Quit();
+
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.NotNull(app.Saver.SavingOffReason);
+        Assert.Equal(1, WarnLines(host, "Saving is off"));
+        Assert.True(app.Tutorial.ActiveSelf); // played on from the start
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void Something_other_than_a_file_at_the_save_path_is_left_alone_and_saving_stays_off(string kind)
+    {
+        SpecialFiles.Make(kind, SavePath);
+
+        var (host, app) = SpecialFiles.Promptly(() => Start());
+        host.Advance(SaverScene.SplashSeconds + 1);
+        host.Quit();
+
+        Assert.True(SpecialFiles.StillThere(kind, SavePath));
+        Assert.Equal(LoadOutcome.Unusable, app.Saver.LastLoad.Outcome);
+        Assert.NotNull(app.Saver.CannotSaveReason);
+        Assert.DoesNotContain(host.Log!.Lines, l => l.Level >= LogLevel.Error); // no save was even tried
     }
 
     [Fact]
@@ -130,5 +195,11 @@ public class StartupTests : IDisposable
 
         Assert.True(host.Log!.Contains("could not be saved", LogLevel.Error));
         Assert.True(File.Exists(SavePath));
+        Assert.NotNull(app.Saver.CannotSaveReason);
+
+        Directory.Delete(SavePath + ".tmp");
+        app.Saver.SaveDataOffline();
+        app.Saver.WaitForSaves();
+        Assert.Null(app.Saver.CannotSaveReason); // saved again: nothing to tell any more
     }
 }

@@ -191,19 +191,25 @@ public class LevelLoadingTests
         }
     }
 
-    [Fact]
-    public void MissingOrDamagedPacksLeaveTheirLevelsClosedAndTheGameRunning()
+    [Theory]
+    [InlineData("not JSON", "normal.json: not valid JSON")]
+    [InlineData("a colour not UTF-8", "normal.json: size 5, level 1: pair 1: \"color\" is not UTF-8 text")]
+    public void MissingOrDamagedPacksLeaveTheirLevelsClosedAndTheGameRunning(string damage, string line)
     {
         var root = Path.Combine(Path.GetTempPath(), "quorvo-packs-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "levels"));
-        File.WriteAllText(Path.Combine(root, "levels", "normal.json"), "{ not a pack");
+        byte[] pack = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json"));
+        if (damage == "not JSON") pack = "{ not a pack"u8.ToArray();
+        else pack[pack.AsSpan().IndexOf("\"color\":\""u8) + 9] = 0xFF;
+        File.WriteAllBytes(Path.Combine(root, "levels", "normal.json"), pack);
         try
         {
             using var g = new GameHarness(root);
             g.ToLevelScreen();
             g.Press(g.LevelButton(0, 0));
             Assert.Empty(g.ActiveLevels());
-            Assert.True(g.Host.Log!.Contains("normal.json", LogLevel.Error));
+            var error = Assert.Single(g.Host.Log!.Lines, l => l.Level >= LogLevel.Error).Message;
+            Assert.Contains(line, error);
             g.Host.Advance(2f);
             Assert.True(g.Host.IsRunning);
         }

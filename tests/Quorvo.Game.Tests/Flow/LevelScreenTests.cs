@@ -230,6 +230,20 @@ public class LevelScreenTests
         Assert.Equal(GameMode.Normal, SaveFileProbe.Read(g.Host).gameMode);
     }
 
+    // The mode is chosen on the main screen; the level screen's title says which mode its stars are for, also after
+    // a restart in Time Trial.
+    [Fact]
+    public void TheLevelScreenTitleNamesTheActiveMode()
+    {
+        using var g = new GameHarness();
+        g.Record.gameMode = GameMode.TimeTrial;
+        g.ToLevelScreen();
+        var title = g.Gm.levelsScreenCanvasReferences.modeTitle!;
+        Assert.Equal("TIME TRIAL MODE", title.Value);
+        g.Gm.ChangeMode();
+        Assert.Equal("NORMAL MODE", title.Value);
+    }
+
     [Fact]
     public void ModeSwitchButtonOnTheMainScreenPlaysTheClick()
     {

@@ -65,6 +65,18 @@ public class AchievementScreenTests
         Assert.True(none.Gm.achievementReferences.markBG.ActiveSelf); // the glow is up until the screen is first opened
     }
 
+    // Their counts live in memory only and start over when the game starts again, so a row must not promise that
+    // wins spread over several sittings add up.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void A_goal_whose_count_starts_over_with_the_game_says_so(int n)
+    {
+        using var g = Start();
+        var goal = Row(g, n).centerCoinText.Parent!.Find("Goal")!.GetComponent<Text>()!;
+        Assert.EndsWith("in one sitting", goal.Value);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

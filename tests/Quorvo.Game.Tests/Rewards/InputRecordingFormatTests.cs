@@ -18,9 +18,15 @@ public class InputRecordingFormatTests
         r.Events.Add(new RecordedInput(4, InputEventKind.Up, new Vector2(12, 13)));
         r.Events.Add(new RecordedInput(39, InputEventKind.Wheel, new Vector2(0, -1.5f)));
         r.Events.Add(new RecordedInput(40, InputEventKind.Back, default));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Key, default, new Engine.KeyPress(Engine.Key.Tab, Shift: true)));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Key, default, new Engine.KeyPress(Engine.Key.PageDown)));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Pause, default));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Resume, default));
 
         var text = InputRecordingFormat.WriteToString(r);
         var back = InputRecordingFormat.Read(new StringReader(text));
+        Assert.StartsWith("quorvo-input 2\n", text);
+        Assert.Contains("\nkey 40 tab shift\nkey 40 pagedown\npause 40\nresume 40\n", text);
 
         Assert.Equal(r.Step, back.Step);
         Assert.Equal(r.RandomState, back.RandomState);
@@ -51,10 +57,32 @@ public class InputRecordingFormatTests
     [InlineData("quorvo-input 1\nwheel 3 1 2\nframes 3", "'wheel' takes 2 value(s)")]
     [InlineData("quorvo-input 1\nframes 2\nback 1", "nothing may follow")]
     [InlineData("quorvo-input 1\nstep -1\nframes 2", "positive")]
+    [InlineData("quorvo-input 1\nfile files AAAA\nframes 1", "line 2: bad file name 'files'")]
+    [InlineData("quorvo-input 1\nfile cache AAAA\nframes 1", "line 2: bad file name 'cache'")]
+    [InlineData("quorvo-input 1\n\nframes 2147483647", "line 3: 2147483647 frames is more than a day of play")]
+    [InlineData("quorvo-input 1\nframes 5184001", "line 2: 5184001 frames is more than a day")]
+    [InlineData("quorvo-input 1\nkey 3 tab\nframes 3", "unknown record 'key'")]
+    [InlineData("quorvo-input 1\npause 3\nframes 3", "unknown record 'pause'")]
+    [InlineData("quorvo-input 2\nkey 3 escape\nframes 3", "unknown key 'escape'")]
+    [InlineData("quorvo-input 2\nkey 3 tab ctrl\nframes 3", "bad key modifier 'ctrl'")]
+    [InlineData("quorvo-input 2\nkey 3\nframes 3", "'key' takes")]
+    [InlineData("quorvo-input 2\nkey 5 up\nback 4\nframes 9", "frame order")]
+    [InlineData("quorvo-input 2\nresume 3 1\nframes 3", "'resume' takes 1 value(s)")]
+    [InlineData("quorvo-input 3\nframes 1", "unsupported version")]
+    [InlineData("quorvo-input 01x\nframes 1", "unsupported version")]
     public void A_bad_file_is_refused_with_the_reason(string text, string reason)
     {
         var e = Assert.Throws<InputRecordingException>(() => InputRecordingFormat.Read(new StringReader(text)));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_version_1_recording_is_still_read()
+    {
+        var back = InputRecordingFormat.Read(new StringReader("quorvo-input 1\nstep 0.5\ndown 2 10 20\nback 3\nframes 4\n"));
+        Assert.Equal(0.5f, back.Step);
+        Assert.Equal([InputEventKind.Down, InputEventKind.Back], back.Events.Select(e => e.Kind));
+        Assert.Equal(4, back.FrameCount);
     }
 
     [Fact]

@@ -115,9 +115,11 @@ public class InputReplayTests
             File.WriteAllText(Path.Combine(root, "half.tmp"), "left by a crash");
             Directory.CreateDirectory(Path.Combine(root, "cache"));
             File.WriteAllText(Path.Combine(root, "cache", "shared img.png"), "not state");
+            // Only regular files are read: a named pipe would block the recording's start.
+            if (OperatingSystem.IsLinux()) Data.SpecialFiles.Make(Data.SpecialFiles.Pipe, Path.Combine(root, "preferences.json"));
 
             var r = new InputRecording();
-            AppFolderSnapshot.Capture(root, r);
+            Data.SpecialFiles.Promptly(() => { AppFolderSnapshot.Capture(root, r); return 0; });
             Assert.Equal(new[] { "files/note", "filesGameData.txt" }, r.Files.Keys);
 
             AppFolderSnapshot.Restore(r, copy);

@@ -48,7 +48,7 @@ public class ProgressionTests
         Assert.False(button.lockImage.ActiveSelf);
         Assert.True(button.unlockImage.ActiveSelf);
         // A time trial starts the new level's countdown at once, at that board size's full length.
-        if (mode == GameMode.TimeTrial) Assert.Equal(nextGrid == 5 ? "3:0" : "2:0", p.timerText.Value);
+        if (mode == GameMode.TimeTrial) Assert.Equal(nextGrid == 5 ? "3:00" : "2:00", p.timerText.Value);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class ProgressionTests
         Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(g.Record.levelData.normalLevels.levelType[0].grids[5].levelStatusData.Select(s => s.lockStatus)));
 
         // Only this mode and type's last level is won: the alert says so, and no more.
-        Assert.Equal("You have cleared the last level of Normal mode.\n179 more are waiting to be cleared.", alert.allLevelClearText!.Value);
+        Assert.Equal("You have cleared the last Normal level of Normal mode.\n179 more are waiting to be cleared.", alert.allLevelClearText!.Value);
 
         g.Press(alert.allLevelClearAlert.Find("AllLevelClearButton")!);
         g.Host.Advance(0.2f);
@@ -84,10 +84,12 @@ public class ProgressionTests
     }
 
     [Theory]
-    [InlineData(GameMode.Normal, LevelType.Normal, 180, "You have cleared every level\nof Normal mode!")]
+    [InlineData(GameMode.Normal, LevelType.Normal, 180, "You have cleared every Normal level\nof Normal mode!")]
     [InlineData(GameMode.TimeTrial, LevelType.Bridge, 180, "You have cleared every Bridge level\nof Time Trial!")]
-    [InlineData(GameMode.TimeTrial, LevelType.Normal, 179, "You have cleared the last level of Time Trial.\nOne more is waiting to be cleared.")]
+    [InlineData(GameMode.TimeTrial, LevelType.Normal, 179, "You have cleared the last Normal level of Time Trial.\nOne more is waiting to be cleared.")]
     [InlineData(GameMode.Normal, LevelType.Bridge, 1, "You have cleared the last Bridge level of Normal mode.\n179 more are waiting to be cleared.")]
+    [InlineData(GameMode.Normal, LevelType.Multy, 30, "You have cleared the last Multi level of Normal mode.\n150 more are waiting to be cleared.")]
+    [InlineData(GameMode.TimeTrial, LevelType.Multy, 180, "You have cleared every Multi level\nof Time Trial!")]
     public void The_all_cleared_alert_says_what_was_cleared(GameMode mode, LevelType type, int cleared, string message) =>
         Assert.Equal(message, GameManager.AllClearedMessage(mode, type, cleared));
 }

@@ -11,12 +11,13 @@ public class TimeTrialTests
 {
     [Theory]
     [InlineData(45f, "0:45")]
-    [InlineData(65f, "1:5")]
-    [InlineData(60f, "1:0")]
-    [InlineData(180f, "3:0")]
+    [InlineData(65f, "1:05")]
+    [InlineData(60f, "1:00")]
+    [InlineData(180f, "3:00")]
     [InlineData(179f, "2:59")]
-    [InlineData(0f, "0:0")]
-    public void The_label_shows_minutes_and_seconds_without_leading_zeros(float remain, string label) =>
+    [InlineData(9f, "0:09")]
+    [InlineData(0f, "0:00")]
+    public void The_label_shows_minutes_and_the_seconds_in_two_digits(float remain, string label) =>
         Assert.Equal(label, TimerLabel.Format(remain));
 
     [Theory]
@@ -47,7 +48,7 @@ public class TimeTrialTests
         Assert.Equal("0:45", label.Value); // 0.7 s after the load
         g.Host.Advance(0.35f);
         Assert.Equal("0:44", label.Value);
-        Assert.True(g.Host.StepUntil(() => label.Value == "0:0", 60 * 50));
+        Assert.True(g.Host.StepUntil(() => label.Value == "0:00", 60 * 50));
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
         g.Host.Advance(0.9f);
         Assert.False(g.Gm.gameScreenCanvasReferences.timeOutAlert.ActiveSelf);
@@ -58,6 +59,28 @@ public class TimeTrialTests
         Assert.True(g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf);
         g.Host.Advance(0.2f);
         Assert.Equal(0.58f, g.Gm.gamePlayScreenCanvasReferences.timeOutAlertBG.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_minimised_window_stops_the_countdown_and_it_goes_on_from_there_on_restore()
+    {
+        using var g = WinPlay.Start(GameMode.TimeTrial);
+        g.Open(0, 0);
+        var label = g.Gm.gamePlayScreenCanvasReferences.timerText;
+        g.Host.Advance(2f);
+        var shown = label.Value;
+        float remain = g.Gm.remainTime;
+
+        g.Host.Pause(true); // the desktop host does this when the window is minimised
+        g.Host.Advance(60f); // far past the end of the countdown
+        Assert.Equal(remain, g.Gm.remainTime);
+        Assert.Equal(shown, label.Value);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+
+        g.Host.Pause(false);
+        g.Host.Advance(3f);
+        Assert.Equal(remain - 3, g.Gm.remainTime);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
     }
 
     [Fact]
@@ -95,7 +118,7 @@ public class TimeTrialTests
         Assert.False(g.Gm.gamePlayScreenCanvasReferences.alertBG.ActiveSelf);
         Assert.Equal(0, g.Gm.Time_LevelCounter);
         Assert.Equal(60f, g.Gm.totalTime); // the Bridge level's own board size (6×6)
-        Assert.Equal("1:0", g.Gm.gamePlayScreenCanvasReferences.timerText.Value);
+        Assert.Equal("1:00", g.Gm.gamePlayScreenCanvasReferences.timerText.Value);
         Assert.All(WinPlay.HintDots(board), d => Assert.Equal(Line_Stats.Not_Connect, d.Line_Stats));
         Assert.StartsWith("0/", g.Gm.gamePlayScreenCanvasReferences.movesCountText.Value);
         Assert.True(board.SceneObject.ActiveSelf);

@@ -1,6 +1,7 @@
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
+using Quorvo.Game.Tests.Board;
 using Quorvo.Game.Tests.Flow;
 using Quorvo.Game.Tests.Rewards;
 
@@ -52,6 +53,48 @@ public class CoveredBoardTests
         g.Host.Advance(3.5f);
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
         g.SolveLast(board);
+        g.WaitForWin();
+    }
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void No_key_changes_the_board_under_it(string cover)
+    {
+        using var g = WinPlay.Start(cover is "the ad-not-ready popup" or "the daily bonus" ? GameMode.Normal : GameMode.TimeTrial);
+        var board = g.Open(0, 0);
+        var dots = WinPlay.HintDots(board);
+        g.Solve(board, leaveLast: true);
+        var last = dots[^1];
+        var path = last.Hint_List.ToArray();
+
+        // The last pair is held by keys one cell short of its partner when the cover opens.
+        KeyPlay.CursorTo(g.Host, board, path[0]);
+        KeyPlay.Press(g.Host, Key.Enter);
+        for (int i = 1; i < path.Length - 1; i++) KeyPlay.Press(g.Host, KeyPlay.StepKey(board, path[i - 1], path[i]));
+        Assert.True(board.Cursor!.Pressing);
+        Open(g, cover);
+        var held = last.Fill_Slot_List.ToArray();
+        int moves = board.Draw_move;
+        var before = KeyPlay.Fingerprint(board);
+
+        // Under the cover: the release, restart, hint, the step onto the partner and more steps. (The cover's own
+        // buttons may take the arrows; the first Enter only shows which of them has the focus.)
+        foreach (var key in new[] { Key.Enter, Key.R, Key.H, KeyPlay.StepKey(board, path[^2], path[^1]), Key.Up, Key.Left })
+            KeyPlay.Press(g.Host, key);
+        g.Host.Advance(1.5f);
+        Assert.Equal(held, last.Fill_Slot_List);
+        Assert.Equal(before, KeyPlay.Fingerprint(board));
+        Assert.Equal(moves, board.Draw_move);
+        Assert.False(board.Cursor.Pressing);
+        Assert.False(g.Host.Scene.Input.VirtualHeld); // the keyboard's press let go: the mouse is free
+        Assert.False(g.Gm.gameScreenCanvasReferences.levelClearScreenCanvas.ActiveSelf);
+
+        // In front again, the keys play as before.
+        if (g.Gm.gameMode == GameMode.TimeTrial) g.Gm.AdExtraTime();
+        if (cover == "the daily bonus") g.Host.PressBack();
+        g.Host.Advance(3.5f);
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        KeyPlay.Stroke(g.Host, board, path);
         g.WaitForWin();
     }
 

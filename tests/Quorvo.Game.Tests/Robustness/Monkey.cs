@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
+using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.Tests.Robustness;
 
@@ -79,24 +80,63 @@ internal sealed class Monkey
         CollectErrors();
     }
 
+    // The kinds of step and how often each comes, out of the weights' sum. A table rather than a ladder of
+    // thresholds, so no kind can be shadowed by an earlier one and never run.
+    static readonly (int Weight, string Kind)[] s_kinds =
+    [
+        (29, nameof(TapButton)),
+        (10, nameof(DoubleTapButton)),
+        (10, nameof(TapAnywhere)),
+        (8, nameof(ShortDrag)),
+        (10, nameof(BoardWalk)),
+        (10, nameof(SolutionDrag)),
+        (7, nameof(Back)),
+        (3, nameof(HeldPress)),
+        (3, nameof(KeyBurst)),
+        (4, nameof(BackThenTap)),
+        (3, nameof(EventBurst)),
+        (1, nameof(PauseAndResume)),
+        (2, nameof(WaitOutTheClock)),
+    ];
+
+    /// <summary>The weights' sum: a step's roll is below it.</summary>
+    public static int RollRange { get; } = s_kinds.Sum(k => k.Weight);
+
+    /// <summary>Every kind of step, by its method's name.</summary>
+    public static IEnumerable<string> Kinds => s_kinds.Select(k => k.Kind);
+
+    /// <summary>The kind of step a roll in [0, <see cref="RollRange"/>) picks.</summary>
+    public static string KindFor(int roll)
+    {
+        foreach (var (weight, kind) in s_kinds)
+            if ((roll -= weight) < 0) return kind;
+        throw new ArgumentOutOfRangeException(nameof(roll));
+    }
+
+    /// <summary>How many of each kind of step have run.</summary>
+    public Dictionary<string, int> StepCounts { get; } = [];
+
     void Step()
     {
-        int roll = _random.Next(100);
         // On a board, half the steps draw a pair's solution so that wins, the level-clear screen and the gift come up.
-        if (ActiveBoard() != null && _random.Next(2) == 0) SolutionDrag();
-        else if (roll < 30) TapButton();
-        else if (roll < 40) DoubleTapButton();
-        else if (roll < 52) Tap(RandomPoint());
-        else if (roll < 60) ShortDrag();
-        else if (roll < 70) BoardWalk();
-        else if (roll < 80) SolutionDrag();
-        else if (roll < 87) Back();
-        else if (roll < 93) HeldPress();
-        else if (roll < 97) BackThenTap();
-        else if (roll < 95) Tap(RandomPoint());
-        else if (roll < 97) EventBurst();
-        else if (roll < 98) PauseAndResume();
-        else WaitOutTheClock();
+        string kind = ActiveBoard() != null && _random.Next(2) == 0 ? nameof(SolutionDrag) : KindFor(_random.Next(RollRange));
+        StepCounts[kind] = StepCounts.GetValueOrDefault(kind) + 1;
+        switch (kind)
+        {
+            case nameof(TapButton): TapButton(); break;
+            case nameof(DoubleTapButton): DoubleTapButton(); break;
+            case nameof(TapAnywhere): TapAnywhere(); break;
+            case nameof(ShortDrag): ShortDrag(); break;
+            case nameof(BoardWalk): BoardWalk(); break;
+            case nameof(SolutionDrag): SolutionDrag(); break;
+            case nameof(Back): Back(); break;
+            case nameof(HeldPress): HeldPress(); break;
+            case nameof(KeyBurst): KeyBurst(); break;
+            case nameof(BackThenTap): BackThenTap(); break;
+            case nameof(EventBurst): EventBurst(); break;
+            case nameof(PauseAndResume): PauseAndResume(); break;
+            default: WaitOutTheClock(); break;
+        }
     }
 
     void Note(string what)
@@ -153,6 +193,8 @@ internal sealed class Monkey
         Note($"tap {p.X:0},{p.Y:0}");
         Host.Click(p.X, p.Y);
     }
+
+    void TapAnywhere() => Tap(RandomPoint());
 
     void TapButton()
     {
@@ -273,6 +315,35 @@ internal sealed class Monkey
         if (Host.IsRunning && Host.Scene.Input.PointerHeld) Host.PointerUp(RandomPoint());
     }
 
+    /// <summary>A few playing keys typed at once, sometimes with a tap or the back key among them.</summary>
+    void KeyBurst()
+    {
+        var keys = Enum.GetValues<Key>();
+        int n = _random.Next(1, 9);
+        var typed = new List<string>();
+        for (int i = 0; i < n; i++)
+        {
+            if (_random.Next(8) == 0)
+            {
+                Host.Scene.Input.PushBack();
+                typed.Add("back");
+                continue;
+            }
+            var key = keys[_random.Next(keys.Length)];
+            bool shift = _random.Next(4) == 0;
+            Host.Scene.Input.PushKey(key, shift);
+            typed.Add(shift ? "shift+" + key : key.ToString());
+        }
+        Note("keys " + string.Join(" ", typed));
+        Pause(_random.Next(1, 30));
+        // Let go of a press the keys still hold, as the next step expects the pointer up.
+        if (Host.IsRunning && Host.Scene.Input.VirtualHeld && GameManager.instance is { } gm && gm.KeyBoard?.Cursor is { Pressing: true } cursor)
+        {
+            cursor.Release();
+            Host.Step();
+        }
+    }
+
     /// <summary>The app goes to the background for a moment (input may be held meanwhile).</summary>
     void PauseAndResume()
     {
@@ -300,8 +371,9 @@ internal sealed class Monkey
         }
     }
 
+    // The board of this run's scene only: an earlier test's scene may have left its board as the instance.
     Block_Manager? ActiveBoard() =>
-        Block_Manager.instance is { } b && !b.SceneObject.IsDestroyed && b.SceneObject.ActiveInHierarchy ? b : null;
+        Block_Manager.instance is { } b && !b.SceneObject.IsDestroyed && b.SceneObject.Scene == Host.Scene && b.SceneObject.ActiveInHierarchy ? b : null;
 
     static string Path(SceneObject o)
     {

@@ -1,5 +1,6 @@
 using Quorvo.Engine;
 using Quorvo.Game.Data;
+using Quorvo.Game.Tests.Board;
 using Quorvo.Game.Tests.Flow;
 using Quorvo.Game.Tests.Rewards;
 
@@ -14,9 +15,9 @@ public class PopupBackKeyTests
 
     [Theory]
     [MemberData(nameof(Popups))]
-    public void The_back_key_closes_a_popup_as_its_own_button_does(string popup)
+    public void The_back_key_and_the_keyboard_close_a_popup_as_its_own_button_does(string popup)
     {
-        string byButton, byBack;
+        string byButton, byBack, byKeys;
         using (var g = Open(popup, out var button))
         {
             g.Host.Click(button);
@@ -27,7 +28,14 @@ public class PopupBackKeyTests
             g.Host.PressBack();
             byBack = Settled(g);
         }
+        // Tab reaches the popup's button (nothing under the popup is in the round) and Enter presses it.
+        using (var g = Open(popup, out var button))
+        {
+            KeyPlay.PressByKeys(g.Host, button);
+            byKeys = Settled(g);
+        }
         Assert.Equal(byButton, byBack);
+        Assert.Equal(byButton, byKeys);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Quorvo.Engine;
 using Quorvo.Game.Board;
+using Quorvo.Game.Tests.Board;
 using Quorvo.Game.Data;
 using Quorvo.Game.Tests.Flow;
 using Quorvo.Game.Tests.Rewards;
@@ -101,6 +102,55 @@ public class RacingPressTests
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
 
+    // The back key twice while an alert closes starts two closing tweens. Buttons of the screen behind, pressed in the
+    // frames around the two ends (as long random runs did: "MainScreen but LevelScreen is on"), decide where the
+    // game goes; the second end changes nothing.
+    [Theory]
+    [InlineData(6, 1, Levels, Play, GameScreenStatus.LevelScreen)]
+    [InlineData(6, 2, Play, Levels, GameScreenStatus.GamePlayScreen)]
+    [InlineData(6, 3, Play, Exit, GameScreenStatus.GamePlayScreen)]
+    public void Two_closings_of_the_exit_confirmation_and_two_quick_buttons_leave_one_screen(int backGap, int buttonGap, string first, string second, GameScreenStatus expected)
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        g.Host.PressBack();
+        g.Host.Advance(0.5f); // the exit confirmation is up
+        g.Host.PressBack();
+        g.Host.Step(backGap - 1);
+        g.Host.PressBack();
+        g.Host.Click(g.Host.Scene.Find(first)!);
+        g.Host.Step(buttonGap - 1);
+        g.Host.Click(g.Host.Scene.Find(second)!);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            g.Host.Step();
+            Assert.Null(ScreenAgreement.FindFault(g.Gm));
+        }
+
+        Assert.Equal(expected, g.Gm.gameScreenStatus);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Two_closings_of_the_gift_panel_by_the_back_key_leave_the_level_opened_after_the_first(int backGap)
+    {
+        using var g = WinPlay.WinWithBarAt(9);
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.RewardAlert, 600));
+        g.Host.Advance(1f);
+        g.Host.PressBack();
+        g.Host.Step(backGap - 1);
+        g.Host.PressBack();
+        Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.LevelScreen, 30));
+        g.Host.Click(g.LevelButton(0, 1));
+        g.Host.Advance(0.5f);
+
+        Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+        Assert.Equal(1, g.Record.currentLevel);
+        Assert.True(g.Gm.CurrentLevelObject()!.ActiveSelf);
+    }
+
     // Every button whose action waits for its press animation, pressed just before its screen is left or covered:
     // when the animation ends the screen is not in front, so the press does nothing. Each race names the button,
     // what leaves or covers its screen (right after the press, or, for another delayed button, right before it),
@@ -144,19 +194,34 @@ public class RacingPressTests
 
     static bool NothingShared(GameHarness g) => ((RecordingShareSheet)g.Host.Services.ShareSheet).Shares.Count == 0;
 
-    public static TheoryData<string> DelayedButtonRaces() => [.. s_races.Keys];
+    // Each race with the button clicked, and (where the button goes first) pressed by Tab and Enter.
+    public static TheoryData<string, bool> DelayedButtonRaces()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var (name, race) in s_races)
+        {
+            data.Add(name, false);
+            if (!race.ThenGoesFirst) data.Add(name, true);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(DelayedButtonRaces))]
-    public void A_delayed_press_whose_screen_is_gone_when_its_animation_ends_does_nothing(string name)
+    public void A_delayed_press_whose_screen_is_gone_when_its_animation_ends_does_nothing(string name, bool byKeys)
     {
         var race = s_races[name];
-        using var g = ScreenOf(race);
+        using var g = ScreenOf(race, byKeys ? h => KeyPlay.FocusByTab(h.Host, h.Host.Scene.Find(race.Button)!) : null);
         var button = g.Host.Scene.Find(race.Button)!;
         var resting = button.Transform.LocalScale;
 
         if (race.ThenGoesFirst) g.Host.Click(g.Host.Scene.Find(race.Then)!);
-        g.Host.Click(button);
+        if (byKeys)
+        {
+            g.Host.Step();
+            g.Host.PressKey(Key.Enter);
+        }
+        else g.Host.Click(button);
         if (!race.ThenGoesFirst)
         {
             switch (race.Then)
@@ -177,26 +242,29 @@ public class RacingPressTests
     }
 
     // The screen the race starts on; a time-out race waits until the countdown is about to run out.
-    static GameHarness ScreenOf(Race race)
+    static GameHarness ScreenOf(Race race, Action<GameHarness>? ready = null)
     {
         if (race.Button.StartsWith("MainScreen/", StringComparison.Ordinal))
         {
             var main = new GameHarness();
             main.ToMainScreen();
+            ready?.Invoke(main);
             return main;
         }
         if (race.Button.StartsWith("LevelClearScreen/", StringComparison.Ordinal))
         {
             var won = WinPlay.WinWithBarAt(0);
             Assert.True(won.Host.StepUntil(() => won.Clear().nextButton.Interactable, 600));
+            ready?.Invoke(won);
             return won;
         }
         var g = WinPlay.Start(race.Mode);
         g.Open(race.Grid, 0);
+        ready?.Invoke(g);
         if (race.Then == TimeOut)
         {
             Assert.True(g.Host.StepUntil(() => g.Gm.remainTime == 0, 60 * 50));
-            g.Host.Advance(0.95f); // the alert opens one second after 0:0 shows, inside the press animation
+            g.Host.Advance(0.95f); // the alert opens one second after 0:00 shows, inside the press animation
         }
         return g;
     }

@@ -21,7 +21,7 @@ public class HowToPlayTests
         Assert.True(s.howToPlayAlert.ActiveSelf);
         Assert.Equal(1f, s.howToPlayAlertBG.Transform.LocalScale.X, 3);
         Assert.Equal(0, LitDot(g));
-        Assert.Equal(4, s.paginationDots.Count);
+        Assert.Equal(HowToPlayAlertBuilder.PageCount, s.paginationDots.Count);
         Assert.Null(ScreenAgreement.FindFault(g.Gm));
     }
 
@@ -49,7 +49,8 @@ public class HowToPlayTests
             g.Host.Advance(0.2f);
         }
 
-        foreach (var (step, page) in new[] { (1, 1), (1, 2), (1, 3), (1, 3), (-1, 2) })
+        int last = HowToPlayAlertBuilder.PageCount - 1;
+        foreach (var (step, page) in new[] { (1, 1), (1, 2), (1, 3), (1, 4), (1, last), (-1, last - 1) })
         {
             Turn(step);
             Assert.Equal(page, LitDot(g));
@@ -68,10 +69,11 @@ public class HowToPlayTests
         Assert.False(g.Gm.settingScreenCanvasReferences.paginationDots[2].ActiveSelf);
 
         g.Press(SettingsRig.Panel + "/HowToPlayButton");
-        foreach (var page in new[] { 0, 5, -1 }) g.Gm.HowToPlayPagination(page);
+        int pages = HowToPlayAlertBuilder.PageCount;
+        foreach (var page in new[] { 0, pages + 1, -1 }) g.Gm.HowToPlayPagination(page);
         Assert.Equal(0, LitDot(g));
-        g.Gm.HowToPlayPagination(4);
-        Assert.Equal(3, LitDot(g));
+        g.Gm.HowToPlayPagination(pages);
+        Assert.Equal(pages - 1, LitDot(g));
     }
 
     [Theory]
@@ -103,6 +105,8 @@ public class HowToPlayTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void Every_lesson_plays_its_rule_on_its_board(int page)
     {
         using var g = SettingsRig.Start();
@@ -110,7 +114,9 @@ public class HowToPlayTests
         var demo = g.Find($"{Alert}/HowToPlayPager/Content/Page{page}/Demo").GetComponent<RuleDemo>()!;
         demo.Restart();
         var script = demo.Script;
-        bool sawCut = false, sawReminder = false, crossed = false;
+        bool sawCut = false, sawReminder = false, crossed = false, multiShownWrong = false;
+        // A multi-colour cell shows one dot until both of its lines are joined: each cell with the pairs ending there.
+        var multiEnds = script.Multi.Select(cell => (Cell: cell, Pairs: Enumerable.Range(0, script.Pairs.Length).Where(p => script.Pairs[p].B == cell).ToArray())).ToList();
         int reset = Array.FindIndex(script.Steps, s => s.Action == DemoAction.Reset);
         var before = new List<(int, int)>[script.Pairs.Length];
         for (int i = 0; i < 2000 && demo.StepIndex != reset; i++)
@@ -120,6 +126,11 @@ public class HowToPlayTests
             for (int p = 0; p < before.Length; p++)
                 if (demo.PathOf(p).Count < before[p].Count && before[p].Count > 0 && demo.PathOf(p).Count > 0) sawCut = true;
             sawReminder |= demo.Reminding;
+            foreach (var (cell, pairs) in multiEnds)
+            {
+                bool bothJoined = pairs.All(p => demo.PathOf(p) is { Count: > 1 } line && line[^1] == cell);
+                multiShownWrong |= pairs.Count(p => demo.SceneObject.Find($"Dot{p}B")!.ActiveSelf) != (bothJoined ? 2 : 1);
+            }
             foreach (var bridge in script.Bridges)
                 crossed |= Enumerable.Range(0, before.Length).Count(p => demo.PathOf(p).Contains(bridge)) == 2;
         }
@@ -138,9 +149,26 @@ public class HowToPlayTests
             case 2: Assert.True(sawCut, "a line was cut back"); break;
             case 3: Assert.True(crossed, "two lines share the bridge"); break;
             case 4:
+                // Two lines end in the multi-colour cell, neither cut by the other, and every cell is covered.
+                var multi = Assert.Single(script.Multi);
+                Assert.Equal(2, Enumerable.Range(0, script.Pairs.Length).Count(p => demo.PathOf(p).Contains(multi)));
+                Assert.False(sawCut);
+                Assert.False(multiShownWrong, "the multi-colour cell showed both dots before both lines were joined, or none");
+                Assert.Equal(script.Size * script.Size + 1, Enumerable.Range(0, script.Pairs.Length).Sum(p => demo.PathOf(p).Count));
+                break;
+            case 5:
                 Assert.True(sawReminder, "the reminder showed while cells were empty");
                 Assert.True(demo.Complete);
                 Assert.Equal(script.Size * script.Size, Enumerable.Range(0, script.Pairs.Length).Sum(p => demo.PathOf(p).Count));
+                break;
+            case 6:
+                // The symbols page shows every dot's symbol with the switch off; the other pages follow the switch.
+                Assert.False(g.Gm.symbolsOn);
+                var symbols = demo.SceneObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.Name == "Symbol" && i.SceneObject.Parent!.Name.StartsWith("Dot", StringComparison.Ordinal)).ToList();
+                Assert.Equal(2 * script.Pairs.Length, symbols.Count);
+                Assert.All(symbols, i => Assert.True(i.Enabled));
+                var first = g.Find($"{Alert}/HowToPlayPager/Content/Page1/Demo");
+                Assert.All(first.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.Name == "Symbol"), i => Assert.False(i.Enabled));
                 break;
         }
         // The reset clears the board and the lesson starts over.

@@ -52,14 +52,24 @@ public class LevelPackReaderTests
         }
     }
 
-    [Fact]
-    public void A_pack_that_is_not_UTF8_is_rejected_as_a_pack_fault()
+    // Bytes that are not UTF-8 in a text field: the field is named with its place, as any other fault.
+    public static TheoryData<string, Action<JsonNode>, string> NotUtf8 => new()
     {
-        var bytes = Encoding.UTF8.GetBytes(Shipped);
-        int colour = Shipped.IndexOf("\"Red\"", StringComparison.Ordinal) + 1;
-        bytes[colour] = 0xFF;
+        { "colour", r => Level(r, 2, 4)["pairs"]![0]!["color"] = Mark, "size 7, level 5: pair 1: \"color\" is not UTF-8 text" },
+        { "last colour", r => Level(r, 5, 29)["pairs"]![1]!["color"] = Mark, "size 10, level 30: pair 2: \"color\" is not UTF-8 text" },
+        { "type", r => r["type"] = Mark, "\"type\" is not UTF-8 text" },
+    };
+
+    const string Mark = "MARK";
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void A_text_that_is_not_UTF8_is_rejected_naming_the_level_and_the_field(string name, Action<JsonNode> change, string expected)
+    {
+        var bytes = Encoding.UTF8.GetBytes(Mutate(change));
+        bytes[bytes.AsSpan().IndexOf("MARK"u8)] = 0xFF;
         var e = Assert.Throws<LevelPackException>(() => LevelPackReader.Read(new MemoryStream(bytes)));
-        Assert.Contains("UTF-8", e.Message);
+        Assert.True(e.Message == expected, $"{name}: {e.Message}");
     }
 
     [Theory]

@@ -179,6 +179,12 @@ public static class Icons
         .Line(0.05f, W, V(0.22f, 0.66f), V(0.16f, 0.58f), V(0.22f, 0.5f), V(0.16f, 0.42f), V(0.22f, 0.34f))
         .Line(0.05f, W, V(0.78f, 0.66f), V(0.84f, 0.58f), V(0.78f, 0.5f), V(0.84f, 0.42f), V(0.78f, 0.34f));
 
+    /// <summary>Three small marks, a triangle, a ring and a square: the dot symbols.</summary>
+    public static Sprite Symbols() => new Sprite("symbols")
+        .Polygon(W, V(0.27f, 0.82f), V(0.07f, 0.46f), V(0.47f, 0.46f))
+        .Ring(V(0.73f, 0.64f), 0.15f, 0.09f, W)
+        .RoundedRect(V(0.5f, 0.24f), V(0.3f, 0.3f), 0.04f, W);
+
     /// <summary>A cross: close.</summary>
     public static Sprite Close() => new Sprite("close")
         .Line(0.12f, W, V(0.28f, 0.28f), V(0.72f, 0.72f))

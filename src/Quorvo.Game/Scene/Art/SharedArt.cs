@@ -46,6 +46,7 @@ internal sealed class SharedArt
     public readonly Sprite Video = Icons.Video();
     public readonly Sprite Swap = Icons.Swap();
     public readonly Sprite Vibration = Icons.Vibration();
+    public readonly Sprite Symbols = Icons.Symbols();
     public readonly Sprite Close = Icons.Close();
     public readonly Sprite Book = Icons.Book();
     public readonly Sprite ClockFace = new Sprite("clock-face")

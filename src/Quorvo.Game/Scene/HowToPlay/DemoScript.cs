@@ -24,10 +24,17 @@ internal sealed record DemoStep(DemoAction Action, Block_Line_DrawColor Color = 
 /// <summary>A pair of dots of one colour.</summary>
 internal sealed record DemoPair(Block_Line_DrawColor Color, (int Col, int Row) A, (int Col, int Row) B);
 
-/// <summary>A small board, its dots and bridges, and the steps played on it in a loop.</summary>
-internal sealed record DemoScript(int Size, DemoPair[] Pairs, (int Col, int Row)[] Bridges, DemoStep[] Steps);
+/// <summary>
+/// A small board, its dots and bridges, and the steps played on it in a loop; a multi-colour cell is the B end of
+/// the two pairs that end there.
+/// </summary>
+internal sealed record DemoScript(int Size, DemoPair[] Pairs, (int Col, int Row)[] Bridges, DemoStep[] Steps,
+    (int Col, int Row)[]? MultiCells = null)
+{
+    public (int Col, int Row)[] Multi => MultiCells ?? [];
+}
 
-/// <summary>The four lessons of the how-to-play pages, each a board played by an invisible finger.</summary>
+/// <summary>The lessons of the how-to-play pages, each a board played by an invisible finger.</summary>
 internal static class DemoScripts
 {
     const Block_Line_DrawColor Red = Block_Line_DrawColor.Red, Yellow = Block_Line_DrawColor.Yellow,
@@ -82,6 +89,41 @@ internal static class DemoScripts
             Draw(Cyan, (2, 0), (2, 1), (2, 2), (2, 3), (2, 4)),
             Wait(0.5f),
             Draw(Pink, (0, 0), (0, 1)),
+            Wait(1.8f),
+            new(DemoAction.Reset),
+        ]);
+
+    /// <summary>A multi-colour cell ends two lines, one of each of its colours; both are drawn into it.</summary>
+    public static readonly DemoScript MultiColour = new(4,
+        [new(Red, (0, 0), (2, 1)), new(Green, (2, 3), (2, 1)), new(Blue, (0, 1), (1, 3))],
+        [],
+        [
+            Wait(0.6f),
+            Draw(Red, (0, 0), (1, 0), (2, 0), (3, 0), (3, 1), (2, 1)),
+            Wait(0.5f),
+            Draw(Green, (2, 3), (3, 3), (3, 2), (2, 2), (2, 1)),
+            Wait(0.5f),
+            Draw(Blue, (0, 1), (1, 1), (1, 2), (0, 2), (0, 3), (1, 3)),
+            Wait(1.8f),
+            new(DemoAction.Reset),
+        ],
+        [(2, 1)]);
+
+    /// <summary>The colours most alike, each with its symbol: the page that tells of the symbols switch.</summary>
+    public static readonly DemoScript Symbols = new(5,
+        [
+            new(Block_Line_DrawColor.Blue, (0, 0), (4, 0)), new(Block_Line_DrawColor.DarkBlue, (0, 1), (4, 1)),
+            new(Block_Line_DrawColor.Vyolate, (0, 2), (4, 2)), new(Block_Line_DrawColor.Grey, (0, 3), (4, 3)),
+            new(Block_Line_DrawColor.LightGrey, (0, 4), (4, 4)),
+        ],
+        [],
+        [
+            Wait(0.6f),
+            Draw(Block_Line_DrawColor.Blue, (0, 0), (1, 0), (2, 0), (3, 0), (4, 0)),
+            Draw(Block_Line_DrawColor.DarkBlue, (4, 1), (3, 1), (2, 1), (1, 1), (0, 1)),
+            Draw(Block_Line_DrawColor.Vyolate, (0, 2), (1, 2), (2, 2), (3, 2), (4, 2)),
+            Draw(Block_Line_DrawColor.Grey, (4, 3), (3, 3), (2, 3), (1, 3), (0, 3)),
+            Draw(Block_Line_DrawColor.LightGrey, (0, 4), (1, 4), (2, 4), (3, 4), (4, 4)),
             Wait(1.8f),
             new(DemoAction.Reset),
         ]);

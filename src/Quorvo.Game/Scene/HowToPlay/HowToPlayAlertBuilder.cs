@@ -6,7 +6,7 @@ using static Quorvo.Game.Screens.LevelClearUi;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// The how-to-play alert over the settings: a pager of four pages, each a small animated board that plays one
+/// The how-to-play alert over the settings: a pager of five pages, each a small animated board that plays one
 /// rule with its heading and a short explanation, page dots, arrows for the mouse and a close button.
 /// </summary>
 internal static class HowToPlayAlertBuilder
@@ -21,8 +21,13 @@ internal static class HowToPlayAlertBuilder
         (DemoScripts.Connect, "CONNECT THE PAIRS", "Drag from a dot to its partner of the same colour.\nLines run up, down, left and right."),
         (DemoScripts.Cut, "LINES CUT EACH OTHER", "Draw into another line and it is cut back.\nThen lead it around the other way."),
         (DemoScripts.Bridge, "CROSS ON BRIDGES", "Two lines may cross on a bridge,\neach going straight across it."),
+        (DemoScripts.MultiColour, "TWO LINES, ONE CELL", "A ringed cell holds two colours: a line of each\nends there. Join both to finish it."),
         (DemoScripts.FillAll, "FILL EVERY CELL", "Joining every pair is not enough:\nthe level is won when no cell is empty."),
+        (DemoScripts.Symbols, "TELL THE COLOURS APART", "Turn SYMBOLS on in the settings: every colour\nshows a mark of its own, on its dots and its line."),
     ];
+
+    /// <summary>The page (from 0) that shows the dot symbols whatever the switch says.</summary>
+    public static int SymbolsPage => s_pages.Length - 1;
 
     /// <summary>Number of pages.</summary>
     public static int PageCount => s_pages.Length;
@@ -35,7 +40,7 @@ internal static class HowToPlayAlertBuilder
         var p = AlertPanel(root, "HowToPlayAlertBG", PanelSize, 0.07f);
 
         float top = PanelSize.Y / 2;
-        Label(p, "Title", new Vector2(-40, top - 100), new Vector2(700, 100), "HOW TO PLAY", 72, LevelClearArt.Text).Outline = true;
+        Label(p, "Title", new Vector2(0, top - 100), new Vector2(700, 100), "HOW TO PLAY", 72, LevelClearArt.Text).Outline = true;
         var close = Round(p, "CloseButton", new Vector2(PanelSize.X / 2 - 90, top - 92), 116,
             LevelClearArt.RoundFace("close-face", LevelClearArt.PanelRaised), art.Close, LevelClearArt.Text, gm.OnBackButtonClick);
         Ui.RestAt(close.SceneObject, RestingScales.Back);
@@ -90,6 +95,7 @@ internal static class HowToPlayAlertBuilder
             demo.Side = DemoSide;
             demo.Pager = pager;
             demo.Page = i;
+            demo.AlwaysSymbols = i == SymbolsPage;
             demo.Build();
             Label(page, "Heading", new Vector2(0, -250), new Vector2(880, 80), heading, 58, LevelClearArt.Accent);
             var text = Label(page, "Body", new Vector2(0, -370), new Vector2(880, 150), body, 38, LevelClearArt.TextSoft, bold: false);

@@ -22,6 +22,8 @@ internal sealed class RuleDemo : Component
     /// <summary>The pager this demo's page is on, and the page: the demo starts over when its page is picked.</summary>
     public HorizontalPager? Pager;
     public int Page;
+    /// <summary>Shows the dot symbols whatever the switch says (the page that teaches them).</summary>
+    public bool AlwaysSymbols;
 
     // One growing line per pair, by pair index.
     [DoNotCopy] List<(int Col, int Row)>[] _paths = null!;
@@ -31,6 +33,10 @@ internal sealed class RuleDemo : Component
     [DoNotCopy] Image _halo = null!;
     [DoNotCopy] Text _message = null!;
     [DoNotCopy] Image _glow = null!;
+    [DoNotCopy] Image[] _symbolsA = null!, _symbolsB = null!;
+    [DoNotCopy] Image _head = null!, _headSymbol = null!;
+    // The pairs ending in each multi-colour cell (worked out once, so a frame allocates nothing).
+    [DoNotCopy] int[][] _multiEnds = [];
 
     [DoNotCopy] int _step;
     [DoNotCopy] float _stepTime;
@@ -57,12 +63,14 @@ internal sealed class RuleDemo : Component
             for (int c = 0; c < n; c++)
             {
                 bool bridge = Array.IndexOf(Script.Bridges, (c, r)) >= 0;
-                var cell = Ui.Icon(root, $"Cell{c}_{r}", CellCenter((c, r)), Pitch, bridge ? BoardArt.BridgeBase : BoardArt.Cell,
-                    bridge ? Color.White : BoardPalette.Cell);
+                bool multi = IsMulti((c, r));
+                var tile = multi ? MultiTile((c, r)) : bridge ? BoardArt.BridgeBase : BoardArt.Cell;
+                var cell = Ui.Icon(root, $"Cell{c}_{r}", CellCenter((c, r)), Pitch, tile, bridge || multi ? Color.White : BoardPalette.Cell);
                 cell.PreserveAspect = false;
             }
 
         int pairs = Script.Pairs.Length;
+        _multiEnds = [.. Script.Multi.Select(PairsEndingIn)];
         _paths = new List<(int, int)>[pairs];
         _segments = new Image[pairs][];
         float width = Pitch * 0.34f;
@@ -91,13 +99,27 @@ internal sealed class RuleDemo : Component
         {
             var color = BoardPalette.Of(Script.Pairs[p].Color);
             _dotsA[p] = Ui.Icon(root, $"Dot{p}A", CellCenter(Script.Pairs[p].A), Pitch * 0.86f, BoardArt.Dot, color);
-            _dotsB[p] = Ui.Icon(root, $"Dot{p}B", CellCenter(Script.Pairs[p].B), Pitch * 0.86f, BoardArt.Dot, color);
+            // A multi-colour cell's dots are smaller, to leave its ring in view.
+            float sizeB = IsMulti(Script.Pairs[p].B) ? Pitch * 0.86f * BoardArt.MultiDotScale / 0.9f : Pitch * 0.86f;
+            _dotsB[p] = Ui.Icon(root, $"Dot{p}B", CellCenter(Script.Pairs[p].B), sizeB, BoardArt.Dot, color);
         }
+        _symbolsA = [.. _dotsA.Select((d, p) => Symbol(d.SceneObject, Script.Pairs[p].Color, Pitch * DotSymbols.SymbolShare))];
+        _symbolsB = [.. _dotsB.Select((d, p) => Symbol(d.SceneObject, Script.Pairs[p].Color, Pitch * DotSymbols.SymbolShare))];
+        _head = Ui.Icon(root, "Head", Vector2.Zero, Pitch * DotSymbols.HeadShare, BoardArt.Bead, Color.White);
+        _headSymbol = Symbol(_head.SceneObject, Block_Line_DrawColor.none, Pitch * DotSymbols.SymbolShare * 0.86f);
         _halo = Ui.Icon(root, "Finger", Vector2.Zero, Pitch * 1.5f, BoardArt.Halo, Color.White);
         _halo.SceneObject.SetActive(false);
         _message = LevelClearUi.Label(root, "Message", new Vector2(0, Side / 2 + 62), new Vector2(Side + 120, 80), "", 52, Color.White);
         _message.Outline = true;
         Restart();
+    }
+
+    // A colour's symbol over a dot (or the line's moving end), shown only with the symbols on.
+    static Image Symbol(SceneObject on, Block_Line_DrawColor color, float size)
+    {
+        var symbol = Ui.Icon(on, "Symbol", Vector2.Zero, size, DotSymbolArt.For(color)!, DotSymbolArt.InkOn(color));
+        symbol.Enabled = false;
+        return symbol;
     }
 
     /// <summary>Back to the first step with an empty board.</summary>
@@ -226,10 +248,11 @@ internal sealed class RuleDemo : Component
 
     void Enter(int pair, (int, int) cell)
     {
-        bool bridge = Array.IndexOf(Script.Bridges, cell) >= 0;
+        // A bridge is crossed by two lines, and a multi-colour cell ends two: neither cuts the other line there.
+        bool shared = Array.IndexOf(Script.Bridges, cell) >= 0 || IsMulti(cell);
         for (int other = 0; other < _paths.Length; other++)
         {
-            if (other == pair || bridge) continue;
+            if (other == pair || shared) continue;
             int at = _paths[other].IndexOf(cell);
             if (at >= 0) _paths[other].RemoveRange(at, _paths[other].Count - at);
         }
@@ -244,6 +267,33 @@ internal sealed class RuleDemo : Component
     }
 
     bool IsDot(int pair, (int, int) cell) => Script.Pairs[pair].A == cell || Script.Pairs[pair].B == cell;
+
+    bool IsMulti((int, int) cell) => Array.IndexOf(Script.Multi, cell) >= 0;
+
+    // The pairs that end in a multi-colour cell, the lower colour first (it owns the cell's first dot).
+    int[] PairsEndingIn((int, int) cell) =>
+        [.. Enumerable.Range(0, Script.Pairs.Length).Where(p => Script.Pairs[p].B == cell).OrderBy(p => (int)Script.Pairs[p].Color)];
+
+    // The game's multi-colour tile: a ring of both colours, the first on the left.
+    Sprite MultiTile((int, int) cell)
+    {
+        var ends = PairsEndingIn(cell);
+        return BoardArt.MultiCell(BoardPalette.Of(Script.Pairs[ends[0]].Color), BoardPalette.Of(Script.Pairs[ends[^1]].Color), BoardPalette.Cell);
+    }
+
+    // As on the board, a multi-colour cell shows one dot at a time: its first colour's while that one waits for its
+    // line, then the second's; once both are joined, both.
+    void ShowMultiDots()
+    {
+        for (int m = 0; m < _multiEnds.Length; m++)
+        {
+            var ends = _multiEnds[m];
+            if (ends.Length < 2) continue;
+            bool firstJoined = Connected(ends[0]), secondJoined = Connected(ends[1]);
+            _dotsB[ends[0]].SceneObject.SetActive(!firstJoined || secondJoined);
+            _dotsB[ends[1]].SceneObject.SetActive(firstJoined);
+        }
+    }
 
     int PairOf(Block_Line_DrawColor color)
     {
@@ -290,6 +340,7 @@ internal sealed class RuleDemo : Component
         }
         for (int p = 0; p < _paths.Length; p++)
             _dotsA[p].Transform.LocalScale = _dotsB[p].Transform.LocalScale = new Vector3(PopScale(_popAge[p]));
+        ShowMultiDots();
         for (int b = 0; b < _decks.Length; b++)
         {
             var deck = Color.White;
@@ -301,6 +352,20 @@ internal sealed class RuleDemo : Component
         var drawing = Script.Steps[_step];
         bool fingerDown = drawing.Action == DemoAction.Draw && _drawn > 0;
         _halo.SceneObject.SetActive(fingerDown);
+        bool symbols = AlwaysSymbols || DotSymbols.On;
+        for (int p = 0; p < _symbolsA.Length; p++) _symbolsA[p].Enabled = _symbolsB[p].Enabled = symbols;
+        var headPath = fingerDown ? _paths[PairOf(drawing.Color)] : null;
+        bool head = symbols && headPath is { Count: > 1 };
+        _head.SceneObject.SetActive(head);
+        if (head)
+        {
+            var color = drawing.Color;
+            _head.RectTransform!.AnchoredPosition = CellCenter(headPath![^1]);
+            _head.Color = BoardPalette.Of(color);
+            _headSymbol.Sprite = DotSymbolArt.For(color);
+            _headSymbol.Color = DotSymbolArt.InkOn(color);
+            _headSymbol.Enabled = true;
+        }
         if (fingerDown)
         {
             int pair = PairOf(drawing.Color);

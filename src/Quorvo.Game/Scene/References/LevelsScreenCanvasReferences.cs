@@ -26,6 +26,9 @@ public sealed class LevelsScreenCanvasReferences
     /// <summary>The alert's message: what exactly has been cleared.</summary>
     public Text? allLevelClearText;
 
+    /// <summary>The screen's title, which names the active mode.</summary>
+    public Text? modeTitle;
+
     /// <summary>Three selection images, by level type; only the active type's is shown.</summary>
     public List<SceneObject> ModeSelect_Img = new();
 }

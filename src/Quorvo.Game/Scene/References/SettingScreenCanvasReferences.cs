@@ -15,6 +15,11 @@ public sealed class SettingScreenCanvasReferences
     public SceneObject vibrationButtonOnPosition = null!, vibrationButtonOffPosition = null!;
     public SceneObject vibrationOnText = null!, vibrationOffText = null!;
 
+    /// <summary>The dot symbols switch's knob, its two places and its two captions.</summary>
+    public SceneObject symbolsButton = null!;
+    public SceneObject symbolsButtonOnPosition = null!, symbolsButtonOffPosition = null!;
+    public SceneObject symbolsOnText = null!, symbolsOffText = null!;
+
     /// <summary>The how-to-play alert's root and its panel (scaled in).</summary>
     public SceneObject howToPlayAlert = null!;
     public SceneObject howToPlayAlertBG = null!;

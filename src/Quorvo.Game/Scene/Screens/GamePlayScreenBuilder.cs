@@ -68,7 +68,7 @@ internal static class GamePlayScreenBuilder
         hand.SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 0.1f);
         r.clockHand = hand.SceneObject;
         Ui.Icon(clock, "Pin", Vector2.Zero, 16, art.Dot, Palette.Gold);
-        r.timerText = Ui.Label(r.timer, "TimerText", new Vector2(90, 0), new Vector2(240, 90), "0:0", 64, Palette.Text, bold: true);
+        r.timerText = Ui.Label(r.timer, "TimerText", new Vector2(90, 0), new Vector2(240, 90), "0:00", 64, Palette.Text, bold: true);
         r.timer.SetActive(false);
     }
 

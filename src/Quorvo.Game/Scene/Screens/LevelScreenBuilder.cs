@@ -16,13 +16,17 @@ internal static class LevelScreenBuilder
     static readonly Vector2 ButtonSize = new(168, 152);
     static readonly string[] TabNames = { "NORMAL", "MULTI", "BRIDGE" };
 
+    /// <summary>The level screen's title in each mode.</summary>
+    public const string NormalTitle = "NORMAL MODE", TimeTrialTitle = "TIME TRIAL MODE";
+
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {
         var root = ScreenFrame.Root(scene, "LevelScreen", art);
         var r = gm.levelsScreenCanvasReferences;
 
         MainScreenBuilder.BackButton(root, art);
-        Ui.Label(root, "Title", Ui.Top(540, 120), new Vector2(600, 90), "SELECT LEVEL", 60, Palette.Text, bold: true);
+        // The title names the mode the levels are for (chosen on the main screen), so the player knows which stars these are.
+        r.modeTitle = Ui.Label(root, "Title", Ui.Top(540, 120), new Vector2(720, 90), NormalTitle, 56, Palette.Text, bold: true);
 
         BuildTabs(root, gm, r, art);
 

@@ -6,7 +6,7 @@ using static Quorvo.Game.Screens.LevelClearUi;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// The settings alert of the main screen: its title and close button, one row per switch (sound, vibration), the
+/// The settings alert of the main screen: its title and close button, one row per switch (sound, vibration, dot symbols), the
 /// how-to-play button and the share button. The panel grows with its rows, so another switch is one more row.
 /// </summary>
 internal static class SettingsAlertBuilder
@@ -23,6 +23,7 @@ internal static class SettingsAlertBuilder
         {
             (art.SoundOn, "SoundSwitch", "SOUND", gm.OnSoundButtonClick),
             (art.Vibration, "VibrationSwitch", "VIBRATION", gm.OnVibrationButtonClick),
+            (art.Symbols, "SymbolsSwitch", "SYMBOLS", gm.OnSymbolsButtonClick),
         };
 
         // Shown at 0.58, so laid out at 1/0.58 of its size on screen; the height follows the rows.
@@ -53,6 +54,7 @@ internal static class SettingsAlertBuilder
         // is the one on rests at.
         parts[0].Bind(out s.soundButton, out s.soundButtonOffPosition, out s.soundButtonOnPosition, out s.soundOnText, out s.soundOffText);
         parts[1].Bind(out s.vibrationButton, out s.vibrationButtonOnPosition, out s.vibrationButtonOffPosition, out s.vibrationOnText, out s.vibrationOffText);
+        parts[2].Bind(out s.symbolsButton, out s.symbolsButtonOnPosition, out s.symbolsButtonOffPosition, out s.symbolsOnText, out s.symbolsOffText);
 
         gm.gameScreenCanvasReferences.settingScreenCanvas = root;
         gm.mainScreenCanvasReferences.settingAlert = p;

@@ -32,10 +32,10 @@ internal sealed class SplashAnimation : Component
         bg.RaycastTarget = true;
 
         var a = root.AddComponent<SplashAnimation>();
-        a._glow = Ui.Glow(root, "Glow", new Vector2(0, 120), 900, Palette.Violet.WithAlpha(0.3f));
+        a._glow = Ui.Glow(root, "Glow", new Vector2(0, 200), 900, Palette.Violet.WithAlpha(0.3f));
         for (int k = 0; k < 3; k++)
         {
-            float y = 300 - k * 150;
+            float y = 380 - k * 150;
             var c = PairColors[k];
             var line = Ui.Panel(root, "Line" + k, new Vector2(0, y), new Vector2(440, 30), c.WithAlpha(0.9f), 15);
             line.FillMethod = FillMethod.Horizontal;
@@ -50,10 +50,10 @@ internal sealed class SplashAnimation : Component
                 a._dots.Add(dot);
             }
         }
-        a._title = Ui.Label(root, "Title", new Vector2(0, -120), new Vector2(900, 200), "QUORVO", 168, Palette.Text, bold: true);
+        a._title = Ui.Label(root, "Title", new Vector2(0, -140), new Vector2(900, 200), "QUORVO", 168, Palette.Text, bold: true);
         a._title.Shadow = true;
         a._titleRect = a._title.SceneObject.RectTransform!;
-        a._tagline = Ui.Label(root, "Tagline", new Vector2(0, -250), new Vector2(900, 60), "Connect every pair. Fill every cell.", 40, Palette.TextSoft);
+        a._tagline = Ui.Label(root, "Tagline", new Vector2(0, -275), new Vector2(900, 60), "Connect every pair. Fill every cell.", 40, Palette.TextSoft);
         a._fade = Ui.Fill(root, "Fade").AddComponent<Image>();
         a._fade.Color = Palette.BackgroundBottom;
         a._fade.RaycastTarget = false;
@@ -82,7 +82,7 @@ internal sealed class SplashAnimation : Component
             _lines[k].FillAmount = Easing.Evaluate(Ease.InOutSine, Clamp01((t - 0.55f - k * 0.18f) / 0.5f));
         float title = Smooth(t, 1.2f, 1.9f);
         _title.Color = _title.Color.WithAlpha(title);
-        _titleRect.AnchoredPosition = new Vector2(0, -160 + 40 * title);
+        _titleRect.AnchoredPosition = new Vector2(0, -180 + 40 * title);
         _tagline.Color = _tagline.Color.WithAlpha(Smooth(t, 1.6f, 2.2f));
         _glow.Color = Color.White.WithAlpha(0.6f + 0.4f * MathF.Sin(t * 2.4f));
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Flow;
 using Quorvo.Game.Screens;
 using static Quorvo.Game.Screens.LevelClearUi;
 
@@ -28,7 +29,7 @@ internal sealed class FullScreenAdView
     static readonly string[] RewardIn = Numbered("Reward in ");
     static readonly string[] SkipIn = Numbered("Skip in ");
 
-    readonly SceneObject _root, _closeButton, _closeNote, _pill;
+    readonly SceneObject _root, _closeButton, _closeFocus, _closeNote, _pill;
     readonly Image _backdrop, _card, _hero, _call, _fill;
     readonly Text _name, _tagline, _callCaption, _targeting, _pillText, _status;
     readonly Transform _heroTransform, _cardTransform;
@@ -54,6 +55,10 @@ internal sealed class FullScreenAdView
 
         var closeFace = LevelClearArt.RoundFace("ad-close-face", Color.Black.WithAlpha(0.6f));
         _closeButton = Round(_root, "CloseButton", Top(1000, 104), 112, closeFace, CloseIcon(), LevelClearArt.Text, _ => close()).SceneObject;
+        // The keyboard's focus on the close control: a ring like the game's own focus ring.
+        _closeFocus = Image(_root, "CloseFocus", Top(1000, 104), new Vector2(112 + 2 * FocusRing.Margin + FocusRing.Stroke, 112 + 2 * FocusRing.Margin + FocusRing.Stroke),
+            Color.White, FocusRing.RoundOutline(FocusRing.Stroke / (112 + 2 * FocusRing.Margin + FocusRing.Stroke))).SceneObject;
+        _closeFocus.GetComponent<Image>()!.RaycastTarget = false;
         _closeNote = Label(_root, "CloseNote", Top(860, 176), new Vector2(420, 40), NoRewardYet, 26, LevelClearArt.TextSoft, bold: false).SceneObject;
         _closeNote.GetComponent<Text>()!.Align = TextAlign.Right;
 
@@ -102,7 +107,7 @@ internal sealed class FullScreenAdView
     }
 
     /// <summary>One frame of the ad, <paramref name="elapsed"/> seconds in.</summary>
-    public void Step(float elapsed, float length, float skipAfter, bool rewarded, bool rewardEarned)
+    public void Step(float elapsed, float length, float skipAfter, bool rewarded, bool rewardEarned, bool keyFocus)
     {
         bool closable = elapsed >= skipAfter;
         _fill.FillAmount = Math.Min(1f, elapsed / length);
@@ -121,6 +126,7 @@ internal sealed class FullScreenAdView
             SetShown(_closeNote, false);
         }
         SetShown(_closeButton, closable);
+        SetShown(_closeFocus, closable && keyFocus);
         // The card settles in over its first 0.3 s; the product art breathes.
         float settle = Math.Min(1f, elapsed / 0.3f);
         _cardTransform.LocalScale = new Vector3(0.94f + 0.06f * Easing.Evaluate(Ease.OutBack, settle));

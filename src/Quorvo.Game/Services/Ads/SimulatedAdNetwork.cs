@@ -99,8 +99,31 @@ public sealed partial class SimulatedAdNetwork : IAdvertisingSdk, IAppCover, ISc
     /// <summary>The step of a frame the app is covered by the full-window ad.</summary>
     void IAppCover.CoverFrame(float deltaTime)
     {
-        if (_showing != null && _scene!.Input.BackPressed) CloseFullScreen();
+        if (_showing is { } s)
+        {
+            var input = _scene!.Input;
+            if (input.BackPressed) CloseFullScreen();
+            else StepKeys(s, input);
+        }
         Tick(deltaTime);
+    }
+
+    // The keyboard on the ad, as on the game's buttons: Tab or an arrow puts the focus on the close control once it
+    // shows, Enter or Space presses it (and, before the focus shows, only shows it). A mouse press forgets the focus.
+    static void StepKeys(Showing s, Input input)
+    {
+        if (input.PointerWentDown) s.KeyFocus = false;
+        bool closable = s.Elapsed >= SkipAfterSeconds;
+        foreach (var key in input.KeyPresses)
+        {
+            if (!closable) return;
+            if (key.Key is Key.Enter or Key.Space && s.KeyFocus)
+            {
+                s.ClosePressed = true;
+                return;
+            }
+            if (key.Key is Key.Enter or Key.Space or Key.Tab || key.Direction != (0, 0)) s.KeyFocus = true;
+        }
     }
 
     /// <summary>One step of the network: loads, the banner, the ad on screen, then the events that came of them.</summary>
@@ -111,6 +134,7 @@ public sealed partial class SimulatedAdNetwork : IAdvertisingSdk, IAppCover, ISc
         StepLoad(_rewarded, deltaTime);
         StepBanner(deltaTime);
         StepShowing(deltaTime);
+        if (_showing is { ClosePressed: true }) CloseFullScreen();
         while (_events.TryDequeue(out var e)) e.Handler?.Invoke(e.Kind, e.Error);
     }
 
@@ -147,7 +171,7 @@ public sealed partial class SimulatedAdNetwork : IAdvertisingSdk, IAppCover, ISc
         LastShownChildDirected = child;
         _view ??= new FullScreenAdView(_scene, CloseFullScreen);
         _view.Show(creative, rewarded, child);
-        _view.Step(0f, Length(rewarded), SkipAfterSeconds, rewarded, rewardEarned: false);
+        _view.Step(0f, Length(rewarded), SkipAfterSeconds, rewarded, rewardEarned: false, keyFocus: false);
         _scene.Cover(this);
         Log($"{slot.Name} shown: {creative.Name}{(child ? " (child-directed)" : "")}");
         Raise(handler, AdEventKind.Opened);
@@ -164,7 +188,7 @@ public sealed partial class SimulatedAdNetwork : IAdvertisingSdk, IAppCover, ISc
             s.RewardSent = true;
             Raise(s.Handler, AdEventKind.Reward);
         }
-        _view?.Step(s.Elapsed, length, SkipAfterSeconds, s.Rewarded, s.RewardSent);
+        _view?.Step(s.Elapsed, length, SkipAfterSeconds, s.Rewarded, s.RewardSent, s.KeyFocus);
     }
 
     static float Length(bool rewarded) => rewarded ? RewardedSeconds : InterstitialSeconds;
@@ -195,7 +219,7 @@ public sealed partial class SimulatedAdNetwork : IAdvertisingSdk, IAppCover, ISc
         public readonly AdCreative Creative = creative;
         public readonly bool Rewarded = rewarded;
         public float Elapsed;
-        public bool RewardSent;
+        public bool RewardSent, KeyFocus, ClosePressed;
     }
 }
 

@@ -1,0 +1,35 @@
+namespace Quorvo.Engine;
+
+/// <summary>
+/// The keys the game plays with besides the back key: arrows and WASD move, Enter and Space press, Tab moves the
+/// focus (with Shift, backwards), Page Up and Page Down turn pages, R restarts and H asks for a hint.
+/// </summary>
+public enum Key { Up, Down, Left, Right, Enter, Space, Tab, PageUp, PageDown, W, A, S, D, R, H }
+
+/// <summary>One press of a key, with whether Shift was held.</summary>
+public readonly record struct KeyPress(Key Key, bool Shift = false)
+{
+    /// <summary>The step on a grid this key asks for (arrows and WASD), or (0, 0); y is up.</summary>
+    public (int X, int Y) Direction => Key switch
+    {
+        Key.Up or Key.W => (0, 1),
+        Key.Down or Key.S => (0, -1),
+        Key.Left or Key.A => (-1, 0),
+        Key.Right or Key.D => (1, 0),
+        _ => (0, 0),
+    };
+
+    /// <summary>Enter or Space: the keys that press.</summary>
+    public bool Presses => Key is Key.Enter or Key.Space;
+
+    /// <summary>The key's name in recordings ("tab", "pageup", "w", …).</summary>
+    public static string NameOf(Key key) => key.ToString().ToLowerInvariant();
+
+    /// <summary>The key of a recording's name, or null.</summary>
+    public static Key? FromName(string name)
+    {
+        foreach (var key in Enum.GetValues<Key>())
+            if (NameOf(key) == name) return key;
+        return null;
+    }
+}

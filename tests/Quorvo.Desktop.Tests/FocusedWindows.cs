@@ -1,0 +1,11 @@
+namespace Quorvo.Desktop.Tests;
+
+/// <summary>
+/// Tests that click or type into a window take the display's input focus, so they run one at a time: a key typed
+/// for one game must not land in another's window.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class FocusedWindows
+{
+    public const string Name = "windows that take the input focus";
+}

@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Quorvo.Engine;
+
+namespace Quorvo.Desktop.Tests;
+
+/// <summary>The real window driven by a real keyboard (XTEST key events): a level played to its win, and F11.</summary>
+[Collection(FocusedWindows.Name)]
+public class WindowKeyboardTests
+{
+    const ulong Tab = 0xff09, Return = 0xff0d, Space = 0x20, Left = 0xff51, Up = 0xff52, Right = 0xff53, Down = 0xff54, F11 = 0xffc8;
+
+    // An app folder past its first start, with the age question answered, so the main screen comes straight after the splash.
+    static string Prepared(TempFolder dir, string? placement = null)
+    {
+        var data = dir.File("data");
+        var first = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data]);
+        Assert.True(first.ExitCode == 0, first.StdErr);
+        var prefs = new FilePreferencesStore(Path.Combine(data, FilePreferencesStore.FileName), () => DateTime.Now);
+        prefs.SetInt("AGE", 30);
+        prefs.SetInt("Age_Verify", 1);
+        if (placement != null) prefs.SetString("Window_Placement", placement);
+        return data;
+    }
+
+    // Starts the game and waits until it has run a number of frames (at least that many 60ths of a second of game time).
+    static System.Diagnostics.Process Started(IEnumerable<string> args, int frame = 1)
+    {
+        var game = GameProcess.Start(args, env: new Dictionary<string, string?> { ["QUORVO_FRAME_MARKER"] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        string? line;
+        while ((line = game.StandardOutput.ReadLine()) != null && line != $"frame {frame}") { }
+        Assert.True(line != null, $"the window showed frame {frame}");
+        return game;
+    }
+
+    [TapFact]
+    public void The_first_level_is_played_to_its_win_by_keyboard_alone()
+    {
+        using var dir = new TempFolder();
+        var data = Prepared(dir);
+        var keys = new List<(ulong, int)>
+        {
+            (Down, 0), // the focus comes to the button nearest the middle: the play button
+            (Return, 150),
+        };
+        // The first level's solution, pair by pair, from the pack: cursor to the pair's dot, Enter, the path, Space.
+        using var pack = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json")));
+        var level = pack.RootElement.GetProperty("sizes")[0].GetProperty("levels")[0];
+        var paths = level.GetProperty("pairs").EnumerateArray().Select(p => p.GetProperty("path").EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToList();
+        int cursor = paths.SelectMany(p => new[] { p[0], p[^1] }).Min(), delay = 1500; // the cursor starts on the first dot
+        void Step(ulong key)
+        {
+            keys.Add((key, delay));
+            delay = 80;
+        }
+        foreach (var path in paths)
+        {
+            while (cursor != path[0])
+            {
+                int dr = path[0] / 5 - cursor / 5, dc = path[0] % 5 - cursor % 5;
+                Step(dc > 0 ? Right : dc < 0 ? Left : dr > 0 ? Down : Up);
+                cursor += dc > 0 ? 1 : dc < 0 ? -1 : dr > 0 ? 5 : -5;
+            }
+            Step(Return);
+            for (int i = 1; i < path.Length; i++)
+            {
+                int d = path[i] - path[i - 1];
+                Step(d == 1 ? Right : d == -1 ? Left : d == 5 ? Down : Up);
+            }
+            Step(Space);
+            cursor = path[^1];
+        }
+
+        var recording = dir.File("keys.rec");
+        var dump = dir.File("state.json");
+        var shot = dir.File("won.png");
+        // Typing starts once the splash is over (frame 240 is at least 4 s of game time), and the run lasts the typing
+        // and the win at 60 frames a second at most (slower frames only leave more time).
+        const int mainScreen = 240;
+        int frames = mainScreen + 60 * (keys.Sum(k => k.Item2) / 1000 + 3);
+        using var game = Started(["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
+            "--record", recording, "--dump-state", dump, "--screenshot", shot], mainScreen);
+        var stderr = game.StandardError.ReadToEndAsync();
+        Assert.True(X11Window.Type(game.Id, keys), "the game's window was found");
+        GameProcess.WaitForExit(game);
+
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        var lines = File.ReadAllLines(recording);
+        Assert.Equal(keys.Count, lines.Count(l => l.StartsWith("key ", StringComparison.Ordinal)));
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal("LevelClearScreen", state.RootElement.GetProperty("screen").GetString());
+        Assert.Equal(3, state.RootElement.GetProperty("stars").GetInt32());
+    }
+
+    [TapFact]
+    public void The_window_keeps_its_place_and_size_and_F11_full_screen_for_the_next_run()
+    {
+        using var dir = new TempFolder();
+        var data = Prepared(dir, placement: "30 40 600 1000 0");
+        var shot = dir.File("placed.png");
+        var run = GameProcess.Run(["--frames", "5", "--data-dir", data, "--screenshot", shot]);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Equal((562, 1000), Size(shot)); // the canvas of a 600 × 1000 window
+        Assert.Equal("30 40 600 1000 0", Placement(data));
+
+        using (var game = Started(["--data-dir", data]))
+        {
+            var stderr = game.StandardError.ReadToEndAsync();
+            Assert.True(X11Window.TapKey(game.Id, F11, 1));
+            Assert.True(X11Window.Close(game.Id));
+            GameProcess.WaitForExit(game);
+            Assert.True(game.ExitCode == 0, stderr.Result);
+        }
+        Assert.Equal("30 40 600 1000 1", Placement(data)); // the windowed place is kept beside the full screen
+
+        var full = dir.File("full.png");
+        run = GameProcess.Run(["--frames", "5", "--data-dir", data, "--screenshot", full]);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var (w, h) = Size(full);
+        Assert.True(h > 1000, $"the next run is full screen ({w} × {h})");
+    }
+
+    static string Placement(string data) =>
+        new FilePreferencesStore(Path.Combine(data, FilePreferencesStore.FileName), () => DateTime.Now).GetString("Window_Placement");
+
+    static (int Width, int Height) Size(string png)
+    {
+        var (w, h, _) = Png.Read(png);
+        return (w, h);
+    }
+}

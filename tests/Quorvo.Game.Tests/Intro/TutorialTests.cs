@@ -1,0 +1,337 @@
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Board;
+using Quorvo.Game.Data;
+using Quorvo.Game.Intro;
+using Quorvo.Game.Tests.Flow;
+using Quorvo.Game.Tests.Rewards;
+
+namespace Quorvo.Game.Tests.Intro;
+
+// The tutorials as a first-time player meets them, over the manual clock: the hand traces each pair's path one cell
+// every 0.3 s until the pair is drawn, on the tutorial's own board only, and the tutorial ends with the win.
+public class TutorialTests
+{
+    const float Step = Demo_Script.StepSeconds;
+
+    [Fact]
+    public void The_hand_traces_the_first_pair_cell_by_cell_and_starts_it_again_until_it_is_drawn()
+    {
+        using var g = FirstLevel(out var tutorial, out var board, settle: false);
+        var path = Taught(tutorial, 0).Hint_List;
+        var seen = Trace(g, tutorial, board, seconds: Step * (2 * path.Count - 0.2f));
+        Assert.Equal(path.Concat(path).ToList(), seen);
+    }
+
+    [Fact]
+    public void A_pair_drawn_before_the_hand_is_through_sends_it_to_the_start_of_the_next_pair_at_its_next_step()
+    {
+        using var g = FirstLevel(out var tutorial, out var board);
+        var hand = tutorial.Hand_Game!;
+        var first = Taught(tutorial, 0);
+        Assert.Contains(CellUnder(board, hand)!.Value, first.Hint_List);
+        g.DragPair(board, first);
+        Assert.Equal(Line_Stats.Connect, first.Line_Stats);
+        g.Host.Advance(Step + 0.02f);
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(Taught(tutorial, 1).Hint_List[0], CellUnder(board, hand));
+    }
+
+    [Fact]
+    public void Pairs_drawn_before_the_hand_comes_to_them_are_skipped_without_the_hand()
+    {
+        using var g = FirstLevel(out var tutorial, out var board);
+        g.DragPair(board, Taught(tutorial, 1));
+        g.DragPair(board, Taught(tutorial, 2));
+        g.DragPair(board, Taught(tutorial, 0));
+        var skipped = Taught(tutorial, 1).Hint_List.Concat(Taught(tutorial, 2).Hint_List).ToHashSet();
+        g.Host.Advance(Step + 0.02f);
+        var seen = Trace(g, tutorial, board, seconds: 1.2f);
+        Assert.Equal(Taught(tutorial, 3).Hint_List[0], seen[0]);
+        Assert.DoesNotContain(seen, skipped.Contains);
+    }
+
+    [Fact]
+    public void The_win_ends_the_first_run_tutorial_and_puts_the_tagline_back()
+    {
+        using var g = FirstLevel(out var tutorial, out var board);
+        var order = tutorial.Dot_Obj.Select(d => d.GetComponent<LevelDot>()!).ToList();
+        // The last pair is drawn while the hand still shows the first.
+        foreach (var dot in order.AsEnumerable().Reverse()) g.DragPair(board, dot);
+        g.WaitForWin();
+        g.Host.Step();
+        Assert.False(tutorial.SceneObject.ActiveSelf);
+        Assert.False(tutorial.Hand_Game!.ActiveSelf);
+        var middle = g.Gm.mainScreenCanvasReferences.middlePanel;
+        Assert.False(middle.Find("FirstRunLesson")!.ActiveSelf);
+        Assert.True(middle.Find("Tagline")!.ActiveSelf);
+        Assert.Equal(0, g.Preferences.GetInt("Demo_Bridge", -1));
+    }
+
+    [Fact]
+    public void The_hand_stays_on_its_own_board_and_is_gone_while_another_level_is_played()
+    {
+        using var g = FirstLevel(out var tutorial, out _);
+        var hand = tutorial.Hand_Game!;
+        Assert.True(hand.ActiveSelf);
+        // A bigger board, opened from the level screen: its cells are not the tutorial's.
+        g.Host.PressBack();
+        g.Host.Advance(1f);
+        var other = g.Open(1, 0);
+        for (int i = 0; i < 120; i++)
+        {
+            g.Host.Step();
+            Assert.False(hand.ActiveSelf);
+        }
+        Assert.True(tutorial.SceneObject.ActiveSelf);
+
+        // Back on the tutorial level, the hand starts the pair it was on from its first cell.
+        g.Host.PressBack();
+        g.Host.Advance(1f);
+        var board = OpenUntilTheHandShows(g, tutorial, 0);
+        Assert.NotSame(other, board);
+        Assert.Equal(Taught(tutorial, 0).Hint_List[0], CellUnder(board, hand));
+    }
+
+    [Fact]
+    public void A_path_naming_a_cell_the_board_does_not_have_shows_nothing_and_the_guide_goes_on()
+    {
+        using var g = FirstLevel(out var tutorial, out var board, settle: false);
+        Taught(tutorial, 0).Hint_List[1] = board.ChildList.Count + 11;
+        g.Host.Advance(Step * 2 + 0.02f);
+        Assert.True(tutorial.Hand_Game!.ActiveSelf);
+        Assert.Equal(Taught(tutorial, 1).Hint_List[0], CellUnder(board, tutorial.Hand_Game));
+    }
+
+    [Fact]
+    public void The_hand_hides_while_an_alert_covers_the_board()
+    {
+        using var g = FirstLevel(out var tutorial, out _);
+        g.Gm.ShowAdAlertGamePlay();
+        g.Host.Advance(Step * 2);
+        Assert.False(tutorial.Hand_Game!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bridge_tutorial_teaches_its_crossing_lines_first_and_is_marked_done_once()
+    {
+        using var g = WinPlay.Start(type: LevelType.Normal);
+        g.Gm.ChangeLevelType(2);
+        var tutorial = g.Gm.Bridge_Demo!.GetComponent<Demo_Script>()!;
+        Assert.True(tutorial.SceneObject.ActiveSelf);
+        Assert.Null(tutorial.Hand_img_Timer);
+        // Its level's button is marked on the Bridge page, and only there.
+        var cue = g.Host.Scene.Find("LevelScreen/LevelPager/Content/Page5x5/BridgeLessonCue")!;
+        g.Host.Step();
+        Assert.True(cue.ActiveInHierarchy);
+        g.Gm.ChangeLevelType(0);
+        g.Host.Step();
+        Assert.False(cue.ActiveSelf);
+        g.Gm.ChangeLevelType(2);
+        var board = OpenUntilTheHandShows(g, tutorial, 0);
+        Assert.True(CrossesBridge(board, Taught(tutorial, 0)) && CrossesBridge(board, Taught(tutorial, 1)));
+        Assert.Equal(Taught(tutorial, 0).Hint_List[0], CellUnder(board, tutorial.Hand_Game!));
+
+        g.Host.Advance(0.7f);
+        g.Solve(board);
+        g.WaitForWin();
+        g.Host.Step();
+        Assert.False(tutorial.SceneObject.ActiveSelf);
+        Assert.Equal(Demo_Script.BridgeDoneMark, g.Preferences.GetInt("Demo_Bridge"));
+
+        // Done is done: the tab no longer brings it back, and nothing writes the key again.
+        g.Preferences.SetInt("Demo_Bridge", 7);
+        g.Gm.ChangeLevelType(0);
+        g.Gm.ChangeLevelType(2);
+        g.Host.Advance(1f);
+        Assert.False(tutorial.SceneObject.ActiveSelf);
+        Assert.False(cue.ActiveSelf);
+        Assert.Equal(7, g.Preferences.GetInt("Demo_Bridge"));
+    }
+
+    [Fact]
+    public void A_bridge_tutorial_ended_by_a_normal_win_guides_again_the_next_time_the_bridge_tab_is_chosen()
+    {
+        using var g = WinPlay.Start();
+        g.Gm.ChangeLevelType(2);
+        var tutorial = g.Gm.Bridge_Demo!.GetComponent<Demo_Script>()!;
+        g.Gm.ChangeLevelType(0);
+        var normal = g.Open(0, 0);
+        g.Solve(normal);
+        g.WaitForWin();
+        g.Host.Step();
+        Assert.False(tutorial.SceneObject.ActiveSelf);
+        Assert.Equal(0, g.Preferences.GetInt("Demo_Bridge", -1));
+
+        g.Gm.ChangeLevelType(2);
+        Assert.True(tutorial.SceneObject.ActiveSelf);
+        var board = OpenUntilTheHandShows(g, tutorial, 0);
+        Assert.Equal(Taught(tutorial, 0).Hint_List[0], CellUnder(board, tutorial.Hand_Game!));
+    }
+
+    [Fact]
+    public void Touches_on_the_age_gate_leave_the_pulsing_hand_and_the_first_touch_after_it_dismisses_it()
+    {
+        using var g = new GameHarness();
+        g.Host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 0.7f);
+        var tutorial = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
+        Assert.True(tutorial.Age_Verify!.ActiveSelf);
+        Assert.True(tutorial.Hand_img_Timer!.ActiveInHierarchy && tutorial.Time_Label!.ActiveInHierarchy);
+        AgeGate.Press(g.Host, "Key4", "Key2", "ClearKey");
+        g.Host.Click(0, 0);
+        AgeGate.Press(g.Host, "DoneKey");
+        Assert.True(tutorial.Hand_img_Timer.ActiveSelf && tutorial.Time_Label.ActiveSelf);
+
+        g.Host.Click(400, -300);
+        Assert.False(tutorial.Hand_img_Timer.ActiveSelf);
+        Assert.False(tutorial.Time_Label.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_opening_hand_pulses_down_to_0_9_and_up_to_1_4_every_half_second()
+    {
+        using var g = new GameHarness();
+        var tutorial = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
+        var hand = tutorial.Hand_img_Timer!.Transform;
+        hand.LocalScale = Vector3.One;
+        tutorial.Hand_Img_Anim_Splash();
+        var scales = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            g.Host.Advance(0.5f);
+            scales.Add(hand.LocalScale.X);
+        }
+        Assert.Equal([0.9f, 1.4f, 0.9f, 1.4f], scales.Select(s => MathF.Round(s, 2)));
+    }
+
+    [Fact]
+    public void The_practice_line_follows_a_drag_across_its_row_once_and_not_through_the_age_gate()
+    {
+        using var g = new GameHarness();
+        g.Record.isSoundOn = true;
+        g.Host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 0.7f);
+        var row = g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!;
+        var demo = row.GetComponent<Demo>()!;
+        var cells = demo.grids.ToArray();
+        Assert.True(row.ActiveInHierarchy);
+        Assert.False(g.Gm.mainScreenCanvasReferences.middlePanel.Find("Tagline")!.ActiveSelf);
+
+        // Under the gate the row takes nothing.
+        g.Host.DragThrough(cells);
+        Assert.Empty(demo.objects);
+        Assert.Equal(Demo.Start, demo.line!.GetPosition(1));
+
+        AgeGate.Answer(g.Host, 30);
+        g.Host.PointerDown(cells[0]);
+        g.Host.PointerMove(cells[1]);
+        Assert.Equal((Demo.Start, Demo.Middle), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
+        g.Host.PointerMove(cells[2]);
+        g.Host.PointerUp(cells[2]);
+        Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
+        Assert.Equal(cells, demo.objects);
+        Assert.True(row.Find("PracticeDone")!.ActiveSelf);
+        Assert.Contains(g.Audio.OneShots, s => s.Clip == "connect-" + Block_Line_DrawColor.Red);
+
+        // Each cell takes part once: a second drag from the middle changes nothing.
+        g.Host.DragThrough(cells[1], cells[0]);
+        Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
+    }
+
+    [Theory]
+    [InlineData("from the right dot to the left", new[] { 2, 1, 0 }, true)]
+    [InlineData("from the left dot, let go halfway, then again", new[] { 0, 1 }, false)]
+    [InlineData("from the middle cell", new[] { 1, 2 }, false)]
+    public void The_practice_line_joins_either_way_and_a_drag_that_does_not_join_leaves_the_row_to_try_again(
+        string drag, int[] cells, bool joins)
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        var row = g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!;
+        var demo = row.GetComponent<Demo>()!;
+        var grids = demo.grids.ToArray();
+        g.Host.DragThrough(cells.Select(i => grids[i]).ToArray());
+        Assert.True(joins == row.Find("PracticeDone")!.ActiveSelf, drag);
+        if (joins)
+        {
+            Assert.Equal((Demo.End, Demo.Start), (demo.line!.GetPosition(0), demo.line.GetPosition(1)));
+            return;
+        }
+        // Nothing half drawn stays behind, and the next drag from a dot joins the pair.
+        Assert.Equal(demo.line!.GetPosition(0), demo.line.GetPosition(1));
+        g.Host.DragThrough(grids);
+        Assert.True(row.Find("PracticeDone")!.ActiveSelf, drag);
+        Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
+    }
+
+    [Fact]
+    public void The_first_run_lesson_is_not_shown_once_the_game_has_been_run()
+    {
+        using var folder = new Data.TempFolder();
+        using (var first = new GameHarness(services: PlatformServices.CreateTestDoubles(folder.Path)))
+        {
+            first.Host.Step();
+            first.Host.Quit();
+        }
+        using var g = new GameHarness(services: PlatformServices.CreateTestDoubles(folder.Path));
+        g.ToMainScreen();
+        Assert.False(g.Gm.demoObject!.ActiveSelf);
+        Assert.False(g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!.ActiveSelf);
+        Assert.True(g.Gm.mainScreenCanvasReferences.middlePanel.Find("Tagline")!.ActiveSelf);
+    }
+
+    // A fresh install on its first level through the play button: the hand on its first cell, or (settled) the board
+    // ready to be drawn on, as a player is a moment after it opens.
+    static GameHarness FirstLevel(out Demo_Script tutorial, out Block_Manager board, bool settle = true)
+    {
+        var g = new GameHarness();
+        g.ToMainScreen();
+        var script = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
+        tutorial = script;
+        g.Press("MainScreen/MiddlePanel/PlayButton");
+        Assert.True(g.Host.StepUntil(() => script.Hand_Game!.ActiveSelf, 120));
+        board = Block_Manager.instance!;
+        Assert.Same(tutorial.level_Demo, board.SceneObject);
+        Assert.Equal(25, board.ChildList.Count);
+        if (settle) g.Host.Advance(0.7f);
+        return g;
+    }
+
+    // Opens a level of the level screen's page and runs until the tutorial's hand shows on it.
+    static Block_Manager OpenUntilTheHandShows(GameHarness g, Demo_Script tutorial, int level)
+    {
+        g.Gm.OnLevelButtonClick(g.LevelButton(0, level));
+        Assert.True(g.Host.StepUntil(() => tutorial.Hand_Game!.ActiveSelf, 120));
+        return Block_Manager.instance!;
+    }
+
+    static LevelDot Taught(Demo_Script tutorial, int i) => tutorial.Dot_Obj[i].GetComponent<LevelDot>()!;
+
+    // The cells the hand sits over, frame by frame, each run of frames over one cell counted once.
+    static List<int> Trace(GameHarness g, Demo_Script tutorial, Block_Manager board, float seconds)
+    {
+        var seen = new List<int>();
+        int frames = (int)MathF.Round(seconds / g.Host.FixedStep);
+        for (int i = 0; i < frames; i++)
+        {
+            if (tutorial.Hand_Game!.ActiveSelf && CellUnder(board, tutorial.Hand_Game) is int cell && (seen.Count == 0 || seen[^1] != cell)) seen.Add(cell);
+            g.Host.Step();
+        }
+        return seen;
+    }
+
+    static int? CellUnder(Block_Manager board, SceneObject hand)
+    {
+        var tip = hand.Transform.Position;
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < board.ChildList.Count; i++)
+        {
+            float d = Vector3.Distance(board.ChildList[i].Transform.Position, tip);
+            if (d < bestDistance) (best, bestDistance) = (i, d);
+        }
+        return best < 0 ? null : best;
+    }
+
+    static bool CrossesBridge(Block_Manager board, LevelDot dot) =>
+        dot.Hint_List.Any(i => board.ChildList[i].GetComponentInChildren<Bridge_Handle>(includeInactive: true) != null);
+}
