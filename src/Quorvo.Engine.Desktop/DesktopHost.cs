@@ -56,8 +56,7 @@ public sealed class DesktopHost : IHost, IDisposable
         options.Folders.Create();
         StartupTrace.Mark("host");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
-        // raylib's audio needs no window: the device opens on a worker while this thread opens the window.
-        _audio = new RaylibAudioOutput(log);
+        _audio = new RaylibAudioOutput(log); // opened once the window is up (below)
 
         var clock = options.Clock ?? new SteadyClock();
         _screen = new DesktopScreen(options.SafeArea);
@@ -101,6 +100,12 @@ public sealed class DesktopHost : IHost, IDisposable
             StartupTrace.Mark("font");
             _screen.Dpi = 96f * _window.DpiScale;
             _clickRescue = X11ClickRescue.TryOpen();
+            // The sound device opens on this thread once the window is up, while the scene may still be building:
+            // raylib is not thread-safe, and opening it on a worker beside the window's start raced it (a crash
+            // before the first frame was seen once). Opening it after the first frame would block a frame the
+            // player may already click in (about 5 ms here, more with a sound server).
+            _audio.Open();
+            StartupTrace.Mark("audio open");
             _loop = build.GetAwaiter().GetResult();
             StartupTrace.Mark("scene joined");
         }
@@ -150,6 +155,7 @@ public sealed class DesktopHost : IHost, IDisposable
                 firstShown = true;
                 StartupTrace.Mark("first frame");
                 _options.FirstFrameShown?.Invoke();
+                StartupTrace.Flush();
             }
             _options.FrameShown?.Invoke(FrameCount);
             if (last) _loop.Quit();
@@ -222,6 +228,7 @@ public sealed class DesktopHost : IHost, IDisposable
         // A quit asked for during this frame's steps makes this the last frame too.
         var takeScreenshot = _frameIsLast || Services.Lifetime.QuitRequested;
         var list = scene.BuildDrawList();
+        if (FrameCount == 1) StartupTrace.Mark("first draw list");
         var shake = _haptics.Step(_frameStep);
         // A captured frame shows the game view at rest (a shaken one would show a sliver of the bars).
         if (takeScreenshot || _capture.HasPending) shake = System.Numerics.Vector2.Zero;

@@ -84,8 +84,10 @@ public static class GameProgram
 
     private static int RunDesktop(LaunchOptions options, RunSession session)
     {
+        StartupTrace.Mark("desktop");
         var font = AssetPaths.Font;
         var why = DesktopHost.WhyCannotStart(font, Environment.GetEnvironmentVariable("DISPLAY"));
+        StartupTrace.Mark("display probed");
         if (why != null)
         {
             Console.Error.WriteLine(why.StartsWith("font", StringComparison.Ordinal)
@@ -98,7 +100,10 @@ public static class GameProgram
         int? markFrame = int.TryParse(Environment.GetEnvironmentVariable(FrameMarkerVariable), System.Globalization.NumberStyles.None,
             System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
         var pictures = PicturesFolder.Resolve();
-        using var host = new DesktopHost(AppToRun(options), new DesktopHostOptions
+        StartupTrace.Mark("pictures");
+        var app = AppToRun(options);
+        StartupTrace.Mark("app");
+        using var host = new DesktopHost(app, new DesktopHostOptions
         {
             FontPath = font,
             IconPath = AssetPaths.Icon,
@@ -153,6 +158,7 @@ public static class GameProgram
         var frames = session.Frames ?? DefaultHeadlessFrames;
         host.Step(1);
         StartupTrace.Mark("first frame");
+        StartupTrace.Flush();
         if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1") Console.Out.WriteLine(FirstFrameMarker);
         host.Step(frames - 1);
         var code = 0;
