@@ -48,12 +48,33 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
-    // A key holds one kind of value: setting it as another kind replaces it.
-    public void SetInt(string key, int value) { Forget(key); _ints[key] = value; Save(); }
+    // A key holds one kind of value: setting it as another kind replaces it. Setting the value a key already holds
+    // writes nothing (the file holds it already, unless the last write failed): a start that sets its stored values
+    // again must not pay a crash-safe write for each.
+    public void SetInt(string key, int value)
+    {
+        if (_lastFailure == null && _ints.TryGetValue(key, out var old) && old == value) return;
+        Forget(key);
+        _ints[key] = value;
+        Save();
+    }
 
-    public void SetFloat(string key, float value) { Forget(key); _floats[key] = value; Save(); }
+    public void SetFloat(string key, float value)
+    {
+        if (_lastFailure == null && _floats.TryGetValue(key, out var old) && old.Equals(value)) return;
+        Forget(key);
+        _floats[key] = value;
+        Save();
+    }
 
-    public void SetString(string key, string value) { Forget(key); _strings[key] = value ?? ""; Save(); }
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (_lastFailure == null && _strings.TryGetValue(key, out var old) && old == value) return;
+        Forget(key);
+        _strings[key] = value;
+        Save();
+    }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
 
