@@ -33,6 +33,8 @@ public static class GameProgram
     public static int Main(string[] args) // the entry point
     {
         StartupTrace.Mark("main");
+        // Compiles the save's read path on a worker while this thread opens the window or builds the scene.
+        Game.Data.SaveWarmUp.Start();
         RunSession.StateWriter = Game.Recording.GameStateDump.ToJson;
         var parser = CommandLineParser.Default;
         var parsed = parser.Parse(args);

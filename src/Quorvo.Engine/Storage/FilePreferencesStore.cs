@@ -22,6 +22,9 @@ public sealed class FilePreferencesStore : IPreferencesStore
     private readonly Func<DateTime> _now;
     private string? _blocked;
     private string? _lastFailure;
+    // True while the file holds exactly what was read or last written: then a value set again, or a save with no
+    // change since, writes nothing.
+    private bool _inStep;
 
     /// <summary>A preferences file is a few hundred bytes; anything past this is not one.</summary>
     public const int MaxFileBytes = 1024 * 1024;
@@ -53,7 +56,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
     // again must not pay a crash-safe write for each.
     public void SetInt(string key, int value)
     {
-        if (_lastFailure == null && _ints.TryGetValue(key, out var old) && old == value) return;
+        if (_inStep && _ints.TryGetValue(key, out var old) && old == value) return;
         Forget(key);
         _ints[key] = value;
         Save();
@@ -61,7 +64,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     public void SetFloat(string key, float value)
     {
-        if (_lastFailure == null && _floats.TryGetValue(key, out var old) && old.Equals(value)) return;
+        if (_inStep && _floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         Forget(key);
         _floats[key] = value;
         Save();
@@ -70,7 +73,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
     public void SetString(string key, string value)
     {
         value ??= "";
-        if (_lastFailure == null && _strings.TryGetValue(key, out var old) && old == value) return;
+        if (_inStep && _strings.TryGetValue(key, out var old) && old == value) return;
         Forget(key);
         _strings[key] = value;
         Save();
@@ -80,16 +83,18 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     public void DeleteKey(string key) { if (Forget(key)) Save(); }
 
-    public void DeleteAll() { _ints.Clear(); _floats.Clear(); _strings.Clear(); Save(); }
+    public void DeleteAll() { _ints.Clear(); _floats.Clear(); _strings.Clear(); _inStep = false; Save(); }
 
-    /// <summary>Writes the store now (every change already does).</summary>
+    /// <summary>Writes the store now (every change already does), unless the file holds it already.</summary>
     public void Save()
     {
         if (_blocked != null) return; // said once, when the file was found
+        if (_inStep) return;
         try
         {
             AtomicFile.WriteAllBytes(Path, Serialize());
             _lastFailure = null;
+            _inStep = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -98,7 +103,11 @@ public sealed class FilePreferencesStore : IPreferencesStore
         }
     }
 
-    private bool Forget(string key) => _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+    private bool Forget(string key)
+    {
+        _inStep = false; // every caller changes the store (or writes regardless)
+        return _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+    }
 
     private byte[] Serialize()
     {
@@ -146,7 +155,11 @@ public sealed class FilePreferencesStore : IPreferencesStore
         {
             problem = e.Message;
         }
-        if (problem == null) return;
+        if (problem == null)
+        {
+            _inStep = true;
+            return;
+        }
 
         _ints.Clear();
         _floats.Clear();

@@ -154,7 +154,7 @@ public class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void Setting_the_value_a_key_holds_writes_nothing_unless_the_last_write_failed()
+    public void Setting_the_value_a_key_holds_or_saving_with_no_change_writes_nothing_unless_the_last_write_failed()
     {
         var store = Open();
         store.SetInt("AGE", 3);
@@ -166,6 +166,8 @@ public class FilePreferencesStoreTests : IDisposable
         store.SetInt("AGE", 3);
         store.SetFloat("volume", 0.5f);
         store.SetString("DailyBonusTimer", "42");
+        store.Save();
+        Open().Save(); // read as it is on disk: nothing to write either
         Assert.Equal(old, File.GetLastWriteTimeUtc(StorePath));
 
         store.SetString("AGE", "3"); // the same key as another kind is a change
