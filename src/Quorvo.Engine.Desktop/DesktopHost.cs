@@ -56,7 +56,7 @@ public sealed class DesktopHost : IHost, IDisposable
         options.Folders.Create();
         StartupTrace.Mark("host");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
-        _audio = new RaylibAudioOutput(log); // opened once the window is up (below)
+        _audio = new RaylibAudioOutput(log); // opened in the second frame (DrawFrame)
 
         var clock = options.Clock ?? new SteadyClock();
         _screen = new DesktopScreen(options.SafeArea);
@@ -100,12 +100,6 @@ public sealed class DesktopHost : IHost, IDisposable
             StartupTrace.Mark("font");
             _screen.Dpi = 96f * _window.DpiScale;
             _clickRescue = X11ClickRescue.TryOpen();
-            // The sound device opens on this thread once the window is up, while the scene may still be building:
-            // raylib is not thread-safe, and opening it on a worker beside the window's start raced it (a crash
-            // before the first frame was seen once). Opening it after the first frame would block a frame the
-            // player may already click in (about 5 ms here, more with a sound server).
-            _audio.Open();
-            StartupTrace.Mark("audio open");
             _loop = build.GetAwaiter().GetResult();
             StartupTrace.Mark("scene joined");
         }
@@ -243,6 +237,15 @@ public sealed class DesktopHost : IHost, IDisposable
         {
             _screenshotFailed = true;
             Services.Log.Error($"could not save the screenshot to {path}");
+        }
+        // The sound device opens on this thread, in the second frame, before it ends: raylib is not thread-safe, and
+        // opening it on a worker beside the window's start raced it (a crash before the first frame was seen once);
+        // the first frame does not wait for it. Before the frame's end, so input that arrives meanwhile is polled
+        // with the frame, as any other. (A sound asked for sooner opens it there and then.)
+        if (FrameCount == 2)
+        {
+            _audio.Open();
+            StartupTrace.Mark("audio open");
         }
         _window.EndFrame();
     }

@@ -6,7 +6,7 @@ namespace Quorvo.Engine.Desktop;
 /// The engine's clips played through raylib. Each clip becomes one sound plus aliases (sharing its samples)
 /// so one-shots overlap instead of restarting each other. With no sound device everything is accepted and
 /// nothing plays: the game runs the same. The device opens on the frame thread: when the host calls
-/// <see cref="Open"/> (once the window is up), or at the first call that needs it if that comes sooner. raylib is not
+/// <see cref="Open"/> (in the second frame), or at the first call that needs it if that comes sooner. raylib is not
 /// thread-safe: nothing of it runs on another thread.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
