@@ -89,6 +89,20 @@ public class KeyboardInputTests
     }
 
     [Fact]
+    public void A_hovered_button_that_something_covers_while_the_mouse_rests_forgets_its_hover()
+    {
+        var a = UiFixture.Box(S, "a", new(-200, 0), new(100, 100));
+        var button = a.AddComponent<Button>();
+        _host.PointerMove(-200, 0);
+        Assert.True(button.IsHovered);
+        // An alert opens over it; the mouse does not move.
+        UiFixture.Box(S, "alert", new(-200, 0), new(400, 400));
+        _host.Step(EventSystem.HoverRecheckFrames);
+        Assert.False(button.IsHovered);
+        Assert.Equal(button.NormalTint, a.GetComponent<Image>()!.Tint);
+    }
+
+    [Fact]
     public void In_the_background_game_time_stands_still_and_nothing_steps()
     {
         var counter = S.CreateObject("c").AddComponent<Counter>();

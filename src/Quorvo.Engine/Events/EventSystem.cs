@@ -23,6 +23,9 @@ public sealed class EventSystem
     /// <summary>Movement in layout units before a held pointer starts a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>Every this many frames the button under a mouse that has not moved is looked for again.</summary>
+    public const int HoverRecheckFrames = 6;
+
     /// <summary>When false no pointer events are delivered (input flags still work).</summary>
     public bool Enabled { get; set; } = true;
 
@@ -55,6 +58,8 @@ public sealed class EventSystem
         if (!Enabled) { Reset(); Hover(null); return; }
         if (input.HostPointerMoved) Hover(FindHandler<IPointerEnterHandler>(Raycast(input.HostPointerPosition)));
         else if (_hovered != null && (_hovered.IsDestroyed || !_hovered.ActiveInHierarchy)) Hover(null);
+        // Under a resting mouse the screen may change (an alert opens over the hovered button): looked at again now and then.
+        else if (_hovered != null && _data.Frame % HoverRecheckFrames == 0) Hover(FindHandler<IPointerEnterHandler>(Raycast(input.HostPointerPosition)));
 
         if (input.PointerWentDown) Press(input.PointerPosition);
 

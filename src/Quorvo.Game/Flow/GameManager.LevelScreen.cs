@@ -70,12 +70,17 @@ public partial class GameManager
             mode_Select_Img(levelTypeNumber);
             levelType = (LevelType)levelTypeNumber;
             gameData.levelType = levelType;
-            if (levelTypeNumber == 2 && Scene.Services.Preferences.GetInt("Demo_Bridge", 0) == 0)
-                Bridge_Demo?.SetActive(true);
+            if (levelTypeNumber == 2) StartBridgeTutorialUntilDone();
             SaveAndLoadData.instance?.SaveDataOffline();
             SetLockUnlockLevels();
         }
         Current_Grid_Set();
+    }
+
+    /// <summary>The Bridge tutorial, while it has not once been finished ("Demo_Bridge" reads 0).</summary>
+    void StartBridgeTutorialUntilDone()
+    {
+        if (Scene.Services.Preferences.GetInt(SaveAndLoadData.DemoBridgeKey, 0) == 0) Bridge_Demo?.SetActive(true);
     }
 
     /// <summary>Shows selection image <paramref name="M"/> alone.</summary>

@@ -25,6 +25,8 @@ public partial class GameManager
         if (splashVideo != null) splashVideo.Enabled = false;
         levelType = gameData.levelType;
         Set_Game_Mode();
+        // A player who left with the Bridge type chosen and its tutorial not yet finished finds it waiting again.
+        if (levelType == LevelType.Bridge) StartBridgeTutorialUntilDone();
         gameScreenCanvasReferences.mainScreenCanvas.SetActive(true);
         SetLoadData();
         AnimateMainScreenPanel();
@@ -65,7 +67,8 @@ public partial class GameManager
     {
         var input = Scene.Input;
         countdownHold.Tick(CountdownHeld, Scene.Time.DeltaTime);
-        if (input.BackPressed) OnSystemBackButtonClick();
+        // Under the splash the back key would act on screens no one sees yet.
+        if (input.BackPressed && (ScreensUp || gameScreenCanvasReferences.mainScreenCanvas is null)) OnSystemBackButtonClick();
         StepKeys();
         if (input.PointerWentDown) isBlinking = false;
         if (isRewardedAdComplete)

@@ -145,4 +145,27 @@ public class SaveTroubleNoticeTests : IDisposable
         Assert.False(notice.Panel.ActiveInHierarchy);
         Assert.Single(g.Log.Lines, l => l.Message.StartsWith("Told the player", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_save_that_fails_during_play_is_told_on_the_level_clear_screen_not_over_the_board_and_its_countdown()
+    {
+        using var g = new GameHarness(services: PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(_folder.Path)));
+        g.Record.gameMode = GameMode.TimeTrial;
+        g.ToLevelScreen();
+        var notice = Notice(g);
+        Directory.CreateDirectory(SavePath + AtomicFile.TempSuffix); // the disk gives out: the level's load cannot be saved
+        var board = Quorvo.Game.Tests.Rewards.WinPlay.Open(g, 0, 0);
+        for (int i = 0; i < 180; i++)
+        {
+            g.Host.Step();
+            Assert.False(notice.Panel.ActiveInHierarchy);
+        }
+        Assert.NotNull(SaveAndLoadData.instance!.CannotSaveReason);
+
+        Quorvo.Game.Tests.Rewards.WinPlay.Solve(g, board);
+        Quorvo.Game.Tests.Rewards.WinPlay.WaitForWin(g);
+        g.Host.Advance(0.5f);
+        Assert.True(notice.Panel.ActiveInHierarchy);
+        Assert.StartsWith("PROGRESS NOT SAVED", notice.Message);
+    }
 }

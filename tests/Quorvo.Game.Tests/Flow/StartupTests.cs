@@ -26,6 +26,23 @@ public class StartupTests
         Assert.False(g.Parts.GamePlayScreen.ActiveSelf);
     }
 
+    // The splash hides everything behind it: a back key there would open an exit confirmation no one sees, to pop up
+    // seconds later. It is not taken until the main screen is up.
+    [Fact]
+    public void TheBackKeyUnderTheSplashOpensNothingAndWorksOnceTheMainScreenIsUp()
+    {
+        using var g = new GameHarness();
+        g.Host.Advance(1f);
+        g.Host.PressBack();
+        g.Host.Advance(GameManager.SplashSeconds);
+        Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
+        Assert.False(g.Gm.gameScreenCanvasReferences.exitAlert.ActiveSelf);
+
+        AgeGate.AnswerIfOpen(g.Host);
+        g.Host.PressBack();
+        Assert.Equal(GameScreenStatus.ExitAlert, g.Gm.gameScreenStatus);
+    }
+
     [Fact]
     public void SplashPlaysFromTheFirstFrameAndStopsOnItsOwn()
     {

@@ -170,6 +170,27 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_bridge_tutorial_left_unfinished_guides_again_after_a_restart_with_the_bridge_type_still_chosen()
+    {
+        using var folder = new Data.TempFolder();
+        var preferences = new InMemoryPreferences();
+        PlatformServices Services() => PlatformServices.CreateTestDoubles(folder.Path).With(preferences: preferences);
+        using (var first = new GameHarness(services: Services()))
+        {
+            first.ToLevelScreen();
+            first.Gm.ChangeLevelType(2);
+            first.Host.Quit();
+        }
+        using var g = new GameHarness(services: Services());
+        g.ToMainScreen();
+        var tutorial = g.Gm.Bridge_Demo!.GetComponent<Demo_Script>()!;
+        Assert.True(tutorial.SceneObject.ActiveSelf);
+        g.Press("MainScreen/MiddlePanel/PlayButton");
+        Assert.True(g.Host.StepUntil(() => tutorial.Hand_Game!.ActiveSelf, 120), "the hand guides on the Bridge level the play button opens");
+        Assert.Same(tutorial.level_Demo, Block_Manager.instance!.SceneObject);
+    }
+
+    [Fact]
     public void Touches_on_the_age_gate_leave_the_pulsing_hand_and_the_first_touch_after_it_dismisses_it()
     {
         using var g = new GameHarness();

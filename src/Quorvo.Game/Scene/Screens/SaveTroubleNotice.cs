@@ -10,8 +10,8 @@ namespace Quorvo.Game.Screens;
 /// Tells the player, once a run, that progress is not reaching the disk: saving is off (the save file found at
 /// start-up is left untouched), a save could not be written, or the preferences could not be. A slim banner near
 /// the top that fades in, stays a few seconds and fades out; it takes no input, so it never stands between the
-/// player and the game. It shows only where it hides nothing: past the splash, on the main, level or game-play
-/// screen with nothing over it.
+/// player and the game. It shows only where it hides nothing the player needs: past the splash, on the main, level or
+/// level-clear screen with nothing over it.
 /// </summary>
 internal sealed class SaveTroubleNotice : Component
 {
@@ -84,8 +84,10 @@ internal sealed class SaveTroubleNotice : Component
         SetOpacity(MathF.Min(fadeIn, fadeOut));
     }
 
+    // Not the game-play screen: there it would stand over the move counter or the countdown. A trouble met in play is
+    // told on the level-clear screen, over the level's number.
     private static bool CalmScreen(GameManager gm) =>
-        gm.InFront(GameScreenStatus.MainScreen) || gm.InFront(GameScreenStatus.LevelScreen) || gm.InFront(GameScreenStatus.GamePlayScreen);
+        gm.InFront(GameScreenStatus.MainScreen) || gm.InFront(GameScreenStatus.LevelScreen) || gm.InFront(GameScreenStatus.LevelClearScreen);
 
     private void Show(string title, string line)
     {
