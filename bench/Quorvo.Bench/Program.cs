@@ -6,6 +6,12 @@ using Quorvo.Bench;
 // `--floor-window …`: the bare Raylib-cs window the window probe pairs its figures with (a child process).
 if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.FloorWindow.Argument) return Quorvo.Bench.Desktop.FloorWindow.Run(args);
 
+// `--window-starts N [parallel]`: N window start-ups, counting how they ended (a crash at start shows there).
+if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.WindowStarts.Argument) return Quorvo.Bench.Desktop.WindowStarts.Run(args);
+
+// `--window-tour DIR`: a screenshot of every screen from the real window.
+if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.WindowTour.Argument) return Quorvo.Bench.Desktop.WindowTour.Run(args);
+
 // `--probe [filter]`: quick figures, one JSON line each. Anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--probe")
 {

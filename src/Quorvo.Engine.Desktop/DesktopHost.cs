@@ -56,8 +56,7 @@ public sealed class DesktopHost : IHost, IDisposable
         options.Folders.Create();
         StartupTrace.Mark("host");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
-        // raylib's audio needs no window: the device opens on a worker while this thread opens the window.
-        _audio = new RaylibAudioOutput(log);
+        _audio = new RaylibAudioOutput(log); // opened in the second frame (DrawFrame)
 
         var clock = options.Clock ?? new SteadyClock();
         _screen = new DesktopScreen(options.SafeArea);
@@ -86,7 +85,12 @@ public sealed class DesktopHost : IHost, IDisposable
         _placement = WindowPlacement.Load(Services.Preferences);
         // The two slow parts of the start run side by side: the game builds its scene (plain objects, no
         // drawing) on a worker while this thread opens the window. No frame runs before both are done.
-        var build = Task.Factory.StartNew(() => GameLoop.Start(app, Services), TaskCreationOptions.LongRunning);
+        var build = Task.Factory.StartNew(() =>
+        {
+            var loop = GameLoop.Start(app, Services);
+            StartupTrace.Mark("scene built (worker)");
+            return loop;
+        }, TaskCreationOptions.LongRunning);
         try
         {
             _window = new DesktopWindow(options.Title, _placement);
@@ -97,7 +101,7 @@ public sealed class DesktopHost : IHost, IDisposable
             _screen.Dpi = 96f * _window.DpiScale;
             _clickRescue = X11ClickRescue.TryOpen();
             _loop = build.GetAwaiter().GetResult();
-            StartupTrace.Mark("scene built");
+            StartupTrace.Mark("scene joined");
         }
         catch
         {
@@ -145,6 +149,7 @@ public sealed class DesktopHost : IHost, IDisposable
                 firstShown = true;
                 StartupTrace.Mark("first frame");
                 _options.FirstFrameShown?.Invoke();
+                StartupTrace.Flush();
             }
             _options.FrameShown?.Invoke(FrameCount);
             if (last) _loop.Quit();
@@ -217,18 +222,30 @@ public sealed class DesktopHost : IHost, IDisposable
         // A quit asked for during this frame's steps makes this the last frame too.
         var takeScreenshot = _frameIsLast || Services.Lifetime.QuitRequested;
         var list = scene.BuildDrawList();
+        if (FrameCount == 1) StartupTrace.Mark("first draw list");
         var shake = _haptics.Step(_frameStep);
         // A captured frame shows the game view at rest (a shaken one would show a sliver of the bars).
         if (takeScreenshot || _capture.HasPending) shake = System.Numerics.Vector2.Zero;
-        _window.BeginCanvas(CanvasSpace.ToRaylib(_options.Background), shake);
-        _renderer.Draw(list);
+        GeometryTap.BeginFrame(FrameCount, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _window.BeginCanvas(shake);
+        _renderer.Draw(list, CanvasSpace.ToRaylib(_options.Background));
         if (FrameCount == 1) StartupTrace.Mark("first frame drawn");
         _window.PresentCanvas();
+        GeometryTap.EndFrame();
         _capture.Fulfil(_saveScreenshot, Services.Log);
         if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
         {
             _screenshotFailed = true;
             Services.Log.Error($"could not save the screenshot to {path}");
+        }
+        // The sound device opens on this thread, in the second frame, before it ends: raylib is not thread-safe, and
+        // opening it on a worker beside the window's start raced it (a crash before the first frame was seen once);
+        // the first frame does not wait for it. Before the frame's end, so input that arrives meanwhile is polled
+        // with the frame, as any other. (A sound asked for sooner opens it there and then.)
+        if (FrameCount == 2)
+        {
+            _audio.Open();
+            StartupTrace.Mark("audio open");
         }
         _window.EndFrame();
     }
@@ -242,6 +259,7 @@ public sealed class DesktopHost : IHost, IDisposable
         SavePlacement();
         _audio.Dispose();
         _clickRescue?.Dispose();
+        _renderer.Dispose();
         _fonts.Dispose();
         _window.Dispose();
     }

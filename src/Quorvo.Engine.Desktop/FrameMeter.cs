@@ -25,6 +25,8 @@ public sealed class FrameMeter
     private long _bytesBefore;
     private long _bytesAtLast;
     private int _gen0, _gen1, _gen2;
+    private long _startPieces, _startVertices, _startSwitches, _startLays;
+    private double _startPixels;
     private int _frames;
     private double _worstMs;
     private int _late;
@@ -53,6 +55,7 @@ public sealed class FrameMeter
             _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
             _startBytes = _bytesAtLast = GC.GetAllocatedBytesForCurrentThread();
             (_gen0, _gen1, _gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            (_startPieces, _startVertices, _startPixels, _startSwitches, _startLays) = (DrawStats.Pieces, DrawStats.Vertices, DrawStats.Pixels, DrawStats.Switches, DrawStats.Lays);
         }
         else if (frameCount > _from)
         {
@@ -79,6 +82,8 @@ public sealed class FrameMeter
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-bytes frame={_allocating[i].Frame} bytes={_allocating[i].Bytes}"));
         return string.Create(CultureInfo.InvariantCulture,
             $"frame-stats width={width} height={height} frames={_frames} byte_frames={_frames - 1} wall_ms={wall:0.0} cpu_ms={cpu:0.0} bytes={bytes} " +
-            $"gen0={GC.CollectionCount(0) - _gen0} gen1={GC.CollectionCount(1) - _gen1} gen2={GC.CollectionCount(2) - _gen2} worst_ms={_worstMs:0.00} late={_late}");
+            $"gen0={GC.CollectionCount(0) - _gen0} gen1={GC.CollectionCount(1) - _gen1} gen2={GC.CollectionCount(2) - _gen2} worst_ms={_worstMs:0.00} late={_late} " +
+            $"pieces={(DrawStats.Pieces - _startPieces) / (double)_frames:0.0} switches={(DrawStats.Switches - _startSwitches) / (double)_frames:0.0} vertices={(DrawStats.Vertices - _startVertices) / (double)_frames:0.0} " +
+            $"fill={(DrawStats.Pixels - _startPixels) / _frames / Math.Max(1.0, (double)width * height):0.000} lays={DrawStats.Lays - _startLays}");
     }
 }

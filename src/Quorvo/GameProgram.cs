@@ -32,6 +32,9 @@ public static class GameProgram
 
     public static int Main(string[] args) // the entry point
     {
+        StartupTrace.Mark("main");
+        // Compiles the save's read path on a worker while this thread opens the window or builds the scene.
+        Game.Data.SaveWarmUp.Start();
         RunSession.StateWriter = Game.Recording.GameStateDump.ToJson;
         var parser = CommandLineParser.Default;
         var parsed = parser.Parse(args);
@@ -83,8 +86,10 @@ public static class GameProgram
 
     private static int RunDesktop(LaunchOptions options, RunSession session)
     {
+        StartupTrace.Mark("desktop");
         var font = AssetPaths.Font;
         var why = DesktopHost.WhyCannotStart(font, Environment.GetEnvironmentVariable("DISPLAY"));
+        StartupTrace.Mark("display probed");
         if (why != null)
         {
             Console.Error.WriteLine(why.StartsWith("font", StringComparison.Ordinal)
@@ -97,7 +102,10 @@ public static class GameProgram
         int? markFrame = int.TryParse(Environment.GetEnvironmentVariable(FrameMarkerVariable), System.Globalization.NumberStyles.None,
             System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
         var pictures = PicturesFolder.Resolve();
-        using var host = new DesktopHost(AppToRun(options), new DesktopHostOptions
+        StartupTrace.Mark("pictures");
+        var app = AppToRun(options);
+        StartupTrace.Mark("app");
+        using var host = new DesktopHost(app, new DesktopHostOptions
         {
             FontPath = font,
             IconPath = AssetPaths.Icon,
@@ -122,14 +130,20 @@ public static class GameProgram
     private static int RunHeadless(LaunchOptions options, RunSession session)
     {
         var folders = session.Folders;
+        StartupTrace.Mark("session");
         var capture = new SoftwareCapture(AssetPaths.Font, DesktopHost.DefaultBackground);
+        StartupTrace.Mark("capture");
         var log = new ConsoleLog(LogLevel.Warn);
         var clock = session.Clock ?? new ManualClock(DateTime.Now);
+        var reach = new OsReachability(options.Offline);
+        StartupTrace.Mark("reach");
+        var prefs = new FilePreferencesStore(Path.Combine(folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log);
+        StartupTrace.Mark("prefs");
         var services = PlatformServices.CreateTestDoubles().With(
             log: log,
-            preferences: new FilePreferencesStore(Path.Combine(folders.AppFolder, FilePreferencesStore.FileName), () => clock.LocalNow, log),
+            preferences: prefs,
             folders: folders,
-            reachability: new OsReachability(options.Offline),
+            reachability: reach,
             clock: clock,
             screen: new DesktopScreen(options.SafeArea),
             screenCapture: capture,
@@ -146,6 +160,7 @@ public static class GameProgram
         var frames = session.Frames ?? DefaultHeadlessFrames;
         host.Step(1);
         StartupTrace.Mark("first frame");
+        StartupTrace.Flush();
         if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1") Console.Out.WriteLine(FirstFrameMarker);
         host.Step(frames - 1);
         var code = 0;

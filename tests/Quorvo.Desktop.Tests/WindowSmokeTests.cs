@@ -1,3 +1,5 @@
+using Quorvo.Engine.Desktop;
+
 namespace Quorvo.Desktop.Tests;
 
 /// <summary>The real window under a (virtual) display: it draws, and the last frame lands in a PNG.</summary>
@@ -105,6 +107,43 @@ public class WindowSmokeTests
         }
         // Edges fall on slightly different pixels at the two sizes; everything else must agree.
         Assert.True(close >= samples * 0.96, $"only {close} of {samples} samples agree");
+    }
+
+    [WindowFact]
+    public void Laying_the_still_picture_gives_the_same_pixels_as_drawing_everything()
+    {
+        GameProcess.CanShowWindow(out var xvfb, out _);
+        using var dir = new TempFolder();
+        // The demo at the fixed step of a replay, so both runs show the very same moment of its animations.
+        File.WriteAllText(dir.File("demo.rec"), "quorvo-input 1\nstep 0.016666668\nrandom 7\nclock 2026-01-15T12:00:00.0000000\nframes 90\n");
+        RunResult Shot(string name, string cache) => GameProcess.Run(["--demo", "--replay", dir.File("demo.rec"), "--screenshot", dir.File(name)], underXvfb: xvfb,
+            env: new Dictionary<string, string?> { [SceneRenderer.StillCacheVariable] = cache, [FrameMeter.Variable] = "2" });
+        var kept = Shot("kept.png", "1");
+        var drawn = Shot("drawn.png", "0");
+        Assert.True(kept.ExitCode == 0 && drawn.ExitCode == 0, kept.StdErr + drawn.StdErr);
+        Assert.Matches(@"lays=(?!0\b)\d+", kept.StdOut);  // the still picture was used
+        Assert.Contains("lays=0", drawn.StdOut);
+
+        var a = Raylib_cs.Raylib.LoadImage(dir.File("kept.png"));
+        var b = Raylib_cs.Raylib.LoadImage(dir.File("drawn.png"));
+        try
+        {
+            Assert.True(a.Width == b.Width && a.Height == b.Height && a.Width > 0);
+            int worst = 0;
+            for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
+                var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
+                worst = Math.Max(worst, Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B))));
+            }
+            Assert.True(worst <= 2, $"a pixel differs by {worst}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(a);
+            Raylib_cs.Raylib.UnloadImage(b);
+        }
     }
 
     [DisplayFact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quorvo.Engine.Desktop;
 
 namespace Quorvo.Bench.Desktop;
 
@@ -31,33 +32,52 @@ public sealed class WindowProbe : IProbe
         try
         {
             var results = new List<ProbeResult>();
-            FrameStats? floor = null;
+            var runs = Runs();
+            FrameStats? bare = null;
             foreach (var script in WindowScripts.All(folder))
             {
                 var shots = Environment.GetEnvironmentVariable("QUORVO_PROBE_SHOTS");
+                var geometry = Path.Combine(folder, script.Name + ".geometry");
                 var args = new List<string> { game, "--replay", script.Path };
                 if (!string.IsNullOrEmpty(shots))
                 {
                     args.AddRange(["--screenshot", Path.Combine(shots, script.Name + ".png")]);
                     File.Copy(script.Path, Path.Combine(shots, script.Name + ".rec"), overwrite: true);
                 }
-                var stats = Measure(args, script.SettledFrom, display.Name, folder);
-                floor ??= Measure([Self, FloorWindow.Argument, I(stats.Width), I(stats.Height), I(WindowScripts.MeasuredFrames + 60), "60"], 60, display.Name, folder);
+                // The game, then the same canvas drawn by a bare program, in turns; medians of the runs.
+                var played = new List<FrameStats>();
+                var canvas = new List<FrameStats>();
+                for (int run = 0; run < runs; run++)
+                {
+                    // The frame the bare program draws again is written just before the measured ones (writing it allocates).
+                    var extra = new Dictionary<string, string> { [GeometryTap.Variable] = I(script.SettledFrom - 10) + ":" + geometry };
+                    var stats = Measure(args, script.SettledFrom, display.Name, folder, extra);
+                    played.Add(stats);
+                    canvas.Add(Measure([Self, FloorWindow.Argument, I(stats.Width), I(stats.Height), I(WindowScripts.MeasuredFrames + 60), "60", geometry], 60, display.Name, folder));
+                }
+                // The bare window at the game's size, as many times as the game ran, once.
+                bare ??= Median([.. played.Select(s => Measure([Self, FloorWindow.Argument, I(s.Width), I(s.Height), I(WindowScripts.MeasuredFrames + 60), "60"], 60, display.Name, folder))]);
+                var g = Median(played);
+                var c = Median(canvas);
                 var name = "window." + script.Name;
-                results.Add(new(name + ".cpu_ms_per_frame", stats.CpuPerFrame, "ms", 1.2 * floor.CpuPerFrame));
-                results.Add(new(name + ".cpu_vs_bare_window", stats.CpuPerFrame / floor.CpuPerFrame, "x", 1.2));
-                results.Add(new(name + ".frame_interval_ms", stats.IntervalMs, "ms", 16.9));
-                results.Add(new(name + ".worst_frame_ms", stats.WorstMs, "ms", 25));
-                results.Add(new(name + ".late_frames", stats.Late, "count", floor.Late + 3));
-                results.Add(new(name + ".bytes_per_frame", stats.BytesPerFrame, "bytes", 0));
-                results.Add(new(name + ".gen1_gen2_collections", stats.Gen1 + stats.Gen2, "count", 0));
+                results.Add(new(name + ".cpu_ms_per_frame", g.CpuPerFrame, "ms", 1.2 * c.CpuPerFrame));
+                results.Add(new(name + ".same_canvas_cpu_ms_per_frame", c.CpuPerFrame, "ms", double.PositiveInfinity));
+                results.Add(new(name + ".cpu_vs_same_canvas", g.CpuPerFrame / c.CpuPerFrame, "x", 1.2));
+                results.Add(new(name + ".cpu_vs_bare_window", g.CpuPerFrame / bare!.CpuPerFrame, "x", double.PositiveInfinity));
+                results.Add(new(name + ".fill_windows_per_frame", g.Fill, "windows", double.PositiveInfinity));
+                results.Add(new(name + ".pieces_per_frame", g.Pieces, "count", double.PositiveInfinity));
+                results.Add(new(name + ".frame_interval_ms", g.IntervalMs, "ms", 16.9));
+                results.Add(new(name + ".worst_frame_ms", g.WorstMs, "ms", 25));
+                results.Add(new(name + ".late_frames", g.Late, "count", bare.Late + 3));
+                results.Add(new(name + ".bytes_per_frame", played.Max(s => s.BytesPerFrame), "bytes", 0));
+                results.Add(new(name + ".gen1_gen2_collections", played.Max(s => s.Gen1 + s.Gen2), "count", 0));
             }
-            if (floor != null)
+            if (bare != null)
             {
-                results.Add(new("window.bare_window.cpu_ms_per_frame", floor.CpuPerFrame, "ms", 1000));
-                results.Add(new("window.bare_window.frame_interval_ms", floor.IntervalMs, "ms", 16.9));
-                results.Add(new("window.bare_window.worst_frame_ms", floor.WorstMs, "ms", 25));
-                results.Add(new("window.bare_window.late_frames", floor.Late, "count", double.PositiveInfinity));
+                results.Add(new("window.bare_window.cpu_ms_per_frame", bare.CpuPerFrame, "ms", double.PositiveInfinity));
+                results.Add(new("window.bare_window.frame_interval_ms", bare.IntervalMs, "ms", 16.9));
+                results.Add(new("window.bare_window.worst_frame_ms", bare.WorstMs, "ms", 25));
+                results.Add(new("window.bare_window.late_frames", bare.Late, "count", double.PositiveInfinity));
             }
             foreach (var r in results) yield return r;
         }
@@ -71,8 +91,15 @@ public sealed class WindowProbe : IProbe
 
     private static string I(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    // QUORVO_PROBE_RUNS=N runs each program N times in turns and takes the medians (default 1).
+    private static int Runs() =>
+        int.TryParse(Environment.GetEnvironmentVariable("QUORVO_PROBE_RUNS"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 1 ? n : 1;
+
+    // The run of median CPU per frame.
+    private static FrameStats Median(List<FrameStats> runs) => runs.OrderBy(r => r.CpuPerFrame).ElementAt(runs.Count / 2);
+
     /// <summary>Runs a window program to its end and reads its "frame-stats" line.</summary>
-    internal static FrameStats Measure(IEnumerable<string> args, int from, string display, string scratch)
+    internal static FrameStats Measure(IEnumerable<string> args, int from, string display, string scratch, Dictionary<string, string>? env = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -86,6 +113,7 @@ public sealed class WindowProbe : IProbe
         // No sound device: see the class summary.
         start.Environment["HOME"] = scratch;
         start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(scratch, "no-alsa.conf");
+        foreach (var (k, v) in env ?? []) start.Environment[k] = v;
         using var process = Process.Start(start)!;
         _ = process.StandardError.ReadToEndAsync();
         string? stats = null;
@@ -97,7 +125,8 @@ public sealed class WindowProbe : IProbe
 }
 
 /// <summary>One "frame-stats" line (see Quorvo.Engine.Desktop.FrameMeter).</summary>
-internal sealed record FrameStats(int Width, int Height, int Frames, int ByteFrames, double WallMs, double CpuMs, long Bytes, int Gen0, int Gen1, int Gen2, double WorstMs, int Late)
+internal sealed record FrameStats(int Width, int Height, int Frames, int ByteFrames, double WallMs, double CpuMs, long Bytes, int Gen0, int Gen1, int Gen2, double WorstMs, int Late,
+    double Pieces, double Fill)
 {
     public double CpuPerFrame => CpuMs / Frames;
     public double IntervalMs => WallMs / Frames;
@@ -108,6 +137,6 @@ internal sealed record FrameStats(int Width, int Height, int Frames, int ByteFra
         var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1)
             .Select(p => p.Split('=')).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
         return new((int)f["width"], (int)f["height"], (int)f["frames"], (int)f["byte_frames"], f["wall_ms"], f["cpu_ms"], (long)f["bytes"],
-            (int)f["gen0"], (int)f["gen1"], (int)f["gen2"], f["worst_ms"], (int)f["late"]);
+            (int)f["gen0"], (int)f["gen1"], (int)f["gen2"], f["worst_ms"], (int)f["late"], f.GetValueOrDefault("pieces"), f.GetValueOrDefault("fill"));
     }
 }

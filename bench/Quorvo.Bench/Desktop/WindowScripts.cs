@@ -61,9 +61,9 @@ public static class WindowScripts
         }
     }
 
-    private static void Press(HeadlessHost host, Scene scene, string path)
+    internal static void Press(HeadlessHost host, Scene scene, string path)
     {
-        host.Click(scene.Find(path) ?? throw new InvalidOperationException("no object " + path));
+        host.Click(scene.Find(path) ?? scene.FindDeep(path) ?? throw new InvalidOperationException("no object " + path));
         host.Advance(0.1f);
     }
 
@@ -91,19 +91,32 @@ public static class WindowScripts
         host.PointerUp(from);
     }
 
-    private static WindowScript Make(string folder, string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act = null)
+    /// <summary>The day the recordings are made on.</summary>
+    public static readonly DateTime Day = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    private static WindowScript Make(string folder, string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act = null) =>
+        Make(folder, name, reach, act, SettleFrames + MeasuredFrames);
+
+    /// <summary>
+    /// Plays <paramref name="reach"/> headless from the app folder <paramref name="name"/>-data under
+    /// <paramref name="folder"/> (made fresh unless it exists) on <paramref name="day"/>, then
+    /// <paramref name="act"/> (or nothing) for <paramref name="after"/> more frames, and saves the input.
+    /// </summary>
+    internal static WindowScript Make(string folder, string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act, int after,
+        DateTime? day = null, string? data = null)
     {
         var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var data = Path.Combine(folder, name + "-data");
+        data ??= Path.Combine(folder, name + "-data");
         Directory.CreateDirectory(data);
-        var services = PlatformServices.CreateTestDoubles(data).With(clock: new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local)));
-        using var host = new HeadlessHost(app, services);
+        var services = PlatformServices.CreateTestDoubles(data).With(clock: new ManualClock(day ?? Day));
         var recording = new InputRecording();
+        AppFolderSnapshot.Capture(data, recording); // a folder played before starts where it was left
+        using var host = new HeadlessHost(app, services);
         var recorder = InputRecorder.Attach(host.Scene, recording);
         reach(host, host.Scene);
-        int settled = host.FrameCount + SettleFrames;
-        if (act != null) act(host, MeasuredFrames + SettleFrames);
-        else host.Step(MeasuredFrames + SettleFrames);
+        int settled = host.FrameCount + (after - MeasuredFrames);
+        if (act != null) act(host, after);
+        else host.Step(after);
         var path = Path.Combine(folder, name + ".rec");
         InputRecordingFormat.Save(recorder.Finish(), path);
         return new WindowScript(name, path, settled, host.FrameCount);

@@ -5,8 +5,9 @@ namespace Quorvo.Engine.Desktop;
 /// <summary>
 /// The engine's clips played through raylib. Each clip becomes one sound plus aliases (sharing its samples)
 /// so one-shots overlap instead of restarting each other. With no sound device everything is accepted and
-/// nothing plays: the game runs the same. The device is opened on a worker, side by side with the window (it
-/// needs no window); the first call that needs it waits for the opening to end.
+/// nothing plays: the game runs the same. The device opens on the frame thread: when the host calls
+/// <see cref="Open"/> (in the second frame), or at the first call that needs it if that comes sooner. raylib is not
+/// thread-safe: nothing of it runs on another thread.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -18,29 +19,26 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly ILog _log;
     private int _nextVoice = 1;
 
-    private readonly Task<bool> _opening;
     private bool? _ready;
 
-    public RaylibAudioOutput(ILog log)
+    public RaylibAudioOutput(ILog log) => _log = log;
+
+    /// <summary>Opens the sound device (once; later calls do nothing).</summary>
+    public void Open()
     {
-        _log = log;
-        _opening = Task.Run(static () =>
-        {
-            Raylib.InitAudioDevice();
-            return (bool)Raylib.IsAudioDeviceReady();
-        });
+        if (_ready != null) return;
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (_ready == false) _log.Info("no sound device: the game runs silent");
     }
 
-    /// <summary>False when no sound device could be opened (waits for the opening the first time it is asked).</summary>
+    /// <summary>False when no sound device could be opened (opens it the first time it is asked, if not yet open).</summary>
     public bool IsReady
     {
         get
         {
-            if (_ready is { } ready) return ready;
-            ready = _opening.GetAwaiter().GetResult();
-            _ready = ready;
-            if (!ready) _log.Info("no sound device: the game runs silent"); // on the caller's thread: logs need not be thread-safe
-            return ready;
+            Open();
+            return _ready == true;
         }
     }
 
@@ -166,7 +164,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         _clips.Clear();
         _voices.Clear();
-        if (IsReady) Raylib.CloseAudioDevice();
+        if (_ready == true) Raylib.CloseAudioDevice();
+        _ready = false;
     }
 
     private sealed class ClipSounds(bool valid, List<Sound> all)

@@ -23,14 +23,31 @@ public sealed class FontCache : IDisposable
 
     public string Path => _path;
 
-    /// <summary>Opens the font file; throws <see cref="MissingAssetException"/> when it is missing or not a font.</summary>
+    /// <summary>
+    /// Opens the font file; throws <see cref="MissingAssetException"/> when it is missing or not a font. Nothing is
+    /// rasterised yet: the first frame makes the sizes it shows.
+    /// </summary>
     public static FontCache Open(string path)
     {
         if (!File.Exists(path)) throw new MissingAssetException($"font not found: {path}");
-        var cache = new FontCache(path);
-        var probe = cache.Get(32);
-        if (probe.Font.GlyphCount == 0) throw new MissingAssetException($"font could not be read: {path}");
-        return cache;
+        if (!LooksLikeAFont(path)) throw new MissingAssetException($"font could not be read: {path}");
+        return new FontCache(path);
+    }
+
+    // A TrueType or OpenType file starts with its version tag (a collection with "ttcf").
+    private static bool LooksLikeAFont(string path)
+    {
+        Span<byte> tag = stackalloc byte[4];
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.ReadAtLeast(tag, 4, throwOnEndOfStream: false) < 4) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || tag.SequenceEqual("true"u8) || tag.SequenceEqual("OTTO"u8) || tag.SequenceEqual("ttcf"u8);
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> on-screen pixels with.</summary>

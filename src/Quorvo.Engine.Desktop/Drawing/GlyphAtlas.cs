@@ -76,12 +76,20 @@ public sealed class GlyphAtlas
         float scale = pixelSize / Font.BaseSize;
         float pad = Font.GlyphPadding;
         float tw = Font.Texture.Width, th = Font.Texture.Height;
+        VectorShader.Use(shapes: false);
         Rlgl.CheckRenderBatchLimit(text.Length * 4);
         Rlgl.SetTexture(Font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        if (GeometryTap.On)
+        {
+            GeometryTap.Begin(quads: true);
+            GeometryTap.Color(tint);
+        }
         Rlgl.Normal3f(0, 0, 1);
         float x = topLeft.X;
+        int quads = 0;
+        float pixels = 0;
         foreach (var c in text)
         {
             int i = IndexOf(c);
@@ -96,11 +104,15 @@ public sealed class GlyphAtlas
                 Corner(x0, y1, u0, v1);
                 Corner(x1, y1, u1, v1);
                 Corner(x1, y0, u1, v0);
+                quads++;
+                pixels += (x1 - x0) * (y1 - y0);
             }
             x += (_advance[i] > 0 ? _advance[i] : rec.Width) * scale;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (GeometryTap.On) GeometryTap.End();
+        DrawStats.Count(quads * 4, pixels);
     }
 
     private static void Corner(float x, float y, float u, float v)
@@ -108,5 +120,6 @@ public sealed class GlyphAtlas
         var p = Shapes.ToWindow(new Vector2(x, y));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, 0);
+        if (GeometryTap.On) GeometryTap.Vertex(p.X, p.Y);
     }
 }

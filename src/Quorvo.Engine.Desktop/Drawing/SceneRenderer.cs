@@ -8,36 +8,70 @@ namespace Quorvo.Engine.Desktop;
 /// Walks the scene's draw list (already in draw order: sorting layer, sorting order, hierarchy) and draws each
 /// item into the canvas. It holds no scene logic: everything it needs is in the drawable or its source.
 /// </summary>
-public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
+public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisposable
 {
+    private readonly StillCache _still = new();
+    private readonly ItemBounds _bounds = new(fonts.Measure);
     private readonly TextPainter _text = new(fonts);
     private readonly TexturePainter _textures = new();
     private Vector2[] _points = new Vector2[64];
     private float[] _widths = new float[64];
 
-    public void Draw(DrawList list)
+    /// <summary>Draws the frame's list over a canvas of <paramref name="ground"/>.</summary>
+    public void Draw(DrawList list, RColor ground)
     {
         var space = new CanvasSpace(window.CanvasScale, window.CanvasOrigin);
-        foreach (ref readonly var d in list.Items)
+        var items = list.Items;
+        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        var plan = _still.Plan(items, space, w, h, ground, _bounds, s_keepStill);
+        if (plan == StillPlan.Redraw)
         {
-            if (d.Color.A <= 0 && d.Kind != DrawableKind.Particles) continue;
-            switch (d.Kind)
-            {
-                case DrawableKind.Rect:
-                case DrawableKind.Sprite:
-                case DrawableKind.Texture:
-                case DrawableKind.Text:
-                    DrawBox(d, space);
-                    break;
-                case DrawableKind.Polyline when d.Polyline is { } line:
-                    DrawPolyline(line, d.Color, space);
-                    break;
-                case DrawableKind.Particles when d.Particles is { } burst:
-                    DrawParticles(burst, space);
-                    break;
-            }
+            _still.BeginRedraw(w, h, DesktopWindow.BarColor);
+            window.DrawGround(ground);
+            for (int i = 0; i < items.Length; i++)
+                if (_still.Holds(i)) Draw(items[i], space);
+            _still.EndRedraw();
+        }
+        if (plan == StillPlan.Direct)
+        {
+            window.Clear();
+            window.DrawGround(ground);
+        }
+        else _still.Lay(w, h); // the whole window, bars included: nothing to clear
+        for (int i = 0; i < items.Length; i++)
+        {
+            // Held by the still picture, off the window or invisible: nothing to draw.
+            if ((plan != StillPlan.Direct && _still.Holds(i)) || !_still.Shows(i)) continue;
+            Draw(items[i], space);
         }
         _textures.EndFrame();
+    }
+
+    /// <summary>QUORVO_STILL_CACHE=0 draws every item every frame (to compare pictures and costs with and without).</summary>
+    public const string StillCacheVariable = "QUORVO_STILL_CACHE";
+
+    private static readonly bool s_keepStill = Environment.GetEnvironmentVariable(StillCacheVariable) != "0";
+
+    public void Dispose() => _still.Dispose();
+
+    private void Draw(in Drawable d, CanvasSpace space)
+    {
+        if (d.Color.A <= 0 && d.Kind != DrawableKind.Particles) return;
+        switch (d.Kind)
+        {
+            case DrawableKind.Rect:
+            case DrawableKind.Sprite:
+            case DrawableKind.Texture:
+            case DrawableKind.Text:
+                DrawBox(d, space);
+                break;
+            case DrawableKind.Polyline when d.Polyline is { } line:
+                DrawPolyline(line, d.Color, space);
+                break;
+            case DrawableKind.Particles when d.Particles is { } burst:
+                DrawParticles(burst, space);
+                break;
+        }
     }
 
     private void DrawBox(in Drawable d, CanvasSpace space)
@@ -70,7 +104,11 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
                     break;
             }
         }
-        if (clip == BoxClip.Scissored) Raylib.EndScissorMode();
+        if (clip == BoxClip.Scissored)
+        {
+            Raylib.EndScissorMode();
+            if (GeometryTap.On) GeometryTap.Unscissor();
+        }
         Shapes.Unplace();
     }
 
@@ -100,6 +138,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts)
         if (x1 - x0 < 0.5f || y1 - y0 < 0.5f) return BoxClip.Empty;
         int ix = (int)MathF.Floor(x0), iy = (int)MathF.Floor(y0);
         Raylib.BeginScissorMode(ix, iy, (int)MathF.Ceiling(x1) - ix, (int)MathF.Ceiling(y1) - iy);
+        if (GeometryTap.On) GeometryTap.Scissor(ix, iy, (int)MathF.Ceiling(x1) - ix, (int)MathF.Ceiling(y1) - iy);
         return BoxClip.Scissored;
     }
 

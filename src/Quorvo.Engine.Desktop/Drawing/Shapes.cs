@@ -42,9 +42,6 @@ public static class Shapes
 
     private static Vector2 Turn(Vector2 v) => new(v.X * s_cos - v.Y * s_sin, v.X * s_sin + v.Y * s_cos);
 
-    /// <summary>Vertices sent so far (the window probe reads it per frame).</summary>
-    public static long VerticesSent { get; private set; }
-
     public static void Rect(float x, float y, float w, float h, RColor c) => RoundedRect(x, y, w, h, 0, c);
 
     public static void RoundedRect(float x, float y, float w, float h, float radiusPx, RColor c)
@@ -115,8 +112,10 @@ public static class Shapes
         foreach (var p in points) centroid += p;
         centroid /= n;
         var clear = new RColor(c.R, c.G, c.B, (byte)0);
+        VectorShader.Use(shapes: true);
         Rlgl.CheckRenderBatchLimit(n * 9);
         Rlgl.Begin(DrawMode.Triangles);
+        if (GeometryTap.On) GeometryTap.Begin(quads: false);
         Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(0, 0);
         var prevIn = Inset(points, n - 1, centroid, out var prevOut);
@@ -130,7 +129,8 @@ public static class Shapes
             prevOut = curOut;
         }
         Rlgl.End();
-        VerticesSent += n * 9;
+        if (GeometryTap.On) GeometryTap.End();
+        DrawStats.Count(n * 9, Area(points));
     }
 
     // Vertex i moved half a pixel in along its corner's bisector (and half a pixel out, for the rim's outer edge).
@@ -189,7 +189,12 @@ public static class Shapes
             return;
         }
         var code = toTransparent ? VectorShader.Code.GlowToTransparent : VectorShader.Code.GlowToClear;
-        Quad(center, Vector2.UnitX, new Vector2(radiusPx), new Vector2(radiusPx, 0), code, inner, inner, inner, inner);
+        // Its alpha falls off as (1 - t)²: past the radius where that drops below half a step of 8-bit colour the glow
+        // changes no pixel, so the quad stops there (a faint glow covers far fewer pixels than its radius says).
+        if (inner.A == 0) return;
+        var reach = radiusPx * Math.Clamp(1f - MathF.Sqrt(0.5f / inner.A), 0f, 1f);
+        if (reach <= 0) return;
+        Quad(center, Vector2.UnitX, new Vector2(reach), new Vector2(radiusPx, 0), code, inner, inner, inner, inner);
     }
 
     /// <summary>A rectangle shading from <paramref name="from"/> to <paramref name="to"/>: top to bottom, or left to right.</summary>
@@ -208,8 +213,10 @@ public static class Shapes
     {
         const int rings = 8;
         const int segs = 48;
+        VectorShader.Use(shapes: true);
         Rlgl.CheckRenderBatchLimit(rings * segs * 6);
         Rlgl.Begin(DrawMode.Triangles);
+        if (GeometryTap.On) GeometryTap.Begin(quads: false);
         Rlgl.TexCoord2f(0, 0);
         for (var ring = 0; ring < rings; ring++)
         {
@@ -226,7 +233,8 @@ public static class Shapes
             }
         }
         Rlgl.End();
-        VerticesSent += rings * segs * 6;
+        if (GeometryTap.On) GeometryTap.End();
+        DrawStats.Count(rings * segs * 6, MathF.PI * radiusPx * radiusPx);
     }
 
     /// <summary>
@@ -242,15 +250,18 @@ public static class Shapes
         axis = Turn(axis);
         var ux = axis * hx;
         var uy = new Vector2(-axis.Y, axis.X) * hy;
+        VectorShader.Use(shapes: true);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
+        if (GeometryTap.On) GeometryTap.Begin(quads: true);
         Rlgl.Normal3f(sizes.X, sizes.Y, 1);
         Corner(center - ux - uy, -hx, -hy, code, c0);
         Corner(center - ux + uy, -hx, hy, code, c1);
         Corner(center + ux + uy, hx, hy, code, c2);
         Corner(center + ux - uy, hx, -hy, code, c3);
         Rlgl.End();
-        VerticesSent += 4;
+        if (GeometryTap.On) GeometryTap.End();
+        DrawStats.Count(4, 4 * hx * hy);
     }
 
     private static void Corner(Vector2 p, float localX, float localY, float code, RColor c)
@@ -258,6 +269,14 @@ public static class Shapes
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(localX, localY);
         Rlgl.Vertex3f(p.X, p.Y, code);
+        if (GeometryTap.On) Tap(p, c);
+    }
+
+    private static float Area(ReadOnlySpan<Vector2> points)
+    {
+        var twice = 0f;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++) twice += points[j].X * points[i].Y - points[i].X * points[j].Y;
+        return MathF.Abs(twice) / 2;
     }
 
     private static float Falloff(float t)
@@ -271,6 +290,13 @@ public static class Shapes
         p = ToWindow(p);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex3f(p.X, p.Y, 0);
+        if (GeometryTap.On) Tap(p, c);
+    }
+
+    private static void Tap(Vector2 p, RColor c)
+    {
+        GeometryTap.Color(c);
+        GeometryTap.Vertex(p.X, p.Y);
     }
 
     public static RColor Lerp(RColor a, RColor b, float t) => new(

@@ -26,16 +26,39 @@ public sealed class TexturePainter
     /// <summary>Textures on the GPU now.</summary>
     public int Uploaded => _entries.Count;
 
-    /// <summary>Draws <paramref name="texture"/> into a w × h box centred on the placed origin (<see cref="Shapes.Place"/>), turned with it.</summary>
+    /// <summary>Draws <paramref name="texture"/> into a w × h box centred on the placed origin (<see cref="Shapes.Place"/>).</summary>
     public void Paint(Texture texture, float w, float h, Color tint)
     {
         var gpu = Find(texture);
-        var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
-        // The placed frame, not rlgl's matrix (which stays plain): its centre, and its x axis for the turn.
-        var centre = Shapes.ToWindow(Vector2.Zero);
-        var axis = Shapes.ToWindow(Vector2.UnitX) - centre;
-        float degrees = MathF.Atan2(axis.Y, axis.X) * 180f / MathF.PI;
-        Raylib.DrawTexturePro(gpu, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), degrees, CanvasSpace.ToRaylib(tint));
+        var c = CanvasSpace.ToRaylib(tint);
+        VectorShader.Use(shapes: false);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        if (GeometryTap.On)
+        {
+            GeometryTap.Begin(quads: true);
+            GeometryTap.Color(c);
+        }
+        Corner(-w / 2, -h / 2, 0, 0);
+        Corner(-w / 2, h / 2, 0, 1);
+        Corner(w / 2, h / 2, 1, 1);
+        Corner(w / 2, -h / 2, 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (GeometryTap.On) GeometryTap.End();
+        DrawStats.Count(4, w * h);
+    }
+
+    // Through the placed frame, so a turned or moved box carries its picture with it.
+    private static void Corner(float x, float y, float u, float v)
+    {
+        var p = Shapes.ToWindow(new Vector2(x, y));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, 0);
+        if (GeometryTap.On) GeometryTap.Vertex(p.X, p.Y);
     }
 
     /// <summary>Called once a frame, after drawing: releases textures that are no longer drawn.</summary>

@@ -13,7 +13,8 @@ namespace Quorvo.Engine.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    private static readonly RColor BarColor = new(14, 16, 26, 255);
+    /// <summary>The colour of the bars beside or above the canvas.</summary>
+    public static readonly RColor BarColor = new(14, 16, 26, 255);
     private const int GlMax = 0x8008;
 
     private readonly VectorShader _shader;
@@ -32,6 +33,7 @@ public sealed class DesktopWindow : IDisposable
         // Created hidden: the monitor and its DPI scale are only known once GLFW runs, and the window
         // should appear at its final size.
         Raylib.InitWindow(InitialWindowSize.PreferredWidth, InitialWindowSize.PreferredHeight, title);
+        StartupTrace.Mark("InitWindow");
         // No OpenGL context (no driver for this display): raylib carries on with no window and would crash later.
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("could not open a window: no OpenGL on this display (Debian: libgl1-mesa-dri); run with --headless to play without a window");
@@ -160,10 +162,10 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Starts the frame: the window cleared to the bars' colour and the canvas to <paramref name="background"/>,
-    /// offset by a shake in layout units.
+    /// Starts the frame: the canvas placed, offset by a shake in layout units. Nothing is drawn yet: the renderer
+    /// either clears the window (<see cref="Clear"/>) or covers it whole with a picture it kept.
     /// </summary>
-    public void BeginCanvas(RColor background, Vector2 shakeLayout)
+    public void BeginCanvas(Vector2 shakeLayout)
     {
         var lb = Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         CanvasWidth = Math.Max(1, (int)MathF.Round(lb.Width));
@@ -171,11 +173,20 @@ public sealed class DesktopWindow : IDisposable
         CanvasScale = lb.Height / Units.ReferenceHeight;
         CanvasOrigin = new Vector2(lb.OffsetX + shakeLayout.X * lb.Scale, lb.OffsetY - shakeLayout.Y * lb.Scale);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
         UseCanvasBlending();
         _shader.Begin();
-        Shapes.Rect(CanvasOrigin.X, CanvasOrigin.Y, lb.Width, lb.Height, background);
     }
+
+    /// <summary>The whole window cleared to the bars' colour.</summary>
+    public void Clear()
+    {
+        Raylib.ClearBackground(BarColor);
+        if (GeometryTap.On) GeometryTap.Clear(BarColor);
+        DrawStats.Count(0, Raylib.GetRenderWidth() * (double)Raylib.GetRenderHeight());
+    }
+
+    /// <summary>The canvas filled with <paramref name="ground"/>, under everything a scene draws.</summary>
+    public void DrawGround(RColor ground) => Shapes.Rect(CanvasOrigin.X, CanvasOrigin.Y, Letterbox.Width, Letterbox.Height, ground);
 
     /// <summary>
     /// Switches drawing to the scratch layer over <paramref name="bounds"/> (window pixels), cleared to transparent.
@@ -190,6 +201,8 @@ public sealed class DesktopWindow : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)bounds.X, (int)bounds.Y, (int)bounds.Width, (int)bounds.Height);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        if (GeometryTap.On) GeometryTap.Layer(bounds.X, bounds.Y, bounds.Width, bounds.Height);
+        DrawStats.Count(0, bounds.Width * bounds.Height);
         Rlgl.SetBlendFactorsSeparate(1, 1, 1, 1, GlMax, GlMax);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
@@ -202,7 +215,10 @@ public sealed class DesktopWindow : IDisposable
         UseCanvasBlending();
         // Render textures are stored bottom-up.
         var source = new Rectangle(bounds.X, _layerHeight - bounds.Y - bounds.Height, bounds.Width, -bounds.Height);
+        VectorShader.Use(shapes: false);
         Raylib.DrawTexturePro(_layer.Texture, source, bounds, Vector2.Zero, 0, tint);
+        if (GeometryTap.On) GeometryTap.Unlayer(bounds.X, bounds.Y, bounds.Width, bounds.Height, tint.A);
+        DrawStats.Count(4, bounds.Width * bounds.Height);
     }
 
     /// <summary>Ends the canvas: the bars are laid over anything a shake pushed past its edges.</summary>
@@ -212,17 +228,31 @@ public sealed class DesktopWindow : IDisposable
         var h = Raylib.GetRenderHeight();
         var lb = Letterbox;
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        VectorShader.Use(shapes: true);
         if (lb.OffsetX > 0 || CanvasOrigin.X != lb.OffsetX)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, lb.OffsetX, h), BarColor);
-            Raylib.DrawRectangleRec(new Rectangle(lb.OffsetX + lb.Width, 0, w - lb.OffsetX - lb.Width, h), BarColor);
+            Bar(new Rectangle(0, 0, lb.OffsetX, h));
+            Bar(new Rectangle(lb.OffsetX + lb.Width, 0, w - lb.OffsetX - lb.Width, h));
         }
         if (lb.OffsetY > 0 || CanvasOrigin.Y != lb.OffsetY)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, w, lb.OffsetY), BarColor);
-            Raylib.DrawRectangleRec(new Rectangle(0, lb.OffsetY + lb.Height, w, h - lb.OffsetY - lb.Height), BarColor);
+            Bar(new Rectangle(0, 0, w, lb.OffsetY));
+            Bar(new Rectangle(0, lb.OffsetY + lb.Height, w, h - lb.OffsetY - lb.Height));
         }
         _shader.End();
+    }
+
+    private static void Bar(Rectangle r)
+    {
+        Raylib.DrawRectangleRec(r, BarColor);
+        if (!GeometryTap.On) return;
+        GeometryTap.Begin(quads: true);
+        GeometryTap.Color(BarColor);
+        GeometryTap.Vertex(r.X, r.Y);
+        GeometryTap.Vertex(r.X, r.Y + r.Height);
+        GeometryTap.Vertex(r.X + r.Width, r.Y + r.Height);
+        GeometryTap.Vertex(r.X + r.Width, r.Y);
+        GeometryTap.End();
     }
 
     /// <summary>The canvas area of the screen as a PNG. Call between <see cref="PresentCanvas"/> and <see cref="EndFrame"/>.</summary>

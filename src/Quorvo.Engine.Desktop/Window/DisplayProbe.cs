@@ -1,13 +1,16 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
 /// Finds out whether an X display can be reached before raylib tries, because raylib's window code
 /// crashes the process (no exception) when there is none. Speaks no X protocol: it only connects to the
-/// display's socket, the way an X client would, and closes it again.
+/// display's socket, the way an X client would, and closes it again. On Linux a local display is tried through
+/// the C library's socket calls: the .NET socket classes cost about 10 ms of a start on their first use.
 /// </summary>
-public static class DisplayProbe
+public static partial class DisplayProbe
 {
     /// <summary>Null when the display in <paramref name="display"/> (the DISPLAY value) answers; otherwise why not.</summary>
     public static string? WhyUnavailable(string? display)
@@ -41,8 +44,36 @@ public static class DisplayProbe
     {
         var path = $"/tmp/.X11-unix/X{number}";
         // The path socket first; servers in some sandboxes only have the abstract one.
+        if (OperatingSystem.IsLinux()) return TryConnectLinux(path, isAbstract: false) || TryConnectLinux(path, isAbstract: true);
         return TryConnect(new UnixDomainSocketEndPoint(path)) || TryConnect(new UnixDomainSocketEndPoint("\0" + path));
     }
+
+    private const int AfUnix = 1, SockStream = 1, SockCloexec = 0x80000;
+
+    // struct sockaddr_un on Linux: a 16-bit family, then 108 bytes of path (an abstract name starts with a zero byte).
+    private static unsafe bool TryConnectLinux(string path, bool isAbstract)
+    {
+        const int pathSize = 108;
+        var address = stackalloc byte[2 + pathSize];
+        new Span<byte>(address, 2 + pathSize).Clear();
+        *(ushort*)address = AfUnix;
+        int offset = isAbstract ? 1 : 0;
+        int written = Encoding.UTF8.GetBytes(path, new Span<byte>(address + 2 + offset, pathSize - 1 - offset));
+        int length = 2 + offset + written + (isAbstract ? 0 : 1); // an abstract name is counted exactly, a path with its end
+        int fd = socket(AfUnix, SockStream | SockCloexec, 0);
+        if (fd < 0) return false;
+        try { return connect(fd, address, length) == 0; }
+        finally { close(fd); }
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int socket(int domain, int type, int protocol);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static unsafe partial int connect(int fd, byte* address, int length);
+
+    [LibraryImport("libc")]
+    private static partial int close(int fd);
 
     private static bool TryConnect(UnixDomainSocketEndPoint endPoint)
     {

@@ -22,6 +22,9 @@ public sealed class FilePreferencesStore : IPreferencesStore
     private readonly Func<DateTime> _now;
     private string? _blocked;
     private string? _lastFailure;
+    // True while the file holds exactly what was read or last written: then a value set again, or a save with no
+    // change since, writes nothing.
+    private bool _inStep;
 
     /// <summary>A preferences file is a few hundred bytes; anything past this is not one.</summary>
     public const int MaxFileBytes = 1024 * 1024;
@@ -48,27 +51,50 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
-    // A key holds one kind of value: setting it as another kind replaces it.
-    public void SetInt(string key, int value) { Forget(key); _ints[key] = value; Save(); }
+    // A key holds one kind of value: setting it as another kind replaces it. Setting the value a key already holds
+    // writes nothing (the file holds it already, unless the last write failed): a start that sets its stored values
+    // again must not pay a crash-safe write for each.
+    public void SetInt(string key, int value)
+    {
+        if (_inStep && _ints.TryGetValue(key, out var old) && old == value) return;
+        Forget(key);
+        _ints[key] = value;
+        Save();
+    }
 
-    public void SetFloat(string key, float value) { Forget(key); _floats[key] = value; Save(); }
+    public void SetFloat(string key, float value)
+    {
+        if (_inStep && _floats.TryGetValue(key, out var old) && old.Equals(value)) return;
+        Forget(key);
+        _floats[key] = value;
+        Save();
+    }
 
-    public void SetString(string key, string value) { Forget(key); _strings[key] = value ?? ""; Save(); }
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (_inStep && _strings.TryGetValue(key, out var old) && old == value) return;
+        Forget(key);
+        _strings[key] = value;
+        Save();
+    }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
 
     public void DeleteKey(string key) { if (Forget(key)) Save(); }
 
-    public void DeleteAll() { _ints.Clear(); _floats.Clear(); _strings.Clear(); Save(); }
+    public void DeleteAll() { _ints.Clear(); _floats.Clear(); _strings.Clear(); _inStep = false; Save(); }
 
-    /// <summary>Writes the store now (every change already does).</summary>
+    /// <summary>Writes the store now (every change already does), unless the file holds it already.</summary>
     public void Save()
     {
         if (_blocked != null) return; // said once, when the file was found
+        if (_inStep) return;
         try
         {
             AtomicFile.WriteAllBytes(Path, Serialize());
             _lastFailure = null;
+            _inStep = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -77,7 +103,11 @@ public sealed class FilePreferencesStore : IPreferencesStore
         }
     }
 
-    private bool Forget(string key) => _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+    private bool Forget(string key)
+    {
+        _inStep = false; // every caller changes the store (or writes regardless)
+        return _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+    }
 
     private byte[] Serialize()
     {
@@ -125,7 +155,11 @@ public sealed class FilePreferencesStore : IPreferencesStore
         {
             problem = e.Message;
         }
-        if (problem == null) return;
+        if (problem == null)
+        {
+            _inStep = true;
+            return;
+        }
 
         _ints.Clear();
         _floats.Clear();

@@ -5,17 +5,27 @@ using Quorvo.Game.SettingsShare;
 
 namespace Quorvo.Game.Screens;
 
-/// <summary>Gives the flow controller its audio source, every synthesised clip and one burst per line colour.</summary>
+/// <summary>
+/// Gives the flow controller its audio source, every synthesised clip and one burst per line colour. The clips are
+/// synthesised on a worker once the scene is built (the first frame does not wait for them); a clip played before
+/// its turn is made there and then.
+/// </summary>
 internal static class SoundBank
 {
     public static void Fill(GameManager gm, SceneObject host)
     {
         gm.source = host.AddComponent<AudioSource>();
 
-        AudioClip Clip(string name, float[] samples) => new(name, samples, ClipSynthesis.SampleRate);
-        AudioClip Note(Block_Line_DrawColor c) => Clip("connect-" + c, ClipSynthesis.ConnectNote((int)c));
+        var clips = new List<AudioClip>();
+        AudioClip Clip(string name, Func<float[]> make)
+        {
+            var clip = new AudioClip(name, make, ClipSynthesis.SampleRate);
+            clips.Add(clip);
+            return clip;
+        }
+        AudioClip Note(Block_Line_DrawColor c) => Clip("connect-" + c, () => ClipSynthesis.ConnectNote((int)c));
 
-        gm.buttonClickSound = Clip("button-click", ClipSynthesis.ButtonClick());
+        gm.buttonClickSound = Clip("button-click", ClipSynthesis.ButtonClick);
         gm.connectRedSound = Note(Block_Line_DrawColor.Red);
         gm.connectGreenSound = Note(Block_Line_DrawColor.Green);
         gm.connectYellowSound = Note(Block_Line_DrawColor.Yellow);
@@ -26,11 +36,14 @@ internal static class SoundBank
         gm.connectGreySound = Note(Block_Line_DrawColor.Grey);
         gm.connectDarkBlueSound = Note(Block_Line_DrawColor.DarkBlue);
         gm.connectLightGreySound = Note(Block_Line_DrawColor.LightGrey);
-        gm.levelClearSound = Clip("level-clear", ClipSynthesis.LevelClear());
-        gm.coinSound = Clip("coin", ClipSynthesis.Coin());
-        gm.starSound = Clip("star", ClipSynthesis.Star());
-        gm.BoxSlide = Clip("box-slide", ClipSynthesis.BoxSlide());
-        gm.AchivmentClam = Clip("achievement-claim", ClipSynthesis.AchievementClaim());
+        gm.levelClearSound = Clip("level-clear", ClipSynthesis.LevelClear);
+        gm.coinSound = Clip("coin", ClipSynthesis.Coin);
+        gm.starSound = Clip("star", ClipSynthesis.Star);
+        gm.BoxSlide = Clip("box-slide", ClipSynthesis.BoxSlide);
+        gm.AchivmentClam = Clip("achievement-claim", ClipSynthesis.AchievementClaim);
+
+        // Pure arithmetic into arrays of their own: nothing of the scene is touched off the frame thread.
+        ThreadPool.UnsafeQueueUserWorkItem(static list => { foreach (var clip in list) clip.Prepare(); }, clips, preferLocal: false);
 
         var effects = host.Scene.CreateObject("ConnectEffects", host);
         ParticleBurst Burst(Block_Line_DrawColor c)

@@ -152,4 +152,34 @@ public class FilePreferencesStoreTests : IDisposable
         Assert.Null(store.CannotKeepReason);
         Assert.Equal(4, Open().GetInt("AGE"));
     }
+
+    [Fact]
+    public void Setting_the_value_a_key_holds_or_saving_with_no_change_writes_nothing_unless_the_last_write_failed()
+    {
+        var store = Open();
+        store.SetInt("AGE", 3);
+        store.SetFloat("volume", 0.5f);
+        store.SetString("DailyBonusTimer", "42");
+        var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(StorePath, old);
+
+        store.SetInt("AGE", 3);
+        store.SetFloat("volume", 0.5f);
+        store.SetString("DailyBonusTimer", "42");
+        store.Save();
+        Open().Save(); // read as it is on disk: nothing to write either
+        Assert.Equal(old, File.GetLastWriteTimeUtc(StorePath));
+
+        store.SetString("AGE", "3"); // the same key as another kind is a change
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(StorePath));
+        Assert.Equal("3", Open().GetString("AGE"));
+
+        // After a failed write the same value is written again, so the file catches up.
+        Directory.CreateDirectory(StorePath + ".tmp");
+        store.SetInt("Demo_Bridge", 1);
+        Directory.Delete(StorePath + ".tmp");
+        store.SetInt("Demo_Bridge", 1);
+        Assert.Null(store.CannotKeepReason);
+        Assert.Equal(1, Open().GetInt("Demo_Bridge"));
+    }
 }

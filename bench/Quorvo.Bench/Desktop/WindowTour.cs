@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quorvo.Engine;
+using Quorvo.Game.Board;
+
+namespace Quorvo.Bench.Desktop;
+
+/// <summary>
+/// Screenshots of every screen from the real window, to look at and to compare between builds or renderer settings
+/// (`--window-tour DIR`, under the current X display or a private Xvfb): each screen is reached by a recording made
+/// headless (<see cref="WindowScripts"/>) and replayed in the built game, which saves its last frame as DIR/NAME.png.
+/// The environment is passed on, so a renderer switch set for the tour reaches the game.
+/// </summary>
+public static class WindowTour
+{
+    public const string Argument = "--window-tour";
+
+    public static int Run(string[] args)
+    {
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine($"usage: {Argument} DIR [name-filter]");
+            return 2;
+        }
+        var shots = Path.GetFullPath(args[1]);
+        Directory.CreateDirectory(shots);
+        using var display = VirtualDisplay.UseOrStart();
+        if (display.Name == null)
+        {
+            Console.Error.WriteLine(display.Problem);
+            return 1;
+        }
+        var scratch = Path.Combine(Path.GetTempPath(), "quorvo-tour-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        try
+        {
+            var failed = 0;
+            foreach (var script in Stops(scratch))
+            {
+                if (args.Length > 2 && !script.Name.Contains(args[2], StringComparison.Ordinal)) continue;
+                var shot = Path.Combine(shots, script.Name + ".png");
+                File.Copy(script.Path, Path.Combine(shots, script.Name + ".rec"), overwrite: true);
+                var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { UseShellExecute = false, RedirectStandardError = true };
+                foreach (var a in new[] { GameBuild.Dll, "--replay", script.Path, "--screenshot", shot }) start.ArgumentList.Add(a);
+                start.Environment["DISPLAY"] = display.Name;
+                using var game = Process.Start(start)!;
+                var errors = game.StandardError.ReadToEnd();
+                game.WaitForExit();
+                Console.WriteLine($"{script.Name}: {(game.ExitCode == 0 ? shot : "exit " + game.ExitCode + " " + errors)}");
+                if (game.ExitCode != 0) failed++;
+            }
+            return failed == 0 ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private const int Rest = 120;
+
+    private static IEnumerable<WindowScript> Stops(string folder)
+    {
+        WindowScript Stop(string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act = null, int after = Rest) =>
+            WindowScripts.Make(folder, name, reach, act, after);
+
+        yield return Stop("main_screen", WindowScripts.PastTheSplash);
+        yield return Stop("level_screen", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
+        });
+        yield return Stop("gameplay_10x10_drag", (host, scene) => OnBoard(host, scene, pages: 5), HoldLine, 30);
+        yield return Stop("level_clear", (host, scene) =>
+        {
+            OnBoard(host, scene, pages: 0);
+            Solve(host);
+        }, after: 240);
+        yield return Stop("settings", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            WindowScripts.Press(host, scene, "SettingsButton");
+        });
+        yield return Stop("how_to_play", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            WindowScripts.Press(host, scene, "SettingsButton");
+            host.Advance(0.6f);
+            WindowScripts.Press(host, scene, "HowToPlayButton");
+        });
+        yield return Stop("share_sheet", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            WindowScripts.Press(host, scene, "SettingsButton");
+            host.Advance(0.6f);
+            WindowScripts.Press(host, scene, "SettingScreen/SettingAlert/ShareButton");
+        });
+        yield return Stop("achievements", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            WindowScripts.Press(host, scene, "AchievementButton");
+        });
+        yield return Stop("ad_overlay", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            host.Advance(6f); // the simulated network has loaded a rewarded ad by then
+            WindowScripts.Press(host, scene, "MainScreen/LowerPanel/VideoAdButton");
+        }, after: 90);
+        // The daily bonus opens on a new day: a first day played, then the next day from its app folder.
+        var days = Path.Combine(folder, "daily_bonus-data");
+        WindowScripts.Make(folder, "first_day", WindowScripts.PastTheSplash, null, Rest, data: days);
+        yield return WindowScripts.Make(folder, "daily_bonus", WindowScripts.PastTheSplash, null, Rest, WindowScripts.Day.AddDays(1), days);
+    }
+
+    private static void OnBoard(HeadlessHost host, Scene scene, int pages)
+    {
+        WindowScripts.PastTheSplash(host, scene);
+        WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
+        host.Advance(2.5f);
+        var pager = HeadlessHost.LayoutCenterOf(scene.Find("LevelScreen/LevelPager")!);
+        for (int page = 0; page < pages; page++)
+        {
+            host.Drag(pager, pager + new Vector2(-300, 0), pager + new Vector2(-600, 0));
+            host.Advance(1.5f);
+        }
+        var size = 5 + pages;
+        WindowScripts.Press(host, scene, $"LevelScreen/LevelPager/Content/Page{size}x{size}/Level1");
+        host.Advance(2f);
+    }
+
+    // Every pair but the last joined along its solution, and a finger holding the last line half way.
+    private static void HoldLine(HeadlessHost host, int frames)
+    {
+        var board = Block_Manager.instance ?? throw new InvalidOperationException("no board");
+        var dots = board.Hint_Dot_List;
+        for (int d = 0; d < dots.Count; d++)
+        {
+            var path = dots[d].GetComponent<LevelDot>()!.Hint_List;
+            var upTo = d == dots.Count - 1 ? path.Count / 2 : path.Count - 1;
+            host.PointerDown(HeadlessHost.LayoutCenterOf(board.ChildList[path[0]]));
+            for (int i = 1; i <= upTo; i++) host.PointerMove(HeadlessHost.LayoutCenterOf(board.ChildList[path[i]]));
+            if (d < dots.Count - 1) host.PointerUp(HeadlessHost.LayoutCenterOf(board.ChildList[path[upTo]]));
+        }
+        host.Step(frames);
+    }
+
+    private static void Solve(HeadlessHost host)
+    {
+        var board = Block_Manager.instance ?? throw new InvalidOperationException("no board");
+        foreach (var holder in board.Hint_Dot_List)
+        {
+            var path = holder.GetComponent<LevelDot>()!.Hint_List;
+            host.PointerDown(HeadlessHost.LayoutCenterOf(board.ChildList[path[0]]));
+            for (int i = 1; i < path.Count; i++) host.PointerMove(HeadlessHost.LayoutCenterOf(board.ChildList[path[i]]));
+            host.PointerUp(HeadlessHost.LayoutCenterOf(board.ChildList[path[^1]]));
+        }
+    }
+}
