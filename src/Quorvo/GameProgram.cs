@@ -33,8 +33,6 @@ public static class GameProgram
     public static int Main(string[] args) // the entry point
     {
         StartupTrace.Mark("main");
-        // Compiles the save's read path on a worker while this thread opens the window or builds the scene.
-        Game.Data.SaveWarmUp.Start();
         RunSession.StateWriter = Game.Recording.GameStateDump.ToJson;
         var parser = CommandLineParser.Default;
         var parsed = parser.Parse(args);
@@ -59,6 +57,8 @@ public static class GameProgram
         try
         {
             using var session = RunSession.Open(options);
+            // The save is read on a worker while this thread opens the window or builds the scene.
+            if (!options.Demo) Game.Data.SaveReadAhead.Start(Game.Data.SaveFile.PathFor(session.Folders.PersistentDataPath));
             return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);
         }
         catch (InputRecordingException e)

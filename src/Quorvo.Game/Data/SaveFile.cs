@@ -101,6 +101,13 @@ public sealed class SaveFile
             return SetAside(new LoadResult(LoadOutcome.Damaged, $"{e.GetType().Name}: {e.Message}"), now);
         }
 
+        // Read ahead on a worker while the scene was built (the executable starts it): the same bytes give the same record.
+        if (SaveReadAhead.TryTake(Path, bytes, out var readAhead))
+        {
+            RecordCopy.MoveInto(readAhead, target);
+            return new LoadResult(LoadOutcome.Loaded);
+        }
+
         Data copy = RecordCopy.Deep(target);
         string? text = SaveFileFormat.TryRead(new MemoryStream(bytes, writable: false), out string? frameProblem);
         byte[]? utf8 = text == null ? null : System.Text.Encoding.UTF8.GetBytes(text);
