@@ -226,19 +226,27 @@ public class RewardedAdFlowTests
         Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
     }
 
-    [Fact]
-    public void The_main_popup_opened_again_stays_its_full_three_seconds()
+    // Each no-ad popup, opened again while it is open, starts its three seconds afresh.
+    [Theory]
+    [InlineData(RewardButton.Main)]
+    [InlineData(RewardButton.GamePlay)]
+    public void A_popup_opened_again_stays_its_full_three_seconds(string name)
     {
-        using var g = Open(B(RewardButton.Main));
-        var popup = g.Gm.mainScreenCanvasReferences.adAlertScreen;
-        g.Gm.ShowAdAlert();
+        var b = B(name);
+        using var g = Open(b);
+        var popup = b.Popup(g);
+        bool main = name == RewardButton.Main;
+        Action show = main ? g.Gm.ShowAdAlert : g.Gm.ShowAdAlertGamePlay;
+        var dim = main ? g.Gm.mainScreenCanvasReferences.alertBG : g.Gm.gamePlayScreenCanvasReferences.alertBG;
+        show();
         g.Host.Advance(2f);
-        g.Gm.ShowAdAlert();
+        show();
         g.Host.Advance(2f);
         Assert.True(popup.ActiveSelf, "the first opening's timed close cut the second one short");
+        Assert.True(dim.ActiveSelf);
         g.Host.Advance(1.3f);
         Assert.False(popup.ActiveSelf);
-        Assert.False(g.Gm.mainScreenCanvasReferences.alertBG.ActiveSelf);
+        Assert.False(dim.ActiveSelf);
     }
 
     // The daily bonus's double through a rewarded ad: twice the amount when the ad was watched to the end, even if
