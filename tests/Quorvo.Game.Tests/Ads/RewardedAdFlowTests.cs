@@ -1,6 +1,7 @@
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Services.Ads;
 using Quorvo.Game.Tests.Flow;
 using Quorvo.Game.Tests.Rewards;
 using Quorvo.Game.Tests.Robustness;
@@ -278,6 +279,43 @@ public class RewardedAdFlowTests
         Assert.Equal(100 + times * amount, SaveFileProbe.Read(g.Host).coins);
         Assert.Equal(0, g.Gm.rewardCoins);
         if (g.Host.IsRunning) Assert.False(g.BonusOpen());
+    }
+
+    // The daily double is not a row of the reward-button table (offline or with no ad it says so on the offer and
+    // pays the amount once), but its payment waits the same second after the reward is seen: on the scripted SDK
+    // from the end of the ad, on the simulated network from the frame the ad's cover goes and the game runs again.
+    [Theory]
+    [InlineData("scripted SDK")]
+    [InlineData("simulated network")]
+    public void A_doubled_daily_bonus_pays_a_second_after_its_ad_and_not_before(string network)
+    {
+        bool simulated = network == "simulated network";
+        using var g = simulated ? SimulatedAds.Loaded() : Open(B(RewardButton.Main));
+        g.OpenBonus();
+        g.TakeBonus();
+        int amount = g.Gm.rewardCoins;
+        g.PressBonus("DoubleButton");
+        g.Host.Step();
+        if (simulated)
+        {
+            Assert.True(g.Host.Scene.IsCovered);
+            g.Host.Advance(SimulatedAdNetwork.RewardedSeconds + 0.1f);
+            Assert.Equal(100, g.Record.coins); // the reward was seen under the cover, where the game stands still
+            g.Host.Click(g.CloseControl());
+            Assert.False(g.Host.Scene.IsCovered);
+        }
+        else g.Ads.FinishShow(watched: true);
+
+        g.Host.Advance(0.9f);
+        Assert.Equal(100, g.Record.coins);
+        Assert.Equal(amount, g.Gm.rewardCoins);
+        Assert.True(g.OfferOpen());
+        g.Host.Advance(0.35f);
+        Assert.Equal(100 + 2 * amount, g.Record.coins);
+        Assert.Equal(0, g.Gm.rewardCoins);
+        g.Host.Advance(1f);
+        Assert.False(g.BonusOpen());
+        Assert.Equal(100 + 2 * amount, SaveFileProbe.Read(g.Host).coins);
     }
     // Quitting in the second between a reward and its payment, or with the gift popup's promise still open, pays
     // what was promised, and the save on the way out holds it.
