@@ -114,6 +114,34 @@ public class AchievementRuleTests
         Assert.False(g.Gm.IsAchievementNotCleared(9));
     }
 
+    // The wins of achievement 8 are counted in memory, for one run of the app: a restart over the same save starts
+    // the count at 0, while the achievements the save holds stay as they were.
+    [Fact]
+    public void A_restart_counts_the_wins_in_one_run_from_0_and_keeps_the_saved_achievements()
+    {
+        using var runs = new BonusRuns();
+        var g = runs.Start(toMainScreen: false);
+        g.ToLevelScreen();
+        var board = g.Open(2, 29);
+        g.Solve(board);
+        g.WaitForWin();
+        Assert.Equal(1, g.Gm.Achivment_Countinue_Lvl);
+        Assert.False(g.Gm.IsAchievementNotCleared(2));
+        g.Gm.Achivment_Countinue_Lvl = Block_Manager.WinsInOneRunNeeded - 1; // one win short, as after 29 wins
+        runs.Quit(g);
+
+        var again = runs.Start(toMainScreen: false);
+        again.ToLevelScreen();
+        Assert.Equal(0, again.Gm.Achivment_Countinue_Lvl);
+        Assert.Equal(AchievementsStatus.Cleared, again.Record.achievementsData.achievements[2].status);
+        board = again.Open(0, 0);
+        again.Solve(board);
+        again.WaitForWin();
+        Assert.Equal(1, again.Gm.Achivment_Countinue_Lvl);
+        Assert.True(again.Gm.IsAchievementNotCleared(8));
+        Assert.Equal(AchievementsStatus.Cleared, SaveFileProbe.Read(again.Host).achievementsData.achievements[2].status);
+    }
+
     [Fact]
     public void A_hint_on_a_10x10_board_keeps_achievement_9_for_another_board()
     {
