@@ -6,8 +6,9 @@ using static Quorvo.Game.Screens.LevelClearUi;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// The how-to-play alert over the settings: a pager of five pages, each a small animated board that plays one
-/// rule with its heading and a short explanation, page dots, arrows for the mouse and a close button.
+/// The how-to-play alert over the settings: a pager of six pages (one per entry of the page list), each a small
+/// animated board that plays one rule or shows the colours' symbols, with its heading and a short explanation;
+/// page dots, arrows for the mouse and a close button.
 /// </summary>
 internal static class HowToPlayAlertBuilder
 {
