@@ -146,6 +146,29 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_save_file_whose_keys_differ_is_loaded_a_copy_kept_aside_and_the_log_names_the_keys()
+    {
+        var changed = DamagedFiles.Changed();
+        string text = DataJson.ToJson(changed), key = "\"collectedStars\":3";
+        Assert.Equal(text.IndexOf(key, StringComparison.Ordinal), text.LastIndexOf(key, StringComparison.Ordinal)); // one level has three stars
+        byte[] bytes = SaveFileFormat.Encode(text.Replace(key, "\"collectedStass\":3", StringComparison.Ordinal));
+        File.WriteAllBytes(SavePath, bytes);
+
+        var (host, app) = Start();
+        host.Quit();
+
+        changed.levelData.normalLevels.levelType[0].grids[2].levelStatusData[5].collectedStars = 0; // the record's own value
+        Assert.Equal(DataJson.ToJson(changed), DataJson.ToJson(app.Saver.gameData));
+        Assert.Equal(LoadOutcome.KeysDiffer, app.Saver.LastLoad.Outcome);
+        Assert.Equal(bytes, File.ReadAllBytes(AsidePath));
+        var line = Assert.Single(host.Log!.Lines, l => l.Level == LogLevel.Warn).Message;
+        Assert.StartsWith("The save file's keys differ from the game's", line);
+        Assert.Contains("keys the game does not know: levelData.normalLevels.levelType[0].grids[2].levelStatusData[5].collectedStass", line);
+        Assert.Contains("keys missing: levelData.normalLevels.levelType[0].grids[2].levelStatusData[5].collectedStars", line);
+        Assert.Contains("a copy kept aside as " + AsidePath, line);
+    }
+
+    [Fact]
     public void A_damaged_save_file_that_cannot_be_kept_aside_is_never_overwritten()
     {
         var folders = new LongNameFolders(_folder.Path);
