@@ -43,7 +43,9 @@ public class RecordReplayCommandTests
     // (the replay's temporary folder goes under TMPDIR, a folder of the test's own).
     [Theory]
     [InlineData("quorvo-input 1\nup 3 1\nframes 9\n", "line 2")]
-    [InlineData("not a recording\n", "not an input recording")]
+    [InlineData("not a recording\n", "line 1: not an input recording")]
+    [InlineData("", "line 1: empty file, not an input recording")]
+    [InlineData("quorvo-input 1\nback 3\n", "line 3: the 'frames' line is missing")]
     [InlineData("quorvo-input 1\nfile files AAAA\nframes 9\n", "line 2: bad file name 'files'")]
     [InlineData("quorvo-input 1\nfile cache AAAA\nframes 9\n", "line 2: bad file name 'cache'")]
     [InlineData("quorvo-input 1\nframes 2147483647\n", "line 2: 2147483647 frames is more than a day of play")]

@@ -230,8 +230,12 @@ public static class InputRecordingFormat
                     break;
             }
         }
-        if (!header) throw new InputRecordingException($"{source}: empty file, not an input recording");
-        if (!sawFrames) throw new InputRecordingException($"{source}: the 'frames' line is missing (the recording was cut short)");
+        // A whole-file fault is placed where the missing line was due: the line after the last one (line 1 of an
+        // empty file).
+        string due = $"{source}, line {lineNo + 1}";
+        if (!header)
+            throw new InputRecordingException($"{due}: {(lineNo == 0 ? "empty file" : "only blank lines and comments")}, not an input recording");
+        if (!sawFrames) throw new InputRecordingException($"{due}: the 'frames' line is missing (the recording was cut short)");
         return r;
     }
 

@@ -42,10 +42,12 @@ public class InputRecordingFormatTests
     }
 
     [Theory]
-    [InlineData("", "empty file")]
-    [InlineData("hello 1\nframes 1", "not an input recording")]
+    [InlineData("", "line 1: empty file, not an input recording")]
+    [InlineData("# a comment\n\n", "line 3: only blank lines and comments, not an input recording")]
+    [InlineData("hello 1\nframes 1", "line 1: not an input recording")]
     [InlineData("quorvo-input 9\nframes 1", "unsupported version")]
-    [InlineData("quorvo-input 1\ndown 3 1 2", "'frames' line is missing")]
+    [InlineData("quorvo-input 1\ndown 3 1 2", "line 3: the 'frames' line is missing")]
+    [InlineData("quorvo-input 1\ndown 3 1 2\n# cut here\n", "line 4: the 'frames' line is missing")]
     [InlineData("quorvo-input 1\ndown 0 1 2\nframes 3", "line 2: bad frame number")]
     [InlineData("quorvo-input 1\ndown 3 1 NaN\nframes 3", "bad number")]
     [InlineData("quorvo-input 1\ndown 5 1 2\nup 4 1 2\nframes 9", "frame order")]
