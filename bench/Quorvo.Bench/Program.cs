@@ -9,7 +9,7 @@ if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.FloorWindow.Argument) ret
 // `--window-starts N [parallel]`: N window start-ups, counting how they ended (a crash at start shows there).
 if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.WindowStarts.Argument) return Quorvo.Bench.Desktop.WindowStarts.Run(args);
 
-// `--window-tour DIR`: a screenshot of every screen from the real window.
+// `--window-tour DIR [filter] [--safe-area L,B,W,H]`: a screenshot of every screen from the real window (inside a pretend safe area).
 if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.WindowTour.Argument) return Quorvo.Bench.Desktop.WindowTour.Run(args);
 
 // `--probe [filter]`: quick figures, one JSON line each. Anything else goes to BenchmarkDotNet.

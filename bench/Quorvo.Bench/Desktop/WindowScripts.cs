@@ -25,6 +25,12 @@ public static class WindowScripts
     /// </summary>
     public const int SettleFrames = 300;
 
+    /// <summary>
+    /// A pretend safe area (the game's --safe-area, canvas units) to record under, or null for the whole screen. A
+    /// recording presses where the controls were when it was made, so the game must replay it under the same one.
+    /// </summary>
+    public static Rect? SafeArea { get; set; }
+
     public static IEnumerable<WindowScript> All(string folder)
     {
         yield return Make(folder, "main_screen", (host, scene) => PastTheSplash(host, scene));
@@ -105,10 +111,11 @@ public static class WindowScripts
     internal static WindowScript Make(string folder, string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act, int after,
         DateTime? day = null, string? data = null)
     {
-        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets")) { ShowDeviceOverlay = SafeArea != null };
         data ??= Path.Combine(folder, name + "-data");
         Directory.CreateDirectory(data);
         var services = PlatformServices.CreateTestDoubles(data).With(clock: new ManualClock(day ?? Day));
+        if (SafeArea is { } safe) services = services.With(screen: new Quorvo.Engine.Desktop.DesktopScreen(safe));
         var recording = new InputRecording();
         AppFolderSnapshot.Capture(data, recording); // a folder played before starts where it was left
         using var host = new HeadlessHost(app, services);

@@ -17,9 +17,24 @@ public static class WindowTour
 
     public static int Run(string[] args)
     {
+        // --safe-area L,B,W,H (as the game takes it) records and replays every stop inside a pretend safe area.
+        string? safeArea = null;
+        var at = Array.IndexOf(args, "--safe-area");
+        if (at > 0 && at + 1 < args.Length)
+        {
+            safeArea = args[at + 1];
+            args = [.. args[..at], .. args[(at + 2)..]];
+            var n = safeArea.Split(',').Select(p => float.TryParse(p, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : float.NaN).ToArray();
+            if (n.Length != 4 || n.Any(v => !float.IsFinite(v)))
+            {
+                Console.Error.WriteLine($"--safe-area needs left,bottom,width,height, not '{safeArea}'");
+                return 2;
+            }
+            WindowScripts.SafeArea = new Rect(n[0], n[1], n[2], n[3]);
+        }
         if (args.Length < 2)
         {
-            Console.Error.WriteLine($"usage: {Argument} DIR [name-filter]");
+            Console.Error.WriteLine($"usage: {Argument} DIR [name-filter] [--safe-area L,B,W,H]");
             return 2;
         }
         var shots = Path.GetFullPath(args[1]);
@@ -42,6 +57,7 @@ public static class WindowTour
                 File.Copy(script.Path, Path.Combine(shots, script.Name + ".rec"), overwrite: true);
                 var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { UseShellExecute = false, RedirectStandardError = true };
                 foreach (var a in new[] { GameBuild.Dll, "--replay", script.Path, "--screenshot", shot }) start.ArgumentList.Add(a);
+                if (safeArea != null) { start.ArgumentList.Add("--safe-area"); start.ArgumentList.Add(safeArea); }
                 start.Environment["DISPLAY"] = display.Name;
                 using var game = Process.Start(start)!;
                 var errors = game.StandardError.ReadToEnd();

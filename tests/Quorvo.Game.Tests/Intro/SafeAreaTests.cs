@@ -120,6 +120,12 @@ public class SafeAreaTests
         var outside = Controls(g.Host.Scene).Where(c => !Inside(c.RectTransform!.LayoutRect, safe)).Select(c => c.Path).ToList();
         Assert.True(outside.Count == 0, $"on the {screen}, outside the safe area: {string.Join(", ", outside)}");
         Assert.NotEmpty(Controls(g.Host.Scene));
+        // A screen that shows buttons or words and is not fitted at all would slip past the check above.
+        var unfitted = g.Host.Scene.Roots
+            .Where(r => r.ActiveSelf && r.GetComponent<SafeAreaUI>() == null)
+            .Where(r => r.GetComponentsInChildren<Component>().Any(c => c is Button || c is Text { Value.Length: > 0 }))
+            .Select(r => r.Name).ToList();
+        Assert.True(unfitted.Count == 0, $"on the {screen}, not fitted to the safe area: {string.Join(", ", unfitted)}");
     }
 
     [Fact]
