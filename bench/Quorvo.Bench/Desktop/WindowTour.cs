@@ -20,17 +20,18 @@ public static class WindowTour
         // --safe-area L,B,W,H (as the game takes it) records and replays every stop inside a pretend safe area.
         string? safeArea = null;
         var at = Array.IndexOf(args, "--safe-area");
-        if (at > 0 && at + 1 < args.Length)
+        if (at > 0)
         {
-            safeArea = args[at + 1];
-            args = [.. args[..at], .. args[(at + 2)..]];
-            var n = safeArea.Split(',').Select(p => float.TryParse(p, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : float.NaN).ToArray();
-            if (n.Length != 4 || n.Any(v => !float.IsFinite(v)))
+            safeArea = at + 1 < args.Length ? args[at + 1] : "";
+            args = [.. args[..at], .. args[Math.Min(args.Length, at + 2)..]];
+            // Read by the game's own option, so the tour takes exactly what the replays will.
+            var parsed = Quorvo.CommandLine.CommandLineParser.Default.Parse(["--safe-area", safeArea]);
+            if (!parsed.Ok)
             {
-                Console.Error.WriteLine($"--safe-area needs left,bottom,width,height, not '{safeArea}'");
+                Console.Error.WriteLine(parsed.Error);
                 return 2;
             }
-            WindowScripts.SafeArea = new Rect(n[0], n[1], n[2], n[3]);
+            WindowScripts.SafeArea = parsed.Options.SafeArea;
         }
         if (args.Length < 2)
         {
