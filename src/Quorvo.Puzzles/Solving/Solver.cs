@@ -128,7 +128,8 @@ public sealed partial class Solver
     /// </summary>
     bool TryGrowing()
     {
-        var grow = new Growing.GrowingSearch(puzzle) { NodeLimit = Math.Min(GrowingNodes, NodeLimit), Probing = Probing };
+        long budget = puzzle.Pairs.Count >= puzzle.Size - 1 ? GrowingNodesDense : GrowingNodes;
+        var grow = new Growing.GrowingSearch(puzzle) { NodeLimit = Math.Min(budget, NodeLimit), Probing = Probing };
         int counted = grow.Count(limit, cancel);
         var st = grow.Stats;
         nodes = st.Nodes;
@@ -145,8 +146,11 @@ public sealed partial class Solver
         return true;
     }
 
-    /// <summary>Nodes the growing search may take before the link search takes over.</summary>
-    const long GrowingNodes = 500;
+    /// <summary>
+    /// Nodes the growing search may take before the link search takes over; more on boards with as many pairs as the
+    /// packs have (at least one fewer than the side), where it decides nearly everything.
+    /// </summary>
+    const long GrowingNodes = 300, GrowingNodesDense = 20000;
 
     /// <summary>Nodes the first round may take: most boards are decided well within it.</summary>
     const long FirstRound = 1000;
