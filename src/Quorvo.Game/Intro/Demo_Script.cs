@@ -54,7 +54,7 @@ public sealed class Demo_Script : Component
     WaitUntil? waitForBoard;
     WaitForSeconds? waitStep;
 
-    GameManager? Game => GameManager.instance is { } g && g.IsInScene(Scene) ? g : null;
+    GameManager? Game => Scene.Game();
 
     LevelType Type => Game?.levelType ?? LevelType.Normal;
 

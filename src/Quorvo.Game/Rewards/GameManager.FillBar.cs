@@ -23,7 +23,7 @@ public partial class GameManager
         {
             bar.Value = target; // the bar clamps it to its maximum
             gameData.currentFillbarValue = bar.Value;
-            SaveAndLoadData.instance?.SaveDataOffline();
+            Scene.Saver()?.SaveDataOffline();
             if (bar.Value >= FillbarFull)
             {
                 var marker = r.rewardBG.Transform;
