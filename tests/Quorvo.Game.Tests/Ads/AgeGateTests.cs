@@ -45,6 +45,21 @@ public class AgeGateTests
         Assert.False(g.Ads.IsInitialized);
     }
 
+    [Fact]
+    public void A_quick_double_tap_on_a_key_is_two_presses_even_inside_one_frame()
+    {
+        using var g = FreshGate();
+        var key = g.Host.Scene.Find(AgeGate.Panel + "/Key2")!;
+        var at = HeadlessHost.LayoutCenterOf(key);
+        for (int i = 0; i < 2; i++)
+        {
+            g.Host.Scene.Input.PushPointerDown(at);
+            g.Host.Scene.Input.PushPointerUp(at);
+        }
+        g.Host.Step(5);
+        Assert.Equal("22", Ads(g).m);
+    }
+
     [Theory]
     [InlineData("13", 13, true)]
     [InlineData("14", 14, false)]
