@@ -27,6 +27,7 @@ public class SaveAndLoadData : Component
     [DoNotCopy] private SaveFile? _file;
     [DoNotCopy] private SaveWorker? _worker;
     [DoNotCopy] private string? _lastFailure;
+    [DoNotCopy] private bool _quitSaved;
 
     /// <summary>The save file of this run (beside the persistent data folder), for loading.</summary>
     public SaveFile SavedFile => _file ??= new SaveFile(SaveFile.PathFor(Scene.Services.Folders.PersistentDataPath));
@@ -63,9 +64,16 @@ public class SaveAndLoadData : Component
         StartRoutine(LoadLocalData());
     }
 
+    /// <summary>Logged when something asks for a save after the quit's final one (it is then written at once).</summary>
+    public const string LateSaveLogLine = "A save was asked for after the quit's final save";
+
+    // Quitting is one sequence, owned here whatever order the components hear of the quit in: everything that pays
+    // or counts settles first, then one final save of the settled record, then the wait for the writer.
     protected override void OnAppQuit()
     {
+        Manager?.SettleForQuit();
         SaveDataOffline();
+        _quitSaved = true;
         WaitForSaves();
     }
 
@@ -83,6 +91,10 @@ public class SaveAndLoadData : Component
         if (SavingOffReason != null) return;
         LogFailedSaves();
         Worker.Submit(gameData);
+        if (!_quitSaved) return;
+        // Nobody waits for a save after the quit's: it is a fault of the quit's order, said, and written now.
+        Scene.Log.Error($"{LateSaveLogLine}: a payment or count made at quit was not settled before it.");
+        WaitForSaves();
     }
 
     /// <summary>Returns once every save asked for so far is on disk (or has failed, which is then logged).</summary>

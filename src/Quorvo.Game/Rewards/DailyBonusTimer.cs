@@ -60,12 +60,8 @@ public sealed class DailyBonusTimer : Component
         heldBack = false;
     }
 
-    protected override void OnAppQuit()
-    {
-        WriteTimestamp(PreferenceKey, dailyBonusTimerEndTimestamp);
-        // A bonus taken and not yet paid is paid on the way out.
-        if (GameManager.instance is { } gm && gm.IsInScene(Scene)) gm.PayDailyBonusOnQuit();
-    }
+    // A bonus taken and not yet paid is paid by the quit's settlement (see SaveAndLoadData), not here.
+    protected override void OnAppQuit() => WriteTimestamp(PreferenceKey, dailyBonusTimerEndTimestamp);
 
     /// <summary>The next bonus is due one period from now; stored at once, so a crash or a kill cannot lose it.</summary>
     public void StartTimer()
