@@ -133,13 +133,17 @@ public sealed class DesktopHost : IHost, IDisposable
     public int Run()
     {
         var firstShown = false;
+        var closing = false;
         while (_loop.IsRunning)
         {
-            var closing = _window.CloseRequested;
-            var last = closing || (_options.Frames is { } n && FrameCount + 1 >= n);
+            // raylib raises the close request for one frame only: kept until the last frame.
+            closing |= _window.CloseRequested;
             TrackPause();
             _window.TrackPlacement();
             ReadInput();
+            // A closing window first lets the game take the presses and releases made before the close (a frame
+            // takes one), so a click just before it still lands.
+            var last = (closing && Scene.Input.WaitingPointerEvents <= 1) || (_options.Frames is { } n && FrameCount + 1 >= n);
             _frameStep = FrameCount == 0 ? 0f : _window.FrameSeconds;
             _frameIsLast = last;
             _loop.Frame(_frameStep, _draw);

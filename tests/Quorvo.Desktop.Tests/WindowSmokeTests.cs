@@ -186,8 +186,6 @@ public class WindowSmokeTests
             return ((int)p.X, (int)p.Y);
         });
         Assert.NotNull(size);
-        // The game takes the press and its release one frame apart: a few frames pass before the window closes.
-        Thread.Sleep(300);
         Assert.True(X11Window.Close(game.Id), "the game's window was found");
         GameProcess.WaitForExit(game);
 

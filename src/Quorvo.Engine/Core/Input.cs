@@ -70,6 +70,9 @@ public sealed class Input
     /// <summary>Mouse-wheel movement this frame, in notches; positive when the wheel turns away from the user.</summary>
     public float WheelDelta { get; private set; }
 
+    /// <summary>Presses and releases of the pointer pushed and not yet taken by a frame.</summary>
+    public int WaitingPointerEvents => _transitionCount;
+
     /// <summary>The key presses of this frame, in the order they came.</summary>
     public ReadOnlySpan<KeyPress> KeyPresses => _frameKeys.AsSpan(0, _frameKeyCount);
 
