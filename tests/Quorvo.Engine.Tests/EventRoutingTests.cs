@@ -114,7 +114,7 @@ public class EventRoutingTests
         Assert.Equal(expected, seen);
     }
 
-    sealed class InputWatcher : Component
+    internal sealed class InputWatcher : Component
     {
         public List<string> Seen = null!;
         public Func<int> Clicks = null!;
