@@ -57,7 +57,7 @@ public sealed class FrameMeter
             _startTicks = now;
             _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
             _startBytes = _bytesAtLast = GC.GetAllocatedBytesForCurrentThread();
-            _startAllBytes = _allBytesAtLast = GC.GetTotalAllocatedBytes(precise: false);
+            _startAllBytes = _allBytesAtLast = GC.GetTotalAllocatedBytes(precise: true);
             (_gen0, _gen1, _gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             (_startPieces, _startVertices, _startPixels, _startSwitches, _startLays) = (DrawStats.Pieces, DrawStats.Vertices, DrawStats.Pixels, DrawStats.Switches, DrawStats.Lays);
         }
@@ -67,7 +67,7 @@ public sealed class FrameMeter
             _bytesBefore = _bytesAtLast;
             _bytesAtLast = GC.GetAllocatedBytesForCurrentThread();
             _allBytesBefore = _allBytesAtLast;
-            _allBytesAtLast = GC.GetTotalAllocatedBytes(precise: false);
+            _allBytesAtLast = GC.GetTotalAllocatedBytes(precise: true);
             if (s_verbose && _bytesAtLast != _bytesBefore && _allocatingCount < _allocating.Length)
                 _allocating[_allocatingCount++] = (frameCount - 1, _bytesAtLast - _bytesBefore);
             var ms = Stopwatch.GetElapsedTime(_lastTicks, now).TotalMilliseconds;
