@@ -36,23 +36,14 @@ public static class GameProgram
         RunSession.StateWriter = Game.Recording.GameStateDump.ToJson;
         var parser = CommandLineParser.Default;
         var parsed = parser.Parse(args);
-        if (!parsed.Ok)
-        {
-            Console.Error.WriteLine($"Quorvo: {parsed.Error}");
-            Console.Error.Write(parser.Usage());
-            return 2;
-        }
+        if (!parsed.Ok) return BadCommandLine(parsed.Error!);
         var options = parsed.Options;
         if (options.ShowHelp)
         {
             Console.Out.Write(parser.Usage());
             return 0;
         }
-        if (options.RecordPath != null && options.ReplayPath != null)
-        {
-            Console.Error.WriteLine("Quorvo: --record and --replay cannot be used together");
-            return 2;
-        }
+        if (options.RecordPath != null && options.ReplayPath != null) return BadCommandLine("--record and --replay cannot be used together");
 
         try
         {
@@ -82,6 +73,13 @@ public static class GameProgram
             Console.Error.WriteLine($"Quorvo: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>The one line of a command line that cannot be read, with where to look: exit code 2.</summary>
+    private static int BadCommandLine(string why)
+    {
+        Console.Error.WriteLine($"Quorvo: {why} (Quorvo --help lists the options)");
+        return 2;
     }
 
     private static int RunDesktop(LaunchOptions options, RunSession session)

@@ -13,6 +13,7 @@ public class CommandLineParserTests
     [InlineData("--frames 30 --screenshot out/a.png", false, 30, "out/a.png", null, false)]
     [InlineData("--frames=5 --data-dir=/tmp/q --offline", false, 5, null, "/tmp/q", true)]
     [InlineData("--offline --headless --frames 1", true, 1, null, null, true)]
+    [InlineData("--frames 5184000", false, 5184000, null, null, false)]
     public void Reads_valid_command_lines(string line, bool headless, int? frames, string? shot, string? dataDir, bool offline)
     {
         var result = Parse(line);
@@ -30,10 +31,12 @@ public class CommandLineParserTests
     [InlineData("stray", "unknown option 'stray'")]
     [InlineData("--frames", "--frames needs a value (N)")]
     [InlineData("--frames --headless", "--frames needs a value (N)")]
-    [InlineData("--frames 0", "--frames needs a whole number of at least 1, not '0'")]
-    [InlineData("--frames -3", "--frames needs a whole number of at least 1, not '-3'")]
-    [InlineData("--frames 2x", "--frames needs a whole number of at least 1, not '2x'")]
-    [InlineData("--frames 99999999999", "--frames needs a whole number of at least 1, not '99999999999'")]
+    [InlineData("--frames 0", "--frames needs a whole number from 1 to 5184000, not '0'")]
+    [InlineData("--frames -3", "--frames needs a whole number from 1 to 5184000, not '-3'")]
+    [InlineData("--frames 2x", "--frames needs a whole number from 1 to 5184000, not '2x'")]
+    [InlineData("--frames 5184001", "--frames needs a whole number from 1 to 5184000, not '5184001'")]
+    [InlineData("--frames 2147483647", "--frames needs a whole number from 1 to 5184000, not '2147483647'")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 5184000, not '99999999999'")]
     [InlineData("--screenshot", "--screenshot needs a value (FILE)")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]

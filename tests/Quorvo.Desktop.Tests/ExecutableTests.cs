@@ -3,14 +3,16 @@ namespace Quorvo.Desktop.Tests;
 /// <summary>The executable's answers to bad or impossible starts: exit codes and one clear line, never a crash.</summary>
 public class ExecutableTests
 {
-    [Fact]
-    public void Unknown_option_prints_the_usage_and_exits_2()
+    // A command line that cannot be read is one line that says why and where the options are listed, not the whole list.
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
+    public void A_bad_command_line_is_one_line_pointing_at_help_and_exit_2(string line, string why)
     {
-        var run = GameProcess.Run(["--bogus"]);
+        var run = GameProcess.Run(line.Split(' '));
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("unknown option '--bogus'", run.StdErr);
-        Assert.Contains("usage:", run.StdErr);
-        Assert.Contains("--headless", run.StdErr);
+        var only = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Quorvo: {why} (Quorvo --help lists the options)", only);
     }
 
     [Fact]

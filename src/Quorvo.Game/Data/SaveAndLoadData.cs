@@ -18,8 +18,13 @@ public class SaveAndLoadData : Component
     /// <summary>Logged when the splash has stopped and the daily-bonus check is about to run.</summary>
     public const string SplashDoneLogLine = "Splash finished: running the daily-bonus check";
 
-    /// <summary>The saver of the running scene; every change of the record is saved through it.</summary>
-    public static SaveAndLoadData? instance;
+    static readonly AsyncLocal<SaveAndLoadData?> s_instance = new();
+
+    /// <summary>
+    /// The saver of the game last built in this thread of control (a test, a tool), so two games side by side
+    /// each see their own. The game's own parts never read it: they ask their scene (<see cref="GameParts"/>).
+    /// </summary>
+    public static SaveAndLoadData? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>The player's record; the same instance as <c>GameManager.gameData</c>, never replaced.</summary>
     public Data gameData = InitialData.Create();
@@ -27,6 +32,7 @@ public class SaveAndLoadData : Component
     [DoNotCopy] private SaveFile? _file;
     [DoNotCopy] private SaveWorker? _worker;
     [DoNotCopy] private string? _lastFailure;
+    [DoNotCopy] private bool _quitSaved;
 
     /// <summary>The save file of this run (beside the persistent data folder), for loading.</summary>
     public SaveFile SavedFile => _file ??= new SaveFile(SaveFile.PathFor(Scene.Services.Folders.PersistentDataPath));
@@ -57,21 +63,29 @@ public class SaveAndLoadData : Component
 
     protected override void OnCreated()
     {
+        Scene.Registry.Set(this);
         instance = this;
         // One record for the run: if the flow controller came first, its record is the one.
         if (Manager is { } manager) gameData = manager.gameData;
         StartRoutine(LoadLocalData());
     }
 
+    /// <summary>Logged when something asks for a save after the quit's final one (it is then written at once).</summary>
+    public const string LateSaveLogLine = "A save was asked for after the quit's final save";
+
+    // Quitting is one sequence, owned here whatever order the components hear of the quit in: everything that pays
+    // or counts settles first, then one final save of the settled record, then the wait for the writer.
     protected override void OnAppQuit()
     {
+        Manager?.SettleForQuit();
         SaveDataOffline();
+        _quitSaved = true;
         WaitForSaves();
     }
 
     protected override void Update() => LogFailedSaves();
 
-    private GameManager? Manager => GameManager.instance is { } m && m.IsInScene(Scene) ? m : null;
+    private GameManager? Manager => Scene.Game();
 
     /// <summary>
     /// Saves the whole record as it is now: takes a snapshot and hands it to the writer, which replaces the file
@@ -83,6 +97,10 @@ public class SaveAndLoadData : Component
         if (SavingOffReason != null) return;
         LogFailedSaves();
         Worker.Submit(gameData);
+        if (!_quitSaved) return;
+        // Nobody waits for a save after the quit's: it is a fault of the quit's order, said, and written now.
+        Scene.Log.Error($"{LateSaveLogLine}: a payment or count made at quit was not settled before it.");
+        WaitForSaves();
     }
 
     /// <summary>Returns once every save asked for so far is on disk (or has failed, which is then logged).</summary>

@@ -8,7 +8,8 @@ namespace Quorvo.Game.Intro;
 
 /// <summary>
 /// A tutorial: a hand that traces, cell by cell, the solution path of each pair of the tutorial level until the
-/// player has drawn that pair, then moves on to the next. The Normal-type tutorial also shows a pulsing hand and a
+/// player has drawn that pair, then moves on to the next; a pair whose line goes again (cut, cleared, the board
+/// entered afresh) is taught again, in the same order, until the level is won. The Normal-type tutorial also shows a pulsing hand and a
 /// label over the opening screen until the player's first touch. The first-run tutorial and the Bridge tutorial
 /// each carry one; the Bridge one marks itself done in the preferences when it ends.
 /// </summary>
@@ -51,10 +52,10 @@ public sealed class Demo_Script : Component
     public Action<bool>? running;
 
     Tween? pulse, handMove;
-    WaitUntil? waitForBoard;
+    WaitUntil? waitForBoard, waitForUndrawn;
     WaitForSeconds? waitStep;
 
-    GameManager? Game => GameManager.instance is { } g && g.IsInScene(Scene) ? g : null;
+    GameManager? Game => Scene.Game();
 
     LevelType Type => Game?.levelType ?? LevelType.Normal;
 
@@ -118,58 +119,80 @@ public sealed class Demo_Script : Component
         }, Hand_img_Timer).SetEase(Ease.Linear).SetLoops(-1);
     }
 
-    /// <summary>The guide: the hand traces each unconnected pair's path, one cell every 0.3 s, until it is drawn.</summary>
+    /// <summary>
+    /// The guide: the hand traces a pair's path, one cell every 0.3 s, until it is drawn. At every step it teaches the
+    /// first pair in teaching order that is not drawn now, so a board entered again (reset), or a line cut or cleared,
+    /// brings back the pairs already taught. With every pair drawn it waits, hand hidden; the win ends it.
+    /// </summary>
     public IEnumerator Demo_Game_Play()
     {
         waitForBoard ??= new WaitUntil(BoardInPlay);
         waitStep ??= new WaitForSeconds(StepSeconds);
-        yield return waitForBoard;
+        waitForUndrawn ??= new WaitUntil(() => !BoardInPlay() || NextToTeach() != null);
+        LevelDot? taught = null;
+        int j = 0;
+        while (true)
+        {
+            if (!BoardInPlay())
+            {
+                // Another board or screen is in front: no hand, and the lesson starts over when the board is back.
+                HideHand();
+                taught = null;
+                yield return waitForBoard;
+                continue;
+            }
+            var dot = NextToTeach();
+            if (dot == null)
+            {
+                HideHand();
+                taught = null;
+                yield return waitForUndrawn;
+                continue;
+            }
+            if (dot != taught)
+            {
+                HideHand();
+                taught = dot;
+                j = 0;
+            }
+            var cell = Cell(dot.Hint_List[j])!;
+            var hand = Hand_Game!;
+            if (!hand.ActiveSelf)
+            {
+                hand.SetActive(true);
+                if (hand.GetComponent<Canvas>() is { } canvas) canvas.OverrideSorting = true;
+                hand.Transform.Position = cell.Transform.Position;
+            }
+            handMove = Tw.MoveTo(hand, cell.Transform.Position, StepSeconds, Ease.Linear);
+            yield return waitStep;
+            if (j >= dot.Hint_List.Count - 1)
+            {
+                HideHand();
+                j = 0;
+            }
+            else j++;
+        }
+    }
+
+    // The first pair in teaching order that is not drawn now. A pair without a path, or with one that names a cell
+    // this board does not have, is passed over: the hand would show nothing true.
+    LevelDot? NextToTeach()
+    {
         for (int i = 0; i < Dot_Obj.Count; i++)
         {
             var dot = Dot_Obj[i] != null && !Dot_Obj[i].IsDestroyed ? Dot_Obj[i].GetComponent<LevelDot>() : null;
-            if (dot == null || dot.Line_Stats == Line_Stats.Connect) continue;
-            var path = dot.Hint_List;
-            int j = 0;
-            while (path.Count > 0)
-            {
-                if (dot.Line_Stats == Line_Stats.Connect)
-                {
-                    HideHand();
-                    break;
-                }
-                if (!BoardInPlay())
-                {
-                    // Another board or screen is in front: no hand, and the path starts over when the board is back.
-                    HideHand();
-                    j = 0;
-                    yield return waitForBoard;
-                    continue;
-                }
-                var cell = Cell(path[j]);
-                // A path that names no cell of this board shows nothing.
-                if (cell == null)
-                {
-                    HideHand();
-                    break;
-                }
-                var hand = Hand_Game!;
-                if (!hand.ActiveSelf)
-                {
-                    hand.SetActive(true);
-                    if (hand.GetComponent<Canvas>() is { } canvas) canvas.OverrideSorting = true;
-                    hand.Transform.Position = cell.Transform.Position;
-                }
-                handMove = Tw.MoveTo(hand, cell.Transform.Position, StepSeconds, Ease.Linear);
-                yield return waitStep;
-                if (j == path.Count - 1)
-                {
-                    HideHand();
-                    j = 0;
-                }
-                else j++;
-            }
+            if (dot == null || dot.Line_Stats == Line_Stats.Connect || !PathOnBoard(dot.Hint_List)) continue;
+            return dot;
         }
-        Finish();
+        return null;
+    }
+
+    bool PathOnBoard(List<int> path)
+    {
+        if (path.Count == 0) return false;
+        for (int i = 0; i < path.Count; i++)
+            if (Cell(path[i]) == null) return false;
+        return true;
     }
 
     // The tutorial's own board is active and nothing covers it. The level object is looked up again while it is

@@ -117,13 +117,4 @@ public partial class GameManager
         if (!dailyDoubleAsked) PayDailyBonus();
         CloseDailyBonusAlert(AlertCloseSeconds);
     }
-
-    /// <summary>Quitting with a taken bonus unpaid pays it: twice when the ad's reward has already been seen, else the amount.</summary>
-    internal void PayDailyBonusOnQuit()
-    {
-        if (!dailyBonusOwed) return;
-        if (dailyDoubleAsked && IsRewardOnTheWay(AdRewardType.DoubleCoin))
-            rewardCoins *= 2;
-        PayDailyBonus();
-    }
 }

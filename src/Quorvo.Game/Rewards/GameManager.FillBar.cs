@@ -19,11 +19,12 @@ public partial class GameManager
         var r = levelClearScreenCanvasReferences;
         var bar = r.levelClearFillbar;
         float target = bar.Value + 1f;
-        bar.TweenValue(target, FillbarStepSeconds).SetEase(Ease.Flash).OnComplete(() =>
+        fillStep = bar.TweenValue(target, FillbarStepSeconds).SetEase(Ease.Flash).OnComplete(() =>
         {
+            fillStep = null;
             bar.Value = target; // the bar clamps it to its maximum
             gameData.currentFillbarValue = bar.Value;
-            SaveAndLoadData.instance?.SaveDataOffline();
+            Scene.Saver()?.SaveDataOffline();
             if (bar.Value >= FillbarFull)
             {
                 var marker = r.rewardBG.Transform;

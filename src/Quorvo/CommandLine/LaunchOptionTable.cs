@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvo.Engine;
+using Quorvo.Engine.Recording;
 using Quorvo.Game.Services.Ads;
 
 namespace Quorvo.CommandLine;
@@ -14,8 +15,9 @@ public static class LaunchOptionTable
         new("--frames", "N", "run N frames, then quit through the normal quit path (which saves)",
             (o, v) =>
             {
-                if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
-                    return $"--frames needs a whole number of at least 1, not '{v}'";
+                // As long as a recording may last: a run never takes more frames than a replay could.
+                if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > InputRecordingFormat.MaxFrames)
+                    return $"--frames needs a whole number from 1 to {InputRecordingFormat.MaxFrames}, not '{v}'";
                 o.Frames = n;
                 return null;
             }),

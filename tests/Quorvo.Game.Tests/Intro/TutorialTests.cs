@@ -93,6 +93,69 @@ public class TutorialTests
         Assert.Equal(Taught(tutorial, 0).Hint_List[0], CellUnder(board, hand));
     }
 
+    // However the drawn lines go away (the board left and entered again, or lines cut or cleared on it), the hand
+    // teaches again from the first pair in teaching order that is not drawn now.
+    [Theory]
+    [InlineData("left for another level and entered again")]
+    [InlineData("left and entered again")]
+    [InlineData("restarted")]
+    [InlineData("the first line picked up from its dot and let go there")]
+    public void Pairs_taught_before_are_taught_again_once_their_lines_are_gone(string how)
+    {
+        using var g = FirstLevel(out var tutorial, out var board);
+        var hand = tutorial.Hand_Game!;
+        g.DragPair(board, Taught(tutorial, 0));
+        g.DragPair(board, Taught(tutorial, 1));
+        g.Host.Advance(Step + 0.02f);
+        Assert.Contains(CellUnder(board, hand)!.Value, Taught(tutorial, 2).Hint_List);
+        switch (how)
+        {
+            case "left for another level and entered again":
+                g.Host.PressBack();
+                g.Host.Advance(1f);
+                g.Open(1, 0);
+                g.Host.PressBack();
+                g.Host.Advance(1f);
+                board = OpenUntilTheHandShows(g, tutorial, 0);
+                break;
+            case "left and entered again":
+                g.Host.PressBack();
+                g.Host.Advance(1f);
+                board = OpenUntilTheHandShows(g, tutorial, 0);
+                break;
+            case "restarted":
+                g.Press("GamePlayScreen/RestartButton");
+                break;
+            default:
+                var dot = Taught(tutorial, 0).SceneObject;
+                g.Host.Click(dot);
+                break;
+        }
+        Assert.Equal(Line_Stats.Not_Connect, Taught(tutorial, 0).Line_Stats);
+        // At its next step at the latest the hand is on the first pair's first cell, and walks its whole path.
+        var path = Taught(tutorial, 0).Hint_List;
+        Assert.True(g.Host.StepUntil(() => hand.ActiveSelf && CellUnder(board, hand) == path[0], 20), how);
+        Assert.Equal(path, Trace(g, tutorial, board, seconds: Step * (path.Count - 0.2f)));
+    }
+
+    [Fact]
+    public void With_every_pair_joined_and_no_win_the_hand_waits_and_teaches_a_pair_that_comes_undone()
+    {
+        using var g = FirstLevel(out var tutorial, out var board);
+        var hand = tutorial.Hand_Game!;
+        // Pairs joined by other ways than their solutions can leave cells empty: no win, nothing left to teach.
+        var dots = tutorial.Dot_Obj.Select(d => d.GetComponent<LevelDot>()!).ToList();
+        foreach (var dot in dots) dot.Line_Stats = Line_Stats.Connect;
+        g.Host.Advance(Step * 3);
+        Assert.False(hand.ActiveSelf);
+        Assert.True(tutorial.SceneObject.ActiveSelf);
+
+        dots[2].Line_Stats = Line_Stats.Not_Connect;
+        g.Host.Advance(Step + 0.02f);
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(dots[2].Hint_List[0], CellUnder(board, hand));
+    }
+
     [Fact]
     public void A_path_naming_a_cell_the_board_does_not_have_shows_nothing_and_the_guide_goes_on()
     {
