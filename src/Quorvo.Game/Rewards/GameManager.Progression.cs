@@ -1,7 +1,5 @@
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
-using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 

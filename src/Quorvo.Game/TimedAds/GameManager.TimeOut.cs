@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;

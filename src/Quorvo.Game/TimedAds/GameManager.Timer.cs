@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.TimedAds;
