@@ -169,7 +169,7 @@ public class WindowSmokeTests
     }
 
     [ClickFact]
-    public void A_quick_click_lands_on_the_button_through_the_letterbox()
+    public void A_quick_click_lands_on_the_button_it_was_aimed_at()
     {
         using var dir = new TempFolder();
         using var game = GameProcess.Start(["--demo", "--data-dir", dir.File("data")],
@@ -182,7 +182,7 @@ public class WindowSmokeTests
         // The demo's button sits at layout (0, -620); press and release come back to back, as a tap does.
         var size = X11Window.Click(game.Id, (w, h) =>
         {
-            var p = Quorvo.Engine.Desktop.Letterbox.Fit(w, h).LayoutToWindow(new System.Numerics.Vector2(0, -620));
+            var p = Quorvo.Engine.Desktop.Letterbox.Fit(w, h, Quorvo.Engine.LayoutCanvas.For(w, h)!.Value.Size).LayoutToWindow(new System.Numerics.Vector2(0, -620));
             return ((int)p.X, (int)p.Y);
         });
         Assert.NotNull(size);
