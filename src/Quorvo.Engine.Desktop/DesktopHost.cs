@@ -32,6 +32,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private bool _frameIsLast;
     private bool _paused;
     private bool _screenshotFailed;
+    private byte[]? _lastFramePng;
     private bool _disposed;
 
     /// <summary>
@@ -155,10 +156,26 @@ public sealed class DesktopHost : IHost, IDisposable
             if (last) _loop.Quit();
         }
         if (_meter?.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is { } stats) Console.Out.WriteLine(stats);
+        WriteScreenshot();
         return _screenshotFailed ? 1 : 0;
     }
 
     public void Quit() => _loop.Quit();
+
+    private void WriteScreenshot()
+    {
+        if (_options.ScreenshotPath is not { } path) return;
+        try
+        {
+            if (_lastFramePng == null) throw new IOException("no frame was drawn");
+            OutputFile.Write(path, _lastFramePng);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _screenshotFailed = true;
+            Services.Log.Error($"could not save the screenshot to {path}: {e.Message}");
+        }
+    }
 
     private void ReadInput()
     {
@@ -233,11 +250,8 @@ public sealed class DesktopHost : IHost, IDisposable
         _window.PresentCanvas();
         GeometryTap.EndFrame();
         _capture.Fulfil(_saveScreenshot, Services.Log);
-        if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
-        {
-            _screenshotFailed = true;
-            Services.Log.Error($"could not save the screenshot to {path}");
-        }
+        // Kept in memory and written once the quit (with its save) is done: the file never holds the quit up.
+        if (takeScreenshot && _options.ScreenshotPath != null) _lastFramePng = _window.CapturePng();
         // The sound device opens on this thread, in the second frame, before it ends: raylib is not thread-safe, and
         // opening it on a worker beside the window's start raced it (a crash before the first frame was seen once);
         // the first frame does not wait for it. Before the frame's end, so input that arrives meanwhile is polled

@@ -44,6 +44,11 @@ public static class GameProgram
             return 0;
         }
         if (options.RecordPath != null && options.ReplayPath != null) return BadCommandLine("--record and --replay cannot be used together");
+        if (RunSession.WhyOutputRefused(options) is { } refused)
+        {
+            Console.Error.WriteLine($"Quorvo: {refused}");
+            return 2;
+        }
 
         try
         {
@@ -150,7 +155,7 @@ public static class GameProgram
             shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()),
             ads: new SimulatedAdNetwork(options.AdFill));
         StartupTrace.Mark("services");
-        var host = new HeadlessHost(AppToRun(options), services);
+        using var host = new HeadlessHost(AppToRun(options), services);
         StartupTrace.Mark("scene built");
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);
@@ -161,14 +166,31 @@ public static class GameProgram
         StartupTrace.Flush();
         if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1") Console.Out.WriteLine(FirstFrameMarker);
         host.Step(frames - 1);
+        // The last frame, drawn on the CPU exactly as the window would draw it; written once the quit and its save are done.
+        string? error = null;
+        var png = options.ScreenshotPath != null ? capture.RenderPng(out error) : null;
+        host.Quit();
         var code = 0;
-        // The last frame, drawn on the CPU exactly as the window would draw it.
-        if (options.ScreenshotPath is { } shot && !capture.TrySave(shot, out var error))
+        if (options.ScreenshotPath is { } shot && !TryWrite(shot, png, ref error))
         {
             Console.Error.WriteLine($"Quorvo: could not save the screenshot to {shot}: {error}");
             code = 1;
         }
-        host.Quit();
         return session.Finish(host.Scene, Console.Error) ? code : 1;
+    }
+
+    private static bool TryWrite(string path, byte[]? bytes, ref string? error)
+    {
+        if (bytes == null) return false;
+        try
+        {
+            OutputFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 }

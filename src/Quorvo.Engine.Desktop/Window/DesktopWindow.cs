@@ -255,27 +255,39 @@ public sealed class DesktopWindow : IDisposable
         GeometryTap.End();
     }
 
-    /// <summary>The canvas area of the screen as a PNG. Call between <see cref="PresentCanvas"/> and <see cref="EndFrame"/>.</summary>
+    /// <summary>The canvas area of the screen as PNG bytes. Call between <see cref="PresentCanvas"/> and <see cref="EndFrame"/>.</summary>
+    public unsafe byte[] CapturePng()
+    {
+        Rlgl.DrawRenderBatchActive(); // the screen holds only what has been flushed
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var lb = Letterbox;
+            var crop = new Rectangle(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY), MathF.Round(lb.Width), MathF.Round(lb.Height));
+            if (crop.Width >= 1 && crop.Height >= 1 && (crop.Width < image.Width || crop.Height < image.Height))
+                Raylib.ImageCrop(ref image, crop);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            return PngEncoder.Encode(rgba, image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes the canvas area of the screen as a PNG (only over a regular file); false when it cannot.</summary>
     public bool SaveScreenshot(string path)
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            OutputFile.Write(path, CapturePng());
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return false;
         }
-        Rlgl.DrawRenderBatchActive(); // the screen holds only what has been flushed
-        var image = Raylib.LoadImageFromScreen();
-        var lb = Letterbox;
-        var crop = new Rectangle(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY), MathF.Round(lb.Width), MathF.Round(lb.Height));
-        if (crop.Width >= 1 && crop.Height >= 1 && (crop.Width < image.Width || crop.Height < image.Height))
-            Raylib.ImageCrop(ref image, crop);
-        var ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        return ok;
     }
 
     public void EndFrame() => Raylib.EndDrawing();

@@ -75,22 +75,8 @@ public static class InputRecordingFormat
         return sw.ToString();
     }
 
-    /// <summary>Saves to a file through a temporary file and a rename, so a kill never leaves half a recording.</summary>
-    public static void Save(InputRecording r, string path)
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-        using (var w = new StreamWriter(stream, new UTF8Encoding(false)))
-        {
-            Write(r, w);
-            w.Flush();
-            stream.Flush(true);
-        }
-        File.Move(temp, full, overwrite: true);
-    }
+    /// <summary>Saves to a file through a temporary file and a rename, so a kill never leaves half a recording; only a regular file is replaced.</summary>
+    public static void Save(InputRecording r, string path) => OutputFile.Write(path, new UTF8Encoding(false).GetBytes(WriteToString(r)));
 
     /// <summary>Reads a recording file; a bad file raises <see cref="InputRecordingException"/> naming its line.</summary>
     public static InputRecording Load(string path)

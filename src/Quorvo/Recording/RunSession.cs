@@ -82,6 +82,17 @@ public sealed class RunSession : IDisposable
         return new RunSession(options, own, null, start, null);
     }
 
+    /// <summary>
+    /// Why an output option cannot be written (a folder, a link, a pipe or a device at its name), checked before the run
+    /// starts; null when every one names a regular file or a new one.
+    /// </summary>
+    public static string? WhyOutputRefused(LaunchOptions options)
+    {
+        foreach (var (option, path) in new[] { ("--record", options.RecordPath), ("--screenshot", options.ScreenshotPath), ("--dump-state", options.DumpStatePath) })
+            if (path != null && OutputFile.WhyNot(path) is { } why) return $"{option} {path}: {why}; only a regular file is written over";
+        return null;
+    }
+
     /// <summary>Attaches the recorder or replayer; call after the host is made and before its first frame.</summary>
     public void Attach(Scene scene)
     {
@@ -105,7 +116,7 @@ public sealed class RunSession : IDisposable
         if (_options.DumpStatePath != null)
         {
             // The summary reads the whole game; whatever it meets, the run still ends with a message, not a crash.
-            try { File.WriteAllText(_options.DumpStatePath, StateWriter(scene)); }
+            try { OutputFile.Write(_options.DumpStatePath, System.Text.Encoding.UTF8.GetBytes(StateWriter(scene))); }
             catch (Exception e)
             {
                 errors.WriteLine($"Quorvo: could not write the state to {_options.DumpStatePath}: {e.Message}");
