@@ -118,11 +118,17 @@ public sealed class DesktopWindow : IDisposable
         return list;
     }
 
+    /// <summary>An icon file larger than this is not read.</summary>
+    public const int MaxIconBytes = 4 * 1024 * 1024;
+
     /// <summary>Uses a PNG as the window icon; a missing or broken file leaves the default icon.</summary>
     public void SetIcon(string? path)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return;
-        var image = Raylib.LoadImage(path);
+        if (string.IsNullOrEmpty(path)) return;
+        byte[] png;
+        try { png = BoundedRead.File(path, MaxIconBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        var image = Raylib.LoadImageFromMemory(".png", png);
         if (image.Width <= 0 || image.Height <= 0) return;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
