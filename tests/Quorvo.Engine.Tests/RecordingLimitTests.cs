@@ -99,7 +99,7 @@ public class RecordingLimitTests
         if (path.Length == 0) return;
         var e = FileKinds.Promptly(() => Record.Exception(() => InputRecordingFormat.Load(path)));
         Assert.IsType<InputRecordingException>(e);
-        Assert.StartsWith($"{path}: {path} is", e.Message);
+        Assert.StartsWith($"{path} is", e.Message);
     }
 
     // Every number of a recording: at its limit it is read, one past it, huge or not finite it is refused by its line.

@@ -106,7 +106,7 @@ public static class InputRecordingFormat
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputRecordingException($"{path}: {e.Message}");
+            throw new InputRecordingException(e.Message.Contains(path, StringComparison.Ordinal) ? e.Message : $"{path}: {e.Message}");
         }
     }
 
@@ -152,13 +152,13 @@ public static class InputRecordingFormat
             float Num(string s, float limit, string what)
             {
                 if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || Math.Abs(v) > limit)
-                    Fail($"bad {what} '{s}' (at most {F(limit)} either way)");
+                    Fail($"bad number '{s}' for a {what} (at most {F(limit)} either way)");
                 return v;
             }
             float Seconds(string s)
             {
                 float v = Num(s, MaxStepSeconds, "step");
-                if (v < 0) Fail("a step cannot be negative");
+                if (v < 0) Fail(parts[0] == "step" ? "the step must be positive" : "a step cannot be negative");
                 return v;
             }
             switch (parts[0])
