@@ -2,7 +2,7 @@ using Quorvo.LevelForge.Commands;
 
 namespace Quorvo.LevelForge;
 
-/// <summary>Command line entry: generate, verify, solve and rate level packs.</summary>
+/// <summary>Command line entry: generate, verify, solve and rate level packs; puzzle codes.</summary>
 public static class Program
 {
     public const string Usage = """
@@ -21,6 +21,11 @@ public static class Program
               Counts the solutions (up to 2) of each level and shows the solver's effort and time.
           rate FILE [--size N]
               Re-rates every level and shows stored and computed ratings per board size.
+          code encode PACK SIZE LEVEL
+              Prints the puzzle code of a shipped level (PACK: normal, bridge, multy or a pack file).
+          code decode CODE
+              Prints the board of a code, its solution and its verdict. Exits 0 only for a board with
+              exactly one solution; a refused code exits 2 with one line saying why.
 
         Levels are numbered from 1 on the command line and in messages.
         """;
@@ -42,6 +47,7 @@ public static class Program
                 "verify" => VerifyCommand.Run(options),
                 "solve" => SolveCommand.Run(options),
                 "rate" => RateCommand.Run(options),
+                "code" => CodeCommand.Run(options),
                 _ => throw new UsageException($"unknown command \"{args[0]}\""),
             };
         }
