@@ -66,10 +66,16 @@ public static class SaveFileFormat
     {
         try
         {
-            var root = NrbfDecoder.Decode(stream, options: null, leaveOpen: true);
+            var root = NrbfDecoder.Decode(stream, out var records, options: null, leaveOpen: true);
             if (root is not PrimitiveTypeRecord<string> text)
             {
                 problem = $"the root is a {root.RecordType} record, not a text value";
+                return null;
+            }
+            // The decoder takes the root and leaves any other record unread: the game writes exactly one.
+            if (records.Count != 1)
+            {
+                problem = $"the message holds {records.Count} records, not the one the game writes";
                 return null;
             }
             if (stream.CanSeek && stream.Position != stream.Length)
