@@ -3,6 +3,8 @@ using System.Text.Json;
 namespace Quorvo.Desktop.Tests;
 
 /// <summary>The executable's --record, --replay and --dump-state, headless and in the window.</summary>
+// Its windows share the display with the clicking tests: one over theirs would take their clicks.
+[Collection(FocusedWindows.Name)]
 public class RecordReplayCommandTests
 {
     // The back key on the main screen (shown at 3.1 s): the exit confirmation opens.
