@@ -18,6 +18,12 @@ public sealed class QuorvoGame : IGameApp
     /// </summary>
     public bool ShowDeviceOverlay { get; init; }
 
+    /// <summary>
+    /// True (the default) when the game has its process to itself; false where several games run side by side in one
+    /// process (tests), so none of them collects the whole process's garbage at the end of its splash.
+    /// </summary>
+    public bool AloneInProcess { get; init; } = true;
+
     /// <summary>What the last <see cref="Build"/> made, for hosts and tests.</summary>
     public GameSceneParts? Parts { get; private set; }
 
@@ -26,5 +32,6 @@ public sealed class QuorvoGame : IGameApp
         Parts = GameSceneBuilder.Build(scene, Path.Combine(AssetsRoot, "levels"));
         if (ShowDeviceOverlay) DeviceOverlay.Build(scene);
         Parts.GameManager.privacyNoticePath = Path.Combine(AssetsRoot, SettingsShare.GameLinks.PrivacyNoticeFile);
+        Parts.GameManager.aloneInProcess = AloneInProcess;
     }
 }

@@ -1,2 +1,3 @@
-// The game keeps its singletons in statics (GameManager.instance and friends), so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each game keeps its parts in its own scene and every test its files in folders of its own, so the test classes run
+// side by side (one class's tests one after another).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -12,10 +12,11 @@ public static class Program
           generate --type normal|bridge|multy --seed S --out FILE [--threads N]
               Generates 30 unique levels for each board size 5 to 10, easiest first.
               The same seed gives the same pack on any number of cores.
-          verify FILE...
+          verify FILE... [--oracle]
               Checks format, colours, endpoints, bridges and multi-colour cells, that the hint
               paths solve the level and cover the board, that the solver finds exactly one
-              solution, and the ordering by rating.
+              solution, and the ordering by rating. --oracle also has a general constraint
+              solver (CP-SAT, with its own model of the rules) find exactly one solution.
               Exits 1 naming the first bad level.
           solve FILE [--size N] [--level L]
               Counts the solutions (up to 2) of each level and shows the solver's effort and time.

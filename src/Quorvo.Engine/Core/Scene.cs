@@ -35,6 +35,9 @@ public sealed class Scene
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>The app's one-per-scene parts, found through the scene rather than through statics.</summary>
+    public SceneRegistry Registry { get; } = new();
+
     public EventSystem Events { get; }
 
     /// <summary>What the host draws after each frame; rebuilt by <see cref="BuildDrawList"/>.</summary>

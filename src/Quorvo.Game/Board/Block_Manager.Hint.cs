@@ -37,7 +37,7 @@ public sealed partial class Block_Manager
                 break;
             }
         }
-        var gm = GameManager.instance;
+        var gm = Scene.Game();
         if (gm?.gameData != null && (int)gm.gameData.currentGridLevel == 5) Insans_Counter += 1;
         Hint_Check = true;
         Move_Count();
@@ -131,6 +131,6 @@ public sealed partial class Block_Manager
         StopRoutine(hintCooldown);
         hintCooldown = null;
         Hint_On = false;
-        Hint_Button_Interactable();
+        Hint_Button_Interactable(Scene);
     }
 }

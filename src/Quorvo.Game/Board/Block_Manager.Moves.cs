@@ -18,7 +18,7 @@ public sealed partial class Block_Manager
             Hint_Check = false;
             Draw_move += 1;
         }
-        var gm = GameManager.instance;
+        var gm = Scene.Game();
         if (Draw_move > Temp_Total_Dot && gm != null) gm.Achiment_move_Counter = 0;
         Show_Moves($"{Draw_move}/{Temp_Total_Dot}");
     }
@@ -32,7 +32,7 @@ public sealed partial class Block_Manager
                 if (Draw_move == Temp_Total_Dot) return 3;
                 return Draw_move <= Temp_Total_Dot + 2 ? 2 : 1;
             case GameMode.TimeTrial:
-                var gm = GameManager.instance;
+                var gm = Scene.Game();
                 float total = gm?.totalTime ?? 0f;
                 float elapsed = total - (gm?.remainTime ?? 0f);
                 if (elapsed < total * 60f / 100f) return 3;
@@ -42,9 +42,9 @@ public sealed partial class Block_Manager
         }
     }
 
-    private static void Show_Moves(string text)
+    private void Show_Moves(string text)
     {
-        var label = GameManager.instance?.gamePlayScreenCanvasReferences?.movesCountText;
+        var label = Scene.Game()?.gamePlayScreenCanvasReferences?.movesCountText;
         if (label != null) label.Value = text;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class Block_Manager
         Temp_Total_Dot = Total_Dot / 2;
         temp_Connected_Dot = Connected_Point_Value / 2;
         // Nothing is won, and no reminder starts, under an alert: the board is out of play until it is in front again.
-        if (Covered) return;
+        if (Covered(Scene)) return;
         if (Connected_Point_Value < 4 || Temp_Total_Dot != temp_Connected_Dot) return;
 
         foreach (var cell in ChildList)
@@ -39,7 +39,7 @@ public sealed partial class Block_Manager
             var s = cell.GetComponent<Slot>()?.SlotCheck;
             if (s == SlotCheck.Full || s == SlotCheck.DoubleFull) Temp_Slot_Check++;
         }
-        var gm = GameManager.instance;
+        var gm = Scene.Game();
         if (Temp_Slot_Check == ChildList.Count)
         {
             if (gm != null) { gm.isBlinking = false; gm.isBlinkingAlreadyStarted = false; }
@@ -61,7 +61,7 @@ public sealed partial class Block_Manager
     /// <summary>Hands the win to the game: level-clear screen, pairs, achievements, stars; the board goes away.</summary>
     public void Game_Win()
     {
-        var gm = GameManager.instance;
+        var gm = Scene.Game();
         if (gm != null)
         {
             gm.OpenLevelClearScreen();

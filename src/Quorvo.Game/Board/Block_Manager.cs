@@ -11,8 +11,14 @@ namespace Quorvo.Game.Board;
 /// </summary>
 public sealed partial class Block_Manager : Component
 {
-    /// <summary>The active board: the one most recently activated.</summary>
-    public static Block_Manager? instance;
+    static readonly AsyncLocal<Block_Manager?> s_instance = new();
+
+    /// <summary>
+    /// The active board (the one most recently activated) of the game last run in this thread of control (a test, a
+    /// tool), so two games side by side each see their own. The game's own parts never read it: they ask their scene
+    /// (<see cref="GameParts"/>).
+    /// </summary>
+    public static Block_Manager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Block_Line_DrawColor Block_Line_Draw;
     public Block_Line_DrawColor Privies_Color;
@@ -55,6 +61,7 @@ public sealed partial class Block_Manager : Component
 
     protected override void OnActivated()
     {
+        Scene.Registry.Set(this);
         instance = this;
         Achivement_Counter = 0;
         Insans_Counter = 0;
@@ -89,7 +96,7 @@ public sealed partial class Block_Manager : Component
         Invoke(nameof(Scheduled_Check), 0.5f);
         Invoke(nameof(Move_Count), 0.6f);
         Set_Halo_Scale(Vector3.Zero);
-        Show_Symbols(DotSymbols.On);
+        Show_Symbols(DotSymbols.On(Scene));
     }
 
     /// <summary>Shows or hides the symbol of every dot of this board (the line head follows the switch by itself).</summary>
@@ -113,14 +120,14 @@ public sealed partial class Block_Manager : Component
         LinesLayer?.SetActive(false);
     }
 
-    protected override void OnFirstActivated() => Hint_Button_Interactable();
+    protected override void OnFirstActivated() => Hint_Button_Interactable(Scene);
 
     /// <summary>True while an alert, another screen or a popup is over the board: it then takes no input at all.</summary>
-    internal static bool Covered => GameManager.instance?.BoardCovered == true;
+    internal static bool Covered(Engine.Scene scene) => scene.Game()?.BoardCovered == true;
 
     protected override void Update()
     {
-        if (Covered)
+        if (Covered(Scene))
         {
             End_Covered_Drag();
             return;
@@ -193,9 +200,9 @@ public sealed partial class Block_Manager : Component
     }
 
     /// <summary>Makes the game-play screen's hint button usable again.</summary>
-    internal static void Hint_Button_Interactable()
+    internal static void Hint_Button_Interactable(Engine.Scene scene)
     {
-        var button = GameManager.instance?.gamePlayScreenCanvasReferences?.hintButton;
+        var button = scene.Game()?.gamePlayScreenCanvasReferences?.hintButton;
         if (button != null) button.Interactable = true;
     }
 }

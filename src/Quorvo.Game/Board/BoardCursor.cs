@@ -87,9 +87,9 @@ public sealed class BoardCursor : Component
         // The mouse took the pointer over, or something came over the board: the press ends (the board has
         // already stopped the line where it was).
         if (_pressing && !Scene.Input.VirtualHeld) _pressing = false;
-        bool covered = Block_Manager.Covered;
+        bool covered = Block_Manager.Covered(Scene);
         if (_pressing && covered) Release();
-        bool show = !covered && Block_Manager.instance == Board && GameManager.instance?.KeyboardOnBoard == true && Cell >= 0;
+        bool show = !covered && Scene.ActiveBoard() == Board && Scene.Game()?.KeyboardOnBoard == true && Cell >= 0;
         if (Ring.Enabled != show) Ring.Enabled = show;
         if (!show) return;
         var cell = Board.ChildList[Cell];

@@ -15,5 +15,5 @@ public static class DotSymbols
     public const float HeadShare = 0.46f;
 
     /// <summary>True while the player has the symbols switched on.</summary>
-    public static bool On => GameManager.instance?.symbolsOn == true;
+    public static bool On(Engine.Scene scene) => scene.Game()?.symbolsOn == true;
 }

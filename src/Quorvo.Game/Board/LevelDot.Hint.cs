@@ -15,7 +15,7 @@ public sealed partial class LevelDot
     public IEnumerator Hint_DotConnect()
     {
         if (Line_Stats == Line_Stats.Connect) yield break;
-        var board = GetComponentInParent<Block_Manager>() ?? Block_Manager.instance;
+        var board = GetComponentInParent<Block_Manager>() ?? Scene.ActiveBoard();
         if (board == null) yield break;
         var own = OwnCell;
         var ownCentre = Centre(own);
@@ -52,7 +52,7 @@ public sealed partial class LevelDot
         }
         yield return new WaitUntil(() => Fill_Slot_List.Count == 0);
         // Whatever opened over the board meanwhile ends the hint: nothing is drawn under an alert.
-        if (Block_Manager.Covered)
+        if (Block_Manager.Covered(Scene))
         {
             board.End_Hint();
             yield break;
@@ -66,7 +66,7 @@ public sealed partial class LevelDot
             {
                 // A broken stored path stops the hint; the board takes presses again.
                 board.Hint_On = false;
-                Block_Manager.Hint_Button_Interactable();
+                Block_Manager.Hint_Button_Interactable(Scene);
                 yield break;
             }
             if (My_Line != null) My_Line.PositionCount += 1;
@@ -105,14 +105,14 @@ public sealed partial class LevelDot
             if (c.Bridge_Check == Bridge_Check.Bridge) c.Set_bridge_Value();
             Priveas_Slot = cellObj;
             yield return new WaitForSeconds(HintStepSeconds);
-            if (Block_Manager.Covered)
+            if (Block_Manager.Covered(Scene))
             {
                 board.End_Hint();
                 yield break;
             }
         }
 
-        GameManager.instance?.PlayConnectSound(DotColor_l);
+        Scene.Game()?.PlayConnectSound(DotColor_l);
         Line_Stats = Line_Stats.Connect;
         // A joined line is closed at its end: it can neither grow on from the partner nor stay "joined" when cut.
         EndAdd_pos = false;
@@ -120,7 +120,7 @@ public sealed partial class LevelDot
         board.Hint_Drawn();
         board.Dot_Connect_Cheak();
         board.Start_Hint_Cooldown();
-        Block_Manager.Hint_Button_Interactable();
+        Block_Manager.Hint_Button_Interactable(Scene);
     }
 
     /// <summary>

@@ -13,13 +13,13 @@ public sealed partial class LevelDot
     /// </summary>
     public void Pointer_Up()
     {
-        var board = Block_Manager.instance;
+        var board = Scene.ActiveBoard();
         if (board != null) board.Block_Line_Draw = Block_Line_DrawColor.none;
         Draw_Line = Draw_Line.no;
         bool ended = dragEnded;
         dragEnded = false;
-        if (ended || Block_Manager.Covered || Fill_Slot_List.Count == 0) return;
-        var gm = GameManager.instance;
+        if (ended || Block_Manager.Covered(Scene) || Fill_Slot_List.Count == 0) return;
+        var gm = Scene.Game();
         for (int i = 0; ; i++)
         {
             var end = Fill_Slot_List[^1].GetComponent<Slot>();

@@ -11,7 +11,7 @@ public sealed partial class LevelDot
     /// <summary>One run of the path rules for the cell under the finger.</summary>
     public void Set_Line()
     {
-        var board = Block_Manager.instance;
+        var board = Scene.ActiveBoard();
         if (board == null) return;
         var touch = Scene.Input.PointerWorld;
         var hit = board.Hit_Cell(touch);

@@ -54,7 +54,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
             if (img != null) img.Enabled = value;
             else SceneObject.SetActive(value);
             // A hidden dot hides its symbol too.
-            if (Symbol != null) Symbol.Enabled = value && DotSymbols.On;
+            if (Symbol != null) Symbol.Enabled = value && DotSymbols.On(Scene);
         }
     }
 
@@ -68,7 +68,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     protected override void OnFirstActivated()
     {
         Build_Line(rebuild: false);
-        var board = GetComponentInParent<Block_Manager>() ?? Block_Manager.instance;
+        var board = GetComponentInParent<Block_Manager>() ?? Scene.ActiveBoard();
         board?.Dot_List.Add(SceneObject);
         if (Hint_List.Count > 0) board?.Hint_Dot_List.Add(SceneObject);
     }
@@ -109,17 +109,17 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     }
 
     /// <summary>The board-size index of the level being played, or -1 when the template's width applies (a Multy board keeps it).</summary>
-    private static int BoardSizeIndex()
+    private int BoardSizeIndex()
     {
-        var gm = GameManager.instance;
+        var gm = Scene.Game();
         if (gm == null || gm.gameData == null || gm.levelType == LevelType.Multy) return -1;
         return gm.gameData.CurrentGrid(gm.gameMode, gm.levelType);
     }
 
     protected override void Update()
     {
-        var board = Block_Manager.instance;
-        if (board == null || board.Hint_On || Block_Manager.Covered) return;
+        var board = Scene.ActiveBoard();
+        if (board == null || board.Hint_On || Block_Manager.Covered(Scene)) return;
         var input = Scene.Input;
         if (input.PointerWentDown && board.Block_Line_Draw == DotColor_l && Dot_Drag && Draw_Line == Draw_Line.Yes)
             Drwa_Line();
@@ -134,8 +134,8 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     /// <summary>A press on the dot: erase the colour and start drawing it from here.</summary>
     public void Start_Drwa()
     {
-        var board = Block_Manager.instance;
-        if (board == null || board.Hint_On || Block_Manager.Covered) return;
+        var board = Scene.ActiveBoard();
+        if (board == null || board.Hint_On || Block_Manager.Covered(Scene)) return;
         Dot_Drag = true;
         Begin_Drag();
         board.Current_Line_Draw = SceneObject;
@@ -199,7 +199,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
     /// <summary>Ends drawing on the board (available to release bindings).</summary>
     public void Up_Click()
     {
-        var board = Block_Manager.instance;
+        var board = Scene.ActiveBoard();
         if (board != null) board.Block_Line_Draw = Block_Line_DrawColor.none;
     }
 

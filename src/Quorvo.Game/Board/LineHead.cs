@@ -16,7 +16,7 @@ public sealed class LineHead : Component
     public void Follow(LevelDot? dot)
     {
         var line = dot?.My_Line;
-        bool show = dot != null && line != null && line.Enabled && line.PositionCount > 1 && DotSymbols.On;
+        bool show = dot != null && line != null && line.Enabled && line.PositionCount > 1 && DotSymbols.On(Scene);
         if (SceneObject.ActiveSelf != show) SceneObject.SetActive(show);
         if (!show) return;
         var end = line!.GetPosition(line.PositionCount - 1);

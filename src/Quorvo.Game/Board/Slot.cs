@@ -67,7 +67,7 @@ public sealed class Slot : Component
     /// <summary>Lists the cells exactly one pitch away on one axis, in board-index order.</summary>
     public void Find_Neighbor()
     {
-        var board = Block_Manager.instance;
+        var board = Scene.ActiveBoard();
         if (board == null) return;
         _neighboursFound = true;
         var p = LayoutPosition;

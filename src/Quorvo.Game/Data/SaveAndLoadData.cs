@@ -18,8 +18,13 @@ public class SaveAndLoadData : Component
     /// <summary>Logged when the splash has stopped and the daily-bonus check is about to run.</summary>
     public const string SplashDoneLogLine = "Splash finished: running the daily-bonus check";
 
-    /// <summary>The saver of the running scene; every change of the record is saved through it.</summary>
-    public static SaveAndLoadData? instance;
+    static readonly AsyncLocal<SaveAndLoadData?> s_instance = new();
+
+    /// <summary>
+    /// The saver of the game last built in this thread of control (a test, a tool), so two games side by side
+    /// each see their own. The game's own parts never read it: they ask their scene (<see cref="GameParts"/>).
+    /// </summary>
+    public static SaveAndLoadData? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>The player's record; the same instance as <c>GameManager.gameData</c>, never replaced.</summary>
     public Data gameData = InitialData.Create();
@@ -58,6 +63,7 @@ public class SaveAndLoadData : Component
 
     protected override void OnCreated()
     {
+        Scene.Registry.Set(this);
         instance = this;
         // One record for the run: if the flow controller came first, its record is the one.
         if (Manager is { } manager) gameData = manager.gameData;
@@ -79,7 +85,7 @@ public class SaveAndLoadData : Component
 
     protected override void Update() => LogFailedSaves();
 
-    private GameManager? Manager => GameManager.instance is { } m && m.IsInScene(Scene) ? m : null;
+    private GameManager? Manager => Scene.Game();
 
     /// <summary>
     /// Saves the whole record as it is now: takes a snapshot and hands it to the writer, which replaces the file

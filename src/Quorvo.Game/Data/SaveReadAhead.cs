@@ -43,7 +43,7 @@ public static class SaveReadAhead
         try
         {
             var bytes = BoundedRead.File(path, SaveFile.MaxFileBytes);
-            var text = SaveFileFormat.TryRead(new MemoryStream(bytes, writable: false), out _);
+            var text = SaveFileFormat.TryRead(bytes, out _);
             if (text == null) return null;
             var record = InitialData.Create();
             return DataJson.TryApplyExact(record, Encoding.UTF8.GetBytes(text)) && DataShape.FindFault(record) == null

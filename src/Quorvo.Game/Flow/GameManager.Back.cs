@@ -77,7 +77,7 @@ public partial class GameManager
         {
             case GameScreenStatus.LevelScreen:
                 BackToMainScreen();
-                Ad_Manager.instance?.Hide_banner_Ad();
+                Ads?.Hide_banner_Ad();
                 break;
             case GameScreenStatus.GamePlayScreen:
                 LeaveLevel();
@@ -131,13 +131,13 @@ public partial class GameManager
         gameScreenCanvasReferences.mainScreenCanvas.SetActive(true);
         gameScreenCanvasReferences.levelScreenCanvas.SetActive(false);
         gameScreenStatus = GameScreenStatus.MainScreen;
-        Ad_Manager.instance?.Interstial_Ad_Show();
+        Ads?.Interstial_Ad_Show();
     }
 
     // Steps B: leave the level for the level screen, its board reset and its lines taken down.
     void LeaveLevel()
     {
-        Ad_Manager.instance?.Hide_banner_Ad();
+        Ads?.Hide_banner_Ad();
         ResetCurrentBoard();
         Current_Grid_Set();
         ShowLevelScreen();
@@ -157,7 +157,7 @@ public partial class GameManager
             gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
             r.nextButton.Interactable = true;
             OfferShare();
-            Ad_Manager.instance?.Hide_banner_Ad();
+            Ads?.Hide_banner_Ad();
             UpdateCoinText();
             ResetCurrentBoard();
             Current_Grid_Set();

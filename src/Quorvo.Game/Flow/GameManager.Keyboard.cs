@@ -49,7 +49,7 @@ public partial class GameManager
 
     /// <summary>The board that takes keys now (in play, nothing over it), or null.</summary>
     public Block_Manager? KeyBoard =>
-        Block_Manager.instance is { Cursor: not null } board && board.IsInScene(Scene) && board.SceneObject.ActiveInHierarchy
+        Scene.ActiveBoard() is { Cursor: not null } board && board.SceneObject.ActiveInHierarchy
         && !BoardCovered ? board : null;
 
     /// <summary>The per-frame key step (from <see cref="Update"/>).</summary>

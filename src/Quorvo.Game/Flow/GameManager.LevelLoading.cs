@@ -46,7 +46,7 @@ public partial class GameManager
         refs.timer.SetActive(timed);
         if (timed && GridNames.IsGrid(gridCount)) StartCountdown(GridNames.TimeLimits[gridCount]);
         gameData.gameMode = gameMode;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
     }
 
     // Builds the level's board on its first use, then switches it on (which starts the board).

@@ -31,7 +31,7 @@ public partial class GameManager
         }
         gameMode = next;
         gameData.gameMode = next;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         SetLockUnlockLevels();
         ShowModeOnLevelScreen();
     }
@@ -71,7 +71,7 @@ public partial class GameManager
             levelType = (LevelType)levelTypeNumber;
             gameData.levelType = levelType;
             if (levelTypeNumber == 2) StartBridgeTutorialUntilDone();
-            SaveAndLoadData.instance?.SaveDataOffline();
+            Scene.Saver()?.SaveDataOffline();
             SetLockUnlockLevels();
         }
         Current_Grid_Set();

@@ -82,7 +82,7 @@ public partial class GameManager
             }
         }
         SetLockUnlockLevels();
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
     }
 
     static readonly GameMode[] Modes = { GameMode.Normal, GameMode.TimeTrial };

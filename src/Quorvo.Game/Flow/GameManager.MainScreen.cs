@@ -57,7 +57,7 @@ public partial class GameManager
             gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(true);
             gameScreenStatus = GameScreenStatus.GamePlayScreen;
             SetGridBadge(g);
-            Ad_Manager.instance?.Show_Banner_Bottom();
+            Ads?.Show_Banner_Bottom();
         });
     }
 

@@ -42,11 +42,21 @@ public partial class GameManager
     }
 
     /// <summary>
+    /// True when this game has its process to itself (the default), so it may collect the whole process's garbage as
+    /// the splash gives way. Games run side by side in one process (tests) turn it off: one game's collection would
+    /// stop every other game's frames.
+    /// </summary>
+    public bool aloneInProcess = true;
+
+    /// <summary>
     /// One full collection as the splash gives way: the garbage of the start is freed and the scene that stays is
     /// moved to the oldest generation now, where the player cannot see it. Otherwise the first collection that
     /// reaches it falls in play (a board opening) and pauses for about 10 ms promoting the whole scene.
     /// </summary>
-    static void CollectStartUpGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    void CollectStartUpGarbage()
+    {
+        if (aloneInProcess) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     /// <summary>Applies the loaded record to the screens.</summary>
     public void SetLoadData()

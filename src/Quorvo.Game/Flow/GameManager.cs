@@ -4,13 +4,18 @@ using Quorvo.Game.Data;
 namespace Quorvo.Game.Flow;
 
 /// <summary>
-/// The game's flow controller, one per scene, reachable through <see cref="instance"/>. This file holds what
+/// The game's flow controller, one per scene (its parts find it through their scene). This file holds what
 /// everything else builds on; each subsystem adds its operations in its own partial file.
 /// </summary>
 public partial class GameManager : Component
 {
-    /// <summary>The flow controller of the running scene, set when it is created.</summary>
-    public static GameManager? instance;
+    static readonly AsyncLocal<GameManager?> s_instance = new();
+
+    /// <summary>
+    /// The flow controller of the game last built in this thread of control (a test, a tool), so two games side by side
+    /// each see their own. The game's own parts never read it: they ask their scene (<see cref="GameParts"/>).
+    /// </summary>
+    public static GameManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>The player's record; the same instance as <c>SaveAndLoadData.gameData</c>, never replaced.</summary>
     public Data.Data gameData = InitialData.Create();
@@ -30,9 +35,10 @@ public partial class GameManager : Component
 
     protected override void OnCreated()
     {
+        Scene.Registry.Set(this);
         instance = this;
         // One record for the run: if the saver came first, its record is the one.
-        if (SaveAndLoadData.instance is { } saver && saver.IsInScene(Scene)) gameData = saver.gameData;
+        if (Scene.Saver() is { } saver) gameData = saver.gameData;
         LoadSymbolsSwitch();
     }
 

@@ -40,7 +40,7 @@ public sealed class Demo : Component
     protected override void Update()
     {
         if (line == null || grids.Count < 3 || reachedEnd) return;
-        if (GameManager.instance is { } game && game.IsInScene(Scene) && !game.InFront(screen)) return;
+        if (Scene.Game() is { } game && !game.InFront(screen)) return;
         var input = Scene.Input;
         if (input.PointerWentDown && Scene.HitTest(input.PointerWorld) is { } first && (first == grids[0] || first == grids[2]))
         {

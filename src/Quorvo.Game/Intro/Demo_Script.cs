@@ -55,7 +55,7 @@ public sealed class Demo_Script : Component
     WaitUntil? waitForBoard, waitForUndrawn;
     WaitForSeconds? waitStep;
 
-    GameManager? Game => GameManager.instance is { } g && g.IsInScene(Scene) ? g : null;
+    GameManager? Game => Scene.Game();
 
     LevelType Type => Game?.levelType ?? LevelType.Normal;
 

@@ -21,8 +21,8 @@ public static class GameStateDump
         {
             w.WriteStartObject();
             w.WriteNumber("frames", scene.Time.FrameCount);
-            var gm = GameManager.instance;
-            if (gm == null || gm.IsDestroyed || gm.SceneObject.Scene != scene)
+            var gm = scene.Game();
+            if (gm == null)
             {
                 w.WriteNull("game");
             }
@@ -57,7 +57,7 @@ public static class GameStateDump
         WriteBoard(w, gm);
         var ads = gm.Scene.Services.Ads;
         w.WriteStartObject("ads");
-        w.WriteBoolean("ageGate", Quorvo.Game.TimedAds.Ad_Manager.instance is { IsDestroyed: false } a && a.Scene == gm.Scene && a.IsAgeGateOpen);
+        w.WriteBoolean("ageGate", gm.Scene.AdService() is { IsAgeGateOpen: true });
         w.WriteBoolean("started", ads.IsInitialized);
         w.WriteBoolean("banner", ads.IsBannerShown);
         w.WriteBoolean("fullScreen", ads.IsShowingFullScreenAd);
@@ -74,8 +74,8 @@ public static class GameStateDump
 
     static void WriteBoard(Utf8JsonWriter w, GameManager gm)
     {
-        var board = Block_Manager.instance;
-        if (board == null || board.IsDestroyed || board.SceneObject.Scene != gm.SceneObject.Scene)
+        var board = gm.Scene.ActiveBoard();
+        if (board == null)
         {
             w.WriteNull("board");
             return;

@@ -16,7 +16,7 @@ public sealed partial class Block_Manager
     /// <summary>Tests the four achievement rules in their order; every achievement this win clears counts on this board.</summary>
     public void Achivement_Check()
     {
-        var gm = GameManager.instance;
+        var gm = Scene.Game();
         if (gm == null) return;
         var data = gm.gameData;
 

@@ -18,8 +18,13 @@ public sealed class DailyBonusTimer : Component
     /// <summary>Seconds from one bonus to the next.</summary>
     public const double PeriodSeconds = 86_400;
 
-    /// <summary>The one timer of the running scene, set when it is created.</summary>
-    public static DailyBonusTimer? instance;
+    static readonly AsyncLocal<DailyBonusTimer?> s_instance = new();
+
+    /// <summary>
+    /// The daily-bonus timer of the game last built in this thread of control (a test, a tool), so two games side by side
+    /// each see their own. The game's own parts never read it: they ask their scene (<see cref="GameParts"/>).
+    /// </summary>
+    public static DailyBonusTimer? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>The moment from which the timer opens the bonus alert (local time).</summary>
     public DateTime dailyBonusTimerEndTimestamp;
@@ -35,6 +40,7 @@ public sealed class DailyBonusTimer : Component
 
     protected override void OnCreated()
     {
+        Scene.Registry.Set(this);
         instance = this;
         dailyBonusTimerEndTimestamp = ReadTimestamp(PreferenceKey, NextPeriod);
         // A missing or damaged entry is replaced by the time just read, so the wait does not start over at every start.
@@ -43,8 +49,8 @@ public sealed class DailyBonusTimer : Component
 
     protected override void Update()
     {
-        var gm = GameManager.instance;
-        if (gm == null || !gm.IsInScene(Scene)) return;
+        var gm = Scene.Game();
+        if (gm == null) return;
         if (!heldBack && Due && gm.gameScreenStatus != GameScreenStatus.DailyBonusScreen)
             gm.RequestDailyBonus();
         gm.OpenWaitingDailyBonus();

@@ -58,7 +58,7 @@ public partial class GameManager
         if (achievementNumber == UnlockingAchievement && UnlockLevelsForClaim()) paid = 0;
         record.status = AchievementsStatus.Claimed;
         gameData.coins = start + paid;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         UpdateCoinText();
         achievementReferences.markDot?.SetActive(AnyAchievementWaiting());
 

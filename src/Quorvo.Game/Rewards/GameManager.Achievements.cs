@@ -27,7 +27,7 @@ public partial class GameManager
         var record = gameData.Achievement(achievementNumber);
         if (record == null) return;
         record.status = AchievementsStatus.Cleared;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         ShowAchievementRow(achievementNumber, AchievementsStatus.Cleared);
         achievementReferences.markDot?.SetActive(true);
         achievementReferences.markBG?.SetActive(false);

@@ -10,7 +10,7 @@ public partial class GameManager
     {
         PlayCoinSound();
         gameData.coins += coinCount;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         UpdateCoinText();
     }
 

@@ -47,7 +47,7 @@ public partial class GameManager
         int today = Scene.Services.Clock.LocalNow.DayOfYear;
         if (gameData.lastDay == today) return false;
         gameData.lastDay = today;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         return true;
     }
 
@@ -135,8 +135,8 @@ public partial class GameManager
         dailyBonusTaken = true;
         animateObject = true;
         gameData.currentDay += 1;
-        SaveAndLoadData.instance?.SaveDataOffline();
-        DailyBonusTimer.instance?.StartTimer();
+        Scene.Saver()?.SaveDataOffline();
+        Scene.BonusTimer()?.StartTimer();
         rewardCoins = DailyAmount(gameData.currentDay);
         OpenDoubleCoinAlert();
     }
@@ -157,7 +157,7 @@ public partial class GameManager
         if (dailyBonusClosing) return;
         dailyBonusClosing = true;
         if (gameScreenCanvasReferences.doubleCoinAlert.ActiveSelf) CloseDoubleCoinAlert(seconds);
-        if (!dailyBonusTaken) DailyBonusTimer.instance?.HoldBackUntilResume();
+        if (!dailyBonusTaken) Scene.BonusTimer()?.HoldBackUntilResume();
         var panel = mainScreenCanvasReferences.dailyBonusScreenAlert.Transform;
         panel.TweenScale(Vector3.Zero, seconds).SetEase(Ease.InBack).OnComplete(() =>
         {

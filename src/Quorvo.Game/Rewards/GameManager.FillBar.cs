@@ -24,7 +24,7 @@ public partial class GameManager
             fillStep = null;
             bar.Value = target; // the bar clamps it to its maximum
             gameData.currentFillbarValue = bar.Value;
-            SaveAndLoadData.instance?.SaveDataOffline();
+            Scene.Saver()?.SaveDataOffline();
             if (bar.Value >= FillbarFull)
             {
                 var marker = r.rewardBG.Transform;

@@ -39,7 +39,7 @@ public partial class GameManager
         Scene.Tweens.Kill(r.levelClearFillbar);
         r.levelClearFillbar.Value = 0;
         gameData.currentFillbarValue = 0;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         // The amount appears once the panel has landed; the choices are back for this gift.
         r.rewardCoinText.Value = "";
         ShowGiftChoices(true);
@@ -151,7 +151,7 @@ public partial class GameManager
         int amount = GiftCycle.Amount(counter);
         counter = GiftCycle.Next(counter);
         gameData.coins += amount;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         UpdateCoinText();
     }
 

@@ -22,7 +22,7 @@ public partial class GameManager
     {
         levelClearCount++;
         var r = levelClearScreenCanvasReferences;
-        Ad_Manager.instance?.Hide_banner_Ad();
+        Ads?.Hide_banner_Ad();
         FillLevelClearFillbar();
         r.rewardAlert.Transform.LocalScale = Vector3.Zero;
         r.nextButton.Interactable = false;
@@ -78,7 +78,7 @@ public partial class GameManager
             record.collectedStars = starCount;
             SetLevelStars(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
         }
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
 
         var layouts = levelClearScreenCanvasReferences.stars;
         foreach (var l in layouts) l.SetActive(false);

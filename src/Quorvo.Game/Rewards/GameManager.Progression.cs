@@ -26,7 +26,7 @@ public partial class GameManager
         if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
             UnlockNewLevel(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
         gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
-        Ad_Manager.instance?.Show_Banner_Bottom();
+        Ads?.Show_Banner_Bottom();
     }
 
     /// <summary>Unlocks, records and loads the level after <paramref name="levelnumber"/> of board size <paramref name="gridCount"/>.</summary>
@@ -44,7 +44,7 @@ public partial class GameManager
             gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(false);
             gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
             OpenAllLevelClearAlert();
-            Ad_Manager.instance?.Hide_banner_Ad();
+            Ads?.Hide_banner_Ad();
         }
         else
         {
@@ -76,7 +76,7 @@ public partial class GameManager
             SetCurrentLevelData(n);
             LoadLevel(n, g, mode);
         }
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
     }
 
     /// <summary>Shows the all-levels-cleared alert on the level screen.</summary>

@@ -14,7 +14,7 @@ public partial class GameManager
         {
             bool on = !gameData.isSoundOn;
             gameData.isSoundOn = on;
-            Data.SaveAndLoadData.instance?.SaveDataOffline();
+            Scene.Saver()?.SaveDataOffline();
             if (on) PlaySound(buttonClickSound);
             SetGamePlaySoundIcon();
             ShowSoundSwitch(on);

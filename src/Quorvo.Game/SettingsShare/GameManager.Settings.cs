@@ -40,7 +40,7 @@ public partial class GameManager
     {
         bool on = !gameData.isSoundOn;
         gameData.isSoundOn = on;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         if (on) PlaySound(buttonClickSound);
         ShowSoundSwitch(on);
     }
@@ -50,7 +50,7 @@ public partial class GameManager
     {
         PlayClick();
         gameData.isVibrationOn = !gameData.isVibrationOn;
-        SaveAndLoadData.instance?.SaveDataOffline();
+        Scene.Saver()?.SaveDataOffline();
         ShowVibrationSwitch(gameData.isVibrationOn);
     }
 

@@ -58,7 +58,7 @@ public partial class GameManager
     {
         symbolsOn = on;
         Scene.Services.Preferences.SetInt(SymbolsPreferenceKey, on ? 1 : 0);
-        if (Block_Manager.instance is { } board && board.IsInScene(Scene)) board.Show_Symbols(on);
+        Scene.ActiveBoard()?.Show_Symbols(on);
         ShowLooseSymbols();
     }
 }

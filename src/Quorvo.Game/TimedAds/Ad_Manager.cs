@@ -10,8 +10,13 @@ namespace Quorvo.Game.TimedAds;
 /// </summary>
 public partial class Ad_Manager : Component
 {
-    /// <summary>The one instance, set when the component is created.</summary>
-    public static Ad_Manager? instance;
+    static readonly AsyncLocal<Ad_Manager?> s_instance = new();
+
+    /// <summary>
+    /// The ad service of the game last built in this thread of control (a test, a tool), so two games side by side
+    /// each see their own. The game's own parts never read it: they ask their scene (<see cref="GameParts"/>).
+    /// </summary>
+    public static Ad_Manager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>Players younger than this are served child-directed ads (the COPPA flag).</summary>
     public const int ChildAgeLimit = 14;
@@ -24,10 +29,13 @@ public partial class Ad_Manager : Component
 
     ILog Log => Scene.Log;
 
-    // The flow controller of this scene (a static left by an earlier scene is not ours).
-    GameManager? Game => GameManager.instance is { } g && g.IsInScene(Scene) ? g : null;
+    GameManager? Game => Scene.Game();
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        Scene.Registry.Set(this);
+        instance = this;
+    }
 
     /// <summary>
     /// Start-up: the SDK starts at once from a stored age, or the age gate opens and the SDK waits for its answer.

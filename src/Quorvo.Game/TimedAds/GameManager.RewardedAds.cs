@@ -32,8 +32,7 @@ public partial class GameManager
     /// <summary>Run by the daily bonus when its doubled amount has been paid (it closes its offer).</summary>
     partial void OnDailyDoublePaid();
 
-    // The ad service of this scene (a static left by an earlier scene is not ours).
-    Ad_Manager? Ads => Ad_Manager.instance is { } a && a.IsInScene(Scene) ? a : null;
+    Ad_Manager? Ads => Scene.AdService();
 
     /// <summary>
     /// The request of every reward button: record what the ad is for and ask for a rewarded ad; without an ad

@@ -3,8 +3,11 @@ namespace Quorvo.Puzzles.Board;
 /// <summary>Geometry of an N×N board: board index = row × size + col, row 0 at the top.</summary>
 public sealed class Grid
 {
-    /// <summary>Smallest and largest board sizes the game has.</summary>
+    /// <summary>Smallest and largest board sizes the game's packs have.</summary>
     public const int MinSize = 5, MaxSize = 10;
+
+    /// <summary>Largest board the solver and the generator take (endless play and the level editor go past the packs).</summary>
+    public const int LargestSize = 14;
 
     /// <summary>Directions in neighbour order: up, right, down, left. Opposite = d ^ 2; axis = d &amp; 1 (0 vertical, 1 horizontal).</summary>
     public const int Up = 0, Right = 1, Down = 2, Left = 3;

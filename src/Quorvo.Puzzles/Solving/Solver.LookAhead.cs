@@ -2,73 +2,43 @@ using System.Numerics;
 
 namespace Quorvo.Puzzles.Solving;
 
-// Look-ahead between choices: a move whose narrowing fails rules itself out, and the trial states show
-// where a choice settles the most.
+// Look-ahead between choices: a way on from a line's end whose narrowing fails rules itself out.
 public sealed partial class Solver
 {
-    /// <summary>Look-ahead on ends with two moves; off only to compare search sizes.</summary>
+    /// <summary>Look-ahead before each choice; off only to compare search sizes.</summary>
     internal bool Probing { get; set; } = true;
-    bool inProbe;
 
     /// <summary>
-    /// Tries each move of every open end with two moves and narrowing alone: a move that fails rules itself out,
-    /// so the other is made. Returns -1 when an end has no move left, 1 when a move was made, else 0; bestEnd is
-    /// then the end to branch on.
+    /// Tries each open link of the end to branch at with narrowing alone; a link that fails is left unused and the
+    /// end chosen again. Returns the link to branch on, -1 when every link is decided, or Failed.
     /// </summary>
-    int Probe(byte[] f, out int bestEnd)
+    int LookAhead(SearchState s)
     {
-        bestEnd = -1;
-        int bestCount = 5;
-        long bestScore = -1;
-        bool changed = false;
-        for (int e = 0; e < 2 * k; e++)
+        while (true)
         {
-            if (Done(f, e >> 1)) continue;
-            int dirs = Options(f, e, out _);
-            int c = BitOperations.PopCount((uint)dirs);
-            if (c == 0) return -1;
-            if (!Probing || c != 2)
+            int link = Choose(s);
+            if (link < 0) return link;
+            int v = BranchNode(s, link);
+            bool moved = false;
+            for (int i = 0; i < g.Degree[v] && !moved; i++)
             {
-                if (bestScore < 0 && c < bestCount) { bestCount = c; bestEnd = e; }
-                continue;
-            }
-            int alive = 0;
-            long score = 1;
-            byte[]? survivor = null;
-            for (int d = 0, slot = 0; d < 4; d++)
-            {
-                if ((dirs & (1 << d)) == 0) continue;
-                var probe = slot++ == 0 ? probeA : probeB;
-                f.AsSpan().CopyTo(probe);
-                Apply(probe, e, d);
-                inProbe = true;
-                bool ok = Propagate(probe, out _);
-                inProbe = false;
-                if (ok) { alive++; survivor = probe; score *= 1 + Filled(probe); }
-            }
-            if (alive == 0) return -1;
-            if (alive == 1)
-            {
-                // The other move fails, so this one is forced; its narrowed state is already at hand.
-                survivor!.AsSpan().CopyTo(f);
+                int l = g.NodeLinks[v * 4 + i];
+                if (s.Link[l] != SearchState.Open) continue;
+                s.CopyTo(probe);
+                if (TryUse(probe, l)) continue;
                 lookAheads++;
-                changed = true;
-                bestScore = -1;
-                bestCount = 5;
-                bestEnd = -1;
-                continue;
+                if (!TryLeave(s, l)) return Failed;
+                moved = true;
             }
-            // Look-ahead: branch where both moves settle the most cells.
-            if (score > bestScore) { bestScore = score; bestEnd = e; }
+            if (!moved) return link;
         }
-        return changed ? 1 : 0;
     }
 
-    /// <summary>Cells (and bridge crossings) taken in a state.</summary>
-    int Filled(byte[] f)
+    /// <summary>The end of the link that Choose picked it for (the one known to a single line, or with fewer open links).</summary>
+    int BranchNode(SearchState s, int link)
     {
-        int filled = 0;
-        for (int i = 0; i < 3 * n; i++) if (f[i] != 0) filled++;
-        return filled;
+        int x = g.LinkA[link], y = g.LinkB[link];
+        int Score(int v) => Need(s, v) <= 0 ? int.MaxValue : (BitOperations.PopCount(s.Colours[v]) == 1 ? 0 : 16) + s.Free[v];
+        return Score(x) <= Score(y) ? x : y;
     }
 }

@@ -2,150 +2,259 @@ using System.Numerics;
 
 namespace Quorvo.Puzzles.Solving;
 
-// Narrowing between choices: forced moves until none is left, then the checks that refute a state early.
+// Narrowing: the board's rules node by node until nothing changes, then reachability of every line.
 public sealed partial class Solver
 {
-    /// <summary>
-    /// Applies forced moves and runs the checks. False when the state has no solution. Otherwise bestEnd is
-    /// the open end with the fewest moves (the one to branch on), or -1 when every line is joined.
-    /// </summary>
-    bool Propagate(byte[] f, out int bestEnd)
+    readonly int[] queue;
+    readonly bool[] queued;
+    int queueTop;
+    // Lines whose simple paths may have changed since the last reachability pass (a node or a link lost to them).
+    uint dirty;
+
+    void SetColours(SearchState s, int v, uint colours)
+    {
+        dirty |= s.Colours[v] & ~colours;
+        s.Colours[v] = colours;
+        Enqueue(v);
+    }
+
+    void Enqueue(int v)
+    {
+        if (queued[v]) return;
+        queued[v] = true;
+        queue[queueTop++] = v;
+    }
+
+    void ClearQueue()
+    {
+        while (queueTop > 0) queued[queue[--queueTop]] = false;
+        dirty = 0;
+    }
+
+    bool TryUse(SearchState s, int link) => Use(s, link) && Propagate(s);
+
+    bool TryLeave(SearchState s, int link) => Leave(s, link) && Propagate(s);
+
+    /// <summary>Marks a link used: the two chains it touches become one, of the lines both may belong to.</summary>
+    bool Use(SearchState s, int link)
+    {
+        byte state = s.Link[link];
+        if (state != SearchState.Open) return state == SearchState.Used;
+        int x = g.LinkA[link], y = g.LinkB[link];
+        if (Need(s, x) <= 0 || Need(s, y) <= 0) return false;
+        int px = s.Partner[x], py = s.Partner[y];
+        if (px == y) return false; // the chain would close on itself
+        uint colours = s.Colours[x] & s.Colours[y];
+        if (colours == 0) return false;
+        s.Link[link] = SearchState.Used;
+        s.On[x]++;
+        s.On[y]++;
+        s.Free[x]--;
+        s.Free[y]--;
+        s.Partner[px] = py;
+        s.Partner[py] = px;
+        dirty |= (s.Colours[x] | s.Colours[y]) & ~colours;
+        s.Colours[x] = s.Colours[y] = colours;
+        forced++;
+        Enqueue(x);
+        Enqueue(y);
+        Enqueue(px);
+        Enqueue(py);
+        return true;
+    }
+
+    bool Leave(SearchState s, int link)
+    {
+        byte state = s.Link[link];
+        if (state != SearchState.Open) return state == SearchState.Unused;
+        s.Link[link] = SearchState.Unused;
+        int x = g.LinkA[link], y = g.LinkB[link];
+        dirty |= s.Colours[x] & s.Colours[y];
+        s.Free[x]--;
+        s.Free[y]--;
+        Enqueue(x);
+        Enqueue(y);
+        return true;
+    }
+
+    /// <summary>Applies the rules until nothing changes. False when the state has no solution.</summary>
+    bool Propagate(SearchState s)
     {
         while (true)
         {
-            bestEnd = -1;
-            int bestCount = 5;
-            bool moved = false;
-            for (int e = 0; e < 2 * k; e++)
+            while (queueTop > 0)
             {
-                if (Done(f, e >> 1)) continue;
-                int mask = Options(f, e, out int only);
-                // Follow a forced end as far as it goes (along a corridor) before looking at the others.
-                while (only >= 0)
-                {
-                    Apply(f, e, only);
-                    forced++;
-                    moved = true;
-                    if (Done(f, e >> 1)) break;
-                    mask = Options(f, e, out only);
-                }
-                if (Done(f, e >> 1)) continue;
-                if (mask == 0) return false;
-                int c = BitOperations.PopCount((uint)mask);
-                if (c < bestCount) { bestCount = c; bestEnd = e; }
+                int v = queue[--queueTop];
+                queued[v] = false;
+                if (!Narrow(s, v)) { ClearQueue(); return false; }
             }
-            if (moved) continue;
-            if (bestEnd < 0) return true;
-            int cells = CheckCells(f);
-            if (cells < 0) return false;
-            if (cells > 0) { forced++; continue; }
-            // Look-ahead skips the region check: it pays for itself at search nodes, not in every trial move.
-            return inProbe || CheckRegions(f);
+            if (dirty == 0) return true;
+            if (!Reach(s) || !RegionsFill(s)) { ClearQueue(); return false; }
+            if (queueTop == 0) { dirty = 0; return true; }
         }
     }
 
+    /// <summary>A bridge half that no line can use any more: one of its links is unused, or no line may take it.</summary>
+    bool HalfUnused(SearchState s, int v) => s.On[v] == 0 && (s.On[v] + s.Free[v] < 2 || s.Colours[v] == 0);
+
+    /// <summary>The rules at one node.</summary>
+    bool Narrow(SearchState s, int v)
+    {
+        int at = v * 4, degree = g.Degree[v];
+        uint colours = s.Colours[v];
+        // A used link joins nodes of the same lines.
+        for (int i = 0; i < degree; i++)
+        {
+            if (s.Link[g.NodeLinks[at + i]] != SearchState.Used) continue;
+            int w = g.NodeFar[at + i];
+            uint both = colours & s.Colours[w];
+            if (both == 0) return false;
+            if (both != s.Colours[w]) SetColours(s, w, both);
+            if (both != colours) { dirty |= colours & ~both; colours = both; s.Colours[v] = both; i = -1; }
+        }
+        byte role = g.Role[v];
+        int on = s.On[v], free = s.Free[v];
+        int need;
+        if (role == LinkGraph.Half)
+        {
+            int other = g.OtherHalf[v];
+            if (on > 0)
+            {
+                if (colours == 0) return false;
+                need = 2;
+                // A line crosses a bridge once: the other half is not of this line.
+                if (BitOperations.PopCount(colours) == 1 && (s.Colours[other] & colours) != 0)
+                {
+                    SetColours(s, other, s.Colours[other] & ~colours);
+                }
+            }
+            else if (HalfUnused(s, v))
+            {
+                // A bridge is covered when a line crosses it: the other half must be used.
+                if (HalfUnused(s, other)) return false;
+                need = 0;
+                if (s.On[other] == 0) Enqueue(other);
+            }
+            else need = HalfUnused(s, other) ? 2 : -1;
+        }
+        else
+        {
+            if (colours == 0) return false;
+            need = role == LinkGraph.End ? 1 : 2;
+        }
+        if (need >= 0)
+        {
+            if (on > need || on + free < need) return false;
+            if (free > 0 && (on == need || on + free == need))
+            {
+                bool use = on < need;
+                for (int i = 0; i < degree; i++)
+                {
+                    int l = g.NodeLinks[at + i];
+                    if (s.Link[l] != SearchState.Open) continue;
+                    if (use ? !Use(s, l) : !Leave(s, l)) return false;
+                }
+                return true;
+            }
+            if (free == 0) return true;
+        }
+        // Open links: to a node of no common line, or closing the chain on itself, they stay unused.
+        int partner = on > 0 ? s.Partner[v] : -1;
+        for (int i = 0; i < degree; i++)
+        {
+            int l = g.NodeLinks[at + i];
+            if (s.Link[l] != SearchState.Open) continue;
+            int w = g.NodeFar[at + i];
+            if ((colours & s.Colours[w]) == 0 || w == partner)
+                if (!Leave(s, l)) return false;
+        }
+        return true;
+    }
+
+    readonly int[] stack, order, disc, low, parent, walk, blockTop;
+    readonly bool[] onPath;
 
     /// <summary>
-    /// Looks at every open cell: -1 when one can no longer be filled, 1 when some could be filled only by a
-    /// single end (those moves are made), 0 otherwise.
+    /// Reachability: a node keeps a line only while it lies on some simple path between the line's two dots through
+    /// open or used links and nodes that line may take; a line whose dots are cut apart fails, and a node that every
+    /// such path passes (a bottleneck) belongs to that line.
     /// </summary>
-    int CheckCells(byte[] f)
+    bool Reach(SearchState s)
     {
-        int moved = 0;
-        for (int x = 0; x < n; x++)
+        uint lines = dirty;
+        dirty = 0;
+        for (int c = 0; c < g.Lines; c++)
         {
-            if (isBridge[x])
+            if ((lines & (1u << c)) == 0) continue;
+            int a = g.LineA[c], b = g.LineB[c];
+            // A joined line keeps only its own chain, which narrowing has already given it.
+            if (s.On[a] == 1 && s.Partner[a] == b) continue;
+            if (!Paths(s, c, a, b)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// One line's simple paths, from a depth-first search with low points: the nodes on them are the blocks (parts
+    /// without a single node that cuts them) strung along the search tree's path from one dot to the other.
+    /// </summary>
+    bool Paths(SearchState s, int c, int a, int b)
+    {
+        uint bit = 1u << c;
+        int seen = 0;
+        Array.Fill(disc, -1);
+        disc[a] = low[a] = 0;
+        parent[a] = -1;
+        order[seen++] = a;
+        int top = 0;
+        stack[top] = a;
+        walk[top++] = 0;
+        while (top > 0)
+        {
+            int u = stack[top - 1];
+            int i = walk[top - 1];
+            if (i < g.Degree[u])
             {
-                if (f[oAxis + 2 * x] == 0 && f[oAxis + 2 * x + 1] == 0 && !AxisOpen(f, x, 0) && !AxisOpen(f, x, 1)) return -1;
+                walk[top - 1] = i + 1;
+                int w = g.NodeFar[u * 4 + i];
+                if ((s.Colours[w] & bit) == 0 || s.Link[g.NodeLinks[u * 4 + i]] == SearchState.Unused) continue;
+                if (disc[w] < 0)
+                {
+                    disc[w] = low[w] = seen;
+                    order[seen++] = w;
+                    parent[w] = u;
+                    stack[top] = w;
+                    walk[top++] = 0;
+                }
+                else if (w != parent[u] && disc[w] < low[u]) low[u] = disc[w];
                 continue;
             }
-            if (f[x] != 0) continue;
-            // A multi-colour cell whose line is joined elsewhere can never be taken.
-            int owner = only[x] - 1;
-            if (owner >= 0 && Done(f, owner)) return -1;
-            // Two open plain neighbours leave x free either way: the common case, settled cheaply.
-            int plain = 0;
-            for (int d = 0; d < 4 && plain < 2; d++)
-            {
-                int q = nb[x * 4 + d];
-                if (q >= 0 && !isBridge[q] && f[q] == 0) plain++;
-            }
-            if (plain >= 2) continue;
-            int open = 0, endCount = 0, end0 = -1, end1 = -1, end2 = -1, end3 = -1;
-            for (int d = 0; d < 4; d++)
-            {
-                int q = nb[x * 4 + d];
-                if (q < 0) continue;
-                int e = EndReaching(f, q, d ^ 2);
-                if (e >= 0 && !MayTake(x, e)) continue;
-                if (e >= 0)
-                {
-                    switch (endCount++) { case 0: end0 = e; break; case 1: end1 = e; break; case 2: end2 = e; break; default: end3 = e; break; }
-                }
-                else if (Joinable(f, q, d)) open++;
-            }
-            if (open + endCount < 2) return -1;
-            if (open == 0)
-            {
-                // Both links of x go to ends, so to the two ends of one colour.
-                int pairEnd = -1, pairs = 0;
-                Span<int> ends = [end0, end1, end2, end3];
-                for (int i = 0; i < endCount; i++)
-                    for (int j = i + 1; j < endCount; j++)
-                        // The two ends would join through x, which needs their multi-colour cell taken (or x to be it).
-                        if ((ends[i] ^ 1) == ends[j] && (ViaTaken(f, ends[i] >> 1) || via[ends[i] >> 1] == x)) { pairs++; pairEnd = ends[i]; }
-                if (pairs == 0) return -1;
-                if (pairs == 1) { MoveInto(f, pairEnd, x); moved = 1; }
-            }
-            else if (open == 1 && endCount == 1)
-            {
-                MoveInto(f, end0, x);
-                moved = 1;
-            }
+            top--;
+            int p = parent[u];
+            if (p >= 0 && low[u] < low[p]) low[p] = low[u];
         }
-        return moved;
-    }
-
-    void MoveInto(byte[] f, int e, int x) => Apply(f, e, puzzle.Grid.DirectionTo(f[oEnd + e], x));
-
-    /// <summary>The open end sitting at q that may step in direction d (to q's neighbour), or -1.</summary>
-    int EndReaching(byte[] f, int q, int d)
-    {
-        int v;
-        if (isBridge[q])
+        if (disc[b] < 0) return false;
+        Array.Clear(onPath);
+        for (int v = b; v >= 0; v = parent[v]) onPath[v] = true;
+        // The block of a node's link to its parent: its own when nothing below it reaches above the parent.
+        for (int k = 1; k < seen; k++)
         {
-            v = f[oAxis + 2 * q + (d & 1)];
-            if (v == 0) return -1;
-            int e = v - 1;
-            return !Done(f, e >> 1) && f[oEnd + e] == q && f[oDir + e] == d ? e : -1;
+            int v = order[k], p = parent[v];
+            blockTop[v] = p == a || low[v] >= disc[p] ? v : blockTop[p];
         }
-        v = f[q];
-        if (v == 0) return -1;
-        int end = v - 1;
-        return !Done(f, end >> 1) && f[oEnd + end] == q ? end : -1;
-    }
-
-    /// <summary>Whether an open line could run from the open cell beside q (which lies opposite d) into q.</summary>
-    bool Joinable(byte[] f, int q, int d)
-    {
-        if (!isBridge[q]) return f[q] == 0;
-        if (f[oAxis + 2 * q + (d & 1)] != 0) return false;
-        int r = nb[q * 4 + d];
-        return r >= 0 && (isBridge[r] ? f[oAxis + 2 * r + (d & 1)] == 0 : f[r] == 0 || EndReaching(f, r, d ^ 2) >= 0);
-    }
-
-    /// <summary>Whether a line could still cross bridge x along an axis (0 vertical, 1 horizontal).</summary>
-    bool AxisOpen(byte[] f, int x, int axis)
-    {
-        int d1 = axis == 0 ? Board.Grid.Up : Board.Grid.Right;
-        return SideOpen(f, x, d1) && SideOpen(f, x, d1 ^ 2);
-    }
-
-    bool SideOpen(byte[] f, int x, int d)
-    {
-        int q = nb[x * 4 + d];
-        if (q < 0) return false;
-        if (EndReaching(f, q, d ^ 2) >= 0) return true;
-        return isBridge[q] ? f[oAxis + 2 * q + (d & 1)] == 0 : f[q] == 0;
+        for (int v = 0; v < g.Nodes; v++)
+        {
+            if ((s.Colours[v] & bit) == 0 || (disc[v] >= 0 && (onPath[v] || onPath[blockTop[v]]))) continue;
+            s.Colours[v] &= ~bit;
+            Enqueue(v);
+        }
+        // A node of the path whose child on the path begins a new block parts the dots: every path of the line passes it.
+        for (int u = b; parent[u] >= 0; u = parent[u])
+        {
+            int v = parent[u];
+            if (v == a || blockTop[u] != u || s.Colours[v] == bit) continue;
+            SetColours(s, v, bit);
+        }
+        return true;
     }
 }

@@ -28,9 +28,11 @@ public class DotSymbolsTests
         var board = OpenFirstLevel(g);
         Assert.All(Symbols(board), s => Assert.False(s.Enabled));
 
+        SaveAndLoadData.instance!.WaitForSaves(); // saves are written by a worker
         var save = File.ReadAllBytes(g.Host.Scene.Services.Folders.PersistentDataPath + SaveFile.FileName);
         g.Gm.SetSymbols(true);
         Assert.All(Symbols(board), s => Assert.True(s.Enabled));
+        SaveAndLoadData.instance!.WaitForSaves();
         Assert.Equal(save, File.ReadAllBytes(g.Host.Scene.Services.Folders.PersistentDataPath + SaveFile.FileName));
 
         // While a line is drawn its moving end carries the colour's symbol; the release hides it.
@@ -69,6 +71,7 @@ public class DotSymbolsTests
         var row = g.Host.Scene.Find("SettingScreen/SettingAlert/SymbolsSwitch")!;
         Assert.True(s.symbolsOffText.ActiveSelf);
         Assert.False(s.symbolsOnText.ActiveSelf);
+        SaveAndLoadData.instance!.WaitForSaves(); // saves are written by a worker
         var save = File.ReadAllBytes(g.Host.Scene.Services.Folders.PersistentDataPath + SaveFile.FileName);
         int clicks = g.Audio.OneShots.Count;
 
@@ -80,6 +83,7 @@ public class DotSymbolsTests
         g.Host.Advance(0.35f);
         Assert.True(s.symbolsOnText.ActiveSelf);
         Assert.Equal(s.symbolsButtonOnPosition.Transform.LocalPosition, s.symbolsButton.Transform.LocalPosition);
+        SaveAndLoadData.instance!.WaitForSaves();
         Assert.Equal(save, File.ReadAllBytes(g.Host.Scene.Services.Folders.PersistentDataPath + SaveFile.FileName));
 
         // The next start shows the switch on.

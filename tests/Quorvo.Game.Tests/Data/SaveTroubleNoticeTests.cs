@@ -60,6 +60,7 @@ public class SaveTroubleNoticeTests : IDisposable
         g.Host.Advance(GameManager.SplashSeconds - 0.5f);
         Assert.False(notice.Shown); // not under the splash
 
+        SaveAndLoadData.instance!.WaitForSaves(); // a failing save is known once the worker has tried it
         g.ToMainScreen();
         g.Host.Advance(0.5f);
 
@@ -122,6 +123,7 @@ public class SaveTroubleNoticeTests : IDisposable
         using var g = new GameHarness(services: Services());
         var notice = Notice(g);
         g.ToMainScreen();
+        SaveAndLoadData.instance!.WaitForSaves(); // a failing save is known once the worker has tried it
         Assert.Equal(GameScreenStatus.DailyBonusScreen, g.Gm.gameScreenStatus);
         for (int i = 0; i < 120; i++)
         {
@@ -155,6 +157,7 @@ public class SaveTroubleNoticeTests : IDisposable
         var notice = Notice(g);
         Directory.CreateDirectory(SavePath + AtomicFile.TempSuffix); // the disk gives out: the level's load cannot be saved
         var board = Quorvo.Game.Tests.Rewards.WinPlay.Open(g, 0, 0);
+        SaveAndLoadData.instance!.WaitForSaves(); // a failing save is known once the worker has tried it
         for (int i = 0; i < 180; i++)
         {
             g.Host.Step();

@@ -13,7 +13,7 @@ internal sealed class GameHarness : IDisposable
     /// <param name="services">Replaces the default test doubles (with the simulated ad network, say).</param>
     public GameHarness(string? assetsRoot = null, PlatformServices? services = null)
     {
-        var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
+        var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets")) { AloneInProcess = false };
         Host = new HeadlessHost(app, services);
         Parts = app.Parts!;
     }

@@ -25,7 +25,7 @@ internal sealed class MonkeyGame : IDisposable
     /// <summary>A new game on the same app folder and preferences (the old host is left as it is).</summary>
     public void Start()
     {
-        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets")) { AloneInProcess = false };
         // The game's own share sheet, so random presses reach its buttons too; saved pictures stay in the root.
         var sheet = new Services.InGameShareSheet(Path.Combine(_root, "pictures"), new RecordingFileOpener());
         var services = PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(_root), preferences: _preferences, shareSheet: sheet);

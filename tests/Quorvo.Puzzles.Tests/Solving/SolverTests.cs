@@ -65,7 +65,7 @@ public class SolverTests
         Assert.All(seen, c => Assert.True(c >= 3, $"outcomes 0/1/2+: {string.Join("/", seen)}"));
     }
 
-    static ((int, int)[], int[]) RandomEnds(int size, bool withBridges, Random rng)
+    internal static ((int, int)[], int[]) RandomEnds(int size, bool withBridges, Random rng)
     {
         var cells = Enumerable.Range(0, size * size).ToArray();
         rng.Shuffle(cells);
@@ -75,7 +75,7 @@ public class SolverTests
     }
 
     // Endpoints of a random full cover, so the board has at least one solution.
-    static ((int, int)[], int[]) FromCover(int size, bool withBridges, Random rng)
+    internal static ((int, int)[], int[]) FromCover(int size, bool withBridges, Random rng)
     {
         var grid = Grid.Of(size);
         var cover = new PathCover(grid, HamiltonianPath.Random(grid, rng, 20 * grid.Cells));
@@ -136,7 +136,7 @@ public class SolverTests
     }
 
     // Random endpoints where one or two cells each end two pairs.
-    static ((int, int)[], int[]) RandomMultyEnds(int size, Random rng)
+    internal static ((int, int)[], int[]) RandomMultyEnds(int size, Random rng)
     {
         var cells = Enumerable.Range(0, size * size).ToArray();
         rng.Shuffle(cells);
@@ -155,7 +155,7 @@ public class SolverTests
     }
 
     // A random full cover with a path cut at an inner cell, which becomes the multi-colour cell of both halves.
-    static ((int, int)[], int[]) MultyFromCover(int size, Random rng)
+    internal static ((int, int)[], int[]) MultyFromCover(int size, Random rng)
     {
         var grid = Grid.Of(size);
         var cover = new PathCover(grid, HamiltonianPath.Random(grid, rng, 20 * grid.Cells));

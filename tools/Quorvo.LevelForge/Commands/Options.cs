@@ -9,7 +9,7 @@ public sealed class Options
     readonly Dictionary<string, string?> named = [];
     public List<string> Files { get; } = [];
 
-    static readonly HashSet<string> Flags = ["help"];
+    static readonly HashSet<string> Flags = ["help", "oracle"];
 
     public static Options Parse(IEnumerable<string> args)
     {

@@ -352,7 +352,7 @@ internal sealed class RuleDemo : Component
         var drawing = Script.Steps[_step];
         bool fingerDown = drawing.Action == DemoAction.Draw && _drawn > 0;
         _halo.SceneObject.SetActive(fingerDown);
-        bool symbols = AlwaysSymbols || DotSymbols.On;
+        bool symbols = AlwaysSymbols || DotSymbols.On(Scene);
         for (int p = 0; p < _symbolsA.Length; p++) _symbolsA[p].Enabled = _symbolsB[p].Enabled = symbols;
         var headPath = fingerDown ? _paths[PairOf(drawing.Color)] : null;
         bool head = symbols && headPath is { Count: > 1 };

@@ -55,8 +55,8 @@ internal sealed class SaveTroubleNotice : Component
     protected override void Update()
     {
         if (_done) return;
-        var gm = GameManager.instance;
-        bool calm = gm != null && gm.IsInScene(Scene) && gm.splashVideo is not { IsPlaying: true } && CalmScreen(gm)
+        var gm = Scene.Game();
+        bool calm = gm != null && gm.splashVideo is not { IsPlaying: true } && CalmScreen(gm)
             && !Scene.Services.Ads.IsShowingFullScreenAd;
         if (!calm)
         {
@@ -65,7 +65,7 @@ internal sealed class SaveTroubleNotice : Component
         }
         if (!Shown)
         {
-            var saver = SaveAndLoadData.instance is { } s && s.IsInScene(Scene) ? s : null;
+            var saver = Scene.Saver();
             if (Words(saver, Scene.Services.Preferences) is not { } words) return;
             Show(words.Title, words.Line);
         }

@@ -56,14 +56,12 @@ internal static class SwitchRow
 
         var left = Node(t, "LeftPlace", new Vector2(-Travel / 2 - 4, 4), Vector2.Zero);
         var right = Node(t, "RightPlace", new Vector2(Travel / 2 + 4, 4), Vector2.Zero);
-        var knob = Image(t, "Knob", left.RectTransform!.AnchoredPosition, new Vector2(KnobSide, KnobSide), Color.White, Knob());
+        var knob = Image(t, "Knob", left.RectTransform!.AnchoredPosition, new Vector2(KnobSide, KnobSide), Color.White, s_knob);
         return new SwitchParts(row, knob.SceneObject, left, right, on, off);
     }
 
-    static Sprite? s_knob;
-
-    // A white knob with a soft shadow and a light top.
-    static Sprite Knob() => s_knob ??= new Sprite("switch-knob")
+    // A white knob with a soft shadow and a light top: made once, and never changed after, so games on several threads share it.
+    static readonly Sprite s_knob = new Sprite("switch-knob")
         .Glow(new Vector2(0.5f, 0.44f), 0.5f, Color.Black.WithAlpha(0.45f), Color.Clear)
         .Circle(new Vector2(0.5f, 0.47f), 0.38f, Color.FromHex("#B9C2DE"))
         .Circle(new Vector2(0.5f, 0.5f), 0.38f, Color.White)

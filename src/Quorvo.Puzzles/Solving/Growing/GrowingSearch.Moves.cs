@@ -1,9 +1,9 @@
-namespace Quorvo.Puzzles.Solving;
+namespace Quorvo.Puzzles.Solving.Growing;
 
 // Line ends and their moves. An end is e = colour × 2 + side (side 0 grows from A, side 1 from B); a cell
 // owned by an end's line holds e + 1. A line on a bridge must leave it straight across; a line through a
 // multi-colour cell joins its ends only once it has taken that cell, which no other line may enter.
-public sealed partial class Solver
+internal sealed partial class GrowingSearch
 {
     bool Done(byte[] f, int colour) => f[oDone + colour] != 0;
 

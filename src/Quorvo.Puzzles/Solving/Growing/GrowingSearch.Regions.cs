@@ -1,11 +1,11 @@
 using System.Numerics;
 
-namespace Quorvo.Puzzles.Solving;
+namespace Quorvo.Puzzles.Solving.Growing;
 
 // Regions of open cells. A line's unfinished middle runs inside one region, so a region with cells to
 // cover needs a colour whose two ends both touch it, and an open colour needs a region both its ends touch
 // (or its ends side by side). A region holding an open multi-colour cell is served by that cell's line.
-public sealed partial class Solver
+internal sealed partial class GrowingSearch
 {
     bool CheckRegions(byte[] f)
     {
