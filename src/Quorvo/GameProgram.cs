@@ -53,6 +53,8 @@ public static class GameProgram
         try
         {
             using var session = RunSession.Open(options);
+            // Said, and played on: what then cannot reach the disk is told in the game too.
+            foreach (var note in session.FolderNotes) Console.Error.WriteLine($"Quorvo: {note}");
             // The save is read on a worker while this thread opens the window or builds the scene.
             if (!options.Demo) Game.Data.SaveReadAhead.Start(Game.Data.SaveFile.PathFor(session.Folders.PersistentDataPath));
             return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);

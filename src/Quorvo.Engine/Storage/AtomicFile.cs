@@ -64,7 +64,11 @@ public static class AtomicFile
     /// counter if that name is taken); when it cannot be moved, copies it there. Returns the new path, or null when
     /// the file could be neither moved nor copied: it must then not be overwritten.
     /// </summary>
-    public static string? SetAside(string path, DateTime now)
+    public static string? SetAside(string path, DateTime now) =>
+        MoveAside(path, now) ?? CopyAside(path, File.Exists(path) ? TryRead(path) : null, now);
+
+    /// <summary>Renames whatever is at <paramref name="path"/> to the name <see cref="SetAside"/> uses, without opening it; null when it cannot.</summary>
+    public static string? MoveAside(string path, DateTime now)
     {
         string? target = FreeAsideName(path, now);
         if (target == null) return null;
@@ -76,7 +80,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return CopyAside(path, File.Exists(path) ? TryRead(path) : null, now);
+            return null;
         }
     }
 
