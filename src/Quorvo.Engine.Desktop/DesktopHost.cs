@@ -19,7 +19,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly DesktopScreen _screen;
     private readonly X11ClickRescue? _clickRescue;
     private readonly KeyPressRescue _backKey = new();
-    private readonly RaylibAudioOutput _audio;
+    private readonly IDesktopAudio _audio;
     private readonly FrameCapture _capture = new();
     private readonly ShakeHaptics _haptics = new();
     private readonly SceneRenderer _renderer;
@@ -57,7 +57,9 @@ public sealed class DesktopHost : IHost, IDisposable
         options.Folders.Create();
         StartupTrace.Mark("host");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
-        _audio = new RaylibAudioOutput(log); // opened in the second frame (DrawFrame)
+        // Opened in the second frame (DrawFrame). ALSA's own thread where there is ALSA: raylib's mixer runs on a thread
+        // that a device playing nowhere (the null device) never holds back, and would spin a core.
+        _audio = AlsaAudioOutput.Available ? new AlsaAudioOutput(log) : new RaylibAudioOutput(log);
 
         var clock = options.Clock ?? new SteadyClock();
         _screen = new DesktopScreen(options.SafeArea);
@@ -252,10 +254,9 @@ public sealed class DesktopHost : IHost, IDisposable
         _capture.Fulfil(_saveScreenshot, Services.Log);
         // Kept in memory and written once the quit (with its save) is done: the file never holds the quit up.
         if (takeScreenshot && _options.ScreenshotPath != null) _lastFramePng = _window.CapturePng();
-        // The sound device opens on this thread, in the second frame, before it ends: raylib is not thread-safe, and
-        // opening it on a worker beside the window's start raced it (a crash before the first frame was seen once);
-        // the first frame does not wait for it. Before the frame's end, so input that arrives meanwhile is polled
-        // with the frame, as any other. (A sound asked for sooner opens it there and then.)
+        // The sound device opens in the second frame, before it ends, so the first frame does not wait for it; raylib's
+        // (where there is no ALSA) on this thread, as raylib is not thread-safe. (A sound asked for sooner opens it there
+        // and then.)
         if (FrameCount == 2)
         {
             _audio.Open();
