@@ -18,7 +18,9 @@ public class ClickLedgerTests
     [InlineData("d,0,0 d,1,0 u,0,0 u,0,1", "D - U -")]     // raw counts a poll late match what the state showed
     [InlineData("u,1,0 d,0,0 u,0,1", "- D U")]            // raw counts a poll early too
     [InlineData("u,1,0 u,0,1", "- DU")]                   // a quick click whose raw press and release came apart
-    [InlineData("u,1,1x d,0,0 u,0,0", "- D U")]           // another window's clicks make nothing
+    [InlineData("u,1,1x d,0,0 u,0,0", "- D U")]           // counts not told ours make nothing of their own
+    [InlineData("u,1,1x u,0,0x u,0,0", "- - -")]           // another window's clicks go
+    [InlineData("u,1,1x u,0,0", "- DU")]                  // a click that focused the window: ours, a poll later
     [InlineData("u,1,0 u,0,0 u,0,1", "- - -")]            // a count left over from a quiet poll is forgotten
     [InlineData("u,9,9", "DUDUDUDU")]                     // a flood makes up four clicks at most
     public void Every_click_reaches_the_game_once_and_in_order(string polls, string expected)

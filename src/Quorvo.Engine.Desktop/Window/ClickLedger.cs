@@ -7,7 +7,9 @@ namespace Quorvo.Engine.Desktop;
 /// release; the ledger keeps what they count that the state has not shown yet, and makes up the clicks it proves
 /// missing, in order: a release first when the button was down, then whole clicks, then the press still held.
 /// Raw counts may come a poll early or late against raylib's state; a count that finds nothing to match in a quiet
-/// poll is forgotten, so a stray count never turns into a click later.
+/// poll is forgotten, so a stray count never turns into a click later. Counts of a poll that cannot tell them ours
+/// (the window not focused, the pointer not in it) wait one poll: the raw events may come before the window hears
+/// of the focus the click gave it; if the next poll cannot tell them ours either, they go.
 /// </summary>
 public sealed class ClickLedger
 {
@@ -19,6 +21,10 @@ public sealed class ClickLedger
 
     private bool _down;
     private int _presses, _releases;
+    private int _heldPresses, _heldReleases;
+
+    /// <summary>Raw presses or releases are waiting for the state to show them (a closing window waits for them).</summary>
+    public bool Unsettled => _presses > 0 || _releases > 0 || _heldPresses > 0 || _heldReleases > 0;
 
     /// <summary>
     /// One poll: whether raylib has the button down now, and the raw presses and releases counted since the last poll
@@ -29,7 +35,17 @@ public sealed class ClickLedger
     public int Next(bool downNow, int rawPresses, int rawReleases, bool trustRaw, Span<bool> transitions)
     {
         int n = 0;
-        if (!trustRaw) rawPresses = rawReleases = 0;
+        if (!trustRaw)
+        {
+            (_heldPresses, _heldReleases) = (Math.Min(rawPresses, MaxMadeUp + 1), Math.Min(rawReleases, MaxMadeUp + 1));
+            rawPresses = rawReleases = 0;
+        }
+        else
+        {
+            rawPresses += _heldPresses;
+            rawReleases += _heldReleases;
+            _heldPresses = _heldReleases = 0;
+        }
         bool quiet = rawPresses == 0 && rawReleases == 0 && downNow == _down;
         _presses = Math.Min(_presses + rawPresses, MaxMadeUp + 1);
         _releases = Math.Min(_releases + rawReleases, MaxMadeUp + 1);
