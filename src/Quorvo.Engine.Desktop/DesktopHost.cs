@@ -19,6 +19,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly DesktopScreen _screen;
     private readonly X11ClickRescue? _clickRescue;
     private readonly KeyPressRescue _backKey = new();
+    private readonly ClickLedger _clicks = new();
     private readonly IDesktopAudio _audio;
     private readonly FrameCapture _capture = new();
     private readonly ShakeHaptics _haptics = new();
@@ -134,13 +135,17 @@ public sealed class DesktopHost : IHost, IDisposable
     public int Run()
     {
         var firstShown = false;
+        var closing = false;
         while (_loop.IsRunning)
         {
-            var closing = _window.CloseRequested;
-            var last = closing || (_options.Frames is { } n && FrameCount + 1 >= n);
+            // raylib raises the close request for one frame only: kept until the last frame.
+            closing |= _window.CloseRequested;
             TrackPause();
             _window.TrackPlacement();
             ReadInput();
+            // A closing window first lets the game take the presses and releases made before the close (a frame
+            // takes one), so a click just before it still lands.
+            var last = (closing && Scene.Input.WaitingPointerEvents <= 1) || (_options.Frames is { } n && FrameCount + 1 >= n);
             _frameStep = FrameCount == 0 ? 0f : _window.FrameSeconds;
             _frameIsLast = last;
             _loop.Frame(_frameStep, _draw);
@@ -166,18 +171,17 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         var input = Scene.Input;
         var p = _window.PointerLayout();
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.PushPointerMove(p);
+        // raylib's button state and the X server's count of presses and releases together: every click reaches the
+        // game, also two between two polls, or one just before a press still held.
         var (rawPresses, rawReleases) = _clickRescue?.Drain() ?? (0, 0);
-        if (pressed) input.PushPointerDown(p);
-        else input.PushPointerMove(p);
-        if (released) input.PushPointerUp(p);
-        // Pressed and released between two polls: raylib saw nothing, the X server saw a whole click.
-        if (!pressed && !released && rawPresses > 0 && rawReleases > 0 && !Raylib.IsMouseButtonDown(MouseButton.Left)
-            && Raylib.IsWindowFocused() && _window.PointerInWindow())
+        bool ours = Raylib.IsWindowFocused() && _window.PointerInWindow();
+        Span<bool> transitions = stackalloc bool[ClickLedger.MaxTransitions];
+        int count = _clicks.Next(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses, rawReleases, ours, transitions);
+        for (int i = 0; i < count; i++)
         {
-            input.PushPointerDown(p);
-            input.PushPointerUp(p);
+            if (transitions[i]) input.PushPointerDown(p);
+            else input.PushPointerUp(p);
         }
         // A tap whose press and release fall between two polls is only in raylib's queue of pressed keys, so every
         // key is read there; held movement keys add their auto-repeat.

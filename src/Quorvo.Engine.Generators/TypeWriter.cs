@@ -77,9 +77,9 @@ internal static class TypeWriter
         {
             var fieldNames = new List<string>();
             var copy = new StringBuilder();
-            foreach (var f in OwnFields())
+            foreach (var f in OwnFields(type))
             {
-                if (f.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "Quorvo.Engine.DoNotCopyAttribute")) continue;
+                if (f.DoNotCopy) continue;
                 if (!FieldAccessor(f, out var accessor)) continue;
                 fieldNames.Add(f.Name);
                 copy.Append($" {accessor}(d) = {CopyExpression(f.Type, $"{accessor}(s)", 0)};");
@@ -119,10 +119,21 @@ internal static class TypeWriter
             return (registration, Accessors());
         }
 
-        private IEnumerable<IFieldSymbol> OwnFields() => OwnFields(type);
+        /// <summary>The instance fields a class declares: its own, the backing fields of its auto-properties and of its field-like events.</summary>
+        private static IEnumerable<Field> OwnFields(INamedTypeSymbol t)
+        {
+            foreach (var member in t.GetMembers())
+            {
+                if (member is IFieldSymbol { IsStatic: false, IsConst: false, IsFixedSizeBuffer: false, RefKind: RefKind.None } f)
+                    yield return new Field(f.Name, f.Type, t, (ISymbol?)f.AssociatedSymbol ?? f,
+                        f.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "Quorvo.Engine.DoNotCopyAttribute"));
+                // A field-like event keeps its delegate in a field of the event's own name.
+                else if (member is IEventSymbol { IsStatic: false, IsAbstract: false, IsExtern: false, AddMethod.IsImplicitlyDeclared: true } e)
+                    yield return new Field(e.Name, e.Type, t, e, false);
+            }
+        }
 
-        private static IEnumerable<IFieldSymbol> OwnFields(INamedTypeSymbol t) =>
-            t.GetMembers().OfType<IFieldSymbol>().Where(f => !f.IsStatic && !f.IsConst && !f.IsFixedSizeBuffer && f.RefKind == RefKind.None);
+        private sealed record Field(string Name, ITypeSymbol Type, INamedTypeSymbol Owner, ISymbol Symbol, bool DoNotCopy);
 
         private string Accessors() => _externs.Length == 0 ? "" : $"    file static class {_access}\n    {{\n{_externs}    }}\n";
 
@@ -142,16 +153,16 @@ internal static class TypeWriter
         private bool Declares(string hook) =>
             type.GetMembers(hook).OfType<IMethodSymbol>().Any(m => !m.IsStatic && m.Parameters.Length == 0 && m.MethodKind == MethodKind.Ordinary);
 
-        private bool FieldAccessor(IFieldSymbol f, out string accessor)
+        private bool FieldAccessor(Field f, out string accessor)
         {
             accessor = "";
             if (!Nameable(f.Type, compilation))
             {
-                diagnostics.Add(DiagnosticInfo.Create(Diagnostics.UnnamableField, f.AssociatedSymbol ?? f, $"{type.Name}.{(f.AssociatedSymbol ?? f).Name}", f.Type.ToDisplayString()));
+                diagnostics.Add(DiagnosticInfo.Create(Diagnostics.UnnamableField, f.Symbol, $"{type.Name}.{f.Symbol.Name}", f.Type.ToDisplayString()));
                 return false;
             }
             accessor = $"{_access}.F{_next++}";
-            _externs.AppendLine($"        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = \"{f.Name}\")] internal static extern ref {f.Type.ToDisplayString(Qualified)} {accessor.Substring(_access.Length + 1)}({f.ContainingType.ToDisplayString(Qualified)} o);");
+            _externs.AppendLine($"        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = \"{f.Name}\")] internal static extern ref {f.Type.ToDisplayString(Qualified)} {accessor.Substring(_access.Length + 1)}({f.Owner.ToDisplayString(Qualified)} o);");
             return true;
         }
 
