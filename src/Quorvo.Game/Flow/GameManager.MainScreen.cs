@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
-using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 
@@ -53,9 +52,7 @@ public partial class GameManager
             int n = gameData.CurrentLevelNumber(gameMode, levelType);
             LoadLevel(n, g, gameMode);
             gamePlayScreenCanvasReferences.coinText.Value = CoinString();
-            gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
-            gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(true);
-            gameScreenStatus = GameScreenStatus.GamePlayScreen;
+            screenFlow.Enter(GameScreenStatus.GamePlayScreen);
             SetGridBadge(g);
             Ads?.Show_Banner_Bottom();
         });
@@ -68,10 +65,9 @@ public partial class GameManager
         AnimateScreenTransition(levelsScreenCanvasReferences.background);
         PressButton(button, 0.41f, RestingScales.Levels, Ease.Flash, GameScreenStatus.MainScreen, () =>
         {
-            gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
-            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
-            Current_Grid_Set();
-            gameScreenStatus = GameScreenStatus.LevelScreen;
+            screenFlow.Enter(GameScreenStatus.LevelScreen);
+            // Entering, the level screen opens on the page at once.
+            ShowCurrentGrid(atOnce: true);
         });
     }
 
