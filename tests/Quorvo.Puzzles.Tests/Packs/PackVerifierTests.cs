@@ -64,8 +64,8 @@ public class PackVerifierTests
     {
         var pack = LevelPackReader.Read(ShippedPackTests.PackPath("normal.json"));
         var five = pack.Sizes[0].Levels.ToArray();
-        Assert.Null(PackVerifier.FindProblem(pack with { Sizes = [new PackSize(5, five), pack.Sizes[1]] }));
-        var bad = pack with { Sizes = [new PackSize(5, change(five)), pack.Sizes[1]] };
+        Assert.Null(PackVerifier.FindProblem(pack with { Sizes = [new PackSize(5, five), pack.Sizes[5]] }));
+        var bad = pack with { Sizes = [new PackSize(5, change(five)), pack.Sizes[5]] };
         Assert.True(PackVerifier.FindProblem(bad) is string problem && problem.StartsWith(expected, StringComparison.Ordinal), $"{name}: {PackVerifier.FindProblem(bad)}");
     }
 
