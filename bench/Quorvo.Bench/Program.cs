@@ -12,6 +12,9 @@ if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.WindowStarts.Argument) re
 // `--window-tour DIR [filter] [--safe-area L,B,W,H]`: a screenshot of every screen from the real window (inside a pretend safe area).
 if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.WindowTour.Argument) return Quorvo.Bench.Desktop.WindowTour.Run(args);
 
+// `--compare-shots BEFORE AFTER`: two window tours compared picture by picture.
+if (args.Length > 0 && args[0] == Quorvo.Bench.Desktop.ShotCompare.Argument) return Quorvo.Bench.Desktop.ShotCompare.Run(args);
+
 // `--probe [filter]`: quick figures, one JSON line each. Anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--probe")
 {

@@ -19,7 +19,8 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly DesktopScreen _screen;
     private readonly X11ClickRescue? _clickRescue;
     private readonly KeyPressRescue _backKey = new();
-    private readonly RaylibAudioOutput _audio;
+    private readonly ClickLedger _clicks = new();
+    private readonly IDesktopAudio _audio;
     private readonly FrameCapture _capture = new();
     private readonly ShakeHaptics _haptics = new();
     private readonly SceneRenderer _renderer;
@@ -56,7 +57,9 @@ public sealed class DesktopHost : IHost, IDisposable
         options.Folders.Create();
         StartupTrace.Mark("host");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's info lines would drown the game's log
-        _audio = new RaylibAudioOutput(log); // opened in the second frame (DrawFrame)
+        // Opened in the second frame (DrawFrame). ALSA's own thread where there is ALSA: raylib's mixer runs on a thread
+        // that a device playing nowhere (the null device) never holds back, and would spin a core.
+        _audio = AlsaAudioOutput.Available ? new AlsaAudioOutput(log) : new RaylibAudioOutput(log);
 
         var clock = options.Clock ?? new SteadyClock();
         _screen = new DesktopScreen(options.SafeArea);
@@ -132,13 +135,17 @@ public sealed class DesktopHost : IHost, IDisposable
     public int Run()
     {
         var firstShown = false;
+        var closing = false;
         while (_loop.IsRunning)
         {
-            var closing = _window.CloseRequested;
-            var last = closing || (_options.Frames is { } n && FrameCount + 1 >= n);
+            // raylib raises the close request for one frame only: kept until the last frame.
+            closing |= _window.CloseRequested;
             TrackPause();
             _window.TrackPlacement();
             ReadInput();
+            // A closing window first lets the game take the presses and releases made before the close (a frame
+            // takes one), so a click just before it still lands.
+            var last = (closing && Scene.Input.WaitingPointerEvents <= 1) || (_options.Frames is { } n && FrameCount + 1 >= n);
             _frameStep = FrameCount == 0 ? 0f : _window.FrameSeconds;
             _frameIsLast = last;
             _loop.Frame(_frameStep, _draw);
@@ -164,18 +171,17 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         var input = Scene.Input;
         var p = _window.PointerLayout();
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.PushPointerMove(p);
+        // raylib's button state and the X server's count of presses and releases together: every click reaches the
+        // game, also two between two polls, or one just before a press still held.
         var (rawPresses, rawReleases) = _clickRescue?.Drain() ?? (0, 0);
-        if (pressed) input.PushPointerDown(p);
-        else input.PushPointerMove(p);
-        if (released) input.PushPointerUp(p);
-        // Pressed and released between two polls: raylib saw nothing, the X server saw a whole click.
-        if (!pressed && !released && rawPresses > 0 && rawReleases > 0 && !Raylib.IsMouseButtonDown(MouseButton.Left)
-            && Raylib.IsWindowFocused() && _window.PointerInWindow())
+        bool ours = Raylib.IsWindowFocused() && _window.PointerInWindow();
+        Span<bool> transitions = stackalloc bool[ClickLedger.MaxTransitions];
+        int count = _clicks.Next(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses, rawReleases, ours, transitions);
+        for (int i = 0; i < count; i++)
         {
-            input.PushPointerDown(p);
-            input.PushPointerUp(p);
+            if (transitions[i]) input.PushPointerDown(p);
+            else input.PushPointerUp(p);
         }
         // A tap whose press and release fall between two polls is only in raylib's queue of pressed keys, so every
         // key is read there; held movement keys add their auto-repeat.
@@ -238,10 +244,9 @@ public sealed class DesktopHost : IHost, IDisposable
             _screenshotFailed = true;
             Services.Log.Error($"could not save the screenshot to {path}");
         }
-        // The sound device opens on this thread, in the second frame, before it ends: raylib is not thread-safe, and
-        // opening it on a worker beside the window's start raced it (a crash before the first frame was seen once);
-        // the first frame does not wait for it. Before the frame's end, so input that arrives meanwhile is polled
-        // with the frame, as any other. (A sound asked for sooner opens it there and then.)
+        // The sound device opens in the second frame, before it ends, so the first frame does not wait for it; raylib's
+        // (where there is no ALSA) on this thread, as raylib is not thread-safe. (A sound asked for sooner opens it there
+        // and then.)
         if (FrameCount == 2)
         {
             _audio.Open();

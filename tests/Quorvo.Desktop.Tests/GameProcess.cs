@@ -36,9 +36,14 @@ public static class GameProcess
         return false;
     }
 
-    public static RunResult Run(IEnumerable<string> args, bool underXvfb = false, IDictionary<string, string?>? env = null)
+    /// <summary>The published native executable named by QUORVO_NATIVE_EXE (.ci/run publishes it), or null.</summary>
+    public static string? NativeExecutable =>
+        Environment.GetEnvironmentVariable("QUORVO_NATIVE_EXE") is { Length: > 0 } path && File.Exists(path) ? path : null;
+
+    /// <param name="executable">A native executable to run instead of the Quorvo.dll beside the tests.</param>
+    public static RunResult Run(IEnumerable<string> args, bool underXvfb = false, IDictionary<string, string?>? env = null, string? executable = null)
     {
-        using var process = Start(args, underXvfb, env);
+        using var process = Start(args, underXvfb, env, executable);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         WaitForExit(process);
@@ -54,7 +59,7 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game with its output redirected (the caller reads it).</summary>
-    public static Process Start(IEnumerable<string> args, bool underXvfb = false, IDictionary<string, string?>? env = null)
+    public static Process Start(IEnumerable<string> args, bool underXvfb = false, IDictionary<string, string?>? env = null, string? executable = null)
     {
         var start = new ProcessStartInfo
         {
@@ -65,13 +70,13 @@ public static class GameProcess
         if (underXvfb)
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", executable ?? DotnetHost }) start.ArgumentList.Add(a);
         }
         else
         {
-            start.FileName = DotnetHost;
+            start.FileName = executable ?? DotnetHost;
         }
-        start.ArgumentList.Add(GameDll);
+        if (executable == null) start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (env != null)
         {
@@ -127,5 +132,15 @@ public sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute()
     {
         if (!GameProcess.CanShowWindow(out _, out var reason)) Skip = reason;
+    }
+}
+
+/// <summary>A window test of the published native executable: also skipped unless QUORVO_NATIVE_EXE names one.</summary>
+public sealed class NativeWindowFactAttribute : FactAttribute
+{
+    public NativeWindowFactAttribute()
+    {
+        if (!GameProcess.CanShowWindow(out _, out var reason)) Skip = reason;
+        else if (GameProcess.NativeExecutable == null) Skip = "QUORVO_NATIVE_EXE does not name the published executable (.ci/run sets it)";
     }
 }

@@ -118,6 +118,40 @@ public class StillCacheTests
         };
         Assert.NotEqual(StillPlan.Lay, s.Frame(act));
     }
+
+    // A cover laid over the glow's whole path: whatever it is, the panel above stays held only if the glow is hidden.
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "opaque", true },
+        { "opaque rounded, the glow inside its corners", true },
+        { "a little translucent", false },
+        { "turned", false },
+        { "not over the whole glow", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void What_an_opaque_item_hides_is_not_drawn_and_does_not_count_as_moving(string cover, bool hidden)
+    {
+        using var s = new Screen();
+        Image lid = null!;
+        var step = 0f;
+        // The glow drifts about the middle, under the lid; the panel (high up) is above both and overlaps the lid only.
+        void Drift() => s.Glow.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0, 100 + (step += 2) % 40);
+        s.Frame(() =>
+        {
+            lid = Box(s.Host.Scene, "lid", new Vector2(0, 120), cover == "not over the whole glow" ? new Vector2(200, 200) : new Vector2(700, 700));
+            if (cover == "opaque rounded, the glow inside its corners") lid.CornerRadius = 120;
+            if (cover == "a little translucent") lid.Color = Color.White.WithAlpha(0.99f);
+            if (cover == "turned") lid.SceneObject.Transform.LocalRotation = 0.5f;
+            Drift();
+        });
+        for (int i = 0; i < 4; i++) s.Frame(Drift);
+        Assert.Equal(StillPlan.Lay, s.Frame(Drift));
+        Assert.Equal(hidden, !s.Cache.Shows(s.Index(s.Glow)));
+        Assert.Equal(hidden, s.Holds(lid));
+        Assert.True(s.Holds(s.Ground) && s.Holds(s.Button));
+    }
 }
 
 /// <summary>The pixels an item may touch: never less than it draws, and nothing for what lies off the window.</summary>

@@ -18,7 +18,7 @@ public class CoverTests
         }
     }
 
-    sealed class PauseProbe : Component
+    internal sealed class PauseProbe : Component
     {
         public List<bool> Heard = new();
         public int Updates;

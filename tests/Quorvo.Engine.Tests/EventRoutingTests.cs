@@ -87,6 +87,46 @@ public class EventRoutingTests
         Assert.Null(S.Events.Raycast(new Vector2(160, 0)));
     }
 
+    // A press and its release pushed before one frame (a tap quicker than a frame) are seen by two frames, the first
+    // with the pointer held, so what runs in the frame of the press sees the screen the press was made on; several
+    // taps in one frame are as many clicks, one press or release a frame.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Taps_quicker_than_a_frame_are_each_a_click_seen_first_as_a_held_press(int taps)
+    {
+        var o = UiFixture.Box(S, "button", Vector2.Zero, new(100, 100));
+        int clicks = 0;
+        o.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var seen = new List<string>();
+        var watcher = S.CreateObject("watcher").AddComponent<InputWatcher>();
+        watcher.Seen = seen;
+        watcher.Clicks = () => clicks;
+        for (int i = 0; i < taps; i++)
+        {
+            S.Input.PushPointerDown(Vector2.Zero);
+            S.Input.PushPointerUp(Vector2.Zero);
+        }
+        _host.Step(2 * taps + 1);
+        Assert.Equal(taps, clicks);
+        var expected = Enumerable.Range(0, taps).SelectMany(i => new[] { $"down held, {i} clicks", $"up, {i + 1} clicks" }).Append($"-, {taps} clicks");
+        Assert.Equal(expected, seen);
+    }
+
+    internal sealed class InputWatcher : Component
+    {
+        public List<string> Seen = null!;
+        public Func<int> Clicks = null!;
+
+        protected override void Update()
+        {
+            var input = Scene.Input;
+            string state = input.PointerWentDown ? (input.PointerHeld ? "down held" : "down") : input.PointerReleased ? "up" : "-";
+            Seen.Add($"{state}, {Clicks()} clicks");
+        }
+    }
+
     [Fact]
     public void A_click_that_covers_the_app_still_reaches_the_other_receivers()
     {

@@ -121,7 +121,7 @@ public class KeyboardInputTests
         Assert.True(S.Time.HostTime > S.Time.TotalTime + 0.45);
     }
 
-    private sealed class Counter : Component
+    internal sealed class Counter : Component
     {
         public int Updates;
         public readonly List<string> Pauses = new();

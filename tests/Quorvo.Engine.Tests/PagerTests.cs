@@ -145,6 +145,25 @@ public class PagerTests
     }
 
     [Fact]
+    public void A_tap_on_a_page_still_easing_in_clicks_what_it_went_down_on()
+    {
+        var page = _pager.Content ?? _host.Scene.Find("scroll/content")!.RectTransform!;
+        var button = UiFixture.Box(_host.Scene, "button", new(PageWidth, 0), new(300, 300), page.SceneObject.GetChild(1));
+        button.RectTransform!.AnchoredPosition = Vector2.Zero;
+        int clicks = 0;
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        Swipe(-400, 4);
+        Assert.True(_pager.IsMoving);
+        // The page slides under the pointer while it is down: the release lands beside the button, on the page.
+        var at = HeadlessHost.LayoutCenterOf(button);
+        _host.PointerDown(at);
+        _host.Step(6);
+        Assert.False(button.RectTransform.LayoutRect.Contains(at));
+        _host.PointerUp(at);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Pages_are_laid_out_one_view_width_apart_when_the_pager_starts()
     {
         var s = _host.Scene;

@@ -86,6 +86,35 @@ public class ScrollViewTests
         Assert.InRange(_list.Offset, released + 50, MaxOffset);
     }
 
+    // A tap is a click on what it went down on, even when the list moved under the still pointer meanwhile: a press
+    // holds a flung list, and a row moved away by the wheel is still the one pressed. What opens over the list in
+    // between takes the release instead.
+    [Theory]
+    [InlineData("fling", true)]
+    [InlineData("wheel", true)]
+    [InlineData("cover", false)]
+    public void A_tap_on_a_row_clicks_the_row_it_went_down_on(string meanwhile, bool clicks)
+    {
+        if (meanwhile == "fling")
+        {
+            _host.PointerDown(0, 100);
+            for (int i = 1; i <= 4; i++) _host.PointerMove(0, 100 + 30 * i);
+            _host.PointerUp(0, 220);
+            Assert.True(_list.IsMoving);
+        }
+        float offset = _list.Offset;
+        int pressed = (int)((ViewHeight - 300 + offset) / RowHeight);
+        var cover = UiFixture.Box(_host.Scene, "cover", new(0, 300), new(900, 900));
+        cover.SetActive(false);
+        _host.PointerDown(0, 300);
+        if (meanwhile == "wheel") _host.Wheel(new(0, 300), -2f);
+        if (meanwhile == "cover") cover.SetActive(true);
+        _host.Step(3);
+        _host.PointerUp(0, 300);
+        Assert.Equal(clicks ? [pressed] : [], _clicks);
+        if (meanwhile == "fling") Assert.Equal(offset, _list.Offset, 3);
+    }
+
     [Fact]
     public void What_the_mask_hides_is_neither_drawn_nor_pressed()
     {

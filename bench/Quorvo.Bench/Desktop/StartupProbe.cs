@@ -98,16 +98,20 @@ public sealed class StartupProbe : IProbe
         }
     }
 
-    /// <summary>Milliseconds from starting the program to its "first-frame" line, or to its exit.</summary>
-    private static double Timed(string[] args, string? display, bool untilMarker)
+    /// <summary>
+    /// Milliseconds from starting the program to its "first-frame" line, or to its exit. A first argument ending in
+    /// ".dll" runs through the dotnet host; anything else is a native executable run as it is.
+    /// </summary>
+    internal static double Timed(string[] args, string? display, bool untilMarker)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        bool managed = args[0].EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(managed ? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet" : args[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in managed ? args : args[1..]) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment["QUORVO_FIRST_FRAME_MARKER"] = "1";
 

@@ -42,18 +42,78 @@ public static class WindowScripts
         });
         yield return Make(folder, "board_10x10_drag", (host, scene) =>
         {
-            PastTheSplash(host, scene);
-            Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
-            host.Advance(2.5f);
-            var pager = HeadlessHost.LayoutCenterOf(scene.Find("LevelScreen/LevelPager")!);
-            for (int page = 0; page < 5; page++)
-            {
-                host.Drag(pager, pager + new Vector2(-300, 0), pager + new Vector2(-600, 0));
-                host.Advance(1.5f);
-            }
-            Press(host, scene, "LevelScreen/LevelPager/Content/Page10x10/Level1");
-            host.Advance(2f);
+            OnLevel(host, scene, pages: 5);
         }, DragAcrossCells);
+        // A three-star win of the first 5 × 5 level: turning rays behind the stars, the gift box on its bar.
+        yield return Make(folder, "level_clear", (host, scene) =>
+        {
+            OnLevel(host, scene, pages: 0);
+            Solve(host);
+        });
+        // A fresh install's first screen: the age question over the main screen.
+        yield return Make(folder, "age_question", (host, _) => host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 1f));
+    }
+
+    /// <summary>The main screen, Levels, <paramref name="pages"/> swipes along the level pager, and its first level.</summary>
+    public static void OnLevel(HeadlessHost host, Scene scene, int pages)
+    {
+        PastTheSplash(host, scene);
+        Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
+        host.Advance(2.5f);
+        var pager = HeadlessHost.LayoutCenterOf(scene.Find("LevelScreen/LevelPager")!);
+        for (int page = 0; page < pages; page++)
+        {
+            host.Drag(pager, pager + new Vector2(-300, 0), pager + new Vector2(-600, 0));
+            host.Advance(1.5f);
+        }
+        var size = 5 + pages;
+        Press(host, scene, $"LevelScreen/LevelPager/Content/Page{size}x{size}/Level1");
+        host.Advance(2f);
+    }
+
+    /// <summary>Every pair of the board in front joined along its solution, cell by cell, one frame a cell.</summary>
+    public static void Solve(HeadlessHost host)
+    {
+        var board = Block_Manager.instance ?? throw new InvalidOperationException("no board");
+        foreach (var holder in board.Hint_Dot_List)
+        {
+            var path = holder.GetComponent<LevelDot>()!.Hint_List;
+            host.PointerDown(HeadlessHost.LayoutCenterOf(board.ChildList[path[0]]));
+            for (int i = 1; i < path.Count; i++) host.PointerMove(HeadlessHost.LayoutCenterOf(board.ChildList[path[i]]));
+            host.PointerUp(HeadlessHost.LayoutCenterOf(board.ChildList[path[^1]]));
+        }
+    }
+
+    /// <summary>Levels played one after another in the window's 20-level play.</summary>
+    public const int PlayedLevels = 20;
+
+    /// <summary>
+    /// The 20-level play, made to be replayed in the window from its first 10 × 10 level: each level solved by
+    /// dragging its pairs along their solutions, the level-clear screen left to settle (a gift panel that opens is
+    /// declined), and Next. Measured from the first level on.
+    /// </summary>
+    public static WindowScript Play(string folder) =>
+        Make(folder, "play_20_levels", (host, scene) => OnLevel(host, scene, pages: 5), (host, _) => PlayLevels(host), MeasuredFrames);
+
+    private static void PlayLevels(HeadlessHost host)
+    {
+        var scene = host.Scene;
+        var gm = GameManager.instance ?? throw new InvalidOperationException("no game");
+        for (int level = 0; level < PlayedLevels; level++)
+        {
+            Solve(host);
+            var clear = gm.gameScreenCanvasReferences.levelClearScreenCanvas;
+            if (!host.StepUntil(() => clear.ActiveSelf, 240)) throw new InvalidOperationException($"level {level + 1} was not won");
+            host.Step(150);
+            if (gm.gameScreenStatus == Quorvo.Game.Data.GameScreenStatus.RewardAlert)
+            {
+                host.Step(60);
+                host.Click(gm.levelClearScreenCanvasReferences.looseButton.SceneObject);
+                host.Step(90);
+            }
+            host.Click(gm.levelClearScreenCanvasReferences.nextButton.SceneObject);
+            host.Step(60);
+        }
     }
 
     /// <summary>Past the splash and, on a fresh install, the age gate (answered as a 30-year-old), on the main screen.</summary>

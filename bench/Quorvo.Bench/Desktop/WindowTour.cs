@@ -81,17 +81,18 @@ public static class WindowTour
         WindowScript Stop(string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act = null, int after = Rest) =>
             WindowScripts.Make(folder, name, reach, act, after);
 
+        yield return Stop("age_question", (host, _) => host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 1f));
         yield return Stop("main_screen", WindowScripts.PastTheSplash);
         yield return Stop("level_screen", (host, scene) =>
         {
             WindowScripts.PastTheSplash(host, scene);
             WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
         });
-        yield return Stop("gameplay_10x10_drag", (host, scene) => OnBoard(host, scene, pages: 5), HoldLine, 30);
+        yield return Stop("gameplay_10x10_drag", (host, scene) => WindowScripts.OnLevel(host, scene, pages: 5), HoldLine, 30);
         yield return Stop("level_clear", (host, scene) =>
         {
-            OnBoard(host, scene, pages: 0);
-            Solve(host);
+            WindowScripts.OnLevel(host, scene, pages: 0);
+            WindowScripts.Solve(host);
         }, after: 240);
         yield return Stop("settings", (host, scene) =>
         {
@@ -129,22 +130,6 @@ public static class WindowTour
         yield return WindowScripts.Make(folder, "daily_bonus", WindowScripts.PastTheSplash, null, Rest, WindowScripts.Day.AddDays(1), days);
     }
 
-    private static void OnBoard(HeadlessHost host, Scene scene, int pages)
-    {
-        WindowScripts.PastTheSplash(host, scene);
-        WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
-        host.Advance(2.5f);
-        var pager = HeadlessHost.LayoutCenterOf(scene.Find("LevelScreen/LevelPager")!);
-        for (int page = 0; page < pages; page++)
-        {
-            host.Drag(pager, pager + new Vector2(-300, 0), pager + new Vector2(-600, 0));
-            host.Advance(1.5f);
-        }
-        var size = 5 + pages;
-        WindowScripts.Press(host, scene, $"LevelScreen/LevelPager/Content/Page{size}x{size}/Level1");
-        host.Advance(2f);
-    }
-
     // Every pair but the last joined along its solution, and a finger holding the last line half way.
     private static void HoldLine(HeadlessHost host, int frames)
     {
@@ -159,17 +144,5 @@ public static class WindowTour
             if (d < dots.Count - 1) host.PointerUp(HeadlessHost.LayoutCenterOf(board.ChildList[path[upTo]]));
         }
         host.Step(frames);
-    }
-
-    private static void Solve(HeadlessHost host)
-    {
-        var board = Block_Manager.instance ?? throw new InvalidOperationException("no board");
-        foreach (var holder in board.Hint_Dot_List)
-        {
-            var path = holder.GetComponent<LevelDot>()!.Hint_List;
-            host.PointerDown(HeadlessHost.LayoutCenterOf(board.ChildList[path[0]]));
-            for (int i = 1; i < path.Count; i++) host.PointerMove(HeadlessHost.LayoutCenterOf(board.ChildList[path[i]]));
-            host.PointerUp(HeadlessHost.LayoutCenterOf(board.ChildList[path[^1]]));
-        }
     }
 }

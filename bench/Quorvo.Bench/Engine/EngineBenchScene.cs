@@ -50,7 +50,7 @@ internal static class EngineBenchScene
     }
 
     /// <summary>A small per-frame component with a routine and a repeating delayed call.</summary>
-    private sealed class Spinner : Component
+    internal sealed class Spinner : Component
     {
         private float _angle;
         private int _ticks;

@@ -7,9 +7,9 @@ namespace Quorvo.Engine.Desktop;
 /// so one-shots overlap instead of restarting each other. With no sound device everything is accepted and
 /// nothing plays: the game runs the same. The device opens on the frame thread: when the host calls
 /// <see cref="Open"/> (in the second frame), or at the first call that needs it if that comes sooner. raylib is not
-/// thread-safe: nothing of it runs on another thread.
+/// thread-safe: nothing of it runs on another thread. Used where ALSA is not (<see cref="AlsaAudioOutput"/>).
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput : IDesktopAudio
 {
     private const int MaxVoicesPerClip = 8;
 

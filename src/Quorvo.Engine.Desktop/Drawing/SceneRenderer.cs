@@ -24,12 +24,13 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
         var items = list.Items;
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var plan = _still.Plan(items, space, w, h, ground, _bounds, s_keepStill);
+        FillReport.BeginFrame(w, h, plan == StillPlan.Redraw);
         if (plan == StillPlan.Redraw)
         {
             _still.BeginRedraw(w, h, DesktopWindow.BarColor);
             window.DrawGround(ground);
             for (int i = 0; i < items.Length; i++)
-                if (_still.Holds(i)) Draw(items[i], space);
+                if (_still.Holds(i) && _still.Shows(i)) Draw(items[i], space);
             _still.EndRedraw();
         }
         if (plan == StillPlan.Direct)
@@ -37,14 +38,21 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
             window.Clear();
             window.DrawGround(ground);
         }
-        else _still.Lay(w, h); // the whole window, bars included: nothing to clear
+        else
+        {
+            _still.Lay(w, h); // the whole window, bars included: nothing to clear
+            if (FillReport.On) FillReport.AfterItem(-1, default);
+        }
         for (int i = 0; i < items.Length; i++)
         {
             // Held by the still picture, off the window or invisible: nothing to draw.
             if ((plan != StillPlan.Direct && _still.Holds(i)) || !_still.Shows(i)) continue;
+            if (FillReport.On) FillReport.BeforeItem();
             Draw(items[i], space);
+            if (FillReport.On) FillReport.AfterItem(i, items[i]);
         }
         _textures.EndFrame();
+        FillReport.EndFrame();
     }
 
     /// <summary>QUORVO_STILL_CACHE=0 draws every item every frame (to compare pictures and costs with and without).</summary>

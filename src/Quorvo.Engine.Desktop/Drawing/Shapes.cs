@@ -238,14 +238,55 @@ public static class Shapes
     }
 
     /// <summary>
+    /// Until <see cref="ClearHole"/>, upright shapes leave out the pixels of <paramref name="hole"/> (in the placed
+    /// frame): something opaque drawn after them covers it, so drawing there would be lost work.
+    /// </summary>
+    internal static void SetHole(in PixelBox hole)
+    {
+        s_hole = hole;
+        s_hasHole = !hole.IsEmpty;
+    }
+
+    public static void ClearHole() => s_hasHole = false;
+
+    private static PixelBox s_hole;
+    private static bool s_hasHole;
+
+    // A round shape at least this large (pixels of radius) is drawn as a polygon hugging its disc instead of its square:
+    // a fifth fewer pixels, for a few more vertices.
+    private const float RoundAsPolygonFrom = 12f;
+    private const int RoundSides = 16;
+    private static readonly float s_roundReach = 1f / MathF.Cos(MathF.PI / RoundSides);
+    private static readonly float s_polygonSaves = 1f - RoundSides / 8f * s_roundReach * s_roundReach * MathF.Sin(MathF.Tau / RoundSides);
+
+    /// <summary>
     /// One shape quad: centred on <paramref name="center"/>, its frame's x along <paramref name="axis"/>, reaching
     /// <paramref name="half"/> (plus the margin) each way; <paramref name="sizes"/> and <paramref name="code"/> tell
-    /// the shader the shape. Colours per corner: top-left, bottom-left, bottom-right, top-right of the frame.
+    /// the shader the shape. Colours per corner: top-left, bottom-left, bottom-right, top-right of the frame. An upright
+    /// quad leaves out the hole (drawn as the bands around it); a large round one is drawn as a polygon.
     /// </summary>
     private static void Quad(Vector2 center, Vector2 axis, Vector2 half, Vector2 sizes, float code, RColor c0, RColor c1, RColor c2, RColor c3)
     {
         var hx = half.X + Margin;
         var hy = half.Y + Margin;
+        var round = half.X == half.Y && half.X >= RoundAsPolygonFrom && IsRound(sizes, code) && Same(c0, c1) && Same(c0, c2) && Same(c0, c3);
+        if (s_hasHole && axis == Vector2.UnitX)
+        {
+            var q = new PixelBox(center.X - hx, center.Y - hy, center.X + hx, center.Y + hy);
+            var cut = q.Intersect(s_hole);
+            if (cut == q) return; // wholly covered
+            // The bands around the hole, unless the polygon leaves out more.
+            if (!cut.IsEmpty && (!round || cut.Area > s_polygonSaves * q.Area))
+            {
+                Bands(center, q, cut, sizes, code, c0, c1, c2, c3);
+                return;
+            }
+        }
+        if (round)
+        {
+            RoundPolygon(center, axis, hx, sizes, code, c0);
+            return;
+        }
         center = ToWindow(center);
         axis = Turn(axis);
         var ux = axis * hx;
@@ -262,6 +303,72 @@ public static class Shapes
         Rlgl.End();
         if (GeometryTap.On) GeometryTap.End();
         DrawStats.Count(4, 4 * hx * hy);
+    }
+
+    // A disc (a circle, a glow, a ring or an arc, all inside their radius); a rounded rectangle is round when its
+    // straight part is nothing.
+    private static bool IsRound(Vector2 sizes, float code) =>
+        code >= VectorShader.Code.RoundedRectBase ? sizes == Vector2.Zero : code <= VectorShader.Code.Ring;
+
+    private static bool Same(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    // The quad's frame is upright, so its local point is the offset from the centre.
+    private static void Bands(Vector2 center, in PixelBox q, in PixelBox cut, Vector2 sizes, float code, RColor c0, RColor c1, RColor c2, RColor c3)
+    {
+        if (cut.Y0 > q.Y0) Band(center, q, new PixelBox(q.X0, q.Y0, q.X1, cut.Y0), sizes, code, c0, c1, c2, c3);
+        if (cut.Y1 < q.Y1) Band(center, q, new PixelBox(q.X0, cut.Y1, q.X1, q.Y1), sizes, code, c0, c1, c2, c3);
+        if (cut.X0 > q.X0) Band(center, q, new PixelBox(q.X0, cut.Y0, cut.X0, cut.Y1), sizes, code, c0, c1, c2, c3);
+        if (cut.X1 < q.X1) Band(center, q, new PixelBox(cut.X1, cut.Y0, q.X1, cut.Y1), sizes, code, c0, c1, c2, c3);
+    }
+
+    private static void Band(Vector2 center, in PixelBox q, in PixelBox b, Vector2 sizes, float code, RColor c0, RColor c1, RColor c2, RColor c3)
+    {
+        VectorShader.Use(shapes: true);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        if (GeometryTap.On) GeometryTap.Begin(quads: true);
+        Rlgl.Normal3f(sizes.X, sizes.Y, 1);
+        BandCorner(center, q, b.X0, b.Y0, code, c0, c1, c2, c3);
+        BandCorner(center, q, b.X0, b.Y1, code, c0, c1, c2, c3);
+        BandCorner(center, q, b.X1, b.Y1, code, c0, c1, c2, c3);
+        BandCorner(center, q, b.X1, b.Y0, code, c0, c1, c2, c3);
+        Rlgl.End();
+        if (GeometryTap.On) GeometryTap.End();
+        DrawStats.Count(4, b.Area);
+    }
+
+    // A corner of a band: its colour where it falls between the quad's corners.
+    private static void BandCorner(Vector2 center, in PixelBox q, float x, float y, float code, RColor c0, RColor c1, RColor c2, RColor c3)
+    {
+        float u = (x - q.X0) / (q.X1 - q.X0), v = (y - q.Y0) / (q.Y1 - q.Y0);
+        var c = Same(c0, c1) && Same(c0, c2) && Same(c0, c3) ? c0 : Lerp(Lerp(c0, c3, u), Lerp(c1, c2, u), v);
+        Corner(ToWindow(new Vector2(x, y)), x - center.X, y - center.Y, code, c);
+    }
+
+    // A fan of triangles around the centre whose sides touch the circle the quad would have held.
+    private static void RoundPolygon(Vector2 center, Vector2 axis, float reach, Vector2 sizes, float code, RColor c)
+    {
+        var r = reach * s_roundReach;
+        var mid = ToWindow(center);
+        var across = new Vector2(-axis.Y, axis.X);
+        VectorShader.Use(shapes: true);
+        Rlgl.CheckRenderBatchLimit(RoundSides * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        if (GeometryTap.On) GeometryTap.Begin(quads: false);
+        Rlgl.Normal3f(sizes.X, sizes.Y, 1);
+        var prev = new Vector2(r, 0);
+        for (int i = 1; i <= RoundSides; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / RoundSides);
+            var next = new Vector2(r * cos, r * sin);
+            Corner(mid, 0, 0, code, c);
+            Corner(ToWindow(center + axis * prev.X + across * prev.Y), prev.X, prev.Y, code, c);
+            Corner(ToWindow(center + axis * next.X + across * next.Y), next.X, next.Y, code, c);
+            prev = next;
+        }
+        Rlgl.End();
+        if (GeometryTap.On) GeometryTap.End();
+        DrawStats.Count(RoundSides * 3, RoundSides / 2f * r * r * MathF.Sin(MathF.Tau / RoundSides));
     }
 
     private static void Corner(Vector2 p, float localX, float localY, float code, RColor c)

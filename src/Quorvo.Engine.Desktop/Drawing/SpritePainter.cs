@@ -12,12 +12,19 @@ namespace Quorvo.Engine.Desktop;
 public static class SpritePainter
 {
     [ThreadStatic] private static Vector2[]? _scratch;
+    [ThreadStatic] private static PixelBox[]? _holes;
 
     public static void Paint(Sprite sprite, float w, float h, Color tint)
     {
         var unit = MathF.Min(w, h);
-        foreach (var shape in sprite.ShapeSpan)
+        var shapes = sprite.ShapeSpan;
+        var holes = Holes(shapes, w, h, tint);
+        for (int i = 0; i < shapes.Length; i++)
         {
+            var shape = shapes[i];
+            // What a later opaque shape covers is left out of this one.
+            if (holes[i].IsEmpty) Shapes.ClearHole();
+            else Shapes.SetHole(holes[i]);
             var c = CanvasSpace.ToRaylib(shape.Color * tint);
             var c2 = CanvasSpace.ToRaylib(shape.Color2 * tint);
             var center = Map(shape.Center, w, h);
@@ -64,6 +71,21 @@ public static class SpritePainter
                 }
             }
         }
+        Shapes.ClearHole();
+    }
+
+    // For each shape, the largest opaque core among the shapes painted after it.
+    private static ReadOnlySpan<PixelBox> Holes(ReadOnlySpan<SpriteShape> shapes, float w, float h, Color tint)
+    {
+        if (_holes == null || _holes.Length < shapes.Length) _holes = new PixelBox[Math.Max(16, shapes.Length * 2)];
+        var above = PixelBox.Empty;
+        for (int i = shapes.Length - 1; i >= 0; i--)
+        {
+            _holes[i] = above;
+            var core = OpaqueCore.OfShape(shapes[i], w, h, tint);
+            if (core.Area > above.Area) above = core;
+        }
+        return _holes.AsSpan(0, shapes.Length);
     }
 
     private static Vector2 Map(Vector2 unitPoint, float w, float h) => new((unitPoint.X - 0.5f) * w, (0.5f - unitPoint.Y) * h);

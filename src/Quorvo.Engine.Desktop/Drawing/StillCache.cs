@@ -52,6 +52,7 @@ internal sealed class StillCache : IDisposable
     private bool _hasKept;
 
     private PixelBox[] _boxes = new PixelBox[64];
+    private PixelBox[] _cores = new PixelBox[64];
 
     private RenderTexture2D _texture;
     private bool _hasTexture;
@@ -93,6 +94,7 @@ internal sealed class StillCache : IDisposable
             var same = current[i].Keepable && i < _previousCount && current[i].Same(_previous[i]);
             _age[i] = same ? _age[i] + 1 : 0;
         }
+        HideCovered(items, space);
         var key = new Key(width, height, space.Origin, space.Scale, ground);
         var window = width * (float)height;
         bool valid = _hasKept && key == _keptKey && n == _keptCount && KeptStillFits(n);
@@ -126,6 +128,29 @@ internal sealed class StillCache : IDisposable
         (_previous, _current) = (_current, _previous);
         _previousCount = n;
         return plan;
+    }
+
+    // An item wholly inside the opaque core of an item drawn after it shows nothing: it is not drawn, and does not count
+    // as moving under what covers it.
+    private void HideCovered(ReadOnlySpan<Drawable> items, CanvasSpace space)
+    {
+        int cores = 0;
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref var bounds = ref _current[i].Bounds;
+            if (bounds.IsEmpty) continue;
+            for (int k = 0; k < cores; k++)
+            {
+                if (!OpaqueCore.Holds(_cores[k], bounds)) continue;
+                bounds = PixelBox.Empty;
+                break;
+            }
+            if (bounds.IsEmpty) continue;
+            var core = OpaqueCore.OfItem(items[i], space);
+            if (core.IsEmpty) continue;
+            if (cores == _cores.Length) Array.Resize(ref _cores, cores * 2);
+            _cores[cores++] = core;
+        }
     }
 
     // Every held item unchanged, and nothing drawn over the texture touches a held item that lies above it.
@@ -186,7 +211,7 @@ internal sealed class StillCache : IDisposable
         if (_hasTexture && (_texture.Texture.Width != width || _texture.Texture.Height != height)) Release();
         if (!_hasTexture)
         {
-            _texture = Raylib.LoadRenderTexture(width, height);
+            _texture = ColourTarget.Load(width, height);
             _hasTexture = true;
         }
         Rlgl.DrawRenderBatchActive();

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Quorvo.Engine.Desktop;
 
-/// <summary>Which raylib keys are the game's playing keys (both Enters press; Escape is the back key, F11 the window's own).</summary>
+/// <summary>Which raylib keys are the game's playing keys (both Enters press, both rows of digits type; Escape is the back key, F11 the window's own).</summary>
 public static class PlayingKeys
 {
     /// <summary>The keys whose auto-repeat is passed on: holding one moves on, cell after cell.</summary>
@@ -30,6 +30,9 @@ public static class PlayingKeys
         KeyboardKey.PageDown => Key.PageDown,
         KeyboardKey.R => Key.R,
         KeyboardKey.H => Key.H,
+        KeyboardKey.Backspace => Key.Backspace,
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.Digit0 + (raylibKey - (int)KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.Digit0 + (raylibKey - (int)KeyboardKey.Kp0),
         _ => null,
     };
 }

@@ -8,18 +8,26 @@ namespace Quorvo.Engine;
 /// Positions are in layout space (origin at the canvas centre, y up).
 /// The game may also drive the pointer itself (keyboard play presses and drags through it, so a key does exactly
 /// what a finger does); while such a press is held the host's pointer does not move or press it.
+/// Each frame takes at most one of the pointer's presses or releases, in the order they came: a press and its release
+/// pushed before one frame (a touchpad tap, a click quicker than a frame) are seen by two frames, the first with the
+/// pointer held, exactly as a slower click is; so everything that looks at a press sees the screen it was made on,
+/// and two taps in one frame are two presses.
 /// </summary>
 public sealed class Input
 {
     /// <summary>Key presses kept for one frame at most (a stalled frame's taps are kept, a flood is not).</summary>
     public const int MaxKeysPerFrame = 16;
 
+    /// <summary>Presses and releases of the pointer waiting for their frames at most (a flood beyond is dropped whole).</summary>
+    public const int MaxWaitingTransitions = 32;
+
     private bool _rawDown;
     private Vector2 _rawPosition;
     private Vector2 _hostPosition;
     private Vector2 _latchedHostPosition;
-    private bool _pendingDown;
-    private bool _pendingUp;
+    private readonly Transition[] _transitions = new Transition[MaxWaitingTransitions];
+    private int _transitionStart, _transitionCount;
+    private bool _latchedDown;
     private bool _pendingBack;
     private float _pendingWheel;
     private bool _virtualHeld;
@@ -61,6 +69,9 @@ public sealed class Input
 
     /// <summary>Mouse-wheel movement this frame, in notches; positive when the wheel turns away from the user.</summary>
     public float WheelDelta { get; private set; }
+
+    /// <summary>Presses and releases of the pointer pushed and not yet taken by a frame.</summary>
+    public int WaitingPointerEvents => _transitionCount;
 
     /// <summary>The key presses of this frame, in the order they came.</summary>
     public ReadOnlySpan<KeyPress> KeyPresses => _frameKeys.AsSpan(0, _frameKeyCount);
@@ -126,7 +137,7 @@ public sealed class Input
     /// </summary>
     public bool PushVirtualDown(Vector2 layoutPosition)
     {
-        if (_rawDown || _pendingDown || !float.IsFinite(layoutPosition.X) || !float.IsFinite(layoutPosition.Y)) return false;
+        if (_rawDown || _transitionCount > 0 || !float.IsFinite(layoutPosition.X) || !float.IsFinite(layoutPosition.Y)) return false;
         _virtualHeld = true;
         _pressIsVirtual = true;
         Down(layoutPosition);
@@ -188,15 +199,22 @@ public sealed class Input
     private void Down(Vector2 layoutPosition)
     {
         _rawPosition = layoutPosition;
-        if (!_rawDown) _pendingDown = true;
-        _rawDown = true;
+        if (!_rawDown && Queue(new Transition(true, layoutPosition, _pressIsVirtual))) _rawDown = true;
     }
 
     private void Up(Vector2 layoutPosition)
     {
         _rawPosition = layoutPosition;
-        if (_rawDown) _pendingUp = true;
-        _rawDown = false;
+        if (_rawDown && Queue(new Transition(false, layoutPosition, _pressIsVirtual))) _rawDown = false;
+    }
+
+    // A transition that finds no room is dropped, and the raw state stays as the queue leaves it, so the release
+    // of a dropped press is dropped with it.
+    private bool Queue(Transition t)
+    {
+        if (_transitionCount == MaxWaitingTransitions) return false;
+        _transitions[(_transitionStart + _transitionCount++) % MaxWaitingTransitions] = t;
+        return true;
     }
 
     private void QueueKey(KeyPress press)
@@ -207,13 +225,23 @@ public sealed class Input
     /// <summary>Frame step: latch the raw events into this frame's flags.</summary>
     internal void Latch()
     {
-        PointerDelta = _rawPosition - PointerPosition;
-        PointerPosition = _rawPosition;
-        PointerWentDown = _pendingDown;
-        PointerReleased = _pendingUp;
-        // A press and release inside one frame reads as went-down and released, not held.
-        PointerHeld = _rawDown;
-        VirtualPress = _pressIsVirtual;
+        var position = _rawPosition;
+        PointerWentDown = PointerReleased = false;
+        if (_transitionCount > 0)
+        {
+            var t = _transitions[_transitionStart];
+            _transitionStart = (_transitionStart + 1) % MaxWaitingTransitions;
+            _transitionCount--;
+            // The frame sees the pointer where the press or release was made; moves after it come with the next.
+            position = t.Position;
+            PointerWentDown = t.Down;
+            PointerReleased = !t.Down;
+            _latchedDown = t.Down;
+            VirtualPress = t.Virtual;
+        }
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
+        PointerHeld = _latchedDown;
         HostPointerMoved = _hostPosition != _latchedHostPosition;
         _latchedHostPosition = _hostPosition;
         HostPointerPosition = _hostPosition;
@@ -222,7 +250,9 @@ public sealed class Input
         Array.Copy(_pendingKeys, _frameKeys, _pendingKeyCount);
         _frameKeyCount = _pendingKeyCount;
         _pendingKeyCount = 0;
-        _pendingDown = _pendingUp = _pendingBack = false;
+        _pendingBack = false;
         _pendingWheel = 0;
     }
+
+    private readonly record struct Transition(bool Down, Vector2 Position, bool Virtual);
 }

@@ -2,9 +2,14 @@ namespace Quorvo.Engine;
 
 /// <summary>
 /// The keys the game plays with besides the back key: arrows and WASD move, Enter and Space press, Tab moves the
-/// focus (with Shift, backwards), Page Up and Page Down turn pages, R restarts and H asks for a hint.
+/// focus (with Shift, backwards), Page Up and Page Down turn pages, R restarts and H asks for a hint; the digits (top
+/// row and keypad alike) type and Backspace erases where a number is asked for.
 /// </summary>
-public enum Key { Up, Down, Left, Right, Enter, Space, Tab, PageUp, PageDown, W, A, S, D, R, H }
+public enum Key
+{
+    Up, Down, Left, Right, Enter, Space, Tab, PageUp, PageDown, W, A, S, D, R, H,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Backspace,
+}
 
 /// <summary>One press of a key, with whether Shift was held.</summary>
 public readonly record struct KeyPress(Key Key, bool Shift = false)
@@ -21,6 +26,9 @@ public readonly record struct KeyPress(Key Key, bool Shift = false)
 
     /// <summary>Enter or Space: the keys that press.</summary>
     public bool Presses => Key is Key.Enter or Key.Space;
+
+    /// <summary>The digit a digit key types, or null.</summary>
+    public int? Digit => Key is >= Key.Digit0 and <= Key.Digit9 ? Key - Key.Digit0 : null;
 
     /// <summary>The key's name in recordings ("tab", "pageup", "w", …).</summary>
     public static string NameOf(Key key) => key.ToString().ToLowerInvariant();

@@ -1,6 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Quorvo.Engine;
 
@@ -10,8 +8,6 @@ namespace Quorvo.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> s_overrides = new();
-
     private readonly Scene _scene;
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
@@ -82,7 +78,7 @@ internal sealed class Lifecycle
         if (want && !c.LcNotified)
         {
             c.LcNotified = true;
-            var (update, late) = Overrides(c.GetType());
+            var (update, late) = ComponentTypes.Hooks(c.GetType());
             if (update) c.UpdateSlot = _update.Add(c);
             if (late) c.LateUpdateSlot = _late.Add(c);
             if (!c.LcStarted) _pendingStart.Add(c);
@@ -221,17 +217,6 @@ internal sealed class Lifecycle
         {
             _scene.Log.Error($"{c} {hook}: {e}");
         }
-    }
-
-    private static (bool, bool) Overrides(Type t) =>
-        s_overrides.GetOrAdd(t, static type => (Overridden(type, "Update"), Overridden(type, "LateUpdate")));
-
-    /// <summary>Whether a type has its own per-frame hook (components without one stay off the frame lists).</summary>
-    private static bool Overridden(Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        try { return type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component); }
-        catch (AmbiguousMatchException) { return true; }
     }
 
     /// <summary>A registration-ordered list with O(1) removal; holes are closed at the end of the frame.</summary>

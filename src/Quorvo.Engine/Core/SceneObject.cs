@@ -150,7 +150,7 @@ public sealed class SceneObject
     /// <summary>Adds a component of a runtime type (it needs a parameterless constructor).</summary>
     public Component AddComponent(Type type)
     {
-        var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"Cannot create {type}.", nameof(type)));
+        var c = ComponentTypes.Create(type);
         AttachComponent(c);
         return c;
     }

@@ -7,7 +7,9 @@ namespace Quorvo.Engine;
 /// Routes the primary pointer to UI objects: down to the topmost raycast target under the pointer (or its
 /// nearest ancestor with a handler), up to the object that got the down, click when down and up hit the same
 /// object, and begin-drag / drag / end-drag to the nearest drag handler. When a drag is taken over by another
-/// object than the pressed one, the pressed one gets its up at once and no click. The mouse wheel goes to the
+/// object than the pressed one, the pressed one gets its up at once and no click. A tap on something in a list or a
+/// pager clicks what it went down on even if the list moved under the still pointer in between (a fling settling, a
+/// page easing in, the wheel), as long as the release still lands in that list. The mouse wheel goes to the
 /// nearest scroll handler under the pointer. The host's own pointer (the mouse) hovers: the nearest enter handler
 /// under it gets an enter when it comes and an exit when it goes.
 /// </summary>
@@ -124,20 +126,24 @@ public sealed class EventSystem
         _data.PointerDrag = FindHandler<IDragHandler>(target) ?? FindHandler<IBeginDragHandler>(target);
         _eligibleForClick = true;
         if (down != null) Send<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
+        if (_data.PointerDrag is { } drag) Send<IInitializePotentialDragHandler>(drag, static (h, e) => h.OnInitializePotentialDrag(e));
     }
 
     private void Release(Vector2 pos)
     {
         var press = _data.PointerPress;
-        var drag = _data.Dragging ? _data.PointerDrag : null;
+        var list = _data.PointerDrag;
+        var drag = _data.Dragging ? list : null;
         bool eligible = _eligibleForClick;
         if (press != null) Send<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
-        var clickHere = FindHandler<IPointerClickHandler>(Raycast(pos));
+        var hit = Raycast(pos);
+        // A press still eligible inside a list was no drag: a tap, whatever the list did under it.
+        bool clicked = press != null && eligible
+            && (FindHandler<IPointerClickHandler>(hit) == press || (drag == null && list != null && IsWithin(hit, list)));
         // The press is over before its click and its drag's end are told, so a click that covers the app (a
         // full-screen ad) finds no press left to cancel.
         Reset();
-        if (press != null && eligible && clickHere == press)
-            Send<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
+        if (clicked) Send<IPointerClickHandler>(press!, static (h, e) => h.OnPointerClick(e));
         if (drag != null) Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
     }
 
@@ -148,6 +154,13 @@ public sealed class EventSystem
         _data.PressTarget = null;
         _data.Dragging = false;
         _eligibleForClick = false;
+    }
+
+    private static bool IsWithin(SceneObject? o, SceneObject ancestor)
+    {
+        for (; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 
     /// <summary>The object itself or its nearest ancestor carrying an active handler of this kind.</summary>

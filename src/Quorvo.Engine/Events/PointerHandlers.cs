@@ -6,8 +6,18 @@ public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 /// <summary>The pointer that went down on this object was released (wherever it is now).</summary>
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
 
-/// <summary>Down and up on this same object, with no drag taken over by another object in between.</summary>
+/// <summary>
+/// Down and up on this same object, with no drag taken over by another object in between. A tap (the pointer still
+/// within the drag threshold of where it went down) inside a list or pager also clicks what it went down on when the
+/// list moved it away meanwhile.
+/// </summary>
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+
+/// <summary>
+/// A press began on this object or on something inside it that has no drag handler of its own: a drag of this object
+/// may follow (a flung list stops here, as under a finger).
+/// </summary>
+public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData e); }
 
 /// <summary>A drag started on this object (the pointer moved past the drag threshold while held).</summary>
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }

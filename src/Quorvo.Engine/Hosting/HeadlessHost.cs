@@ -87,6 +87,19 @@ public sealed class HeadlessHost : IHost, IDisposable
         PointerUp(x, y);
     }
 
+    /// <summary>
+    /// Down and up on an object's layout centre, both pushed before one frame, as a touchpad tap quicker than a frame
+    /// comes (the input sees them in two frames); runs the two frames.
+    /// </summary>
+    public void Tap(SceneObject target)
+    {
+        var p = LayoutCenterOf(target);
+        Scene.Input.PushPointerDown(p);
+        Scene.Input.PushPointerUp(p);
+        RunOne();
+        RunOne();
+    }
+
     /// <summary>Down and up on an object's layout centre.</summary>
     public void Click(SceneObject target)
     {

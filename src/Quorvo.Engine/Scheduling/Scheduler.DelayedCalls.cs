@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Quorvo.Engine;
 
-/// <summary>Delayed calls by name: a parameterless method resolved once per type and called when due.</summary>
+/// <summary>Delayed calls by name: a parameterless method found in the generated component tables and called when due.</summary>
 internal sealed partial class Scheduler
 {
     public void Invoke(Component owner, string name, float delay, float repeat)
@@ -14,7 +10,7 @@ internal sealed partial class Scheduler
             _scene.Log.Debug($"Invoke \"{name}\" not started: {owner.SceneObject.Path} is inactive.");
             return;
         }
-        var method = Resolve(owner.GetType(), name);
+        var method = ComponentTypes.Method(owner.GetType(), name);
         if (method == null)
         {
             _scene.Log.Warn($"Invoke: {owner.GetType().Name} has no parameterless method \"{name}\".");
@@ -60,34 +56,6 @@ internal sealed partial class Scheduler
             try { call.Method(call.Owner); }
             catch (Exception e) when (_scene.CatchComponentExceptions) { _scene.Log.Error($"{call.Owner} {call.Name}: {e}"); }
         }
-    }
-
-    private static Action<Component>? Resolve(Type type, string name) => s_methods.GetOrAdd((type, name), static key =>
-    {
-        for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)
-        {
-            var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m == null) continue;
-            var make = typeof(Scheduler).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(t);
-            return (Action<Component>)make.Invoke(null, [m])!;
-        }
-        return null;
-    });
-
-    private static Action<Component> MakeCaller<T>(MethodInfo m) where T : Component
-    {
-        if (m.ReturnType == typeof(void))
-        {
-            var d = m.CreateDelegate<Action<T>>();
-            return c => d((T)c);
-        }
-        // A method with a result (for example a routine method) is called and its result dropped;
-        // an IEnumerator result is started as a routine, as the familiar engines do for delayed routine calls.
-        return c =>
-        {
-            var result = m.Invoke(c, null);
-            if (result is IEnumerator e) c.StartRoutine(e);
-        };
     }
 
     private readonly record struct DelayedCall(Component Owner, string Name, Action<Component> Method, double Due, float Repeat, int QueuedFrame, int Seq);

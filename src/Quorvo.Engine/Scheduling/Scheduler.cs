@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Quorvo.Engine;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Quorvo.Engine;
 /// </summary>
 internal sealed partial class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> s_methods = new();
-
     private readonly Scene _scene;
     private readonly List<RoutineHandle> _routines = new();
     private readonly List<DelayedCall> _calls = new();

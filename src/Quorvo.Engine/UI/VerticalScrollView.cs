@@ -5,9 +5,9 @@ namespace Quorvo.Engine;
 /// top, so a content offset of 0 shows the list from its top; drags and the mouse wheel move the content within
 /// its two ends, and a drag let go while moving carries on and slows to a stop.
 /// Put it on the view object, with a <see cref="RectMask"/> and a raycast-target image (so drags on empty space
-/// are caught); give the view its pivot at its top.
+/// are caught); give the view its pivot at its top. A press on the list stops a fling.
 /// </summary>
-public class VerticalScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class VerticalScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     [DoNotCopy] private bool _dragging;
     [DoNotCopy] private float _dragStartPointerY;
@@ -74,6 +74,9 @@ public class VerticalScrollView : Component, IBeginDragHandler, IDragHandler, IE
         _velocity *= MathF.Exp(-Deceleration * dt);
         if (stopped || MathF.Abs(_velocity) < StopSpeed) _velocity = 0f;
     }
+
+    // A finger on a flung list holds it, so what it pressed stays under it.
+    void IInitializePotentialDragHandler.OnInitializePotentialDrag(PointerEventData e) => _velocity = 0f;
 
     void IBeginDragHandler.OnBeginDrag(PointerEventData e)
     {

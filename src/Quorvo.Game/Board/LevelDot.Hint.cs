@@ -80,6 +80,17 @@ public sealed partial class LevelDot
                     c.Bridge?.Tint(this);
                     if (My_Line != null) My_Line.SortingOrder = 0;
                 }
+                // A line crossing the bridge along the hint's own axis is in its way, as on any other cell.
+                for (int k = c.Dot_Bridge.Count - 1; k >= 0; k--)
+                {
+                    var other = c.Dot_Bridge[k].GetComponent<LevelDot>();
+                    if (other == null || other == this) continue;
+                    int at = other.Fill_Slot_List.IndexOf(cellObj);
+                    var before = at >= 1 ? other.Fill_Slot_List[at - 1].GetComponent<Slot>() : null;
+                    if (before == null || (before.LayoutPosition.X != lp.X && before.LayoutPosition.Y != lp.Y)) continue;
+                    other.EndAdd_pos = false;
+                    other.Cut_Line(cellObj);
+                }
                 if (!c.Dot_Bridge.Contains(SceneObject))
                 {
                     c.Dot_Bridge.Add(SceneObject);

@@ -14,7 +14,7 @@ public static class RecordCopy
     /// <summary>Gives <paramref name="target"/> the field values of <paramref name="source"/> (the instance itself is kept).</summary>
     public static void MoveInto<T>(T source, T target) where T : class
     {
-        foreach (var field in RecordFields.Of(typeof(T))) field.SetValue(target, field.GetValue(source));
+        foreach (var field in RecordFields.Of(typeof(T))) field.Set!(target, field.Get!(source));
     }
 
     private static object? DeepObject(object? value, Type type)
@@ -23,12 +23,12 @@ public static class RecordCopy
         if (RecordFields.IsList(type, out var element))
         {
             var source = (IList)value;
-            var list = (IList)Activator.CreateInstance(type, source.Count)!;
+            var list = (IList)RecordFields.Create(type);
             foreach (var item in source) list.Add(DeepObject(item, element));
             return list;
         }
-        var copy = Activator.CreateInstance(type)!;
-        foreach (var field in RecordFields.Of(type)) field.SetValue(copy, DeepObject(field.GetValue(value), field.FieldType));
+        var copy = RecordFields.Create(type);
+        foreach (var field in RecordFields.Of(type)) field.Set!(copy, DeepObject(field.Get!(value), field.PropertyType));
         return copy;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Quorvo.Game.Data;
 
@@ -41,7 +40,7 @@ public sealed class SalvageReport
 internal static class RecordSalvage
 {
     /// <summary>The fields of the record, counted like the salvage's "whole fields".</summary>
-    public static int FieldCount => RecordFields.Of(typeof(Data)).Length;
+    public static int FieldCount => RecordFields.Of(typeof(Data)).Count;
 
     /// <summary>The level records of both modes.</summary>
     public const int LevelRecordCount = 2 * DataShape.TypeCount * DataShape.GridSizeCount * DataShape.LevelsPerGrid;
@@ -61,7 +60,7 @@ internal static class RecordSalvage
             }
             report.AnythingRead = true;
             int departures = walk.Departures;
-            field.SetValue(target, walk.Value(taken, field.FieldType, field.GetValue(target), field.Name));
+            field.Set!(target, walk.Value(taken, field.PropertyType, field.Get!(target), field.Name));
             if (walk.Departures == departures) report.FieldsWhole++;
         }
         walk.Unknowns(root, typeof(Data), "");
@@ -90,7 +89,7 @@ internal static class RecordSalvage
             foreach (var (key, _) in obj.Members!)
             {
                 if (key == null) report.Unknown.Add(Join(path, "?"));
-                else if (Array.Find(fields, f => f.Name == key) == null) report.Unknown.Add(Join(path, key));
+                else if (!fields.Any(f => f.Name == key)) report.Unknown.Add(Join(path, key));
                 else if (!seen.Add(key)) report.Unknown.Add(Join(path, key) + " (again)");
             }
         }
@@ -119,19 +118,19 @@ internal static class RecordSalvage
                 report.Reset.Add($"{path} ({Describe(scrap)} where an object belongs)");
                 return current;
             }
-            var target = current ?? Activator.CreateInstance(type)!;
+            var target = current ?? RecordFields.Create(type);
             Fill(scrap, target, type, path);
             return target;
         }
 
         private IList List(JsonScrap array, Type listType, Type element, IList? current, string path)
         {
-            var list = (IList)Activator.CreateInstance(listType, array.Items!.Count)!;
-            for (int i = 0; i < array.Items.Count; i++)
+            var list = (IList)RecordFields.Create(listType);
+            for (int i = 0; i < array.Items!.Count; i++)
             {
                 object? own = current != null && i < current.Count ? current[i] : null;
                 object? start = RecordFields.IsScalar(element) ? own : own == null ? null : RecordCopy.DeepOfItsType(own);
-                if (!RecordFields.IsScalar(element)) start ??= Activator.CreateInstance(element);
+                if (!RecordFields.IsScalar(element)) start ??= RecordFields.Create(element);
                 int departures = Departures;
                 list.Add(Value(array.Items[i], element, start, $"{path}[{i}]"));
                 if (Departures != departures) continue;
@@ -146,7 +145,7 @@ internal static class RecordSalvage
             foreach (var field in RecordFields.Of(type))
             {
                 string at = Join(path, field.Name);
-                if (Member(obj, field.Name) is { } taken) field.SetValue(target, Value(taken, field.FieldType, field.GetValue(target), at));
+                if (Member(obj, field.Name) is { } taken) field.Set!(target, Value(taken, field.PropertyType, field.Get!(target), at));
                 else report.Missing.Add(at);
             }
             Unknowns(obj, type, path);

@@ -109,7 +109,7 @@ public sealed class SaveFile
         }
 
         Data copy = RecordCopy.Deep(target);
-        string? text = SaveFileFormat.TryRead(new MemoryStream(bytes, writable: false), out string? frameProblem);
+        string? text = SaveFileFormat.TryRead(bytes, out string? frameProblem);
         byte[]? utf8 = text == null ? null : System.Text.Encoding.UTF8.GetBytes(text);
         if (utf8 != null && DataJson.TryApplyExact(copy, utf8) && DataShape.FindFault(copy) == null)
         {

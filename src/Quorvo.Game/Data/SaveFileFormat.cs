@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Formats.Nrbf;
 using System.Text;
 
 namespace Quorvo.Game.Data;
@@ -64,28 +63,78 @@ public static class SaveFileFormat
     /// </summary>
     public static string? TryRead(Stream stream, out string? problem)
     {
+        byte[] bytes;
         try
         {
-            var root = NrbfDecoder.Decode(stream, options: null, leaveOpen: true);
-            if (root is not PrimitiveTypeRecord<string> text)
-            {
-                problem = $"the root is a {root.RecordType} record, not a text value";
-                return null;
-            }
-            if (stream.CanSeek && stream.Position != stream.Length)
-            {
-                problem = $"{stream.Length - stream.Position} bytes follow the end record";
-                return null;
-            }
-            problem = null;
-            return text.Value;
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            bytes = copy.ToArray();
         }
-        // Outside bytes: every failure of the decoder is damage, whatever its type.
+        // Outside bytes: a failing stream is damage like any other.
         catch (Exception e)
         {
             problem = $"{e.GetType().Name}: {e.Message}";
             return null;
         }
+        return TryRead(bytes, out problem);
+    }
+
+    /// <summary>
+    /// The message as the game writes it and as any MS-NRBF writer writes a lone text value: the header (root id,
+    /// any header id, version 1.0), the string record whose id is the root's, its length-prefixed UTF-8 text, and the
+    /// end record, with nothing after it.
+    /// </summary>
+    public static string? TryRead(ReadOnlySpan<byte> file, out string? problem)
+    {
+        problem = Frame(file, out int at, out int length);
+        if (problem != null) return null;
+        try
+        {
+            return StrictUtf8.GetString(file.Slice(at, length));
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "the text is not UTF-8";
+            return null;
+        }
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Null when the framing around the text is exactly right; the text's place and length then.</summary>
+    private static string? Frame(ReadOnlySpan<byte> file, out int at, out int length)
+    {
+        at = length = 0;
+        if (file.Length < HeaderSize) return $"the file is cut short in its header ({file.Length} bytes)";
+        if (file[0] != SerializedStreamHeader) return $"record type 0x{file[0]:X2} where the header belongs";
+        int rootId = BinaryPrimitives.ReadInt32LittleEndian(file[1..]);
+        int major = BinaryPrimitives.ReadInt32LittleEndian(file[9..]);
+        int minor = BinaryPrimitives.ReadInt32LittleEndian(file[13..]);
+        if (major != 1 || minor != 0) return $"format version {major}.{minor}, not 1.0";
+        at = HeaderSize;
+        if (file.Length == at) return "the file ends after its header";
+        if (file[at] != BinaryObjectString) return $"the root is a record of type 0x{file[at]:X2}, not a text value";
+        if (file.Length < at + 5) return "the file is cut short in the text record";
+        int objectId = BinaryPrimitives.ReadInt32LittleEndian(file[(at + 1)..]);
+        if (objectId != rootId || rootId <= 0) return $"the text record has id {objectId}, the root id is {rootId}";
+        at += 5;
+        long value = 0;
+        for (int shift = 0; ; shift += 7)
+        {
+            if (at >= file.Length) return "the file is cut short in the text's length";
+            if (shift > 28) return "the text's length takes more than five bytes";
+            byte b = file[at++];
+            value |= (long)(b & 0x7F) << shift;
+            if ((b & 0x80) == 0) break;
+        }
+        if (value > int.MaxValue) return $"the text's length {value} is out of range";
+        length = (int)value;
+        if (length > file.Length - at) return $"the file is cut short ({file.Length - at} of {length} bytes of text)";
+        var rest = file[(at + length)..];
+        if (rest.Length == 0) return "the end record is missing";
+        if (rest[0] != MessageEnd) return $"record type 0x{rest[0]:X2} where the end record belongs";
+        if (rest.Length > 1) return $"{rest.Length - 1} bytes follow the end record";
+        return null;
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ public static class SaveReadAhead
         {
             if (AtomicFile.KindOf(path) != FileKind.Regular || new FileInfo(path).Length > SaveFile.MaxFileBytes) return null;
             var bytes = File.ReadAllBytes(path);
-            var text = SaveFileFormat.TryRead(new MemoryStream(bytes, writable: false), out _);
+            var text = SaveFileFormat.TryRead(bytes, out _);
             if (text == null) return null;
             var record = InitialData.Create();
             return DataJson.TryApplyExact(record, Encoding.UTF8.GetBytes(text)) && DataShape.FindFault(record) == null

@@ -10,6 +10,7 @@ namespace Quorvo.Game.Flow;
 //  - Tab and Shift+Tab move a focus ring over the buttons in front (and, on the game-play screen, the board) in
 //    reading order; the arrow keys (and WASD) move it to the nearest button their way. Enter or Space presses the
 //    focused button exactly as a click does: its own handler runs, with its press animation and its guards.
+//  - On the age question the digits (top row and keypad) and Backspace press its number pad's keys.
 //  - On the game-play screen the arrows always drive the board's cell cursor, and Enter or Space on the board press
 //    and release there (see BoardCursor). R and H press the restart and hint buttons; Page Up and Page Down the
 //    page arrows of the level screen or of the how-to-play pages.
@@ -105,6 +106,12 @@ public partial class GameManager
                 }
                 else FocusFirst();
                 break;
+            case >= Key.Digit0 and <= Key.Digit9:
+                PressIfInFront(AgeGateKey("Key" + key.Digit));
+                break;
+            case Key.Backspace:
+                PressIfInFront(AgeGateKey("ClearKey"));
+                break;
             case Key.PageUp or Key.PageDown:
                 TurnPage(key.Key == Key.PageDown ? "NextPageButton" : "PrevPageButton");
                 break;
@@ -132,6 +139,9 @@ public partial class GameManager
         PressIfInFront(settingScreenCanvasReferences.howToPlayAlert?.FindDeep(arrow));
         PressIfInFront(gameScreenCanvasReferences.levelScreenCanvas?.Find(arrow));
     }
+
+    // The age question's own key for a digit or for erasing: typing presses it, so the keys do exactly what its pad does.
+    SceneObject? AgeGateKey(string name) => Scene.AdService()?.Age_Difine?.FindDeep(name);
 
     // A shortcut key presses its button as a click would, only while a finger could reach it.
     static void PressIfInFront(SceneObject? target)

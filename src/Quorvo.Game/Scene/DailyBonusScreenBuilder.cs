@@ -81,8 +81,7 @@ internal static class DailyBonusScreenBuilder
         var p = AlertPanel(root, "DoubleCoinPanel", OfferSize, 0.1f, Color.Lerp(LevelClearArt.Rim, LevelClearArt.Gold, 0.7f));
 
         Label(p, "Title", new Vector2(0, 700), new Vector2(1400, 170), "YOUR BONUS", 130, LevelClearArt.Gold).Outline = true;
-        var rays = Image(p, "Rays", new Vector2(0, 330), new Vector2(1000, 1000), Color.White, LevelClearArt.Rays());
-        rays.Transform.TweenLocalRotation(360f, 30f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        TurningRays(p, "Rays", new Vector2(0, 330), 1000, 30f);
         Image(p, "Coin", new Vector2(-230, 330), new Vector2(260, 260), Color.White, LevelClearArt.Coin());
         d.offerAmountText = Label(p, "Amount", new Vector2(160, 335), new Vector2(520, 220), "+0", 190, LevelClearArt.Gold);
         d.offerAmountText.Align = TextAlign.Left;

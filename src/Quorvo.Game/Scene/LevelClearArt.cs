@@ -43,7 +43,7 @@ internal static class LevelClearArt
         .Glow(V(0.12f, 0.2f), 0.5f, Violet.WithAlpha(0.14f), Color.Clear)
         .Glow(V(0.92f, 0.35f), 0.5f, Accent.WithAlpha(0.10f), Color.Clear);
 
-    /// <summary>Soft rays fanning out from the centre; the screen turns them slowly.</summary>
+    /// <summary>Soft rays fanning out from the centre; the screen turns them slowly over <see cref="RaysGlow"/>.</summary>
     public static Sprite Rays()
     {
         var s = new Sprite("clear-rays");
@@ -57,8 +57,11 @@ internal static class LevelClearArt
             var p2 = c + new Vector2(MathF.Cos(a + w), MathF.Sin(a + w)) * 0.5f;
             s.Polygon(GoldLight.WithAlpha(0.035f), c, p1, p2);
         }
-        return s.Glow(c, 0.5f, Gold.WithAlpha(0.28f), Color.Clear);
+        return s;
     }
+
+    /// <summary>The glow behind the rays, the same at every angle.</summary>
+    public static Sprite RaysGlow() => new Sprite("clear-rays-glow").Glow(V(0.5f, 0.5f), 0.5f, Gold.WithAlpha(0.28f), Color.Clear);
 
     /// <summary>A glossy gold star with a glow, a bevel and a highlight.</summary>
     public static Sprite Star() => new Sprite("clear-star")

@@ -78,9 +78,7 @@ internal static class LevelClearScreenBuilder
     static void BuildStars(Engine.Scene scene, SceneObject root, LevelClearScreenCanvasReferences r)
     {
         var area = Node(root, "StarArea", Top(540, 690), new Vector2(900, 420));
-        var rays = Image(area, "Rays", new Vector2(0, 10), new Vector2(1000, 1000), Color.White, LevelClearArt.Rays());
-        // One endless tween turns the rays: nothing is made anew per turn.
-        rays.Transform.TweenLocalRotation(-360f, 40f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        TurningRays(area, "Rays", new Vector2(0, 10), 1000, -40f);
 
         var slot = LevelClearArt.StarSlot();
         foreach (var (at, side) in s_places)
@@ -250,8 +248,7 @@ internal static class LevelClearScreenBuilder
             return congrats.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack);
         };
         r.giftEndPosition = Node(p, "GiftEndPosition", new Vector2(0, 260), Vector2.Zero);
-        var rays = Image(p, "GiftRays", new Vector2(0, 260), new Vector2(1100, 1100), Color.White, LevelClearArt.Rays());
-        rays.Transform.TweenLocalRotation(360f, 30f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        TurningRays(p, "GiftRays", new Vector2(0, 260), 1100, 30f);
 
         Image(p, "CoinIcon", new Vector2(-210, -130), new Vector2(190, 190), Color.White, LevelClearArt.Coin());
         r.rewardCoinText = Label(p, "RewardCoinText", new Vector2(170, -125), new Vector2(520, 200), "+10", 170, LevelClearArt.Gold);
@@ -272,7 +269,7 @@ internal static class LevelClearScreenBuilder
         var panel = Node(screen, "AdAlertBG", Vector2.Zero, AdAlertPopup.PanelSize);
         AdAlertPopup.Dress(screen, panel, SortingLayers.Alert, 6, "Your gift is yours all the same.", gm.OnCloseAdAlertLevelClearScreenButtonClick);
         // The back key pays the gift too, as the text promises.
-        gm.RegisterPopup(screen, gm.OnCloseAdAlertLevelClearScreenButtonClick);
+        gm.levelClearAdPopup = gm.RegisterPopup(screen, gm.OnCloseAdAlertLevelClearScreenButtonClick);
         r.adAlertScreen = screen;
         r.adAlertBG = panel;
         screen.SetActive(false);

@@ -37,6 +37,21 @@ internal static class LevelClearUi
     }
 
     /// <summary>
+    /// Soft rays turning once every <paramref name="turnSeconds"/> (clockwise when negative) over their glow. The glow
+    /// looks the same at every angle, so it is an image of its own that stays still: only the thin rays are drawn anew
+    /// as they turn, and the glow stays in the window's still picture. Returns the turning rays.
+    /// </summary>
+    public static Image TurningRays(SceneObject parent, string name, Vector2 position, float side, float turnSeconds)
+    {
+        Image(parent, name + "Glow", position, new Vector2(side, side), Color.White, LevelClearArt.RaysGlow());
+        var rays = Image(parent, name, position, new Vector2(side, side), Color.White, LevelClearArt.Rays());
+        // One endless tween turns the rays: nothing is made anew per turn.
+        rays.Transform.TweenLocalRotation(turnSeconds < 0 ? -360f : 360f, MathF.Abs(turnSeconds), RotateMode.FastBeyond360)
+            .SetEase(Ease.Linear).SetLoops(-1);
+        return rays;
+    }
+
+    /// <summary>
     /// An alert's raised panel, catching presses over its whole face and starting at scale 0 (its open tween grows
     /// it); <paramref name="radius"/> is the corner radius as a fraction of the shorter side, <paramref name="rim"/>
     /// its rim's colour (the plain rim by default).

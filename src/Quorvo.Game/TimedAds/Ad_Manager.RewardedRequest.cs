@@ -16,7 +16,7 @@ public partial class Ad_Manager
 
     // The request whose ad is playing: what to run if the ad cannot be shown after all, and if it ends without its
     // reward.
-    sealed class RewardedRequest(Action? notReady, Action? unrewarded)
+    internal sealed class RewardedRequest(Action? notReady, Action? unrewarded)
     {
         public readonly Action? NotReady = notReady;
         public readonly Action? Unrewarded = unrewarded;

@@ -1,8 +1,11 @@
+using Quorvo.Puzzles.Play;
+
 namespace Quorvo.Puzzles.Board;
 
 /// <summary>
 /// Checks that a set of paths is a full-coverage solution of a puzzle under the game's rules: paths share no
-/// cell, except that two lines cross a bridge (one each way) and the two lines of a multi-colour cell end there.
+/// cell, except that two lines cross a bridge (one each way) and the two lines of a multi-colour cell end there;
+/// and the board they leave is solved as the game sees it (<see cref="SolvedBoard"/>).
 /// </summary>
 public static class SolutionCheck
 {
@@ -59,12 +62,16 @@ public static class SolutionCheck
                 }
             }
         }
+        // Every path ran from its A end to its B end: every pair is joined. What is left is the coverage.
+        int coveredCells = 0, firstGap = -1;
         for (int cell = 0; cell < grid.Cells; cell++)
         {
             bool covered = puzzle.IsBridge[cell] ? pass[cell * 2] != 0 || pass[cell * 2 + 1] != 0 : owner[cell] != 0;
-            if (!covered) return $"cell {cell} is not covered by any path";
+            if (covered) coveredCells++;
+            else if (firstGap < 0) firstGap = cell;
         }
-        return null;
+        if (SolvedBoard.Holds(paths.Count, paths.Count, grid.Cells, coveredCells)) return null;
+        return $"cell {firstGap} is not covered by any path";
     }
 
     static string Name(int pair, IReadOnlyList<string>? names) =>

@@ -45,6 +45,38 @@ public class AgeGateTests
         Assert.False(g.Ads.IsInitialized);
     }
 
+    [Fact]
+    public void A_quick_double_tap_on_a_key_is_two_presses_even_inside_one_frame()
+    {
+        using var g = FreshGate();
+        var key = g.Host.Scene.Find(AgeGate.Panel + "/Key2")!;
+        var at = HeadlessHost.LayoutCenterOf(key);
+        for (int i = 0; i < 2; i++)
+        {
+            g.Host.Scene.Input.PushPointerDown(at);
+            g.Host.Scene.Input.PushPointerUp(at);
+        }
+        g.Host.Step(5);
+        Assert.Equal("22", Ads(g).m);
+    }
+
+    [Fact]
+    public void Typed_digits_and_backspace_type_and_erase_but_not_under_the_exit_confirmation()
+    {
+        using var g = FreshGate();
+        g.Host.PressKeys(Key.Digit4, Key.Digit2, Key.Backspace, Key.Digit7);
+        g.Host.Step(4);
+        Assert.Equal("47", Ads(g).m);
+        Assert.Equal("47", Ads(g).Age_Text!.Value);
+
+        g.Host.PressBack();
+        g.Host.Advance(0.4f);
+        Assert.Equal(GameScreenStatus.ExitAlert, g.Gm.gameScreenStatus);
+        g.Host.PressKeys(Key.Digit1, Key.Backspace);
+        g.Host.Step(4);
+        Assert.Equal("47", Ads(g).m);
+    }
+
     [Theory]
     [InlineData("13", 13, true)]
     [InlineData("14", 14, false)]

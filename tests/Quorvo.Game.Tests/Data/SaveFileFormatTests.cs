@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using System.Text;
 using Quorvo.Game.Data;
 
@@ -55,6 +56,52 @@ public class SaveFileFormatTests
 
         Assert.Null(problem);
         Assert.Equal(text, read);
+        Assert.Equal(text, StandardRead(bytes));
+    }
+
+    /// <summary>
+    /// Files the game reads or refuses: its own messages, the damaged ones, and lone-text messages as other MS-NRBF
+    /// writers may frame them (another root id, a header id, a length written in more bytes than it needs).
+    /// </summary>
+    public static TheoryData<string> FramingCases() => new(s_framing.Keys);
+
+    private static readonly Dictionary<string, Func<byte[]>> s_framing = new Dictionary<string, Func<byte[]>>
+    {
+        ["the game's own"] = () => SaveFileFormat.Encode("{\"coins\":5}"),
+        ["empty text"] = () => SaveFileFormat.Encode(""),
+        ["root and text id 5"] = () => { var b = SaveFileFormat.Encode("{}"); b[1] = 5; b[18] = 5; return b; },
+        ["text id differs from the root id"] = () => { var b = SaveFileFormat.Encode("{}"); b[18] = 2; return b; },
+        ["a header id"] = () => { var b = SaveFileFormat.Encode("{}"); b[5] = 3; b[6] = b[7] = b[8] = 0; return b; },
+        ["length in two bytes"] = () => [.. SaveFileFormat.Encode("")[..22], 0x82, 0x00, .. "{}"u8, 0x0B],
+        ["minor version 1"] = () => { var b = SaveFileFormat.Encode("{}"); b[13] = 1; return b; },
+        ["end record replaced"] = () => { var b = SaveFileFormat.Encode("{}"); b[^1] = 0x0C; return b; },
+    }.Concat(DamagedFiles.Unreadable).Concat(DamagedFiles.PartlyReadable.Select(p => KeyValuePair.Create(p.Key, p.Value.Bytes)))
+        .ToDictionary();
+
+    [Theory]
+    [MemberData(nameof(FramingCases))]
+    public void The_reader_takes_exactly_what_the_standard_decoder_reads_as_a_lone_text(string name)
+    {
+        byte[] bytes = s_framing[name]();
+        string? ours = SaveFileFormat.TryRead(bytes, out string? problem);
+        Assert.Equal(StandardRead(bytes), ours);
+        Assert.Equal(ours == null, problem != null);
+    }
+
+    /// <summary>The text a whole MS-NRBF message holds as its root, or null for anything else.</summary>
+    private static string? StandardRead(byte[] bytes)
+    {
+        var stream = new MemoryStream(bytes);
+        try
+        {
+            return NrbfDecoder.Decode(stream, options: null, leaveOpen: true) is PrimitiveTypeRecord<string> text && stream.Position == stream.Length
+                ? text.Value
+                : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     [Fact]

@@ -272,6 +272,17 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Taps_quicker_than_a_frame_on_the_age_gate_leave_the_pulsing_hand_too()
+    {
+        using var g = new GameHarness();
+        g.Host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 0.7f);
+        var tutorial = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
+        foreach (var key in new[] { "Key2", "Key5", "DoneKey" }) g.Host.Tap(g.Host.Scene.Find(AgeGate.Panel + "/" + key)!);
+        Assert.False(tutorial.Age_Verify!.ActiveSelf);
+        Assert.True(tutorial.Hand_img_Timer!.ActiveSelf && tutorial.Time_Label!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_opening_hand_pulses_down_to_0_9_and_up_to_1_4_every_half_second()
     {
         using var g = new GameHarness();

@@ -8,7 +8,7 @@ namespace Quorvo.Game.Tests.Rewards;
 public class InputReplayTests
 {
     /// <summary>Notes what it sees and draws a random number on every press, so a replay must match both.</summary>
-    private sealed class Witness : Component
+    internal sealed class Witness : Component
     {
         public readonly List<string> Seen = new();
 

@@ -12,7 +12,7 @@ internal sealed class AmbientBackdrop : Component
     readonly List<Orb> _orbs = new();
     VideoPlayer? _player;
 
-    struct Orb
+    internal struct Orb
     {
         public RectTransform Rect;
         public Image Image;
