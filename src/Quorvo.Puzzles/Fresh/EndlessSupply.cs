@@ -45,6 +45,9 @@ public sealed class EndlessSupply : IDisposable
     /// <summary>Boards made and not yet taken.</summary>
     public int Ready { get { lock (gate) return ready.Count; } }
 
+    /// <summary>True once disposed: the worker makes no more boards.</summary>
+    public bool Stopped => stop.IsCancellationRequested;
+
     /// <summary>What stopped the worker, if anything did (it makes no more boards then).</summary>
     public Exception? Failure { get { lock (gate) return failure; } }
 
