@@ -26,6 +26,9 @@ public static class GameParts
     /// <summary>The scene's daily-bonus timer.</summary>
     public static DailyBonusTimer? BonusTimer(this Engine.Scene scene) => scene.Registry.Get<DailyBonusTimer>();
 
+    /// <summary>The scene's daily and endless puzzles.</summary>
+    public static Fresh.FreshPuzzles? Fresh(this Engine.Scene scene) => scene.Registry.Get<Fresh.FreshPuzzles>();
+
     /// <summary>The scene's active board: the one most recently activated.</summary>
     public static Block_Manager? ActiveBoard(this Engine.Scene scene) => scene.Registry.Get<Block_Manager>();
 }

@@ -22,6 +22,8 @@ public static class Program
               Counts the solutions (up to 2) of each level and shows the solver's effort and time.
           rate FILE [--size N]
               Re-rates every level and shows stored and computed ratings per board size.
+          daily YYYY-MM-DD
+              Makes that day's daily puzzle and draws it solved; its code is the last line.
           code encode PACK SIZE LEVEL
               Prints the puzzle code of a shipped level (PACK: normal, bridge, multy or a pack file).
           code decode CODE
@@ -49,6 +51,7 @@ public static class Program
                 "solve" => SolveCommand.Run(options),
                 "rate" => RateCommand.Run(options),
                 "code" => CodeCommand.Run(options),
+                "daily" => DailyCommand.Run(options),
                 _ => throw new UsageException($"unknown command \"{args[0]}\""),
             };
         }

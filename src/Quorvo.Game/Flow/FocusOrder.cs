@@ -11,22 +11,34 @@ public readonly record struct FocusStop(Button? Button, Vector2 Centre, Vector2 
 
 /// <summary>
 /// Which buttons the keyboard can reach, and in which order. A button is in front when it is active and usable, its
-/// centre is on the canvas, and a press at its centre would reach it (nothing lies over it there): exactly the
-/// buttons a finger could press. A button of a scrolled list that lies scrolled out of its view, while the view is in
-/// front, is reachable too, as a finger would scroll to it: focusing it scrolls it into view. Tab goes through them in
-/// reading order, top to bottom and left to right; the arrow keys go to the nearest one in their direction.
+/// centre is on the canvas and not hidden by a mask, and it belongs to what the screen flow has in front (the popup
+/// in front, else the screen or alert on top): exactly the buttons a finger could press. A button of a scrolled list
+/// that lies scrolled out of its view, while the view is in front, is reachable too, as a finger would scroll to it:
+/// focusing it scrolls it into view. Tab goes through them in reading order, top to bottom and left to right; the
+/// arrow keys go to the nearest one in their direction.
 /// </summary>
 public static class FocusOrder
 {
     /// <summary>True when a finger could press <paramref name="button"/> now.</summary>
     public static bool InFront(Button? button)
     {
-        if (button == null || button.IsDestroyed || !button.IsActiveAndEnabled || !button.Interactable) return false;
-        var rt = button.RectTransform;
-        if (rt == null) return false;
+        if (!Usable(button) || button!.RectTransform is not { } rt) return false;
         var centre = rt.LayoutCenter;
         if (MathF.Abs(centre.X) > Units.ReferenceWidth / 2 || MathF.Abs(centre.Y) > Units.ReferenceHeight / 2) return false;
-        return button.Scene.Events.ClickTargetAt(centre) == button.SceneObject;
+        return !Masked(button.SceneObject, centre) && InFrontOfFlow(button.SceneObject);
+    }
+
+    static bool Usable(Button? button) => button != null && !button.IsDestroyed && button.IsActiveAndEnabled && button.Interactable;
+
+    // What the flow has in front; in a scene without a flow controller every object is.
+    static bool InFrontOfFlow(SceneObject o) => o.Scene.Game() is not { } game || game.screenFlow.InFront(o);
+
+    // A mask (a scrolled list's view) hides the point from a finger there.
+    static bool Masked(SceneObject o, Vector2 point)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<RectMask>() != null && p.RectTransform is { } view && !view.LayoutRect.Contains(point)) return true;
+        return false;
     }
 
     /// <summary>The space a scrolled-in button keeps from the edge of its list's view.</summary>
@@ -38,13 +50,11 @@ public static class FocusOrder
     /// </summary>
     public static bool ScrolledAway(Button? button)
     {
-        if (button == null || button.IsDestroyed || !button.IsActiveAndEnabled || !button.Interactable || button.RectTransform == null) return false;
+        if (!Usable(button) || button!.RectTransform == null) return false;
         if (button.SceneObject.GetComponentInParent<VerticalScrollView>() is not { RectTransform: { } view } list) return false;
         var viewBox = view.LayoutRect;
         if (Contains(viewBox, button.RectTransform.LayoutRect)) return false;
-        for (var o = button.Scene.Events.Raycast(viewBox.Center); o != null; o = o.Parent)
-            if (o == list.SceneObject) return true;
-        return false;
+        return !Masked(list.SceneObject, viewBox.Center) && InFrontOfFlow(list.SceneObject);
     }
 
     /// <summary>Scrolls a button of a scrolled list wholly into its view (nothing for a button of no list, or in view already).</summary>

@@ -141,7 +141,7 @@ public partial class GameManager
     }
 
     // The age question's own key for a digit or for erasing: typing presses it, so the keys do exactly what its pad does.
-    SceneObject? AgeGateKey(string name) => TimedAds.Ad_Manager.instance?.Age_Difine?.FindDeep(name);
+    SceneObject? AgeGateKey(string name) => Scene.AdService()?.Age_Difine?.FindDeep(name);
 
     // A shortcut key presses its button as a click would, only while a finger could reach it.
     static void PressIfInFront(SceneObject? target)

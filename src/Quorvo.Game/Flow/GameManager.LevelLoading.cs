@@ -20,9 +20,7 @@ public partial class GameManager
         var status = gameData.ProgressRecord(gameMode, levelType, g, n);
         if (status == null || status.lockStatus != LevelLockStatus.Unlocked) return;
 
-        gameScreenCanvasReferences.levelScreenCanvas.SetActive(false);
-        gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(true);
-        gameScreenStatus = GameScreenStatus.GamePlayScreen;
+        screenFlow.Enter(GameScreenStatus.GamePlayScreen);
         gamePlayScreenCanvasReferences.coinText.Value = gameData.coins.ToString(CultureInfo.InvariantCulture);
         SetGridBadge(g);
         LoadLevel(n, g, gameData.gameMode);

@@ -101,16 +101,18 @@ public partial class GameManager
     }
 
     /// <summary>Turns the level screen to the page of the current board size.</summary>
-    public void Current_Grid_Set()
+    public void Current_Grid_Set() => ShowCurrentGrid(atOnce: gameScreenStatus != GameScreenStatus.LevelScreen);
+
+    // Entering the level screen, it opens on the page at once (the jump below then has nowhere to go); on the
+    // screen itself, a type tab's change of size eases over to the page.
+    void ShowCurrentGrid(bool atOnce)
     {
         int g = gameData.CurrentGrid(gameMode, levelType);
         if (!GridNames.IsGrid(g)) return;
         var r = levelsScreenCanvasReferences;
         r.levelTypeText.Value = GridNames.Names[g];
         if (g < r.gridCountSprites.Count) r.gridCountImage.Sprite = r.gridCountSprites[g];
-        // Entering the level screen, it opens on the page at once (the jump below then has nowhere to go); on the
-        // screen itself, a type tab's change of size eases over to the page.
-        if (gameScreenStatus != GameScreenStatus.LevelScreen) ShowPageAtOnce(g);
+        if (atOnce) ShowPageAtOnce(g);
         StartRoutine(GotoPage(g));
     }
 

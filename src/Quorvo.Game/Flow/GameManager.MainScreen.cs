@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
-using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 
@@ -22,6 +21,12 @@ public partial class GameManager
     {
         background.Color = new Color(1, 1, 1, 1);
         Tw.ColorTo(background, new Color(1, 1, 1, 0), 0.3f, Ease.InFlash);
+    }
+
+    /// <summary>The white flash of entering <paramref name="screen"/>, on the background its declaration names (none: no flash).</summary>
+    void FlashScreen(GameScreenStatus screen)
+    {
+        if (ScreenTable.For(screen).Background?.Invoke(this) is { } background) AnimateScreenTransition(background);
     }
 
     /// <summary>
@@ -46,16 +51,14 @@ public partial class GameManager
     public void OnPlayButtonClickDown(SceneObject button)
     {
         PlayClick();
-        AnimateScreenTransition(gamePlayScreenCanvasReferences.background);
+        FlashScreen(GameScreenStatus.GamePlayScreen);
         PressButton(button, 0.35f, RestingScales.Play, Ease.InSine, GameScreenStatus.MainScreen, () =>
         {
             int g = gameData.CurrentGrid(gameMode, levelType);
             int n = gameData.CurrentLevelNumber(gameMode, levelType);
             LoadLevel(n, g, gameMode);
             gamePlayScreenCanvasReferences.coinText.Value = CoinString();
-            gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
-            gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(true);
-            gameScreenStatus = GameScreenStatus.GamePlayScreen;
+            screenFlow.Enter(GameScreenStatus.GamePlayScreen);
             SetGridBadge(g);
             Ads?.Show_Banner_Bottom();
         });
@@ -65,13 +68,12 @@ public partial class GameManager
     public void OnMainLevelButtonClick(SceneObject button)
     {
         PlayClick();
-        AnimateScreenTransition(levelsScreenCanvasReferences.background);
+        FlashScreen(GameScreenStatus.LevelScreen);
         PressButton(button, 0.41f, RestingScales.Levels, Ease.Flash, GameScreenStatus.MainScreen, () =>
         {
-            gameScreenCanvasReferences.mainScreenCanvas.SetActive(false);
-            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
-            Current_Grid_Set();
-            gameScreenStatus = GameScreenStatus.LevelScreen;
+            screenFlow.Enter(GameScreenStatus.LevelScreen);
+            // Entering, the level screen opens on the page at once.
+            ShowCurrentGrid(atOnce: true);
         });
     }
 

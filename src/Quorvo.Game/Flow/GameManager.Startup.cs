@@ -27,7 +27,7 @@ public partial class GameManager
         Set_Game_Mode();
         // A player who left with the Bridge type chosen and its tutorial not yet finished finds it waiting again.
         if (levelType == LevelType.Bridge) StartBridgeTutorialUntilDone();
-        gameScreenCanvasReferences.mainScreenCanvas.SetActive(true);
+        screenFlow.ShowScreens();
         SetLoadData();
         AnimateMainScreenPanel();
         StartClockHandAnimation(gamePlayScreenCanvasReferences.clockHand);
@@ -37,7 +37,6 @@ public partial class GameManager
         AnimateVideoAdIcon();
         VideoAdIconAnimation();
         PlayButtonAnimation();
-        ScreensUp = true;
         CollectStartUpGarbage();
     }
 

@@ -30,18 +30,13 @@ public partial class GameManager
         var a = achievementReferences;
         a.markDot?.SetActive(false);
         a.markBG?.SetActive(false);
-        mainScreenCanvasReferences.alertBG.SetActive(true);
-        gameScreenCanvasReferences.achievementScreenAlert.SetActive(true);
-        var panel = mainScreenCanvasReferences.achievementScreenAlert.Transform;
-        panel.LocalScale = Vector3.Zero;
         // The list starts at its top once the panel has landed.
-        panel.TweenScale(new Vector3(AchievementPanelScale), 0.3f).SetEase(Ease.OutBack).OnComplete(() =>
+        screenFlow.OpenAlert(GameScreenStatus.AchievemetScreen, opened: () =>
         {
             if (a.content == null) return;
             a.content.GetComponentInParent<VerticalScrollView>()?.ScrollTo(0);
             a.content.Transform.LocalPosition = Vector3.Zero;
         });
-        gameScreenStatus = GameScreenStatus.AchievemetScreen;
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public partial class GameManager
     public const int LastDaySlot = 5;
 
     /// <summary>True once the main screen has come up after the splash; nothing opens over the splash.</summary>
-    public bool ScreensUp { get; private set; }
+    public bool ScreensUp => screenFlow.ScreensUp;
 
     // False until the first bonus of this run is taken; while false the current day's slot pulses.
     bool animateObject;
@@ -27,10 +27,11 @@ public partial class GameManager
     // A bonus is due (the calendar check or the timer asked for it) and opens as soon as the screen in front allows.
     bool dailyBonusWaiting;
 
-    // This opening of the alert: taken (the day counted), and the screen state it opened over.
+    // This opening of the alert: taken (the day counted).
     bool dailyBonusTaken;
-    GameScreenStatus statusUnderDailyBonus;
-    bool dailyBonusClosing;
+
+    // The alert's closing tween runs: its buttons are out of reach by then.
+    bool DailyBonusClosing => screenFlow.IsClosing(GameScreenStatus.DailyBonusScreen);
 
     /// <summary>The calendar check: opens the daily bonus when the day of the year has changed since the stored one.</summary>
     public void CheckDay()
@@ -80,22 +81,13 @@ public partial class GameManager
         int day = gameData.currentDay;
         SetCurrentDayImage(day);
         AnimateCurrentDayObject();
-        var main = mainScreenCanvasReferences;
-        var screens = gameScreenCanvasReferences;
-        main.alertBG.SetActive(true);
         // The main screen's dim is seen only over the main screen; over the others the alert brings its own.
-        d.ownDim?.SetActive(!screens.mainScreenCanvas.ActiveInHierarchy);
-        screens.dailyBonusScreenAlert.SetActive(true);
-        screens.doubleCoinAlert.SetActive(false);
+        d.ownDim?.SetActive(!gameScreenCanvasReferences.mainScreenCanvas.ActiveInHierarchy);
         d.noInternetText.Value = "";
-        var panel = main.dailyBonusScreenAlert.Transform;
-        panel.KillTweens();
-        panel.LocalScale = Vector3.Zero;
-        panel.TweenScale(new Vector3(DailyBonusPanelScale), 0.3f).SetEase(Ease.OutBack);
+        mainScreenCanvasReferences.dailyBonusScreenAlert.Transform.KillTweens();
+        // Over the screen in front, to which its closing returns; the offer opens later, over it.
+        screenFlow.OpenAlert(GameScreenStatus.DailyBonusScreen);
         dailyBonusTaken = false;
-        dailyBonusClosing = false;
-        statusUnderDailyBonus = gameScreenStatus;
-        gameScreenStatus = GameScreenStatus.DailyBonusScreen;
     }
 
     /// <summary>Highlights the slot of <paramref name="currentDay"/> (the last slot from the sixth bonus on); the slots before it show as done.</summary>
@@ -130,7 +122,7 @@ public partial class GameManager
     /// </summary>
     public void OnDailyBonusClaimButtonClick()
     {
-        if (dailyBonusTaken || dailyBonusClosing || gameScreenStatus != GameScreenStatus.DailyBonusScreen) return;
+        if (dailyBonusTaken || DailyBonusClosing || gameScreenStatus != GameScreenStatus.DailyBonusScreen) return;
         PlayClick();
         dailyBonusTaken = true;
         animateObject = true;
@@ -152,20 +144,13 @@ public partial class GameManager
     /// <summary>Closes the bonus alert (and the offer, if it is up) and returns to the screen and state it opened over.</summary>
     public void CloseDailyBonusAlert() => CloseDailyBonusAlert(0.3f);
 
+    // Closing once: a second close while the panel shrinks is ignored.
     void CloseDailyBonusAlert(float seconds)
     {
-        if (dailyBonusClosing) return;
-        dailyBonusClosing = true;
+        if (DailyBonusClosing) return;
         if (gameScreenCanvasReferences.doubleCoinAlert.ActiveSelf) CloseDoubleCoinAlert(seconds);
         if (!dailyBonusTaken) Scene.BonusTimer()?.HoldBackUntilResume();
         var panel = mainScreenCanvasReferences.dailyBonusScreenAlert.Transform;
-        panel.TweenScale(Vector3.Zero, seconds).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            if (gameScreenStatus != GameScreenStatus.DailyBonusScreen) return;
-            mainScreenCanvasReferences.alertBG.SetActive(false);
-            gameScreenCanvasReferences.dailyBonusScreenAlert.SetActive(false);
-            panel.LocalScale = Vector3.Zero;
-            gameScreenStatus = statusUnderDailyBonus;
-        });
+        screenFlow.CloseAlert(GameScreenStatus.DailyBonusScreen, seconds, then: () => panel.LocalScale = Vector3.Zero);
     }
 }

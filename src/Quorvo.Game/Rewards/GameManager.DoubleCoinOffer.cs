@@ -31,7 +31,7 @@ public partial class GameManager
         if (d.offerAmountText != null) d.offerAmountText.Value = "+" + amount;
         if (d.keepButtonText != null) d.keepButtonText.Value = "Keep " + amount;
         d.noInternetText.Value = "";
-        mainScreenCanvasReferences.alertBG.SetActive(true);
+        // A part of the bonus alert, in front of it while it is up (the flow takes it down with the alert).
         gameScreenCanvasReferences.doubleCoinAlert.SetActive(true);
         var panel = d.doubleCoinAlert.Transform;
         panel.KillTweens();
@@ -73,7 +73,7 @@ public partial class GameManager
     }
 
     // The offer is up and waiting for a choice.
-    bool OfferOpen => gameScreenStatus == GameScreenStatus.DailyBonusScreen && dailyBonusOwed && !dailyDoubleAsked && !dailyBonusClosing;
+    bool OfferOpen => gameScreenStatus == GameScreenStatus.DailyBonusScreen && dailyBonusOwed && !dailyDoubleAsked && !DailyBonusClosing;
 
     // No ad ready: said on the offer itself, where the player is looking (the main screen's popup may be hidden
     // under another screen, and the offer is about to close).
@@ -85,7 +85,7 @@ public partial class GameManager
         if (!dailyDoubleAsked) return;
         dailyDoubleAsked = false;
         PayDailyBonus();
-        if (gameScreenStatus != GameScreenStatus.DailyBonusScreen || dailyBonusClosing) return;
+        if (gameScreenStatus != GameScreenStatus.DailyBonusScreen || DailyBonusClosing) return;
         if (dailyBonusScreenCanvasReferences.noInternetText.Value.Length > 0) Invoke(nameof(CloseDailyBonusAlert), OfferMessageSeconds);
         else CloseDailyBonusAlert();
     }
@@ -110,9 +110,9 @@ public partial class GameManager
 
     // The back key on the bonus: the offer (if up) and the alert close with the short closing tween; a taken bonus
     // is paid unless a double is under way, whose outcome pays it.
-    void CloseDailyBonusByBack()
+    internal void CloseDailyBonusByBack()
     {
-        if (dailyBonusClosing) return;
+        if (DailyBonusClosing) return;
         CancelInvoke(nameof(CloseDailyBonusAlert));
         if (!dailyDoubleAsked) PayDailyBonus();
         CloseDailyBonusAlert(AlertCloseSeconds);

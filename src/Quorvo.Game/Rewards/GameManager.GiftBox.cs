@@ -25,30 +25,32 @@ public partial class GameManager
     /// <summary>Draw order of the gift box while its panel is shown, and once the player has chosen.</summary>
     public const int GiftBoxOrderShown = 4, GiftBoxOrderRest = 3;
 
+    /// <summary>Scale the gift panel opens to.</summary>
+    public const float GiftPanelScale = 0.6f;
+
     /// <summary>Opens the gift panel (the fill bar is full at the end of the star animation).</summary>
     public void OpenRewardAlert()
     {
         var r = levelClearScreenCanvasReferences;
         isVibrating = false;
-        gameScreenStatus = GameScreenStatus.RewardAlert;
+        // The amount appears once the panel has landed.
+        screenFlow.OpenAlert(GameScreenStatus.RewardAlert, opened: () =>
+        {
+            r.rewardCoinText.Value = "+" + GiftCycle.Amount(counter).ToString(CultureInfo.InvariantCulture);
+            MoveRewardBox();
+        });
         r.congratsText.SceneObject.SetActive(false);
         // A popup left open when the player went back last time must not come up with this gift.
-        r.adAlertScreen.SetActive(false);
+        if (levelClearAdPopup != null) screenFlow.Drop(levelClearAdPopup);
         SetGiftBoxOrder(GiftBoxOrderShown);
         // A fill step still running would fill the bar up again right after the gift emptied it.
         Scene.Tweens.Kill(r.levelClearFillbar);
         r.levelClearFillbar.Value = 0;
         gameData.currentFillbarValue = 0;
         Scene.Saver()?.SaveDataOffline();
-        // The amount appears once the panel has landed; the choices are back for this gift.
+        // The choices are back for this gift.
         r.rewardCoinText.Value = "";
         ShowGiftChoices(true);
-        r.rewardAlert.Transform.LocalScale = Vector3.Zero;
-        r.rewardAlert.Transform.TweenScale(new Vector3(0.6f), 0.3f).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            r.rewardCoinText.Value = "+" + GiftCycle.Amount(counter).ToString(CultureInfo.InvariantCulture);
-            MoveRewardBox();
-        });
     }
 
     /// <summary>The box grows and slides into the panel, then starts to wobble.</summary>
@@ -169,22 +171,16 @@ public partial class GameManager
         CloseGiftPanel();
     }
 
-    // The panel shrinks away while the box flies back to the end of the fill bar; then the gift layer goes.
+    // The panel shrinks away while the box flies back to the end of the fill bar; then the gift layer goes and the
+    // level-clear screen is in front again (unless the back key has left for the level screen meanwhile).
     void CloseGiftPanel()
     {
         SettleGiftBox(inPanel: false);
-        levelClearScreenCanvasReferences.rewardAlert.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(CloseGiftLayer);
-    }
-
-    void CloseGiftLayer()
-    {
-        var r = levelClearScreenCanvasReferences;
-        // The back key may have left for the level screen meanwhile; the screen state is not the gift's then.
-        if (gameScreenStatus != GameScreenStatus.RewardAlert) return;
-        gameScreenStatus = GameScreenStatus.LevelClearScreen;
-        gameScreenCanvasReferences.extraRewardAlert.SetActive(false);
-        r.nextButton.Interactable = true;
-        OfferShare();
+        screenFlow.CloseAlert(GameScreenStatus.RewardAlert, then: () =>
+        {
+            levelClearScreenCanvasReferences.nextButton.Interactable = true;
+            OfferShare();
+        });
     }
 
     void ShowGiftChoices(bool shown)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
-using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 
@@ -27,11 +26,10 @@ public partial class GameManager
         r.rewardAlert.Transform.LocalScale = Vector3.Zero;
         r.nextButton.Interactable = false;
         OfferShare();
-        gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(true);
+        screenFlow.OpenOver(GameScreenStatus.LevelClearScreen);
         r.winEffectLeft.Play();
         r.winEffectRight.Play();
-        AnimateScreenTransition(r.background);
-        gameScreenStatus = GameScreenStatus.LevelClearScreen;
+        FlashScreen(GameScreenStatus.LevelClearScreen);
         int level = gameData.CurrentLevelNumber(gameMode, levelType);
         if (level >= 0) r.currentLevelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
         SetCurrentGridGroupData();

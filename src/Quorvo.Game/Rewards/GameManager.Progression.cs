@@ -1,7 +1,5 @@
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
-using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 
@@ -22,10 +20,9 @@ public partial class GameManager
     /// <summary>Leaves the level-clear screen for the next level.</summary>
     public void OpenNextLevel()
     {
-        gameScreenStatus = GameScreenStatus.GamePlayScreen;
+        screenFlow.Enter(GameScreenStatus.GamePlayScreen);
         if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
             UnlockNewLevel(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
-        gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
         Ads?.Show_Banner_Bottom();
     }
 
@@ -39,10 +36,7 @@ public partial class GameManager
         else if (gridCount >= LargestBoardSize)
         {
             // Every level is cleared: back to the level screen with the alert; the current level stays as it is.
-            gameScreenStatus = GameScreenStatus.LevelScreen;
-            gameScreenCanvasReferences.levelClearScreenCanvas.SetActive(false);
-            gameScreenCanvasReferences.gameplayScreenCanvas.SetActive(false);
-            gameScreenCanvasReferences.levelScreenCanvas.SetActive(true);
+            screenFlow.Enter(GameScreenStatus.LevelScreen);
             OpenAllLevelClearAlert();
             Ads?.Hide_banner_Ad();
         }
@@ -84,10 +78,11 @@ public partial class GameManager
     {
         var r = levelsScreenCanvasReferences;
         if (r.allLevelClearText != null) r.allLevelClearText.Value = AllClearedMessage(gameMode, levelType, ClearedLevels(gameMode, levelType));
-        r.allLevelClearScreen.SetActive(true);
-        r.allLevelClearAlert.Transform.LocalScale = Vector3.Zero;
-        r.allLevelClearAlert.Transform.TweenScale(new Vector3(0.6f), 0.3f).SetEase(Ease.OutBack);
+        if (allClearedPopup != null) screenFlow.OpenPopup(allClearedPopup, r.allLevelClearAlert, 0.6f);
     }
+
+    /// <summary>The all-levels-cleared alert (a popup over the level screen).</summary>
+    public Popup? allClearedPopup;
 
     /// <summary>Levels of every board size of a mode and type won at least once.</summary>
     int ClearedLevels(GameMode mode, LevelType type)
@@ -119,7 +114,6 @@ public partial class GameManager
     public void OnAllLevelClearButtonClick()
     {
         if (gameData.isSoundOn) PlaySound(buttonClickSound);
-        var r = levelsScreenCanvasReferences;
-        r.allLevelClearAlert.Transform.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.InBack).OnComplete(() => r.allLevelClearScreen.SetActive(false));
+        if (allClearedPopup != null) screenFlow.ClosePopup(allClearedPopup, levelsScreenCanvasReferences.allLevelClearAlert);
     }
 }

@@ -39,9 +39,8 @@ public partial class GameManager
     // The popup stays up until its close has paid the gift, so while it is up the gift is still owed.
     void PayPromisedGift()
     {
-        if (levelClearScreenCanvasReferences.adAlertScreen is not { ActiveSelf: true } popup) return;
-        popup.SetActive(false);
-        levelClearAdAlertClosing = false;
+        if (levelClearAdPopup is not { Root.ActiveSelf: true } popup) return;
+        screenFlow.Drop(popup);
         PayGift();
     }
 }

@@ -95,11 +95,7 @@ public partial class GameManager
         var r = levelClearScreenCanvasReferences;
         var bar = r.levelClearFillbar;
         // Only over the level-clear screen: a full bar that finds another screen in front keeps its gift for the next win.
-        if (bar.Value >= bar.MaxValue && gameScreenStatus == GameScreenStatus.LevelClearScreen)
-        {
-            gameScreenCanvasReferences.extraRewardAlert.SetActive(true);
-            OpenRewardAlert();
-        }
+        if (bar.Value >= bar.MaxValue && gameScreenStatus == GameScreenStatus.LevelClearScreen) OpenRewardAlert();
         r.nextButton.Interactable = true;
         OfferShare();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
+using Quorvo.Game.TimedAds;
 using static Quorvo.Game.Screens.LevelClearUi;
 
 namespace Quorvo.Game.Screens;
@@ -48,7 +49,7 @@ internal static class AdAlertPopup
         if (m.adAlertScreen == null || m.adAlertBG == null) return;
         Dress(m.adAlertScreen, m.adAlertBG, SortingLayers.Alert, MainSortingOrder,
             "Please try again in a little while.", gm.OnCloseAdAlertButtonClick);
-        gm.RegisterPopup(m.adAlertScreen, gm.OnCloseAdAlertButtonClick);
+        gm.mainAdPopup = Timed(gm, m.adAlertScreen, m.adAlertBG, DimLayer.MainScreen, gm.OnCloseAdAlertButtonClick);
     }
 
     /// <summary>The main popup's order on the alert layer: over the main-screen alerts and the daily bonus.</summary>
@@ -65,6 +66,17 @@ internal static class AdAlertPopup
         p.adAlertBG.RectTransform!.AnchoredPosition = Top(540, 1140);
         Dress(p.adAlertScreen, p.adAlertBG, SortingLayers.Dot, TimeOutAlertBuilder.SortingOrder + 10,
             "Please try again in a little while.", gm.OnCloseAdAlertGamePlayButtonClick);
-        gm.RegisterPopup(p.adAlertScreen, gm.OnCloseAdAlertGamePlayButtonClick);
+        gm.gamePlayAdPopup = Timed(gm, p.adAlertScreen, p.adAlertBG, DimLayer.GamePlay, gm.OnCloseAdAlertGamePlayButtonClick);
+    }
+
+    // A popup that goes by itself, on the flow controller's object (never switched off, so its timed close always runs);
+    // it shows its screen's dim beside its own while it is open, and the back key presses its OK.
+    static TimedPopup Timed(GameManager gm, SceneObject screen, SceneObject panel, DimLayer dim, Action ok)
+    {
+        var timed = gm.SceneObject.AddComponent<TimedPopup>();
+        timed.Game = gm;
+        timed.Panel = panel;
+        timed.Popup = gm.RegisterPopup(screen, ok, dim: dim);
+        return timed;
     }
 }

@@ -57,8 +57,9 @@ internal static class AgeGateBuilder
         ads.Age_Text = digits;
         ads.agePlaceholder = placeholder.SceneObject;
         ads.ageDoneButton = done;
-        // While it is up the main screen is not in front; the back key offers to leave the game instead.
-        gm.RegisterPopup(root, gm.BackOnAgeGate);
+        // While it is up the main screen is not in front; the back key offers to leave the game instead. It lies
+        // beneath the alerts: the exit confirmation stands over it.
+        gm.RegisterPopup(root, gm.BackOnAgeGate, belowAlerts: true);
         root.SetActive(false);
     }
 

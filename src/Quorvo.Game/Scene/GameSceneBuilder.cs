@@ -23,6 +23,7 @@ public static class GameSceneBuilder
         var gm = game.AddComponent<GameManager>();
         var saver = game.AddComponent<SaveAndLoadData>();
         game.AddComponent<DailyBonusTimer>();
+        game.AddComponent<Fresh.FreshPuzzles>();
         gm.lastingRoutines = game.AddComponent<RoutineHost>();
         SoundBank.Fill(gm, game);
         var ads = scene.CreateObject("Ads").AddComponent<Ad_Manager>();

@@ -25,7 +25,7 @@ internal static class LevelClearAllAlertBuilder
             Label(p, "Message", new Vector2(0, -150), new Vector2(1360, 210), "", 66, LevelClearArt.Text, bold: false);
         Pill(p, "AllLevelClearButton", new Vector2(0, -430), new Vector2(640, 220), LevelClearArt.AccentDeep, LevelClearArt.Accent,
             "GREAT!", 100, LevelClearArt.Text, null, _ => gm.OnAllLevelClearButtonClick());
-        gm.RegisterPopup(root, gm.OnAllLevelClearButtonClick);
+        gm.allClearedPopup = gm.RegisterPopup(root, gm.OnAllLevelClearButtonClick);
         gm.levelsScreenCanvasReferences.allLevelClearScreen = root;
         gm.levelsScreenCanvasReferences.allLevelClearAlert = p;
         root.SetActive(false);

@@ -269,7 +269,7 @@ internal static class LevelClearScreenBuilder
         var panel = Node(screen, "AdAlertBG", Vector2.Zero, AdAlertPopup.PanelSize);
         AdAlertPopup.Dress(screen, panel, SortingLayers.Alert, 6, "Your gift is yours all the same.", gm.OnCloseAdAlertLevelClearScreenButtonClick);
         // The back key pays the gift too, as the text promises.
-        gm.RegisterPopup(screen, gm.OnCloseAdAlertLevelClearScreenButtonClick);
+        gm.levelClearAdPopup = gm.RegisterPopup(screen, gm.OnCloseAdAlertLevelClearScreenButtonClick);
         r.adAlertScreen = screen;
         r.adAlertBG = panel;
         screen.SetActive(false);

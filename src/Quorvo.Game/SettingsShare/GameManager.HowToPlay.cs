@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 
@@ -15,11 +14,7 @@ public partial class GameManager
     {
         PlayClick();
         if (!SettingsInFront()) return;
-        var s = settingScreenCanvasReferences;
-        s.howToPlayAlert.SetActive(true);
-        s.howToPlayAlertBG.Transform.LocalScale = Vector3.Zero;
-        Tw.ScaleTo(s.howToPlayAlertBG, 1f, 0.3f, Ease.OutBack);
-        gameScreenStatus = GameScreenStatus.HowToPlayAlert;
+        screenFlow.OpenAlert(GameScreenStatus.HowToPlayAlert);
         if (howToPlayScroll != null)
         {
             howToPlayScroll.SnapTo(0);
@@ -35,18 +30,5 @@ public partial class GameManager
         var dots = settingScreenCanvasReferences.paginationDots;
         if (pageCounter < 1 || pageCounter > dots.Count) return;
         for (int i = 0; i < dots.Count; i++) dots[i].SetActive(i == pageCounter - 1);
-    }
-
-    // Both back inputs: the pages shrink away and the settings alert is in front again.
-    void CloseHowToPlay()
-    {
-        var s = settingScreenCanvasReferences;
-        CloseAlertPanel(s.howToPlayAlertBG, () =>
-        {
-            // A second back input started a second closing tween; once the pages are gone its end changes nothing.
-            if (!s.howToPlayAlert.ActiveSelf) return;
-            s.howToPlayAlert.SetActive(false);
-            gameScreenStatus = GameScreenStatus.SettingScreen;
-        });
     }
 }

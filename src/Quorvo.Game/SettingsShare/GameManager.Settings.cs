@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 
@@ -16,23 +15,11 @@ public partial class GameManager
     /// <summary>Seconds a switch's knob takes to slide to its other place.</summary>
     public const float KnobSeconds = 0.3f;
 
-    // Set while the settings panel shrinks away: its buttons are out of reach by then.
-    bool settingAlertClosing;
-
     /// <summary>Bound to the main screen's settings button.</summary>
     public void OnSettingButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, () =>
-        {
-            var main = mainScreenCanvasReferences;
-            main.alertBG.SetActive(true);
-            gameScreenCanvasReferences.settingScreenCanvas.SetActive(true);
-            main.settingAlert.Transform.LocalScale = Vector3.Zero;
-            Tw.ScaleTo(main.settingAlert, SettingPanelScale, 0.3f, Ease.OutBack);
-            settingAlertClosing = false;
-            gameScreenStatus = GameScreenStatus.SettingScreen;
-        });
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen, () => screenFlow.OpenAlert(GameScreenStatus.SettingScreen));
     }
 
     /// <summary>Bound to the sound switch: flips sound and saves; turning it on plays the click, after the change.</summary>
@@ -86,6 +73,6 @@ public partial class GameManager
         knob.Transform.TweenLocalPosition(place.Transform.LocalPosition, KnobSeconds).OnComplete(() => newCaption?.SetActive(true));
     }
 
-    // The settings panel is up, not closing, and nothing is over it.
-    bool SettingsInFront() => InFront(GameScreenStatus.SettingScreen) && !settingAlertClosing;
+    // The settings panel is up, not closing (its buttons are out of reach by then), and nothing is over it.
+    bool SettingsInFront() => InFront(GameScreenStatus.SettingScreen) && !screenFlow.IsClosing(GameScreenStatus.SettingScreen);
 }

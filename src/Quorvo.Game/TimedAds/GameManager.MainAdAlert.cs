@@ -1,52 +1,32 @@
-using System.Numerics;
-using Quorvo.Engine;
+using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Flow;
 
-// The main screen's ad-not-ready popup (also the daily double's): it opens over the screen and closes itself
-// after 3 seconds, or sooner by its OK button or the back key.
+// The two ad-not-ready popups that go by themselves, the main screen's and the game-play screen's: one component
+// (TimedPopup) used twice. They open over their screen and close after 3 seconds, or sooner by OK or the back key.
 public partial class GameManager
 {
-    // Set while the popup closes, so OK and the timed close never run the closing twice.
-    bool mainAdAlertClosing;
+    /// <summary>The main screen's popup and the game-play screen's (null in a scene built without them).</summary>
+    public TimedPopup? mainAdPopup, gamePlayAdPopup;
 
-    /// <summary>Seconds the main popup stays open.</summary>
-    public const float MainAdAlertSeconds = 3f;
+    /// <summary>Seconds each popup stays open.</summary>
+    public const float MainAdAlertSeconds = TimedPopup.Seconds, GamePlayAdAlertSeconds = TimedPopup.Seconds;
 
-    /// <summary>The not-ready action of the main screen's and the daily double's rewarded ads.</summary>
-    public void ShowAdAlert()
-    {
-        var m = mainScreenCanvasReferences;
-        mainAdAlertClosing = false;
-        // Opened again while open, it starts its 3 seconds afresh: the earlier timed close must not cut it short.
-        CancelInvoke(nameof(CloseAdAlert));
-        m.alertBG.SetActive(true);
-        m.adAlertScreen.SetActive(true);
-        m.adAlertBG.Transform.LocalScale = Vector3.Zero;
-        m.adAlertBG.Transform.TweenScale(new Vector3(0.6f), 0.3f).SetEase(Ease.OutBack);
-        Invoke(nameof(CloseAdAlert), MainAdAlertSeconds);
-    }
+    /// <summary>The not-ready action of the main screen's rewarded ads.</summary>
+    public void ShowAdAlert() => mainAdPopup?.Show();
 
-    /// <summary>Closes the main popup (run by name 3 s after it opened).</summary>
-    public void CloseAdAlert()
-    {
-        var m = mainScreenCanvasReferences;
-        if (mainAdAlertClosing || !m.adAlertScreen.ActiveSelf) return;
-        mainAdAlertClosing = true;
-        m.adAlertBG.Transform.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            mainAdAlertClosing = false;
-            // An alert opened over the popup meanwhile keeps the dim it stands on.
-            if (!gameScreenCanvasReferences.exitAlert.ActiveSelf) m.alertBG.SetActive(false);
-            m.adAlertScreen.SetActive(false);
-        });
-    }
+    /// <summary>Closes the main popup (its timed close).</summary>
+    public void CloseAdAlert() => mainAdPopup?.Close();
 
-    /// <summary>Bound to the popup's OK button: it closes at once instead of after its 3 seconds.</summary>
-    public void OnCloseAdAlertButtonClick()
-    {
-        PlayClick();
-        CancelInvoke(nameof(CloseAdAlert));
-        CloseAdAlert();
-    }
+    /// <summary>Bound to the main popup's OK button.</summary>
+    public void OnCloseAdAlertButtonClick() => mainAdPopup?.OnOk();
+
+    /// <summary>The not-ready action of the game-play screen's rewarded ads.</summary>
+    public void ShowAdAlertGamePlay() => gamePlayAdPopup?.Show();
+
+    /// <summary>Closes the game-play popup (its timed close).</summary>
+    public void CloseAdAlertGamePlay() => gamePlayAdPopup?.Close();
+
+    /// <summary>Bound to the game-play popup's OK button.</summary>
+    public void OnCloseAdAlertGamePlayButtonClick() => gamePlayAdPopup?.OnOk();
 }

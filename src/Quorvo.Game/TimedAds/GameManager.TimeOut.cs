@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
@@ -26,7 +25,7 @@ public partial class GameManager
     {
         StopAllRoutines();
         StartRoutine(StartTimer(ExtraTimeSeconds, gamePlayScreenCanvasReferences.timerText));
-        CloseTimeOutAlert(() => gameScreenStatus = GameScreenStatus.GamePlayScreen);
+        CloseTimeOutAlert();
     }
 
     /// <summary>Bound to the alert's back button: the board is cleared and the level screen comes back.</summary>
@@ -57,23 +56,20 @@ public partial class GameManager
             StopAllRoutines();
             int grid = gameData.CurrentGrid(GameMode.TimeTrial, levelType);
             if (GridNames.IsGrid(grid)) StartRoutine(StartTimer(GridNames.TimeLimits[grid], gamePlayScreenCanvasReferences.timerText));
-            gameScreenStatus = GameScreenStatus.GamePlayScreen;
         });
     }
 
-    // The closing tween of the alert's panel; then the dim and the alert go and the caller's step follows.
-    void CloseTimeOutAlert(Action then)
+    // The closing tween of the alert's panel; then the caller's step, and the alert and its dim go (back to the board
+    // unless the step went elsewhere). A second button pressed while the panel was closing changes nothing: the first
+    // one has already decided the way on.
+    void CloseTimeOutAlert(Action? then = null) => screenFlow.CloseAlert(GameScreenStatus.TimeOutAlert, then: then);
+
+    // The back key on the alert: the board behind restarts and the level screen comes back.
+    internal void CloseTimeOutAlertToLevels() => CloseTimeOutAlert(() =>
     {
-        var p = gamePlayScreenCanvasReferences;
-        p.timeOutAlertBG.Transform.TweenScale(Vector3.Zero, 0.1f).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            // A second button pressed while the panel was closing: the first one has already decided the way on.
-            if (gameScreenStatus != GameScreenStatus.TimeOutAlert) return;
-            gameScreenCanvasReferences.timeOutAlert.SetActive(false);
-            ShowGamePlayDimWhileNeeded();
-            then();
-        });
-    }
+        CurrentTimeTrialBoard()?.Refresh_Button();
+        ShowLevelScreen();
+    });
 
     // The board of the current time-trial level of the active type (Multy: type slot 1 with the Normal pair).
     Block_Manager? CurrentTimeTrialBoard() =>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.TimedAds;
@@ -53,20 +52,19 @@ public partial class GameManager
     /// <summary>Starts the countdown of <paramref name="seconds"/> on this component (level loading and restart).</summary>
     partial void StartCountdown(int seconds) => StartRoutine(StartTimer(seconds, gamePlayScreenCanvasReferences.timerText));
 
+    /// <summary>Scale the time-out alert's panel opens to.</summary>
+    public const float TimeOutPanelScale = 0.58f;
+
     /// <summary>Opens the time-out alert over the board.</summary>
     public void ShowTimeOutAlert()
     {
         var p = gamePlayScreenCanvasReferences;
-        p.alertBG.SetActive(true);
+        screenFlow.OpenAlert(GameScreenStatus.TimeOutAlert);
         var alert = gameScreenCanvasReferences.timeOutAlert;
-        alert.SetActive(true);
         var canvas = alert.GetComponent<Canvas>() ?? alert.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingLayerName = SortingLayers.Dot;
-        gameScreenStatus = GameScreenStatus.TimeOutAlert;
         if (p.watchAdButton != null) p.watchAdButton.Interactable = true;
-        p.timeOutAlertBG.Transform.LocalScale = Vector3.Zero;
-        p.timeOutAlertBG.Transform.TweenScale(new Vector3(0.58f), 0.1f).SetEase(Ease.OutBack);
     }
 
     /// <summary>The fill-all reminder: blinks the message until a touch or a win clears <see cref="isBlinking"/>.</summary>

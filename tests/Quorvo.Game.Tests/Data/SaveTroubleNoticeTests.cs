@@ -22,6 +22,7 @@ public class SaveTroubleNoticeTests : IDisposable
         { "a damaged save that cannot be kept aside", "SAVING IS OFF", "damaged and could not be backed up" },
         { "saves that fail", "PROGRESS NOT SAVED", "could not write its save file" },
         { "preferences that cannot be kept", "PREFERENCES NOT SAVED", "could not write its preferences file" },
+        { "a folder at the puzzle record's path", "PUZZLE RECORD NOT SAVED", "record of daily and endless puzzles" },
     };
 
     private GameHarness Start(string trouble)
@@ -39,6 +40,9 @@ public class SaveTroubleNoticeTests : IDisposable
                 break;
             case "saves that fail":
                 Directory.CreateDirectory(SavePath + AtomicFile.TempSuffix);
+                break;
+            case "a folder at the puzzle record's path":
+                Directory.CreateDirectory(Quorvo.Game.Fresh.FreshRecordFile.PathIn(folders.PersistentDataPath));
                 break;
             default:
                 string store = Path.Combine(_folder.Path, FilePreferencesStore.FileName);

@@ -193,6 +193,28 @@ public class FocusOrderTests
         Assert.True(FocusOrder.InFront(g.Gm.focusedButton));
     }
 
+    // The list's view hides the rows scrolled past its edges from a finger, though they lie on the canvas: the keys
+    // reach exactly the claims a press at their centre reaches, wherever the list is scrolled.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_claim_hidden_by_the_lists_view_is_not_in_front(float scrolled)
+    {
+        using var g = new GameHarness();
+        foreach (var a in g.Record.achievementsData.achievements) a.status = AchievementsStatus.Cleared;
+        g.ToMainScreen();
+        g.Press("MainScreen/UpperPanel/AchievementButton");
+        g.Host.Advance(0.5f);
+        var list = g.Gm.achievementReferences.content.GetComponentInParent<VerticalScrollView>()!;
+        list.ScrollTo(list.MaxOffset * scrolled);
+        g.Host.Step();
+        var claims = g.Gm.achievementReferences.content.GetComponentsInChildren<Button>().Where(b => b.Name == "ClaimButton").ToList();
+        Assert.Contains(claims, c => !FocusOrder.InFront(c) && OnCanvas(c.RectTransform!.LayoutCenter));
+        foreach (var claim in claims)
+            Assert.Equal(g.Host.Scene.Events.ClickTargetAt(claim.RectTransform!.LayoutCenter) == claim.SceneObject, FocusOrder.InFront(claim));
+    }
+
     [Fact]
     public void Enter_presses_the_focused_button_with_its_press_animation()
     {

@@ -65,6 +65,20 @@ public class TwoGamesTests
         Assert.Equal((GameScreenStatus.LevelScreen, 999, 0, 0, 999), seen[1]);
     }
 
+    // The singletons' statics are there for tools and tests; a part of the game that read one would find the game
+    // of another thread. Every part asks its own scene.
+    [Fact]
+    public void No_part_of_the_game_reads_a_singletons_static()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Quorvo.slnx"))) root = Path.GetDirectoryName(root.TrimEnd('/'))!;
+        var read = new System.Text.RegularExpressions.Regex(@"\b(GameManager|Block_Manager|SaveAndLoadData|Ad_Manager|DailyBonusTimer)\.instance\b");
+        var readers = Directory.EnumerateFiles(Path.Combine(root, "src", "Quorvo.Game"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains("/obj/", StringComparison.Ordinal) && read.IsMatch(File.ReadAllText(f)))
+            .Select(f => Path.GetRelativePath(root, f));
+        Assert.Empty(readers);
+    }
+
     static int Stars(Quorvo.Game.Data.Data record, int level) => record.ProgressRecord(GameMode.Normal, LevelType.Normal, 0, level)!.collectedStars;
 
     // Runs the script on two threads of their own (0 and 1) and fails with the first failure of either; a failed side

@@ -18,7 +18,7 @@ public class RacingPressTests
     const string Settings = "MainScreen/UpperPanel/SettingsButton";
     const string Share = "MainScreen/LowerPanel/ShareButton";
     const string Rate = "MainScreen/LowerPanel/RateButton";
-    const string BackKey = "back";
+    internal const string BackKey = "back";
 
     [Theory]
     [InlineData(Levels, Play, GameScreenStatus.LevelScreen)]
@@ -191,6 +191,9 @@ public class RacingPressTests
         ["rate, then the back key"] = new(Rate, BackKey, GameScreenStatus.ExitAlert, g => ((RecordingLinkOpener)g.Host.Services.Links).Opened.Count == 0),
         ["level-clear share, then the back key"] = new("LevelClearScreen/ShareButton", BackKey, GameScreenStatus.LevelScreen, NothingShared),
     };
+
+    /// <summary>The races of delayed presses, by name (the screen table's tests check them against the table).</summary>
+    internal static IReadOnlyDictionary<string, Race> Races => s_races;
 
     static bool NothingShared(GameHarness g) => ((RecordingShareSheet)g.Host.Services.ShareSheet).Shares.Count == 0;
 

@@ -36,7 +36,7 @@ internal sealed class SaveTroubleNotice : Component
     public string Message => Shown ? $"{Title.Value}: {Line.Value.Replace('\n', ' ')}" : "";
 
     /// <summary>The title and the line for the first trouble found, or null while all is well.</summary>
-    public static (string Title, string Line)? Words(SaveAndLoadData? saver, IPreferencesStore preferences)
+    public static (string Title, string Line)? Words(SaveAndLoadData? saver, IPreferencesStore preferences, Fresh.FreshPuzzles? fresh = null)
     {
         if (saver?.SavingOffReason != null)
             return saver.LastLoad.Outcome == LoadOutcome.Unusable
@@ -46,6 +46,8 @@ internal sealed class SaveTroubleNotice : Component
             return ("PROGRESS NOT SAVED", "The game could not write its save file.\nIt tries again with every change.");
         if (preferences.CannotKeepReason != null)
             return ("PREFERENCES NOT SAVED", "The game could not write its preferences file.\nThey are kept until you quit.");
+        if (fresh?.CannotSaveReason != null)
+            return ("PUZZLE RECORD NOT SAVED", "The game could not write its record of daily and\nendless puzzles. Wins still count until you quit.");
         return null;
     }
 
@@ -66,7 +68,7 @@ internal sealed class SaveTroubleNotice : Component
         if (!Shown)
         {
             var saver = Scene.Saver();
-            if (Words(saver, Scene.Services.Preferences) is not { } words) return;
+            if (Words(saver, Scene.Services.Preferences, Scene.Fresh()) is not { } words) return;
             Show(words.Title, words.Line);
         }
         if (!Panel.ActiveSelf) Appear();

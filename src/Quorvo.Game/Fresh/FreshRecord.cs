@@ -1,0 +1,110 @@
+using Quorvo.Puzzles.Packs;
+
+namespace Quorvo.Game.Fresh;
+
+/// <summary>One solved daily puzzle: whether it was won on its own day (which counts for the streak) and the best results.</summary>
+public sealed record SolvedDay(bool OnItsDay, int BestMoves, double BestSeconds);
+
+/// <summary>What a daily win did: the coins it pays (only the day's first win pays), records it set, and the streak after it.</summary>
+public readonly record struct DailyWin(int Coins, bool FirstWin, bool BestMoves, bool BestTime, int Streak);
+
+/// <summary>
+/// The player's record of fresh puzzles: the daily puzzles solved (by date) with their best moves and times, the
+/// longest streak ever reached, and the boards of endless play solved per side and type. Kept in a file of its own
+/// (<see cref="FreshRecordFile"/>). The streak is worked out from the solved days whenever it is asked for, never
+/// counted up step by step, so a clock moved back or forward cannot corrupt it; the longest streak is kept as well
+/// and only ever grows.
+/// </summary>
+public sealed class FreshRecord
+{
+    readonly SortedDictionary<DateOnly, SolvedDay> days = [];
+    readonly SortedDictionary<(int Size, PackType Type), int> endless = [];
+    int bestStreakKept;
+
+    /// <summary>The solved days, oldest first.</summary>
+    public IReadOnlyDictionary<DateOnly, SolvedDay> Days => days;
+
+    /// <summary>Endless boards solved per side and type.</summary>
+    public IReadOnlyDictionary<(int Size, PackType Type), int> Endless => endless;
+
+    /// <summary>The coins a day's first win pays: 20 on a Monday rising by 10 a day to 80 on a Sunday, as its board grows (the daily bonus pays 20 to 100).</summary>
+    public static int CoinsFor(DateOnly day) => 20 + 10 * (((int)day.DayOfWeek + 6) % 7);
+
+    public bool IsSolved(DateOnly day) => days.ContainsKey(day);
+
+    /// <summary>
+    /// Records a win of <paramref name="day"/>'s puzzle. <paramref name="onItsDay"/>: the board was opened on that very
+    /// day by the clock (a board opened before midnight and won after still counts). Only the first win of a day pays;
+    /// a day first won later than its own day pays too, but never counts for the streak.
+    /// </summary>
+    public DailyWin RecordDailyWin(DateOnly day, bool onItsDay, int moves, double seconds, DateOnly today)
+    {
+        bool first = !days.TryGetValue(day, out var before);
+        var after = first
+            ? new SolvedDay(onItsDay, moves, seconds)
+            : new SolvedDay(before!.OnItsDay || onItsDay, Math.Min(before.BestMoves, moves), Math.Min(before.BestSeconds, seconds));
+        days[day] = after;
+        bestStreakKept = BestStreak;
+        return new DailyWin(first ? CoinsFor(day) : 0, first, !first && moves < before!.BestMoves, !first && seconds < before!.BestSeconds, CurrentStreak(today));
+    }
+
+    /// <summary>Counts one more endless board solved of a side and type; returns the new count.</summary>
+    public int RecordEndlessWin(int size, PackType type)
+    {
+        endless.TryGetValue((size, type), out int count);
+        return endless[(size, type)] = count + 1;
+    }
+
+    public int EndlessSolved(int size, PackType type) => endless.GetValueOrDefault((size, type));
+
+    /// <summary>
+    /// The streak as of <paramref name="today"/>: the days won on their own day in a row up to today, or up to
+    /// yesterday while today is still to be played; else 0. Days won later than today (the clock has been moved
+    /// back) do not break it: their run counts as it stands, when it is the longer.
+    /// </summary>
+    public int CurrentStreak(DateOnly today)
+    {
+        int upToNow = RunEndingAt(today) is > 0 and var run ? run : RunEndingAt(today.AddDays(-1));
+        foreach (var (day, solved) in days.Reverse())
+        {
+            if (day <= today) break;
+            if (solved.OnItsDay) return Math.Max(upToNow, RunEndingAt(day));
+        }
+        return upToNow;
+    }
+
+    int RunEndingAt(DateOnly end)
+    {
+        int run = 0;
+        for (var d = end; days.TryGetValue(d, out var s) && s.OnItsDay; d = d.AddDays(-1)) run++;
+        return run;
+    }
+
+    /// <summary>The longest streak ever: the longest run in the solved days, or more if the record kept says so (days lost to a damaged file).</summary>
+    public int BestStreak
+    {
+        get
+        {
+            int best = bestStreakKept, run = 0;
+            DateOnly previous = default;
+            foreach (var (day, solved) in days)
+            {
+                if (!solved.OnItsDay) { run = 0; continue; }
+                run = run > 0 && day.DayNumber == previous.DayNumber + 1 ? run + 1 : 1;
+                previous = day;
+                best = Math.Max(best, run);
+            }
+            return best;
+        }
+    }
+
+    // Filled by the file's reader only.
+    internal void Restore(DateOnly day, SolvedDay solved) =>
+        days[day] = days.TryGetValue(day, out var other)
+            ? new SolvedDay(other.OnItsDay || solved.OnItsDay, Math.Min(other.BestMoves, solved.BestMoves), Math.Min(other.BestSeconds, solved.BestSeconds))
+            : solved;
+
+    internal void RestoreEndless(int size, PackType type, int solved) => endless[(size, type)] = Math.Max(EndlessSolved(size, type), solved);
+
+    internal void RestoreBestStreak(int best) => bestStreakKept = Math.Max(bestStreakKept, best);
+}

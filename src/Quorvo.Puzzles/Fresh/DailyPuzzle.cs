@@ -1,0 +1,48 @@
+using Quorvo.Puzzles.Codes;
+using Quorvo.Puzzles.Packs;
+
+namespace Quorvo.Puzzles.Fresh;
+
+/// <summary>What the board of one calendar day is to be.</summary>
+public readonly record struct DailyPlan(DateOnly Date, int Size, PackType Type, RatingBand Band, ulong Seed)
+{
+    public BoardRequest Request => new(Size, Type, Seed, Band);
+}
+
+/// <summary>
+/// The daily puzzle: one board per calendar day, made from the date alone, so every player has the same board on the
+/// same day. The week rises from a small, easy board on Monday to a large, hard one on Sunday, and the types take
+/// turns day by day (a week is one day longer than three turns, so each weekday meets every type in three weeks).
+/// </summary>
+public static class DailyPuzzle
+{
+    /// <summary>Salt of the daily seeds, so a day's board is not an endless board of the same seed.</summary>
+    const ulong Salt = 0x44_41_49_4C_59; // "DAILY"
+
+    /// <summary>Side and rating band per weekday, Monday first, for sides up to 10.</summary>
+    static readonly (int Size, RatingBand Band)[] week =
+    [
+        (5, new(1, 3)),
+        (6, new(1.5, 4.5)),
+        (7, new(2.5, 6)),
+        (8, new(3.5, 8)),
+        (9, new(4.5, 10)),
+        (10, new(6, 11)),
+        (10, new(8, 15)),
+    ];
+
+    static readonly PackType[] turns = [PackType.Normal, PackType.Bridge, PackType.Multy];
+
+    /// <summary>The plan of a day's board.</summary>
+    public static DailyPlan PlanFor(DateOnly date)
+    {
+        int weekday = ((int)date.DayOfWeek + 6) % 7; // Monday 0 … Sunday 6
+        var (size, band) = week[weekday];
+        var type = turns[date.DayNumber % turns.Length];
+        return new DailyPlan(date, size, type, band, SeedMix.Of(Salt, (ulong)date.DayNumber));
+    }
+
+    /// <summary>Makes a day's board (off the frame thread: see <see cref="IBoardMaker"/>).</summary>
+    public static ProvenBoard Make(DateOnly date, IBoardMaker maker, CancellationToken cancel = default) =>
+        maker.Make(PlanFor(date).Request, cancel);
+}
