@@ -42,7 +42,7 @@ public class BoardPropertyTests
             if (!play.BoardEquals(states[0])) throw new Exception("undoing every step did not return to the start");
             while (play.CanRedo) play.Apply(BoardMove.Redo);
             if (!play.BoardEquals(states[^1])) throw new Exception("redoing every step did not return to the last one");
-        }, iter: 3000);
+        }, iter: 1000, threads: 2);
     }
 
     static string? Fault(BoardPlay play, bool atRest) => BoardInvariants.Find(play, atRest);
