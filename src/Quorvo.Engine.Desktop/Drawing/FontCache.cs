@@ -68,11 +68,22 @@ public sealed class FontCache : IDisposable
             var font = Raylib.LoadFontEx(_path, best, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             atlas = new GlyphAtlas(font);
+            FreeGlyphBitmaps(font);
             _atlases[best] = atlas;
             EvictIfFull(best);
         }
         Touch(best);
         return atlas;
+    }
+
+    // raylib keeps every glyph's bitmap beside the atlas it packed them into; text is drawn from the atlas alone.
+    private static unsafe void FreeGlyphBitmaps(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.MemFree(font.Glyphs[i].Image.Data);
+            font.Glyphs[i].Image.Data = null;
+        }
     }
 
     /// <summary>Width of a single line of text in on-screen pixels.</summary>

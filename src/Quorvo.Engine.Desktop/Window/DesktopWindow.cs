@@ -296,7 +296,7 @@ public sealed class DesktopWindow : IDisposable
         var h = Math.Max(1, Raylib.GetRenderHeight());
         if (_hasLayer && w == _layerWidth && h == _layerHeight) return;
         ReleaseLayer();
-        _layer = Raylib.LoadRenderTexture(w, h);
+        _layer = ColourTarget.Load(w, h);
         _hasLayer = true;
         _layerWidth = w;
         _layerHeight = h;
