@@ -89,6 +89,7 @@ public sealed class FrameMeter
         return string.Create(CultureInfo.InvariantCulture,
             $"frame-stats width={width} height={height} frames={_frames} byte_frames={_frames - 1} wall_ms={wall:0.0} cpu_ms={cpu:0.0} bytes={bytes} " +
             $"all_bytes={_allBytesBefore - _startAllBytes} peak_rss_kib={PeakResidentKib()} " +
+            $"gc_heap_kib={GC.GetGCMemoryInfo().HeapSizeBytes / 1024} gc_committed_kib={GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} " +
             $"gen0={GC.CollectionCount(0) - _gen0} gen1={GC.CollectionCount(1) - _gen1} gen2={GC.CollectionCount(2) - _gen2} worst_ms={_worstMs:0.00} late={_late} " +
             $"pieces={(DrawStats.Pieces - _startPieces) / (double)_frames:0.0} switches={(DrawStats.Switches - _startSwitches) / (double)_frames:0.0} vertices={(DrawStats.Vertices - _startVertices) / (double)_frames:0.0} " +
             $"fill={(DrawStats.Pixels - _startPixels) / _frames / Math.Max(1.0, (double)width * height):0.000} lays={DrawStats.Lays - _startLays}");

@@ -5,6 +5,8 @@ using Quorvo.Engine.Recording;
 using Quorvo.Game.Services;
 using Quorvo.Game.Services.Ads;
 using Quorvo.Recording;
+using System.Diagnostics;
+using Quorvo.Puzzles.Fresh;
 
 namespace Quorvo;
 
@@ -28,7 +30,20 @@ public static class GameProgram
 
     /// <summary>The app to run: the game, or with --demo the small scene that shows every kind of drawing.</summary>
     public static IGameApp AppToRun(LaunchOptions options) =>
-        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null };
+        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null, BoardMaker = BoardMakers.Value };
+
+    /// <summary>Fresh boards are made by copies of this program started as workers, so their garbage never stops a frame.</summary>
+    static readonly Lazy<ProcessBoardMaker> BoardMakers = new(() => new ProcessBoardMaker(WorkerStart, FreshBoards.Maker));
+
+    static ProcessStartInfo WorkerStart()
+    {
+        string program = Environment.ProcessPath ?? throw new IOException("the program's own path is unknown");
+        var start = new ProcessStartInfo(program);
+        // Run as "dotnet Quorvo.dll": the worker is the same assembly under the same host.
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvo.dll"));
+        start.ArgumentList.Add("--board-maker");
+        return start;
+    }
 
     public static int Main(string[] args) // the entry point
     {
@@ -44,10 +59,22 @@ public static class GameProgram
             return 0;
         }
         if (options.RecordPath != null && options.ReplayPath != null) return BadCommandLine("--record and --replay cannot be used together");
+        if (RunSession.WhyOutputRefused(options) is { } refused)
+        {
+            Console.Error.WriteLine($"Quorvo: {refused}");
+            return 2;
+        }
+        if (options.BoardMaker)
+        {
+            BoardMakerWorker.Serve(Console.In, Console.Out, FreshBoards.Maker);
+            return 0;
+        }
 
         try
         {
             using var session = RunSession.Open(options);
+            // Said, and played on: what then cannot reach the disk is told in the game too.
+            foreach (var note in session.FolderNotes) Console.Error.WriteLine($"Quorvo: {note}");
             // The save is read on a worker while this thread opens the window or builds the scene.
             if (!options.Demo) Game.Data.SaveReadAhead.Start(Game.Data.SaveFile.PathFor(session.Folders.PersistentDataPath));
             return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);
@@ -151,7 +178,7 @@ public static class GameProgram
             shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()),
             ads: new SimulatedAdNetwork(options.AdFill));
         StartupTrace.Mark("services");
-        var host = new HeadlessHost(AppToRun(options), services);
+        using var host = new HeadlessHost(AppToRun(options), services);
         StartupTrace.Mark("scene built");
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);
@@ -162,14 +189,31 @@ public static class GameProgram
         StartupTrace.Flush();
         if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1") Console.Out.WriteLine(FirstFrameMarker);
         host.Step(frames - 1);
+        // The last frame, drawn on the CPU exactly as the window would draw it; written once the quit and its save are done.
+        string? error = null;
+        var png = options.ScreenshotPath != null ? capture.RenderPng(out error) : null;
+        host.Quit();
         var code = 0;
-        // The last frame, drawn on the CPU exactly as the window would draw it.
-        if (options.ScreenshotPath is { } shot && !capture.TrySave(shot, out var error))
+        if (options.ScreenshotPath is { } shot && !TryWrite(shot, png, ref error))
         {
             Console.Error.WriteLine($"Quorvo: could not save the screenshot to {shot}: {error}");
             code = 1;
         }
-        host.Quit();
         return session.Finish(host.Scene, Console.Error) ? code : 1;
+    }
+
+    private static bool TryWrite(string path, byte[]? bytes, ref string? error)
+    {
+        if (bytes == null) return false;
+        try
+        {
+            OutputFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 }

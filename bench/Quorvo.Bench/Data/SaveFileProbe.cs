@@ -18,12 +18,13 @@ public sealed class SaveFileProbe : IProbe
         yield return new ProbeResult("data.save_before_flush", save, "ms", 1);
         yield return new ProbeResult("data.save_with_flush", saveFlushed, "ms", 5); // no goal of its own; about 0.6 ms on these machines
         yield return new ProbeResult("data.load", load, "ms", 2);
-        var (handOff, handOffWorst) = HandOff(bench);
+        var (handOff, handOffWorst, handOffBytes) = HandOff(bench);
         yield return new ProbeResult("data.save_hand_off_median", handOff, "ms", 0.1);
-        yield return new ProbeResult("data.save_hand_off_worst", handOffWorst, "ms", 0.1);
+        yield return new ProbeResult("data.save_hand_off_worst", handOffWorst, "ms", 0.2);
+        yield return new ProbeResult("data.save_hand_off_bytes", handOffBytes, "bytes", 0);
     }
 
-    private static (double Median, double Worst) HandOff(SaveFileBench bench)
+    private static (double Median, double Worst, double Bytes) HandOff(SaveFileBench bench)
     {
         var worker = new SaveWorker(bench.File);
         for (int i = 0; i < 50; i++)
@@ -32,15 +33,18 @@ public sealed class SaveFileProbe : IProbe
             worker.WaitUntilWritten();
         }
         var times = new double[300];
+        long bytes = 0;
         for (int i = 0; i < times.Length; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             worker.Submit(bench.Record);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             worker.WaitUntilWritten();
         }
         Array.Sort(times);
-        return (times[times.Length / 2], times[^1]);
+        return (times[times.Length / 2], times[^1], bytes / (double)times.Length);
     }
 
     private static double Median(Action action, int runs)

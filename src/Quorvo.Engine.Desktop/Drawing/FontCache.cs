@@ -27,6 +27,9 @@ public sealed class FontCache : IDisposable
     /// Opens the font file; throws <see cref="MissingAssetException"/> when it is missing or not a font. Nothing is
     /// rasterised yet: the first frame makes the sizes it shows.
     /// </summary>
+    /// <summary>A font file larger than this is not read (the shipped one is a few hundred kilobytes).</summary>
+    public const int MaxFontBytes = 32 * 1024 * 1024;
+
     public static FontCache Open(string path)
     {
         if (!File.Exists(path)) throw new MissingAssetException($"font not found: {path}");
@@ -40,7 +43,8 @@ public sealed class FontCache : IDisposable
         Span<byte> tag = stackalloc byte[4];
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = BoundedRead.OpenRegular(path);
+            if (file.Length > MaxFontBytes) return false;
             if (file.ReadAtLeast(tag, 4, throwOnEndOfStream: false) < 4) return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -68,11 +72,22 @@ public sealed class FontCache : IDisposable
             var font = Raylib.LoadFontEx(_path, best, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             atlas = new GlyphAtlas(font);
+            FreeGlyphBitmaps(font);
             _atlases[best] = atlas;
             EvictIfFull(best);
         }
         Touch(best);
         return atlas;
+    }
+
+    // raylib keeps every glyph's bitmap beside the atlas it packed them into; text is drawn from the atlas alone.
+    private static unsafe void FreeGlyphBitmaps(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.MemFree(font.Glyphs[i].Image.Data);
+            font.Glyphs[i].Image.Data = null;
+        }
     }
 
     /// <summary>Width of a single line of text in on-screen pixels.</summary>

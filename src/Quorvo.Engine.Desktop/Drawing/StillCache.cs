@@ -211,7 +211,7 @@ internal sealed class StillCache : IDisposable
         if (_hasTexture && (_texture.Texture.Width != width || _texture.Texture.Height != height)) Release();
         if (!_hasTexture)
         {
-            _texture = Raylib.LoadRenderTexture(width, height);
+            _texture = ColourTarget.Load(width, height);
             _hasTexture = true;
         }
         Rlgl.DrawRenderBatchActive();

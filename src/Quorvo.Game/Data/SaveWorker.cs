@@ -5,21 +5,29 @@ namespace Quorvo.Game.Data;
 /// a worker; the worker writes snapshots one at a time, in order, through the crash-safe <see cref="SaveFile.Save"/>.
 /// Records submitted while a write is under way are coalesced: only the newest is written next. A failed write keeps
 /// the old file and is reported through <see cref="TryTakeFailure"/>, to be logged on the frame thread.
+/// <para>
+/// The hand-over never waits for the worker: the snapshots live in three records that change hands by atomic swaps
+/// (the one the frame thread fills, the newest handed over, the one being written), and the frame thread takes no lock
+/// the worker holds, so a worker that the system has paused mid-write cannot hold a frame up. Nothing is allocated.
+/// </para>
 /// </summary>
-public sealed class SaveWorker
+public sealed class SaveWorker : IThreadPoolWorkItem
 {
-    private static readonly Action<SaveWorker> s_run = static worker => worker.Run();
+    // The handed-over slot holds a record's index (0–2), whether it is newer than anything taken, and its ticket.
+    private const long Fresh = 4;
+    private const int TicketShift = 3;
 
     private readonly Action<Data> _write;
-    private readonly object _gate = new();
-    private readonly Queue<string> _failures = new();
-    private Data _pending = new();
-    private Data _writing = new();
+    private readonly object _gate = new(); // only for waiting until written
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _failures = new();
+    private readonly Data[] _records = [new(), new(), new()];
+    private int _filling;          // the frame thread's
+    private long _handedOver = 1;  // shared: index | Fresh | ticket << TicketShift
+    private int _writing = 2;      // the worker's
     private long _submitted;
-    private long _taken;
     private long _finished;
-    private bool _running;
-    private bool _lastFailed;
+    private int _running;
+    private volatile bool _lastFailed;
 
     /// <summary>The worker owns <paramref name="file"/> (its buffers): nothing else may save through it.</summary>
     public SaveWorker(SaveFile file) : this(file.Path, snapshot => file.Save(snapshot)) { }
@@ -34,69 +42,68 @@ public sealed class SaveWorker
     public string Path { get; }
 
     /// <summary>Records handed over so far; the number of the last one is its ticket.</summary>
-    public long Submitted { get { lock (_gate) return _submitted; } }
+    public long Submitted => Volatile.Read(ref _submitted);
 
     /// <summary>The ticket of the newest record whose write has ended (written, or failed and reported).</summary>
-    public long Finished { get { lock (_gate) return _finished; } }
+    public long Finished => Volatile.Read(ref _finished);
 
     /// <summary>True when the newest write that has ended failed.</summary>
-    public bool LastWriteFailed { get { lock (_gate) return _lastFailed; } }
+    public bool LastWriteFailed => _lastFailed;
 
     /// <summary>True while a write has failed and its message has not been taken.</summary>
-    public bool HasFailures { get { lock (_gate) return _failures.Count > 0; } }
+    public bool HasFailures => !_failures.IsEmpty;
 
-    /// <summary>Hands over a copy of <paramref name="record"/> to be written; returns its ticket. Never waits on the disk.</summary>
+    /// <summary>
+    /// Hands over a copy of <paramref name="record"/> to be written; returns its ticket. Never waits on the disk or the
+    /// worker. Called from one thread at a time (the frame thread).
+    /// </summary>
     public long Submit(Data record)
     {
-        long ticket;
-        lock (_gate)
-        {
-            RecordSnapshot.CopyInto(record, _pending);
-            ticket = ++_submitted;
-            if (_running) return ticket;
-            _running = true;
-        }
-        ThreadPool.UnsafeQueueUserWorkItem(s_run, this, preferLocal: false);
+        RecordSnapshot.CopyInto(record, _records[_filling]);
+        long ticket = _submitted + 1;
+        // The newest snapshot goes in; the one it replaces (older, or one the worker has finished with) comes back to fill.
+        var back = Interlocked.Exchange(ref _handedOver, _filling | Fresh | ticket << TicketShift);
+        _filling = (int)(back & 3);
+        Volatile.Write(ref _submitted, ticket);
+        if (Interlocked.CompareExchange(ref _running, 1, 0) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         return ticket;
     }
 
     /// <summary>Blocks until every record handed over so far has been written (or its write has failed).</summary>
     public void WaitUntilWritten()
     {
+        long target = Submitted;
         lock (_gate)
         {
-            long target = _submitted;
-            while (_finished < target) Monitor.Wait(_gate);
+            while (Finished < target) Monitor.Wait(_gate);
         }
     }
 
     /// <summary>The oldest failure not yet taken.</summary>
-    public bool TryTakeFailure(out string message)
-    {
-        lock (_gate) return _failures.TryDequeue(out message!);
-    }
+    public bool TryTakeFailure(out string message) => _failures.TryDequeue(out message!);
+
+    void IThreadPoolWorkItem.Execute() => Run();
 
     private void Run()
     {
         while (true)
         {
-            long ticket;
-            lock (_gate)
+            // Takes the newest snapshot, leaving the written one behind for the frame thread to fill next.
+            var taken = Interlocked.Exchange(ref _handedOver, _writing);
+            _writing = (int)(taken & 3);
+            if ((taken & Fresh) == 0)
             {
-                if (_taken == _submitted)
-                {
-                    _running = false;
-                    return;
-                }
-                (_pending, _writing) = (_writing, _pending);
-                ticket = _taken = _submitted;
+                Volatile.Write(ref _running, 0);
+                // A hand-over after the swap may have seen the worker still running: look once more.
+                if ((Volatile.Read(ref _handedOver) & Fresh) != 0 && Interlocked.CompareExchange(ref _running, 1, 0) == 0) continue;
+                return;
             }
-            string? failure = Write(_writing);
+            string? failure = Write(_records[_writing]);
+            if (failure != null) _failures.Enqueue(failure);
+            _lastFailed = failure != null;
             lock (_gate)
             {
-                _finished = ticket;
-                _lastFailed = failure != null;
-                if (failure != null) _failures.Enqueue(failure);
+                Volatile.Write(ref _finished, taken >> TicketShift);
                 Monitor.PulseAll(_gate);
             }
         }

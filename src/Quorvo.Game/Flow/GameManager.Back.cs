@@ -112,7 +112,7 @@ public partial class GameManager
     internal void ShowLevelScreen()
     {
         if (gameScreenCanvasReferences.levelClearScreenCanvas.ActiveSelf) StopLevelClearTimelines();
-        AnimateScreenTransition(levelsScreenCanvasReferences.background);
+        FlashScreen(GameScreenStatus.LevelScreen);
         screenFlow.Enter(GameScreenStatus.LevelScreen);
     }
 

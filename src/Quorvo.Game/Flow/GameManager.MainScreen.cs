@@ -23,6 +23,12 @@ public partial class GameManager
         Tw.ColorTo(background, new Color(1, 1, 1, 0), 0.3f, Ease.InFlash);
     }
 
+    /// <summary>The white flash of entering <paramref name="screen"/>, on the background its declaration names (none: no flash).</summary>
+    void FlashScreen(GameScreenStatus screen)
+    {
+        if (ScreenTable.For(screen).Background?.Invoke(this) is { } background) AnimateScreenTransition(background);
+    }
+
     /// <summary>
     /// The play button's endless loop: the icon bounces in (1 s), turns half round (0.5 s), turns on while it
     /// shrinks away (1 s), then the button wiggles four times (0.05 s each) and the loop starts again. The
@@ -45,7 +51,7 @@ public partial class GameManager
     public void OnPlayButtonClickDown(SceneObject button)
     {
         PlayClick();
-        AnimateScreenTransition(gamePlayScreenCanvasReferences.background);
+        FlashScreen(GameScreenStatus.GamePlayScreen);
         PressButton(button, 0.35f, RestingScales.Play, Ease.InSine, GameScreenStatus.MainScreen, () =>
         {
             int g = gameData.CurrentGrid(gameMode, levelType);
@@ -62,7 +68,7 @@ public partial class GameManager
     public void OnMainLevelButtonClick(SceneObject button)
     {
         PlayClick();
-        AnimateScreenTransition(levelsScreenCanvasReferences.background);
+        FlashScreen(GameScreenStatus.LevelScreen);
         PressButton(button, 0.41f, RestingScales.Levels, Ease.Flash, GameScreenStatus.MainScreen, () =>
         {
             screenFlow.Enter(GameScreenStatus.LevelScreen);

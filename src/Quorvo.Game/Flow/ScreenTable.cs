@@ -13,6 +13,9 @@ namespace Quorvo.Game.Flow;
 /// confirmation it closes at once, without the closing tween; and the main screen, the level-clear screen, the
 /// time-out alert and the gift panel have no on-screen back at all (there the back key alone acts). The back key
 /// also closes a popup in front first, as the popup's own button does (no on-screen back is ever in front of one).
+/// What differs by the way a screen is entered stays with the handler of that way: when its flash starts (the play
+/// and levels buttons flash at the press, before their press animation; the level button and Next do not flash),
+/// and the banner and sounds.
 /// </remarks>
 public static class ScreenTable
 {

@@ -29,7 +29,7 @@ public partial class GameManager
         screenFlow.OpenOver(GameScreenStatus.LevelClearScreen);
         r.winEffectLeft.Play();
         r.winEffectRight.Play();
-        AnimateScreenTransition(r.background);
+        FlashScreen(GameScreenStatus.LevelClearScreen);
         int level = gameData.CurrentLevelNumber(gameMode, levelType);
         if (level >= 0) r.currentLevelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
         SetCurrentGridGroupData();
