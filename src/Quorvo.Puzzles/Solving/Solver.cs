@@ -103,7 +103,7 @@ public sealed partial class Solver
         explored = 0;
         first = second = null;
         Aborted = Cancelled = false;
-        if (!g.Valid || limit <= 0) { explored = 1; return 0; }
+        if (!g.Valid || limit <= 0 || !BoardParityFits()) { explored = 1; return 0; }
         if (TryGrowing()) return found;
         var root = Frame(0);
         root.Reset(g);
@@ -209,7 +209,7 @@ public sealed partial class Solver
         if ((nodes & 255) == 0 && cancel.IsCancellationRequested) { Aborted = Cancelled = true; return; }
         if (depth > maxDepth) maxDepth = depth;
         var s = frames[depth];
-        int link = Probing ? LookAhead(s) : Choose(s);
+        int link = Probing && round == 0 ? LookAhead(s) : Choose(s);
         if (link == Failed) { Done(share); return; }
         if (link < 0)
         {
