@@ -275,6 +275,12 @@ public sealed class ScreenFlow
         return false;
     }
 
+    /// <summary>
+    /// True while the countdown of the board in play must not count: something keeps the board out of reach, and the
+    /// board is still being played (a won board's countdown runs on behind its level-clear screen, to no effect).
+    /// </summary>
+    public bool HoldsCountdown => BoardCovered && !IsUp(GameScreenStatus.LevelClearScreen);
+
     /// <summary>True while something keeps the board out of reach: a popup, or a screen that covers it.</summary>
     public bool BoardCovered =>
         PopupOpen || (gm.gameScreenCanvasReferences.gameplayScreenCanvas is not null && ScreenTable.For(Status).CoversBoard);
