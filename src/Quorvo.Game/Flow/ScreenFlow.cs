@@ -163,6 +163,15 @@ public sealed class ScreenFlow
     {
         if (Status != before) Changes++;
         ShowRoots();
+        gm.BannerFollowsFlow();
+    }
+
+    /// <summary>True while <paramref name="status"/> is up, on top or beneath what is over it.</summary>
+    public bool IsUp(GameScreenStatus status)
+    {
+        foreach (var layer in stack)
+            if (layer.Status == status) return true;
+        return false;
     }
 
     // ---- Popups ----
@@ -299,13 +308,6 @@ public sealed class ScreenFlow
         foreach (var layer in stack)
             if (ScreenTable.For(layer.Status).Root(gm) is { } root && ShouldShow(layer.Status)) root.SetActive(true);
         ShowDims();
-    }
-
-    bool IsUp(GameScreenStatus status)
-    {
-        foreach (var layer in stack)
-            if (layer.Status == status) return true;
-        return false;
     }
 
     bool ShouldShow(GameScreenStatus status) => IsUp(status) && (ScreensUp || stack[0].Status != status);
