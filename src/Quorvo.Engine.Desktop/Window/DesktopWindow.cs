@@ -7,8 +7,9 @@ namespace Quorvo.Engine.Desktop;
 /// <summary>
 /// The raylib window and the canvas drawn into it. The canvas is drawn straight into the window's back buffer at
 /// window resolution, filling it (the canvas takes the window's shape; see <see cref="Letterbox"/>); edges are
-/// smoothed by the shapes' own coverage (<see cref="VectorShader"/>), not by supersampling, which on a machine without a GPU costs more than the whole game. A scratch layer (a render
-/// texture) is used only for translucent strokes, and only over their bounds. The window is in real pixels; HiDPI
+/// smoothed by the shapes' own coverage (<see cref="VectorShader"/>), not by supersampling, which on a machine
+/// without a GPU costs more than the whole game. A scratch layer (a render texture) is used only for translucent
+/// strokes, and only over their bounds. The window is in real pixels; HiDPI
 /// is handled by sizing, not by raylib's HighDpi flag (which breaks on resize).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -80,9 +81,6 @@ public sealed class DesktopWindow : IDisposable
             _windowed = new WindowPlacement(x, y, w, h, false);
         }
         Raylib.SetWindowMinSize(minWidth, minHeight);
-        AwaitSize(_windowed.Width, _windowed.Height);
-        // The first input is read before the first frame.
-        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), LayoutCanvas.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())?.Size ?? LayoutCanvas.PortraitReference);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (size == null && placement is { FullScreen: true }) ToggleFullScreen();
         // Vsync paces the loop where the driver has it; the frame cap keeps it from spinning where it has not.
@@ -93,21 +91,6 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public float DpiScale { get; }
-
-    /// <summary>Longest wait for the display to confirm the window's first size.</summary>
-    private const int SizeWaitMs = 100;
-
-    // raylib learns of a new size only from the display's answer; until then it would draw the first frame, and map
-    // the first clicks, at the size the window was made with.
-    private static void AwaitSize(int width, int height)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && waited.ElapsedMilliseconds < SizeWaitMs)
-        {
-            Raylib.PollInputEvents();
-            if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) Thread.Sleep(1);
-        }
-    }
 
     /// <summary>True while the window fills its monitor (borderless, over the panels).</summary>
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -187,23 +170,22 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The window's inside in framebuffer pixels (zero while minimised).</summary>
     public (int Width, int Height) RenderSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>The pointer as raylib last saw it, in the window's screen units.</summary>
-    public static Vector2 Pointer() => Raylib.GetMousePosition();
-
-    /// <summary>A point on the screen (as the X server has the pointer) in the window's screen units.</summary>
-    public static Vector2 ScreenToWindow(Vector2 onScreen) => onScreen - Raylib.GetWindowPosition();
-
-    /// <summary>A point in the window's screen units in the layout space of a canvas of <paramref name="canvas"/> layout units fitted into the window.</summary>
-    public Vector2 ToLayout(Vector2 inWindow, Vector2 canvas)
+    /// <summary>The pointer in the layout space of a canvas of <paramref name="canvas"/> layout units fitted into the window.</summary>
+    public Vector2 PointerLayout(Vector2 canvas)
     {
+        var mouse = Raylib.GetMousePosition();
         // Mouse positions are in screen units; the letterbox is in framebuffer pixels (they differ on HiDPI).
         var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        return Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), canvas).WindowToLayout(new Vector2(inWindow.X * sx, inWindow.Y * sy));
+        return Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), canvas).WindowToLayout(new Vector2(mouse.X * sx, mouse.Y * sy));
     }
 
-    /// <summary>Whether a point in the window's screen units is over the window's inside.</summary>
-    public static bool InWindow(Vector2 m) => m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+    /// <summary>Whether the mouse is over the window's inside.</summary>
+    public bool PointerInWindow()
+    {
+        var m = Raylib.GetMousePosition();
+        return m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+    }
 
     /// <summary>
     /// Starts the frame: a canvas of <paramref name="canvas"/> layout units placed, offset by a shake in layout units.
