@@ -20,6 +20,9 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly X11ClickRescue? _clickRescue;
     private readonly KeyPressRescue _backKey = new();
     private readonly ClickLedger _clicks = new();
+
+    /// <summary>Frames a closing window runs at most for input made before the close.</summary>
+    private const int MaxClosingFrames = 40;
     private readonly IDesktopAudio _audio;
     private readonly FrameCapture _capture = new();
     private readonly ShakeHaptics _haptics = new();
@@ -136,6 +139,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         var firstShown = false;
         var closing = false;
+        int closingFrames = 0;
         while (_loop.IsRunning)
         {
             // raylib raises the close request for one frame only: kept until the last frame.
@@ -144,8 +148,10 @@ public sealed class DesktopHost : IHost, IDisposable
             _window.TrackPlacement();
             ReadInput();
             // A closing window first lets the game take the presses and releases made before the close (a frame
-            // takes one), so a click just before it still lands.
-            var last = (closing && Scene.Input.WaitingPointerEvents <= 1) || (_options.Frames is { } n && FrameCount + 1 >= n);
+            // takes one, and raw counts may want a poll more to be matched), so a click just before it still lands.
+            if (closing) closingFrames++;
+            bool inputSettled = Scene.Input.WaitingPointerEvents <= 1 && !_clicks.Unsettled;
+            var last = (closing && (inputSettled || closingFrames > MaxClosingFrames)) || (_options.Frames is { } n && FrameCount + 1 >= n);
             _frameStep = FrameCount == 0 ? 0f : _window.FrameSeconds;
             _frameIsLast = last;
             _loop.Frame(_frameStep, _draw);

@@ -24,6 +24,9 @@ public sealed class QuorvoGame : IGameApp
     /// </summary>
     public bool AloneInProcess { get; init; } = true;
 
+    /// <summary>What makes the daily and endless boards (made in this process when not given).</summary>
+    public Puzzles.Fresh.IBoardMaker? BoardMaker { get; init; }
+
     /// <summary>What the last <see cref="Build"/> made, for hosts and tests.</summary>
     public GameSceneParts? Parts { get; private set; }
 
@@ -33,5 +36,6 @@ public sealed class QuorvoGame : IGameApp
         if (ShowDeviceOverlay) DeviceOverlay.Build(scene);
         Parts.GameManager.privacyNoticePath = Path.Combine(AssetsRoot, SettingsShare.GameLinks.PrivacyNoticeFile);
         Parts.GameManager.aloneInProcess = AloneInProcess;
+        if (BoardMaker is not null && scene.Fresh() is { } fresh) fresh.Maker = BoardMaker;
     }
 }

@@ -5,6 +5,8 @@ using Quorvo.Engine.Recording;
 using Quorvo.Game.Services;
 using Quorvo.Game.Services.Ads;
 using Quorvo.Recording;
+using System.Diagnostics;
+using Quorvo.Puzzles.Fresh;
 
 namespace Quorvo;
 
@@ -28,7 +30,20 @@ public static class GameProgram
 
     /// <summary>The app to run: the game, or with --demo the small scene that shows every kind of drawing.</summary>
     public static IGameApp AppToRun(LaunchOptions options) =>
-        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null };
+        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null, BoardMaker = BoardMakers.Value };
+
+    /// <summary>Fresh boards are made by copies of this program started as workers, so their garbage never stops a frame.</summary>
+    static readonly Lazy<ProcessBoardMaker> BoardMakers = new(() => new ProcessBoardMaker(WorkerStart, FreshBoards.Maker));
+
+    static ProcessStartInfo WorkerStart()
+    {
+        string program = Environment.ProcessPath ?? throw new IOException("the program's own path is unknown");
+        var start = new ProcessStartInfo(program);
+        // Run as "dotnet Quorvo.dll": the worker is the same assembly under the same host.
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvo.dll"));
+        start.ArgumentList.Add("--board-maker");
+        return start;
+    }
 
     public static int Main(string[] args) // the entry point
     {
@@ -44,6 +59,11 @@ public static class GameProgram
             return 0;
         }
         if (options.RecordPath != null && options.ReplayPath != null) return BadCommandLine("--record and --replay cannot be used together");
+        if (options.BoardMaker)
+        {
+            BoardMakerWorker.Serve(Console.In, Console.Out, FreshBoards.Maker);
+            return 0;
+        }
 
         try
         {

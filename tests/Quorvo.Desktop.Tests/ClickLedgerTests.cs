@@ -9,18 +9,19 @@ public class ClickLedgerTests
     // U a release, - nothing.
     [Theory]
     [InlineData("u,0,0", "-")]
-    [InlineData("d,1,0 d,0,0 u,0,1", "D - U")]            // a held click
-    [InlineData("u,1,1", "DU")]                           // a quick click between two polls
-    [InlineData("u,2,2", "DUDU")]                         // a double tap between two polls: two clicks
-    [InlineData("d,2,1 u,0,1", "DUD U")]                  // a quick click, then a press still held at the poll
-    [InlineData("d,1,0 u,1,2", "D UDU")]                  // a release, then a quick click, in one poll
-    [InlineData("d,1,0 d,1,1 u,0,1", "D UD U")]           // released and pressed again between polls
-    [InlineData("d,0,0 d,1,0 u,0,0 u,0,1", "D - U -")]     // raw counts a poll late match what the state showed
-    [InlineData("u,1,0 d,0,0 u,0,1", "- D U")]            // raw counts a poll early too
-    [InlineData("u,1,0 u,0,1", "- DU")]                   // a quick click whose raw press and release came apart
-    [InlineData("u,1,1x d,0,0 u,0,0", "- D U")]           // another window's clicks make nothing
-    [InlineData("u,1,0 u,0,0 u,0,1", "- - -")]            // a count left over from a quiet poll is forgotten
-    [InlineData("u,9,9", "DUDUDUDU")]                     // a flood makes up four clicks at most
+    [InlineData("d,1,0 d,0,0 u,0,1 u,0,0", "D - U -")]             // a held click
+    [InlineData("u,1,1 u,0,0", "- DU")]                             // a quick click between two polls, weighed a poll later
+    [InlineData("u,2,2 u,0,0", "- DUDU")]                           // a double tap between two polls: two clicks
+    [InlineData("d,2,1 d,0,0 u,0,1 u,0,0", "D UD U -")]             // a quick click, then a press still held at the poll
+    [InlineData("d,1,0 u,1,2 u,0,0", "D U DU")]                     // a release, then a quick click, in one poll
+    [InlineData("d,1,0 d,1,1 d,0,0 u,0,1 u,0,0", "D - UD U -")]     // released and pressed again between polls
+    [InlineData("d,0,0 d,1,0 u,0,0 u,0,1 u,0,0", "D - U - -")]      // raw counts later still match what the state showed
+    [InlineData("u,1,0 u,0,1 u,0,0", "- - DU")]                     // a quick click whose raw press and release came apart
+    [InlineData("u,1,1x d,0,0 u,0,0", "- D U")]                     // counts not told ours make nothing of their own
+    [InlineData("u,1,1x u,0,0x u,0,0", "- - -")]                    // another window's clicks go
+    [InlineData("u,1,1x u,0,0", "- DU")]                            // a click that focused the window: ours
+    [InlineData("u,1,0 u,0,0 u,0,1 u,0,0", "- - - -")]              // a count left over past a quiet poll is forgotten
+    [InlineData("u,9,9 u,0,0", "- DUDUDUDU")]                       // a flood makes up four clicks at most
     public void Every_click_reaches_the_game_once_and_in_order(string polls, string expected)
     {
         var ledger = new ClickLedger();

@@ -191,7 +191,7 @@ public class WindowSmokeTests
 
         Assert.True(game.ExitCode == 0, stderr.Result);
         var prefs = File.ReadAllText(Path.Combine(dir.File("data"), "preferences.json"));
-        Assert.Matches("\"demo-presses\":\\s*1\\b", prefs);
+        Assert.True(System.Text.RegularExpressions.Regex.IsMatch(prefs, "\"demo-presses\":\\s*1\\b"), stderr.Result);
     }
 
     // A fresh install in the window: the age question answered on its keys, the level screen and back, and the

@@ -23,15 +23,14 @@ public sealed class LocalFileOpener : IFileOpener
     /// <summary>Whether folders may be opened too (not only files).</summary>
     public bool AllowFolders { get; init; }
 
-    public bool TryOpen(string path, out string error)
+    public OpenAttempt Open(string path)
     {
-        if (!Check(path, out var real, out error))
+        if (!Check(path, out var real, out var error))
         {
             _log?.Warn($"not opening '{path}': {error}");
-            return false;
+            return OpenAttempt.Refused(error);
         }
-        OpenerProcess.Start(Opener, real, _log);
-        return true;
+        return OpenerProcess.Start(Opener, real, _log);
     }
 
     /// <summary>Whether <paramref name="path"/> would be opened, and as which real path.</summary>

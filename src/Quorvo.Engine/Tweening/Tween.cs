@@ -12,7 +12,7 @@ public abstract class Tween
 {
     private double _elapsed;
     private int _lastLoop;
-    private Action? _onUpdate, _onComplete, _onStart, _onKill, _onStepComplete;
+    private Action? _onUpdate, _onComplete, _onStepComplete;
 
     internal int CreatedFrame;
     internal bool InSequence;
@@ -61,23 +61,14 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Ties the tween's life to a scene object (it dies when that object is destroyed).</summary>
-    public Tween SetOwner(SceneObject? owner) { Owner = owner; return this; }
-
     /// <summary>Called after every change of the value.</summary>
     public Tween OnUpdate(Action callback) { _onUpdate += callback; return this; }
 
     /// <summary>Called once when the last loop ends (and on Kill(complete: true)).</summary>
     public Tween OnComplete(Action callback) { _onComplete += callback; return this; }
 
-    /// <summary>Called once when the delay is over.</summary>
-    public Tween OnStart(Action callback) { _onStart += callback; return this; }
-
     /// <summary>Called at the end of every loop (the last one too, just before the completion).</summary>
     public Tween OnStepComplete(Action callback) { _onStepComplete += callback; return this; }
-
-    /// <summary>Called once when the tween dies, for whatever reason.</summary>
-    public Tween OnKill(Action callback) { _onKill += callback; return this; }
 
     /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end value and runs its completion.</summary>
     public void Kill(bool complete = false)
@@ -162,7 +153,6 @@ public abstract class Tween
         if (HasStarted) return;
         HasStarted = true;
         CaptureStart();
-        _onStart?.Invoke();
     }
 
     private void Finish()
@@ -171,14 +161,9 @@ public abstract class Tween
         IsActive = false;
         _onStepComplete?.Invoke();
         _onComplete?.Invoke();
-        _onKill?.Invoke();
     }
 
-    private void Die()
-    {
-        IsActive = false;
-        _onKill?.Invoke();
-    }
+    private void Die() => IsActive = false;
 
     /// <summary>Takes the start value from the target (when the delay is over).</summary>
     protected abstract void CaptureStart();

@@ -53,6 +53,8 @@ public static class LaunchOptionTable
             (o, v) => { o.DumpStatePath = v; return string.IsNullOrWhiteSpace(v) ? "--dump-state needs a file name" : null; }),
         new("--demo", null, "show the drawing demo scene instead of the game",
             (o, _) => { o.Demo = true; return null; }),
+        new("--board-maker", null, "serve board requests on standard input (the game starts itself so, to make boards apart from its frames)",
+            (o, _) => { o.BoardMaker = true; return null; }),
         new("--help", null, "list every option",
             (o, _) => { o.ShowHelp = true; return null; }),
     ];

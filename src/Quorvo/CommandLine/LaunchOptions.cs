@@ -36,6 +36,9 @@ public sealed class LaunchOptions
     /// <summary>Show the drawing demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 
+    /// <summary>Run as the game's board-making worker (see <c>BoardMakerWorker</c>) instead of the game.</summary>
+    public bool BoardMaker { get; set; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; set; }
 }
