@@ -10,6 +10,9 @@ public enum LoopType { Restart, Yoyo }
 /// </summary>
 public abstract class Tween
 {
+    /// <summary>Loop ends reported one by one in a step; past this, the first ones and the last.</summary>
+    internal const int MaxLoopEndsReported = 8;
+
     private double _elapsed;
     private int _lastLoop;
     private Action? _onUpdate, _onComplete, _onStepComplete;
@@ -113,11 +116,16 @@ public abstract class Tween
             Complete();
             return;
         }
-        int loop = (int)Math.Floor((local + Scheduler.TimeEpsilon) / Duration);
-        // Every loop end crossed by this step is reported, even when the step also ends the tween.
+        // The loop count is kept in a double: a huge step must not wrap it round.
+        double loops = Math.Floor((local + Scheduler.TimeEpsilon) / Duration);
+        int loop = (int)Math.Min(loops, int.MaxValue - 1);
+        // Every loop end crossed by this step is reported, even when the step also ends the tween; a step that crosses
+        // more (a stall, not play) reports the first few and the last, so it costs the same however many it crosses.
         int lastStarted = Loops >= 0 ? Math.Min(loop, Loops - 1) : loop;
+        int reported = 0;
         while (_lastLoop < lastStarted)
         {
+            if (++reported == MaxLoopEndsReported) _lastLoop = lastStarted - 1;
             _lastLoop++;
             OnLoopStart(_lastLoop);
             _onStepComplete?.Invoke();
@@ -128,8 +136,8 @@ public abstract class Tween
             Complete();
             return;
         }
-        float t = (float)Math.Clamp((local - loop * (double)Duration) / Duration, 0, 1);
-        if (LoopType == LoopType.Yoyo && SupportsYoyo && (loop & 1) == 1) t = 1f - t;
+        float t = (float)Math.Clamp((local - loops * Duration) / Duration, 0, 1);
+        if (LoopType == LoopType.Yoyo && SupportsYoyo && Math.IEEERemainder(loops, 2) != 0) t = 1f - t;
         Apply(Easing.Evaluate(Ease, t));
         _onUpdate?.Invoke();
     }

@@ -18,7 +18,7 @@ internal sealed class ShareSheetPanel : Component
     public const int SortingOrder = 90;
 
     /// <summary>Shared files larger than this are not read.</summary>
-    public const long MaxPictureBytes = 64L * 1024 * 1024;
+    public const int MaxPictureBytes = 64 * 1024 * 1024;
 
     static readonly Vector2 PanelSize = new(940, 1600);
     static readonly Vector2 PictureBox = new(600, 660);
@@ -209,12 +209,10 @@ internal sealed class ShareSheetPanel : Component
         {
             try
             {
-                var info = new FileInfo(file);
-                if (!info.Exists || info.Length == 0) why = "it is not there";
-                else if (info.Length > MaxPictureBytes) why = "it is too large";
+                var bytes = BoundedRead.File(file, MaxPictureBytes);
+                if (bytes.Length == 0) why = "it is empty";
                 else
                 {
-                    var bytes = File.ReadAllBytes(file);
                     texture = Texture.FromPng(bytes, out why);
                     if (texture != null) _png = bytes;
                 }
