@@ -163,6 +163,15 @@ public sealed class ScreenFlow
     {
         if (Status != before) Changes++;
         ShowRoots();
+        gm.BannerFollowsFlow();
+    }
+
+    /// <summary>True while <paramref name="status"/> is up, on top or beneath what is over it.</summary>
+    public bool IsUp(GameScreenStatus status)
+    {
+        foreach (var layer in stack)
+            if (layer.Status == status) return true;
+        return false;
     }
 
     // ---- Popups ----
@@ -275,6 +284,12 @@ public sealed class ScreenFlow
         return false;
     }
 
+    /// <summary>
+    /// True while the countdown of the board in play must not count: something keeps the board out of reach, and the
+    /// board is still being played (a won board's countdown runs on behind its level-clear screen, to no effect).
+    /// </summary>
+    public bool HoldsCountdown => BoardCovered && !IsUp(GameScreenStatus.LevelClearScreen);
+
     /// <summary>True while something keeps the board out of reach: a popup, or a screen that covers it.</summary>
     public bool BoardCovered =>
         PopupOpen || (gm.gameScreenCanvasReferences.gameplayScreenCanvas is not null && ScreenTable.For(Status).CoversBoard);
@@ -293,13 +308,6 @@ public sealed class ScreenFlow
         foreach (var layer in stack)
             if (ScreenTable.For(layer.Status).Root(gm) is { } root && ShouldShow(layer.Status)) root.SetActive(true);
         ShowDims();
-    }
-
-    bool IsUp(GameScreenStatus status)
-    {
-        foreach (var layer in stack)
-            if (layer.Status == status) return true;
-        return false;
     }
 
     bool ShouldShow(GameScreenStatus status) => IsUp(status) && (ScreensUp || stack[0].Status != status);
