@@ -18,11 +18,11 @@ public sealed class PuzzleProbe : IProbe
         {
             var times = levels.Select(TimeProof).Order().ToList();
             all.AddRange(times);
-            yield return new ProbeResult($"puzzles.unique_10x10_{pack}_median", times[times.Count / 2], "ms", 2);
+            yield return new ProbeResult($"puzzles.unique_10x10_{pack}_median", times[times.Count / 2], "ms", 0.3);
             yield return new ProbeResult($"puzzles.unique_10x10_{pack}_max", times[^1], "ms", 100);
         }
         all.Sort();
-        yield return new ProbeResult("puzzles.unique_10x10_median", all[all.Count / 2], "ms", 2);
+        yield return new ProbeResult("puzzles.unique_10x10_median", all[all.Count / 2], "ms", 0.3);
         yield return new ProbeResult("puzzles.unique_10x10_max", all[^1], "ms", 100);
     }
 

@@ -38,7 +38,7 @@ public static class BoardProof
         return count switch
         {
             0 => (null, new CodeProblem(CodeRefusal.NoSolution, "This board has no solution.")),
-            1 => (new ProvenBoard(layout, solver.FirstSolution!, Difficulty.Rate(solver.Stats)), null),
+            1 => (new ProvenBoard(layout, solver.FirstSolution!, Difficulty.Rate(solver.Puzzle)), null),
             _ => (null, new CodeProblem(CodeRefusal.SeveralSolutions, "This board has more than one solution.")),
         };
     }

@@ -13,7 +13,7 @@ namespace Quorvo.Puzzles.Fresh;
 public sealed class PackGeneratorMaker : IBoardMaker
 {
     /// <summary>Version of what this maker makes from a request: a change of it changes every daily board.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Candidates tried for a band before the nearest is taken.</summary>
     public const int CandidatesPerBoard = 24;

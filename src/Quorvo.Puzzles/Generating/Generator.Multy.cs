@@ -7,6 +7,8 @@ namespace Quorvo.Puzzles.Generating;
 // multi-colour cell, so the two halves are two pairs of different colours ending in the same cell. Where a
 // candidate has a second solution, a multi-colour cell is first moved onto a cell that solution takes
 // differently (which pins it down without changing the pair count); only then is the cover itself cut.
+// Past 10×10 a unique Normal level is cut instead: a solution of the Multy level joins each cell's two halves into a
+// line between the same dots as before, so it solves the Normal level, which has one solution.
 public static partial class Generator
 {
     /// <summary>Inner cells of a path a multi-colour cell may sit on: at least two steps from either end.</summary>
@@ -19,20 +21,23 @@ public static partial class Generator
     /// A unique Multy level of the given side with <paramref name="pairs"/> pairs, <paramref name="multiCells"/>
     /// of whose endpoints are shared in multi-colour cells (two pairs each).
     /// </summary>
-    public static GeneratedLevel GenerateMulty(int size, int pairs, int multiCells, Random rng)
+    public static GeneratedLevel GenerateMulty(int size, int pairs, int multiCells, Random rng, CancellationToken cancel = default)
     {
+        CheckSize(size);
         var grid = Grid.Of(size);
         int lines = pairs - multiCells;
         if (multiCells < 1 || lines < 1) throw new ArgumentOutOfRangeException(nameof(multiCells));
+        if (size > Grid.MaxSize) return CutUnique(grid, lines, multiCells, rng, cancel);
         for (int attempt = 1; ; attempt++)
         {
+            cancel.ThrowIfCancellationRequested();
             var cover = new PathCover(grid, HamiltonianPath.Random(grid, rng, 8 * grid.Cells));
             if (!cover.SplitTo(lines, 2 * MultiEndGap + 1, rng)) continue;
             List<int>? pinAt = null;
             for (int repair = 0; repair < RepairsPerCover; repair++)
             {
                 if (!Clean(cover, lines, rng) || cover.Paths.Count != lines) break;
-                var result = TryPlacements(grid, cover, multiCells, rng, ref pinAt, out bool hopeless);
+                var result = TryPlacements(grid, cover, multiCells, rng, ref pinAt, out bool hopeless, cancel);
                 if (result is not null) return result with { Attempts = attempt };
                 if (hopeless || pinAt is null || pinAt.Count == 0) break;
                 bool cut = false;
@@ -42,12 +47,28 @@ public static partial class Generator
         }
     }
 
+    /// <summary>A unique Normal level of <paramref name="lines"/> lines with some of them cut at multi-colour cells.</summary>
+    static GeneratedLevel CutUnique(Grid grid, int lines, int multiCells, Random rng, CancellationToken cancel)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var plain = GenerateWith(grid.Size, false, rng, lines, lines, cancel);
+            var paths = plain.Solution.Select(p => p.ToList()).ToList();
+            var cuts = PlaceMultiCells(grid, paths, multiCells, null, rng);
+            if (cuts is null) continue;
+            var (puzzle, solution) = MultyPuzzle(grid, paths, cuts);
+            var solver = new Solver(puzzle);
+            if (solver.Count(2, cancel) != 1) throw new InvalidOperationException("a cut unique level has another solution");
+            return new GeneratedLevel(puzzle, solution, solver.Stats, Rate(solver), plain.Attempts + attempt - 1);
+        }
+    }
+
     /// <summary>
     /// Places the multi-colour cells a few times, each time trying to pin the last second solution. Returns the
     /// first unique level, or null with <paramref name="pinAt"/> holding the cells the last other solution took
     /// differently; <paramref name="hopeless"/> when the cover cannot take the cells at all or the solver gave up.
     /// </summary>
-    static GeneratedLevel? TryPlacements(Grid grid, PathCover cover, int multiCells, Random rng, ref List<int>? pinAt, out bool hopeless)
+    static GeneratedLevel? TryPlacements(Grid grid, PathCover cover, int multiCells, Random rng, ref List<int>? pinAt, out bool hopeless, CancellationToken cancel)
     {
         hopeless = false;
         for (int t = 0; t < PlacementsPerCover; t++)
@@ -56,9 +77,10 @@ public static partial class Generator
             if (cuts is null) { hopeless = true; return null; }
             var (puzzle, paths) = MultyPuzzle(grid, cover.Paths, cuts);
             var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
-            int found = solver.Count(2);
+            int found = solver.Count(2, cancel);
+            cancel.ThrowIfCancellationRequested();
             if (solver.Aborted) { hopeless = true; return null; }
-            if (found == 1) return new GeneratedLevel(puzzle, paths, solver.Stats, Difficulty.Rate(solver.Stats), 0);
+            if (found == 1) return new GeneratedLevel(puzzle, paths, solver.Stats, Rate(solver), 0);
             if (found == 0) { hopeless = true; return null; } // cannot happen for a valid cover; never loop on it
             var other = Differs(solver.FirstSolution!, paths) ? solver.FirstSolution! : solver.SecondSolution!;
             pinAt = DifferingCells(grid, puzzle, paths, other);

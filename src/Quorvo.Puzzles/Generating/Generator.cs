@@ -22,14 +22,25 @@ public static partial class Generator
     const int RepairsPerCover = 40;
 
     /// <param name="pairCap">Most pairs the level may have (at least the size's minimum); the size's maximum by default.</param>
-    public static GeneratedLevel Generate(int size, bool withBridges, Random rng, int? pairCap = null)
+    /// <param name="cancel">Stops the search with <see cref="OperationCanceledException"/>.</param>
+    public static GeneratedLevel Generate(int size, bool withBridges, Random rng, int? pairCap = null, CancellationToken cancel = default)
     {
-        var grid = Grid.Of(size);
+        CheckSize(size);
         var (minPairs, maxPairs) = LevelRules.Pairs(size);
         maxPairs = Math.Clamp(pairCap ?? maxPairs, minPairs, maxPairs);
+        return GenerateWith(size, withBridges, rng, minPairs, maxPairs, cancel);
+    }
+
+    /// <summary>A unique level with <paramref name="minPairs"/> to <paramref name="maxPairs"/> pairs.</summary>
+    /// <param name="join">On boards past 10×10, make a board with more lines first and join lines down to the pair count.</param>
+    internal static GeneratedLevel GenerateWith(int size, bool withBridges, Random rng, int minPairs, int maxPairs, CancellationToken cancel, bool join = true)
+    {
+        if (join && size > Grid.MaxSize) return GenerateByJoining(size, withBridges, rng, minPairs, maxPairs, cancel);
+        var grid = Grid.Of(size);
         for (int attempt = 1; ; attempt++)
         {
-            var cover = StartCover(grid, withBridges, rng);
+            cancel.ThrowIfCancellationRequested();
+            var cover = StartCover(grid, withBridges, rng, minPairs);
             if (cover is null) continue;
             for (int repair = 0; repair < RepairsPerCover; repair++)
             {
@@ -38,10 +49,11 @@ public static partial class Generator
                 if (candidate is null || cover.Paths.Count > maxPairs || cover.Paths.Count < minPairs) break;
                 var (puzzle, paths) = candidate.Value;
                 var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
-                int found = solver.Count(2);
+                int found = solver.Count(2, cancel);
+                cancel.ThrowIfCancellationRequested();
                 if (solver.Aborted) break;
                 if (found == 1)
-                    return new GeneratedLevel(puzzle, paths, solver.Stats, Difficulty.Rate(solver.Stats), attempt);
+                    return new GeneratedLevel(puzzle, paths, solver.Stats, Rate(solver), attempt);
                 // Another solution exists: pin the cover down where that solution differs from it.
                 var other = Differs(solver.FirstSolution!, paths) ? solver.FirstSolution! : solver.SecondSolution!;
                 var diff = DifferingCells(grid, puzzle, paths, other);
@@ -52,6 +64,15 @@ public static partial class Generator
             }
         }
     }
+
+    static void CheckSize(int size)
+    {
+        if (size < Grid.MinSize || size > Grid.LargestSize)
+            throw new ArgumentOutOfRangeException(nameof(size), size, $"boards run from {Grid.MinSize}x{Grid.MinSize} to {Grid.LargestSize}x{Grid.LargestSize}");
+    }
+
+    /// <summary>The rating of a puzzle its solver has just proven unique.</summary>
+    static double Rate(Solver solver) => Difficulty.Rate(solver.Puzzle);
 
     /// <summary>Cuts away sure second solutions and joins paths back down to at most maxPairs.</summary>
     static bool Clean(PathCover cover, int maxPairs, Random rng)
@@ -89,21 +110,11 @@ public static partial class Generator
         return cells;
     }
 
-    static PathCover? StartCover(Grid grid, bool withBridges, Random rng)
+    static PathCover? StartCover(Grid grid, bool withBridges, Random rng, int minPairs)
     {
         var whole = HamiltonianPath.Random(grid, rng, 8 * grid.Cells);
         var cover = new PathCover(grid, whole);
-        var (minPairs, _) = LevelRules.Pairs(grid.Size);
-        if (withBridges)
-        {
-            var (minB, maxB) = LevelRules.Bridges(grid.Size);
-            int want = rng.Next(minB, maxB + 1);
-            for (int tries = 0; cover.Bridges.Count < want; tries++)
-            {
-                if (tries > 60 * want) return null;
-                cover.TryAddBridge(rng);
-            }
-        }
+        if (withBridges && !AddBridges(cover, rng)) return null;
         if (cover.Paths.Count > minPairs || !cover.SplitTo(minPairs, 3, rng)) return null;
         return cover;
     }

@@ -1,80 +1,83 @@
 using System.Collections.Concurrent;
 using Quorvo.Puzzles.Board;
 using Quorvo.Puzzles.Packs;
-using Quorvo.Puzzles.Solving;
 
 namespace Quorvo.Puzzles.Generating;
 
-/// <summary>Generates a whole pack: 30 unique levels for each board size, easiest first, the same for a seed on any number of cores.</summary>
+/// <summary>
+/// Generates a whole pack: 30 unique levels for each board size whose rating rises from the first to the last, the same
+/// for a seed on any number of cores. Each size draws a pool of candidates (with every allowed number of pairs, since
+/// fewer pairs make harder boards), then takes at most <see cref="MostAtBottom"/> that forced moves alone solve (none
+/// on the largest size) and spreads the rest of its levels evenly over the pool's other ratings, distinct ones first.
+/// </summary>
 public static class PackGenerator
 {
-    /// <param name="progress">Called with (levels done, levels in all) as levels finish, from any thread.</param>
+    /// <summary>Levels of a size that may be solved by forced moves alone (rating 1); the largest size has none.</summary>
+    public const int MostAtBottom = 3;
+
+    /// <param name="progress">Called with (candidates done, candidates in all) as they finish, from any thread.</param>
     /// <param name="boardSizes">The sizes to make, 5 to 10 by default (a shipped pack needs all six).</param>
     public static LevelPack Generate(PackType type, long seed, int levelsPerSize = LevelPackReader.LevelsPerSize,
         int maxThreads = -1, Action<int, int>? progress = null, IReadOnlyList<int>? boardSizes = null)
     {
         var sizeList = boardSizes ?? Enumerable.Range(Grid.MinSize, Grid.MaxSize - Grid.MinSize + 1).ToArray();
-        int sizes = sizeList.Count;
-        var made = new PackLevel[sizes * levelsPerSize];
+        var jobs = new List<(int size, int slot)>();
+        foreach (int size in sizeList)
+            for (int slot = 0; slot < levelsPerSize * PoolFactor(size); slot++) jobs.Add((size, slot));
+        var made = new GeneratedLevel[jobs.Count];
+        var rngs = new Random[jobs.Count];
         int done = 0;
-        // Largest boards first: they take longest, so the last levels to finish are quick ones.
-        var order = Enumerable.Range(0, made.Length).Reverse().ToArray();
+        // Largest boards first: they take longest, so the last candidates to finish are quick ones.
+        var order = Enumerable.Range(0, jobs.Count).Reverse().ToArray();
         Parallel.ForEach(Partitioner.Create(order, loadBalance: true), new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
         {
-            int size = sizeList[i / levelsPerSize], slot = i % levelsPerSize;
-            var rng = new Random(LevelSeed.For(seed, (int)type, size, slot));
-            var picked = type == PackType.Multy
-                ? PickMulty(size, slot, levelsPerSize, rng)
-                : Pick(size, type == PackType.Bridge, slot, levelsPerSize, rng);
-            made[i] = ToPackLevel(picked, rng);
-            progress?.Invoke(Interlocked.Increment(ref done), made.Length);
+            var (size, slot) = jobs[i];
+            var rng = new StableRandom(LevelSeed.For(seed, (int)type, size, slot));
+            var (minPairs, maxPairs) = LevelRules.Pairs(size);
+            made[i] = LevelMaker.Candidate(size, type, minPairs + slot % (maxPairs - minPairs + 1), rng, default);
+            rngs[i] = rng;
+            progress?.Invoke(Interlocked.Increment(ref done), jobs.Count);
         });
+        int largest = sizeList.Max();
         var packSizes = new List<PackSize>();
-        for (int s = 0; s < sizes; s++)
+        foreach (int size in sizeList)
         {
-            // OrderBy is stable, so equal ratings keep slot order and the pack stays deterministic.
-            var levels = made.Skip(s * levelsPerSize).Take(levelsPerSize).OrderBy(l => l.Rating).ToArray();
-            packSizes.Add(new PackSize(sizeList[s], levels));
+            var pool = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].size == size).ToList();
+            var picked = PickCurve(pool, i => made[i].Rating, levelsPerSize, size == largest ? 0 : MostAtBottom);
+            // OrderBy is stable and the pool is in slot order, so equal ratings keep slot order and the pack stays deterministic.
+            var levels = picked.Select(i => ToPackLevel(made[i], rngs[i])).OrderBy(l => l.Rating).ToArray();
+            packSizes.Add(new PackSize(size, levels));
         }
         return new LevelPack(type, packSizes);
     }
 
+    /// <summary>Candidates per level: small boards are cheap and mostly easy, so they get many more.</summary>
+    static int PoolFactor(int size) => size switch { <= 5 => 24, 6 => 16, 7 => 10, 8 => 6, 9 => 4, _ => 3 };
+
     /// <summary>
-    /// Candidates made per level; the slot picks from them by rating so a size spreads from easy to hard.
-    /// Small boards are cheap and mostly easy, so they get more, which gives their last levels more bite.
+    /// Chooses <paramref name="count"/> of the pool: up to <paramref name="bottom"/> rated 1, the others spread evenly
+    /// from the lowest to the highest rating above 1, one per distinct rating as far as they go.
     /// </summary>
-    static int Candidates(int size) => size <= 7 ? 12 : 5;
-
-    static GeneratedLevel Pick(int size, bool withBridges, int slot, int slots, Random rng)
+    internal static List<int> PickCurve(List<int> pool, Func<int, double> rating, int count, int bottom)
     {
-        var (minPairs, maxPairs) = LevelRules.Pairs(size);
-        int count = Candidates(size);
-        var candidates = new List<GeneratedLevel>();
-        for (int c = 0; c < count; c++)
-            candidates.Add(Generator.Generate(size, withBridges, rng, rng.Next(minPairs, maxPairs + 1)));
-        return PickBySlot(candidates, slot, slots);
-    }
-
-    static GeneratedLevel PickMulty(int size, int slot, int slots, Random rng)
-    {
-        var (minPairs, maxPairs) = LevelRules.Pairs(size);
-        var (minMulti, maxMulti) = LevelRules.MultiCells(size);
-        var candidates = new List<GeneratedLevel>();
-        for (int c = 0; c < Candidates(size); c++)
+        var easy = pool.Where(i => rating(i) <= 1).ToList();
+        var above = pool.Where(i => rating(i) > 1).OrderBy(rating).ToList();
+        int wanted = count - Math.Min(bottom, easy.Count);
+        if (above.Count < wanted) wanted = Math.Min(above.Count, count);
+        var distinct = above.GroupBy(rating).Select(g => g.First()).ToList();
+        var source = distinct.Count >= wanted ? distinct : above;
+        var picked = new List<int>();
+        for (int k = 0; k < wanted; k++)
+            picked.Add(source[wanted <= 1 ? source.Count - 1 : (int)Math.Round((double)k * (source.Count - 1) / (wanted - 1))]);
+        picked = picked.Distinct().ToList();
+        // Rounding can land twice on one candidate: fill up from the ones not taken, hardest first.
+        foreach (int i in Enumerable.Reverse(above))
         {
-            int multi = rng.Next(minMulti, maxMulti + 1);
-            int pairs = rng.Next(Math.Max(minPairs, multi + LevelRules.MinMultyLines(size)), maxPairs + 1);
-            candidates.Add(Generator.GenerateMulty(size, pairs, multi, rng));
+            if (picked.Count >= wanted) break;
+            if (!picked.Contains(i)) picked.Add(i);
         }
-        return PickBySlot(candidates, slot, slots);
-    }
-
-    /// <summary>The candidate whose place among them by rating matches the slot's place in its size.</summary>
-    static GeneratedLevel PickBySlot(List<GeneratedLevel> candidates, int slot, int slots)
-    {
-        var ordered = candidates.OrderBy(l => l.Rating).ToList();
-        int at = slots <= 1 ? 0 : (int)Math.Round((double)slot / (slots - 1) * (ordered.Count - 1));
-        return ordered[at];
+        picked.AddRange(easy.Take(count - picked.Count));
+        return picked;
     }
 
     /// <summary>Gives a generated level's pairs distinct random colours and lists them in colour order.</summary>
@@ -90,8 +93,7 @@ public static class PackGenerator
                 CellPos.FromIndex(p.path[^1], size), p.path))
             .ToArray();
         var multi = level.Puzzle.MultiCells;
-        var packLevel = new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), 0, multi.Count > 0 ? multi.ToArray() : null);
-        // Rated in pack order, as `rate` and the verifier see it (the solver's effort depends a little on pair order).
-        return packLevel with { Rating = Difficulty.Rate(packLevel.ToPuzzle(size)) };
+        // The rating depends on the board alone, so the pack's order of pairs keeps it.
+        return new PackLevel(pairs, level.Puzzle.Bridges.ToArray(), level.Rating, multi.Count > 0 ? multi.ToArray() : null);
     }
 }

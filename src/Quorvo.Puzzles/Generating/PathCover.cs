@@ -9,6 +9,7 @@ namespace Quorvo.Puzzles.Generating;
 internal sealed class PathCover
 {
     readonly Grid grid;
+    public int Size => grid.Size;
     public List<List<int>> Paths { get; private set; }
     public List<int> Bridges { get; private set; } = [];
 
@@ -137,6 +138,18 @@ internal sealed class PathCover
     /// <summary>Joins two paths whose ends are neighbours, picked at random; false when no pair may be joined.</summary>
     public bool MergeRandom(Random rng)
     {
+        var options = MergeOptions();
+        if (options.Count == 0) return false;
+        Merge(options[rng.Next(options.Count)]);
+        return true;
+    }
+
+    /// <summary>
+    /// Every way to join two paths end to end: their ends are neighbours, their far ends are not (the joined line's
+    /// dots would touch), and they do not cross the same bridge.
+    /// </summary>
+    public List<(int p, bool pEnd, int q, bool qEnd)> MergeOptions()
+    {
         var options = new List<(int p, bool pEnd, int q, bool qEnd)>();
         for (int p = 0; p < Paths.Count; p++)
             for (int q = p + 1; q < Paths.Count; q++)
@@ -150,8 +163,13 @@ internal sealed class PathCover
                         if (Bridges.Any(x => Paths[p].Contains(x) && Paths[q].Contains(x))) continue;
                         options.Add((p, pe, q, qe));
                     }
-        if (options.Count == 0) return false;
-        var (pp, ppe, qq, qqe) = options[rng.Next(options.Count)];
+        return options;
+    }
+
+    /// <summary>Joins two paths as one of <see cref="MergeOptions"/> says.</summary>
+    public void Merge((int p, bool pEnd, int q, bool qEnd) option)
+    {
+        var (pp, ppe, qq, qqe) = option;
         var joined = new List<int>(Paths[pp]);
         if (!ppe) joined.Reverse();
         var tail = new List<int>(Paths[qq]);
@@ -160,7 +178,20 @@ internal sealed class PathCover
         Paths.RemoveAt(qq);
         Paths.RemoveAt(pp);
         Paths.Add(joined);
-        return true;
+    }
+
+    /// <summary>The cover of a solution: its paths and bridges.</summary>
+    public static PathCover Of(Grid grid, IEnumerable<int[]> paths, IEnumerable<int> bridges) =>
+        new(grid, paths.Select(p => p.ToList()).ToList(), [.. bridges]);
+
+    /// <summary>A copy to try a change on.</summary>
+    public PathCover Clone() => new(grid, Paths.Select(p => new List<int>(p)).ToList(), [.. Bridges]);
+
+    PathCover(Grid grid, List<List<int>> paths, List<int> bridges)
+    {
+        this.grid = grid;
+        Paths = paths;
+        Bridges = bridges;
     }
 
     /// <summary>The path index owning each normal cell.</summary>

@@ -6,8 +6,9 @@ namespace Quorvo.Puzzles.Packs;
 
 /// <summary>
 /// The full check of a shipped pack, beyond what the reader checks: pair, bridge and multi-colour cell counts
-/// per board size, endpoints apart, every bridge crossed both ways, exactly one solution, and levels ordered
-/// by rating.
+/// per board size, endpoints apart, every bridge crossed both ways, exactly one solution, each rating what the level
+/// rates, and the difficulty curve: ratings never fall within a size, at most the first three of a size are solved by
+/// forced moves alone (rating 1), and none of the largest size is.
 /// </summary>
 public static class PackVerifier
 {
@@ -18,12 +19,17 @@ public static class PackVerifier
         var problems = new string?[levels.Length];
         Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads },
             i => problems[i] = FindLevelProblem(levels[i].level, levels[i].size, pack.Type));
+        int largest = pack.Sizes.Max(s => s.Size);
         for (int i = 0; i < levels.Length; i++)
         {
             var (size, index, level) = levels[i];
             if (problems[i] is string p) return new LevelPackException(p, size, index).Message;
             if (index > 0 && level.Rating < pack.Sizes.First(s => s.Size == size).Levels[index - 1].Rating)
                 return new LevelPackException($"rating {level.Rating} is below the previous level's; levels run easiest first", size, index).Message;
+            if (level.Rating <= 1 && (index >= PackGenerator.MostAtBottom || size == largest))
+                return new LevelPackException(size == largest
+                    ? "forced moves alone solve it; no level of the largest size may be that easy"
+                    : $"forced moves alone solve it; only the first {PackGenerator.MostAtBottom} levels of a size may be that easy", size, index).Message;
         }
         return null;
     }
@@ -56,6 +62,8 @@ public static class PackVerifier
             }
         }
         int count = Solver.CountSolutions(level.ToPuzzle(size), 2);
-        return count == 1 ? null : count == 0 ? "the solver finds no solution" : "the level has more than one solution";
+        if (count != 1) return count == 0 ? "the solver finds no solution" : "the level has more than one solution";
+        double rating = Difficulty.Rate(level.ToPuzzle(size));
+        return rating == Math.Round(level.Rating, 2) ? null : $"rating {level.Rating} is stored, but the level rates {rating}";
     }
 }

@@ -77,7 +77,10 @@ public sealed partial class Solver
         return true;
     }
 
-    /// <summary>Applies the rules until nothing changes. False when the state has no solution.</summary>
+    /// <summary>
+    /// Applies the rules until nothing changes. False when the state has no solution. The narrowing rules only ever
+    /// take possibilities away, so the state they end in does not depend on the order they run in.
+    /// </summary>
     bool Propagate(SearchState s)
     {
         while (true)
@@ -88,9 +91,14 @@ public sealed partial class Solver
                 queued[v] = false;
                 if (!Narrow(s, v)) { ClearQueue(); return false; }
             }
-            if (dirty == 0) return true;
-            if (!Reach(s) || !RegionsFill(s)) { ClearQueue(); return false; }
-            if (queueTop == 0) { dirty = 0; return true; }
+            if (dirty != 0)
+            {
+                if (!Reach(s)) { ClearQueue(); return false; }
+                continue;
+            }
+            // Parity only at the fixed point: it is no narrowing, and checked there it depends on the state alone.
+            if (!RegionsFill(s)) { ClearQueue(); return false; }
+            return true;
         }
     }
 

@@ -51,6 +51,9 @@ public sealed partial class Solver
         for (int v = 0; v < g.Nodes; v++) black[v] = (puzzle.Grid.Row(g.CellOf[v]) + puzzle.Grid.Col(g.CellOf[v])) % 2 == 0;
     }
 
+    /// <summary>The puzzle this solver works on.</summary>
+    public Puzzle Puzzle => puzzle;
+
     /// <summary>Search nodes after which a count gives up (see <see cref="Aborted"/>); unlimited by default.</summary>
     public long NodeLimit { get; set; } = long.MaxValue;
 

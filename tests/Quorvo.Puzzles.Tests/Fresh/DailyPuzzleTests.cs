@@ -12,20 +12,20 @@ public class DailyPuzzleTests
     // maker version. A week from Monday, a month end, a year end and a leap day with the days around it.
     public static TheoryData<string, int, PackType, string> Days => new()
     {
-        { "2026-03-16", 5, PackType.Bridge, "A5B-7NE5-DQQY-1J92" },
-        { "2026-03-17", 6, PackType.Multy, "A6M-BNB4-2795-3GS5-DG9T-E" },
-        { "2026-03-18", 7, PackType.Normal, "A7N-ESQ1-DCRN-6JSP-0PAN-BRS" },
-        { "2026-03-19", 8, PackType.Bridge, "A8B-2ZG0-H4TW-A01V-NJQX-XQ9B-H0BY-8KQ" },
-        { "2026-03-20", 9, PackType.Multy, "A9M-GJA3-QTEQ-MH92-T1BC-G6EQ-P6ZB-BP" },
-        { "2026-03-21", 10, PackType.Normal, "AAN-2DYX-MJMN-ZM5H-W7KD-WNFM-20MA-0J0" },
-        { "2026-03-22", 10, PackType.Bridge, "AAB-3S9B-VY9T-DMAT-R99F-XRP9-M17Z-4M3X-XQ" },
-        { "2026-04-30", 8, PackType.Bridge, "A8B-1GPC-9JWC-BCND-34XP-N7PX-RY0" },
-        { "2026-05-01", 9, PackType.Multy, "A9M-GVJW-J2RV-G3DW-ZNH6-ATHV-DAHS-H" },
-        { "2026-12-31", 8, PackType.Normal, "A8N-XV9Q-C1WF-X4XW-G5XT-CAKJ" },
-        { "2027-01-01", 9, PackType.Bridge, "A9B-ZBS2-3WRS-ZRN9-CSBY-A343-7Y56-83" },
-        { "2028-02-28", 5, PackType.Bridge, "A5B-8XTW-FTSE-KNE" },
-        { "2028-02-29", 6, PackType.Multy, "A6M-8714-68HK-H90M-7FSG-K" },
-        { "2028-03-01", 7, PackType.Normal, "A7N-1J7H-WC31-8789-6CP9-KP" },
+        { "2026-03-16", 5, PackType.Bridge, "A5B-KYQT-5P1F-Z5PS" },
+        { "2026-03-17", 6, PackType.Multy, "A6M-Q4XD-Q842-98JF-NT02-9" },
+        { "2026-03-18", 7, PackType.Normal, "A7N-3MWV-0TTQ-CW3N-4PKB" },
+        { "2026-03-19", 8, PackType.Bridge, "A8B-1YRH-25T8-V8Y0-85QA-HN3Z-PQ31" },
+        { "2026-03-20", 9, PackType.Multy, "A9M-27YN-V8T2-F64R-KGYC-Z3ZA-0E8Y-GA" },
+        { "2026-03-21", 10, PackType.Normal, "AAN-58H3-90DJ-1CCW-75MB-NE9F-K8EB-7" },
+        { "2026-03-22", 10, PackType.Bridge, "AAB-21AS-KMET-NR5B-KCQE-QA21-3DEC-XZT7-H" },
+        { "2026-04-30", 8, PackType.Bridge, "A8B-736J-DHGT-VSCR-TZER-JQSS-0ZC" },
+        { "2026-05-01", 9, PackType.Multy, "A9M-1Z1N-TWKZ-A24W-STXE-S9CM-YF2M-45" },
+        { "2026-12-31", 8, PackType.Normal, "A8N-PGWN-TR1F-EG1Q-MWZ5-PT" },
+        { "2027-01-01", 9, PackType.Bridge, "A9B-9HD9-9B60-2KF8-64R9-AGW4-AJYV-DV2Q" },
+        { "2028-02-28", 5, PackType.Bridge, "A5B-33QR-PNNM-7NM2-A3" },
+        { "2028-02-29", 6, PackType.Multy, "A6M-5D2W-NN1P-7TNC-5BN0-S" },
+        { "2028-03-01", 7, PackType.Normal, "A7N-10D1-MHKT-JMF5-A8FS-80" },
     };
 
     [Theory]

@@ -47,4 +47,32 @@ public class PackVerifierTests
         var tooClose = FromPaths(5, [[0, 1], [4, 3, 2, 1], .. rows[1..]]) with { Multi = [1] };
         Assert.Contains("the endpoints of Red are neighbours", PackVerifier.FindLevelProblem(tooClose, 5, PackType.Multy));
     }
+
+    // 5×5 in rows: forced moves alone solve it, so it rates 1.
+    static readonly PackLevel Rows = FromPaths(5, Enumerable.Range(0, 5).Select(r => Enumerable.Range(r * 5, 5).ToArray()));
+
+    public static TheoryData<string, Func<PackLevel[], PackLevel[]>, string> CurveFaults => new()
+    {
+        { "a fourth level solved by forced moves", l => [Rows, Rows, Rows, Rows, .. l[3..]], "size 5, level 4: forced moves alone solve it; only the first 3" },
+        { "a stored rating the level does not rate", l => [Rows with { Rating = 2 }, .. l[1..]], "size 5, level 1: rating 2 is stored, but the level rates 1" },
+        { "ratings falling", l => [.. l[..9], l[20], .. l[10..20], l[9], .. l[21..]], "size 5, level 11: rating" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CurveFaults))]
+    public void The_difficulty_curve_is_checked(string name, Func<PackLevel[], PackLevel[]> change, string expected)
+    {
+        var pack = LevelPackReader.Read(ShippedPackTests.PackPath("normal.json"));
+        var five = pack.Sizes[0].Levels.ToArray();
+        Assert.Null(PackVerifier.FindProblem(pack with { Sizes = [new PackSize(5, five), pack.Sizes[5]] }));
+        var bad = pack with { Sizes = [new PackSize(5, change(five)), pack.Sizes[5]] };
+        Assert.True(PackVerifier.FindProblem(bad) is string problem && problem.StartsWith(expected, StringComparison.Ordinal), $"{name}: {PackVerifier.FindProblem(bad)}");
+    }
+
+    [Fact]
+    public void No_level_of_the_largest_size_may_be_solved_by_forced_moves_alone()
+    {
+        var pack = new LevelPack(PackType.Normal, [new PackSize(5, [Rows])]);
+        Assert.Equal("size 5, level 1: forced moves alone solve it; no level of the largest size may be that easy", PackVerifier.FindProblem(pack));
+    }
 }
