@@ -36,6 +36,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private bool _frameIsLast;
     private bool _paused;
     private bool _screenshotFailed;
+    private byte[]? _lastFramePng;
     private bool _disposed;
 
     /// <summary>
@@ -168,20 +169,38 @@ public sealed class DesktopHost : IHost, IDisposable
             if (last) _loop.Quit();
         }
         if (_meter?.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is { } stats) Console.Out.WriteLine(stats);
+        WriteScreenshot();
         return _screenshotFailed ? 1 : 0;
     }
 
     public void Quit() => _loop.Quit();
 
+    private void WriteScreenshot()
+    {
+        if (_options.ScreenshotPath is not { } path) return;
+        try
+        {
+            if (_lastFramePng == null) throw new IOException("no frame was drawn");
+            OutputFile.Write(path, _lastFramePng);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _screenshotFailed = true;
+            Services.Log.Error($"could not save the screenshot to {path}: {e.Message}");
+        }
+    }
+
     private void ReadInput()
     {
         var input = Scene.Input;
-        var p = _window.PointerLayout();
-        input.PushPointerMove(p);
         // raylib's button state and the X server's count of presses and releases together: every click reaches the
-        // game, also two between two polls, or one just before a press still held.
-        var (rawPresses, rawReleases) = _clickRescue?.Drain() ?? (0, 0);
-        bool ours = Raylib.IsWindowFocused() && _window.PointerInWindow();
+        // game, also two between two polls, or one just before a press still held. When the server counted clicks
+        // they land where it has the pointer: raylib may not have read the move that came just before them yet.
+        var (rawPresses, rawReleases, onScreen) = _clickRescue?.Drain() ?? (0, 0, null);
+        var pointer = onScreen is { } s ? DesktopWindow.ScreenToWindow(s) : DesktopWindow.Pointer();
+        var p = _window.ToLayout(pointer);
+        input.PushPointerMove(p);
+        bool ours = Raylib.IsWindowFocused() && DesktopWindow.InWindow(pointer);
         Span<bool> transitions = stackalloc bool[ClickLedger.MaxTransitions];
         int count = _clicks.Next(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses, rawReleases, ours, transitions);
         for (int i = 0; i < count; i++)
@@ -245,11 +264,8 @@ public sealed class DesktopHost : IHost, IDisposable
         _window.PresentCanvas();
         GeometryTap.EndFrame();
         _capture.Fulfil(_saveScreenshot, Services.Log);
-        if (takeScreenshot && _options.ScreenshotPath is { } path && !_window.SaveScreenshot(path))
-        {
-            _screenshotFailed = true;
-            Services.Log.Error($"could not save the screenshot to {path}");
-        }
+        // Kept in memory and written once the quit (with its save) is done: the file never holds the quit up.
+        if (takeScreenshot && _options.ScreenshotPath != null) _lastFramePng = _window.CapturePng();
         // The sound device opens in the second frame, before it ends, so the first frame does not wait for it; raylib's
         // (where there is no ALSA) on this thread, as raylib is not thread-safe. (A sound asked for sooner opens it there
         // and then.)

@@ -59,6 +59,11 @@ public static class GameProgram
             return 0;
         }
         if (options.RecordPath != null && options.ReplayPath != null) return BadCommandLine("--record and --replay cannot be used together");
+        if (RunSession.WhyOutputRefused(options) is { } refused)
+        {
+            Console.Error.WriteLine($"Quorvo: {refused}");
+            return 2;
+        }
         if (options.BoardMaker)
         {
             BoardMakerWorker.Serve(Console.In, Console.Out, FreshBoards.Maker);
@@ -68,6 +73,8 @@ public static class GameProgram
         try
         {
             using var session = RunSession.Open(options);
+            // Said, and played on: what then cannot reach the disk is told in the game too.
+            foreach (var note in session.FolderNotes) Console.Error.WriteLine($"Quorvo: {note}");
             // The save is read on a worker while this thread opens the window or builds the scene.
             if (!options.Demo) Game.Data.SaveReadAhead.Start(Game.Data.SaveFile.PathFor(session.Folders.PersistentDataPath));
             try
@@ -178,7 +185,7 @@ public static class GameProgram
             shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()),
             ads: new SimulatedAdNetwork(options.AdFill));
         StartupTrace.Mark("services");
-        var host = new HeadlessHost(AppToRun(options), services);
+        using var host = new HeadlessHost(AppToRun(options), services);
         StartupTrace.Mark("scene built");
         host.Scene.CatchComponentExceptions = true;
         capture.Attach(host.Scene);
@@ -189,14 +196,31 @@ public static class GameProgram
         StartupTrace.Flush();
         if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1") Console.Out.WriteLine(FirstFrameMarker);
         host.Step(frames - 1);
+        // The last frame, drawn on the CPU exactly as the window would draw it; written once the quit and its save are done.
+        string? error = null;
+        var png = options.ScreenshotPath != null ? capture.RenderPng(out error) : null;
+        host.Quit();
         var code = 0;
-        // The last frame, drawn on the CPU exactly as the window would draw it.
-        if (options.ScreenshotPath is { } shot && !capture.TrySave(shot, out var error))
+        if (options.ScreenshotPath is { } shot && !TryWrite(shot, png, ref error))
         {
             Console.Error.WriteLine($"Quorvo: could not save the screenshot to {shot}: {error}");
             code = 1;
         }
-        host.Quit();
         return session.Finish(host.Scene, Console.Error) ? code : 1;
+    }
+
+    private static bool TryWrite(string path, byte[]? bytes, ref string? error)
+    {
+        if (bytes == null) return false;
+        try
+        {
+            OutputFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 }

@@ -37,7 +37,27 @@ public class DesktopServicesTests
     {
         var log = new MemoryLog();
         var launcher = new LinkLauncher(log) { Opener = "true" }; // a harmless opener
-        Assert.Equal(opened, launcher.Open(url));
+        Assert.Equal(opened ? OpenOutcome.Opened : OpenOutcome.Refused, Settled(launcher.OpenUrl(url)).Outcome);
+    }
+
+    // No opener on the machine, or one that cannot open the link: the attempt fails with the reason, and the log says so.
+    [Theory]
+    [InlineData("/nonexistent/xdg-open", "could not be started")]
+    [InlineData("false", "ended with code 1")]
+    public void An_opener_that_fails_says_why(string opener, string why)
+    {
+        var log = new MemoryLog();
+        var attempt = Settled(new LinkLauncher(log) { Opener = opener }.OpenUrl("https://example.org/store"));
+        Assert.Equal(OpenOutcome.Failed, attempt.Outcome);
+        Assert.Contains(why, attempt.Error);
+        Assert.True(log.Contains("could not open 'https://example.org/store'", LogLevel.Warn));
+    }
+
+    /// <summary>Waits until the opener's worker has settled the attempt (it runs off the calling thread).</summary>
+    internal static OpenAttempt Settled(OpenAttempt attempt)
+    {
+        Assert.True(SpinWait.SpinUntil(() => attempt.Outcome != OpenOutcome.Pending, TimeSpan.FromSeconds(30)), "the opener settled");
+        return attempt;
     }
 
     [Fact]

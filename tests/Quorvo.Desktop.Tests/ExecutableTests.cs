@@ -1,6 +1,8 @@
 namespace Quorvo.Desktop.Tests;
 
 /// <summary>The executable's answers to bad or impossible starts: exit codes and one clear line, never a crash.</summary>
+// Its window shares the display with the clicking tests: one over theirs would take their clicks.
+[Collection(FocusedWindows.Name)]
 public class ExecutableTests
 {
     // A command line that cannot be read is one line that says why and where the options are listed, not the whole list.

@@ -117,13 +117,22 @@ public sealed class DisplayFactAttribute : FactAttribute
 /// </summary>
 public sealed class ClickFactAttribute : FactAttribute
 {
-    public ClickFactAttribute()
+    public ClickFactAttribute() => Skip = WhyNoClicks();
+
+    internal static string? WhyNoClicks()
     {
         var why = Quorvo.Engine.Desktop.DisplayProbe.WhyUnavailable(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (why != null) Skip = $"{why}; run the tests under xvfb-run to include it";
-        else if (!X11Window.CanClick) Skip = "no XTEST library to click with (Debian package libxtst6)";
-        else if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("libXi.so.6", out _)) Skip = "no XInput library (Debian package libxi6)";
+        if (why != null) return $"{why}; run the tests under xvfb-run to include it";
+        if (!X11Window.CanClick) return "no XTEST library to click with (Debian package libxtst6)";
+        if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("libXi.so.6", out _)) return "no XInput library (Debian package libxi6)";
+        return null;
     }
+}
+
+/// <summary>A table of cases that click into the game's window, skipped as <see cref="ClickFactAttribute"/> is.</summary>
+public sealed class ClickTheoryAttribute : TheoryAttribute
+{
+    public ClickTheoryAttribute() => Skip = ClickFactAttribute.WhyNoClicks();
 }
 
 /// <summary>A test that needs a window: skipped, with the reason, where none can be shown.</summary>

@@ -29,8 +29,9 @@ public class LocalFileOpenerTests
         File.CreateSymbolicLink(dir.File("game/link-out"), dir.File("secret.txt"));
         var opener = new LocalFileOpener([dir.File("game")]) { Opener = "true" }; // a harmless opener
 
-        Assert.Equal(opened, opener.TryOpen(path.Length == 0 ? "" : dir.File(path), out var why));
-        Assert.Equal(opened, why.Length == 0);
+        var attempt = DesktopServicesTests.Settled(opener.Open(path.Length == 0 ? "" : dir.File(path)));
+        Assert.Equal(opened ? OpenOutcome.Opened : OpenOutcome.Refused, attempt.Outcome);
+        Assert.Equal(opened, attempt.Error.Length == 0);
     }
 
     [Fact]
@@ -39,8 +40,8 @@ public class LocalFileOpenerTests
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir.File("Pictures"));
         var opener = new LocalFileOpener([dir.File("Pictures")]) { Opener = "true", AllowFolders = true };
-        Assert.True(opener.TryOpen(dir.File("Pictures"), out _));
-        Assert.False(opener.TryOpen(dir.Path, out _));
+        Assert.Equal(OpenOutcome.Opened, DesktopServicesTests.Settled(opener.Open(dir.File("Pictures"))).Outcome);
+        Assert.Equal(OpenOutcome.Refused, opener.Open(dir.Path).Outcome);
     }
 
     [Theory]

@@ -3,6 +3,8 @@ using System.Text.Json;
 namespace Quorvo.Desktop.Tests;
 
 /// <summary>The executable's --record, --replay and --dump-state, headless and in the window.</summary>
+// Its windows share the display with the clicking tests: one over theirs would take their clicks.
+[Collection(FocusedWindows.Name)]
 public class RecordReplayCommandTests
 {
     // The back key on the main screen (shown at 3.1 s): the exit confirmation opens.
@@ -49,6 +51,8 @@ public class RecordReplayCommandTests
     [InlineData("quorvo-input 1\nfile files AAAA\nframes 9\n", "line 2: bad file name 'files'")]
     [InlineData("quorvo-input 1\nfile cache AAAA\nframes 9\n", "line 2: bad file name 'cache'")]
     [InlineData("quorvo-input 1\nframes 2147483647\n", "line 2: 2147483647 frames is more than a day of play")]
+    [InlineData("quorvo-input 2\nframe-step 600 1000000000\nframes 900\n", "line 2: bad number '1000000000' for a step")]
+    [InlineData("quorvo-input 2\nclock 9999-12-31T00:00:00.0000000\nframes 9\n", "line 2: the clock starts at 9999-12-31")]
     public void A_bad_recording_is_one_line_and_exit_2_and_leaves_nothing_behind(string content, string reason)
     {
         using var dir = new TempFolder();
@@ -59,6 +63,16 @@ public class RecordReplayCommandTests
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(reason, line);
         Assert.Empty(Directory.EnumerateFileSystemEntries(dir.File("tmp")));
+    }
+
+    [Fact]
+    public void A_device_to_replay_is_one_line_and_exit_2()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = Quorvo.Tests.Shared.FileKinds.Promptly(() => GameProcess.Run(["--headless", "--replay", "/dev/zero"]));
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("Quorvo: /dev/zero is not a regular file (a named pipe, a device or a socket)", line);
     }
 
     [Fact]

@@ -168,9 +168,15 @@ public class WindowSmokeTests
         Assert.Matches("\"demo-runs\":\\s*1\\b", prefs);
     }
 
-    [ClickFact]
-    public void A_quick_click_lands_on_the_button_through_the_letterbox()
+    // Clicked the moment the first frame is up: the click lands where the window shows the button, wherever the
+    // pointer came from (raylib may not have read the move before the click yet, nor the window's first size).
+    [ClickTheory]
+    [InlineData("the middle of the screen", 640, 512)]
+    [InlineData("outside the window", 5, 5)]
+    [InlineData("the button already", 640, 808)]
+    public void A_quick_click_lands_on_the_button_through_the_letterbox(string from, int x, int y)
     {
+        Assert.True(X11Window.MovePointer(x, y), from);
         using var dir = new TempFolder();
         using var game = GameProcess.Start(["--demo", "--data-dir", dir.File("data")],
             env: new Dictionary<string, string?> { ["QUORVO_FIRST_FRAME_MARKER"] = "1" });

@@ -44,6 +44,23 @@ public static unsafe class X11Window
         }
     }
 
+    /// <summary>Moves the pointer to a point on the screen (as a mouse does, with no button held).</summary>
+    public static bool MovePointer(int x, int y)
+    {
+        var display = XOpenDisplay(null);
+        if (display == 0) return false;
+        try
+        {
+            XTestFakeMotionEvent(display, -1, x, y, 0);
+            XFlush(display);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     /// <summary>
     /// Focuses the window and taps a key <paramref name="taps"/> times: each press and its release back to back, so a
     /// tap lands between two of the game's polls, and the taps 30 ms apart in the X server's time, as quick fingers

@@ -94,6 +94,24 @@ public class TweenTests
         Assert.Equal((3, 1), (steps, completes));
     }
 
+    // A step across billions of loops (a stall, or a number from outside) costs what a step across a few does: the
+    // first loop ends and the last are reported, and the value lands where that time puts it.
+    [Theory]
+    [InlineData(LoopType.Restart, 0.2f)]
+    [InlineData(LoopType.Yoyo, 0.8f)]
+    public void A_step_across_any_number_of_loops_reports_a_bounded_few_and_lands_in_place(LoopType type, float end)
+    {
+        float v = 0;
+        int steps = 0;
+        var t = _host.Scene.Tweens.To(() => v, x => v = x, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, type).OnStepComplete(() => steps++);
+        t.Advance(0.6f);
+        steps = 0;
+        t.Advance(1e9f); // two thousand million loops
+        Assert.Equal(Tween.MaxLoopEndsReported, steps);
+        Assert.Equal(end, v, 3);
+        Assert.True(t.IsActive);
+    }
+
     [Fact]
     public void Yoyo_goes_back_to_the_start_during_the_second_loop()
     {

@@ -21,13 +21,13 @@ public class BoardBenchmarks
         _next = BoardBenchScene.Snake(BoardBenchScene.PathLength);
     }
 
-    /// <summary>One path-rule run on the 60-cell line: it grows into the next cell or shrinks back, in turn.</summary>
+    /// <summary>One frame's path-rule run on the 60-cell line through the board's model: it grows into the next cell or shrinks back, in turn.</summary>
     [Benchmark]
     public void SetLine()
     {
         _pathRules.PointAt(_grow ? _next : _end);
         _grow = !_grow;
-        _pathRules.Red.Set_Line();
+        _pathRules.Built.Board.Drag_Frame();
     }
 
     /// <summary>One headless frame with the pointer resting on the line's end.</summary>

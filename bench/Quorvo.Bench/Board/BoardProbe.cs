@@ -3,7 +3,7 @@ using Quorvo.Game.Board;
 
 namespace Quorvo.Bench.Board;
 
-/// <summary>Quick figures for the board: one path-rule run, one frame with a drag in progress, bytes per resting frame.</summary>
+/// <summary>Quick figures for the board: one frame's path-rule run through the board's model, one frame with a drag in progress, bytes per resting frame.</summary>
 public sealed class BoardProbe : IProbe
 {
     public IEnumerable<ProbeResult> Run()
@@ -26,14 +26,15 @@ public sealed class BoardProbe : IProbe
     internal static double SetLineMicroseconds(BoardBenchScene bench)
     {
         var red = bench.Red;
+        var board = bench.Built.Board;
         int end = BoardBenchScene.Snake(BoardBenchScene.PathLength - 1);
         int next = BoardBenchScene.Snake(BoardBenchScene.PathLength);
         void Pair()
         {
             bench.PointAt(next);
-            red.Set_Line();
+            board.Drag_Frame();
             bench.PointAt(end);
-            red.Set_Line();
+            board.Drag_Frame();
         }
         for (int i = 0; i < 20_000; i++) Pair();
         if (red.Fill_Slot_List.Count != BoardBenchScene.PathLength) throw new InvalidOperationException("The line did not come back.");

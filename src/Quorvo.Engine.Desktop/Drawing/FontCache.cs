@@ -27,6 +27,9 @@ public sealed class FontCache : IDisposable
     /// Opens the font file; throws <see cref="MissingAssetException"/> when it is missing or not a font. Nothing is
     /// rasterised yet: the first frame makes the sizes it shows.
     /// </summary>
+    /// <summary>A font file larger than this is not read (the shipped one is a few hundred kilobytes).</summary>
+    public const int MaxFontBytes = 32 * 1024 * 1024;
+
     public static FontCache Open(string path)
     {
         if (!File.Exists(path)) throw new MissingAssetException($"font not found: {path}");
@@ -40,7 +43,8 @@ public sealed class FontCache : IDisposable
         Span<byte> tag = stackalloc byte[4];
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = BoundedRead.OpenRegular(path);
+            if (file.Length > MaxFontBytes) return false;
             if (file.ReadAtLeast(tag, 4, throwOnEndOfStream: false) < 4) return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

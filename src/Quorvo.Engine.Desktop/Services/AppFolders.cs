@@ -24,11 +24,18 @@ public sealed record AppFolders(string AppFolder) : IAppFolders
         return Path.Combine(root, "Quorvo");
     }
 
-    /// <summary>Creates the folders that do not exist yet.</summary>
-    public void Create()
+    /// <summary>
+    /// Makes the folders that do not exist yet; one with something else in its place has that set aside first. Returns
+    /// what was mended and what could not be (the game goes on: what cannot reach the disk is told to the player).
+    /// </summary>
+    public IReadOnlyList<string> Create()
     {
-        Directory.CreateDirectory(AppFolder);
-        Directory.CreateDirectory(PersistentDataPath);
-        Directory.CreateDirectory(TemporaryCachePath);
+        var notes = new List<string>();
+        foreach (var folder in new[] { AppFolder, PersistentDataPath, TemporaryCachePath })
+        {
+            if (AppFolderParts.Ensure(folder, DateTime.Now, out var problem) is { } note) notes.Add(note);
+            if (problem != null) notes.Add(problem);
+        }
+        return notes;
     }
 }

@@ -9,17 +9,14 @@ public sealed class LinkLauncher(ILog? log = null) : ILinkOpener
     /// <summary>The opener program; tests point it at something harmless.</summary>
     public string Opener { get; init; } = OpenerProcess.Default;
 
-    public void OpenUrl(string url) => Open(url);
-
-    /// <summary>Only web and mail links are opened; anything else is refused (returns false).</summary>
-    public bool Open(string url)
+    /// <summary>Only web and mail links are opened; anything else is refused (the attempt is refused at once).</summary>
+    public OpenAttempt OpenUrl(string url)
     {
         if (!Uri.TryCreate(url ?? "", UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
         {
             log?.Warn($"not opening '{url}': only http, https and mailto links are opened");
-            return false;
+            return OpenAttempt.Refused("only http, https and mailto links are opened");
         }
-        OpenerProcess.Start(Opener, uri.AbsoluteUri, log);
-        return true;
+        return OpenerProcess.Start(Opener, uri.AbsoluteUri, log);
     }
 }

@@ -17,21 +17,23 @@ public sealed class LocalFileOpener : IFileOpener
         _log = log;
     }
 
+    /// <summary>A file larger than this is not handed on (the privacy notice is a few kilobytes, a picture a few megabytes).</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     /// <summary>The opener program; tests point it at something harmless.</summary>
     public string Opener { get; init; } = OpenerProcess.Default;
 
     /// <summary>Whether folders may be opened too (not only files).</summary>
     public bool AllowFolders { get; init; }
 
-    public bool TryOpen(string path, out string error)
+    public OpenAttempt Open(string path)
     {
-        if (!Check(path, out var real, out error))
+        if (!Check(path, out var real, out var error))
         {
             _log?.Warn($"not opening '{path}': {error}");
-            return false;
+            return OpenAttempt.Refused(error);
         }
-        OpenerProcess.Start(Opener, real, _log);
-        return true;
+        return OpenerProcess.Start(Opener, real, _log);
     }
 
     /// <summary>Whether <paramref name="path"/> would be opened, and as which real path.</summary>
@@ -47,8 +49,10 @@ public sealed class LocalFileOpener : IFileOpener
             if (Directory.Exists(real))
                 return AllowFolders || Refuse("it is a folder", out error);
             if (!File.Exists(real)) return Refuse("it does not exist", out error);
-            // Pipes and devices report no length; an empty page is as good as none.
-            if (new FileInfo(real).Length == 0) return Refuse("it is empty or not a regular file", out error);
+            if (NativeFiles.KindOf(real) != FileKind.Regular) return Refuse("it is not a regular file", out error);
+            long length = new FileInfo(real).Length;
+            if (length == 0) return Refuse("it is empty", out error);
+            if (length > MaxFileBytes) return Refuse("it is too large to hand on", out error);
             using (File.OpenHandle(real, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)) { }
             return true;
         }

@@ -6,6 +6,9 @@ namespace Quorvo.Engine.Desktop;
 /// </summary>
 public static class PicturesFolder
 {
+    /// <summary>A user-dirs file is a few hundred bytes; a larger one is not read.</summary>
+    public const int MaxUserDirsBytes = 64 * 1024;
+
     public static string Resolve() => Resolve(
         Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"),
         Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"),
@@ -24,8 +27,8 @@ public static class PicturesFolder
         string[] lines;
         try
         {
-            if (!File.Exists(file) || new FileInfo(file).Length > 64 * 1024) return null;
-            lines = File.ReadAllLines(file);
+            if (!File.Exists(file)) return null;
+            lines = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(BoundedRead.File(file, MaxUserDirsBytes)).Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
         {

@@ -19,7 +19,7 @@ public sealed class SteadyClock : IClock
         _elapsed = Stopwatch.StartNew();
     }
 
-    public DateTime LocalNow => _start + _elapsed.Elapsed;
+    public DateTime LocalNow => _start.AddSaturating(_elapsed.Elapsed);
 
     public TimeSpan Monotonic => _elapsed.Elapsed;
 }

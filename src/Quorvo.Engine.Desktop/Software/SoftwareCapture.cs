@@ -14,29 +14,42 @@ public sealed class SoftwareCapture(string fontPath, Color background, float sca
 
     public void CaptureToPng(string path, Action<bool>? done) => done?.Invoke(TrySave(path, out _));
 
-    /// <summary>Saves the latest frame; false with the reason when the file cannot be written.</summary>
+    /// <summary>Saves the latest frame (only over a regular file); false with the reason when the file cannot be written.</summary>
     public bool TrySave(string path, out string? error)
+    {
+        var png = RenderPng(out error);
+        if (png == null) return false;
+        try
+        {
+            OutputFile.Write(path, png);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The latest frame as PNG bytes, or null with the reason.</summary>
+    public byte[]? RenderPng(out string? error)
     {
         error = null;
         if (_scene == null)
         {
             error = "nothing to capture yet";
-            return false;
+            return null;
         }
         try
         {
             _renderer ??= new SoftwareRenderer(SoftwareFont.Open(fontPath));
             var picture = _renderer.Render(_scene.DrawList, background, scale);
-            var png = PngEncoder.Encode(picture.ToRgba(), picture.Width, picture.Height);
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(path, png);
-            return true;
+            return PngEncoder.Encode(picture.ToRgba(), picture.Width, picture.Height);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or MissingAssetException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or MissingAssetException)
         {
             error = e.Message;
-            return false;
+            return null;
         }
     }
 }

@@ -18,7 +18,8 @@ public sealed class SoftwareFont
     public static SoftwareFont Open(string path)
     {
         if (!File.Exists(path)) throw new MissingAssetException($"font not found: {path}");
-        return new SoftwareFont(File.ReadAllBytes(path));
+        try { return new SoftwareFont(BoundedRead.File(path, FontCache.MaxFontBytes)); }
+        catch (IOException e) { throw new MissingAssetException($"font could not be read: {path} ({e.Message})"); }
     }
 
     /// <summary>A glyph bitmap (row-major coverage 0..255) with its placement from the line's top-left.</summary>

@@ -67,6 +67,8 @@ public sealed class DesktopWindow : IDisposable
             _windowed = new WindowPlacement(x, y, w, h, false);
         }
         Raylib.SetWindowMinSize(minWidth, minHeight);
+        AwaitSize(_windowed.Width, _windowed.Height);
+        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()); // the first input is read before the first frame
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement is { FullScreen: true }) ToggleFullScreen();
         // Vsync paces the loop where the driver has it; the frame cap keeps it from spinning where it has not.
@@ -77,6 +79,21 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public float DpiScale { get; }
+
+    /// <summary>Longest wait for the display to confirm the window's first size.</summary>
+    private const int SizeWaitMs = 100;
+
+    // raylib learns of a new size only from the display's answer; until then it would draw the first frame, and map
+    // the first clicks, at the size the window was made with.
+    private static void AwaitSize(int width, int height)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && waited.ElapsedMilliseconds < SizeWaitMs)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) Thread.Sleep(1);
+        }
+    }
 
     /// <summary>True while the window fills its monitor (borderless, over the panels).</summary>
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -118,11 +135,17 @@ public sealed class DesktopWindow : IDisposable
         return list;
     }
 
+    /// <summary>An icon file larger than this is not read.</summary>
+    public const int MaxIconBytes = 4 * 1024 * 1024;
+
     /// <summary>Uses a PNG as the window icon; a missing or broken file leaves the default icon.</summary>
     public void SetIcon(string? path)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return;
-        var image = Raylib.LoadImage(path);
+        if (string.IsNullOrEmpty(path)) return;
+        byte[] png;
+        try { png = BoundedRead.File(path, MaxIconBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        var image = Raylib.LoadImageFromMemory(".png", png);
         if (image.Width <= 0 || image.Height <= 0) return;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
@@ -144,22 +167,23 @@ public sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>The pointer in layout space (through the letterbox).</summary>
-    public Vector2 PointerLayout()
+    /// <summary>The pointer as raylib last saw it, in the window's screen units.</summary>
+    public static Vector2 Pointer() => Raylib.GetMousePosition();
+
+    /// <summary>A point on the screen (as the X server has the pointer) in the window's screen units.</summary>
+    public static Vector2 ScreenToWindow(Vector2 onScreen) => onScreen - Raylib.GetWindowPosition();
+
+    /// <summary>A point in the window's screen units in layout space (through the letterbox).</summary>
+    public Vector2 ToLayout(Vector2 inWindow)
     {
-        var mouse = Raylib.GetMousePosition();
         // Mouse positions are in screen units; the letterbox is in framebuffer pixels (they differ on HiDPI).
         var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        return Letterbox.WindowToLayout(new Vector2(mouse.X * sx, mouse.Y * sy));
+        return Letterbox.WindowToLayout(new Vector2(inWindow.X * sx, inWindow.Y * sy));
     }
 
-    /// <summary>Whether the mouse is over the window's inside.</summary>
-    public bool PointerInWindow()
-    {
-        var m = Raylib.GetMousePosition();
-        return m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
-    }
+    /// <summary>Whether a point in the window's screen units is over the window's inside.</summary>
+    public static bool InWindow(Vector2 m) => m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
 
     /// <summary>
     /// Starts the frame: the canvas placed, offset by a shake in layout units. Nothing is drawn yet: the renderer
@@ -255,27 +279,39 @@ public sealed class DesktopWindow : IDisposable
         GeometryTap.End();
     }
 
-    /// <summary>The canvas area of the screen as a PNG. Call between <see cref="PresentCanvas"/> and <see cref="EndFrame"/>.</summary>
+    /// <summary>The canvas area of the screen as PNG bytes. Call between <see cref="PresentCanvas"/> and <see cref="EndFrame"/>.</summary>
+    public unsafe byte[] CapturePng()
+    {
+        Rlgl.DrawRenderBatchActive(); // the screen holds only what has been flushed
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var lb = Letterbox;
+            var crop = new Rectangle(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY), MathF.Round(lb.Width), MathF.Round(lb.Height));
+            if (crop.Width >= 1 && crop.Height >= 1 && (crop.Width < image.Width || crop.Height < image.Height))
+                Raylib.ImageCrop(ref image, crop);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            return PngEncoder.Encode(rgba, image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes the canvas area of the screen as a PNG (only over a regular file); false when it cannot.</summary>
     public bool SaveScreenshot(string path)
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            OutputFile.Write(path, CapturePng());
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return false;
         }
-        Rlgl.DrawRenderBatchActive(); // the screen holds only what has been flushed
-        var image = Raylib.LoadImageFromScreen();
-        var lb = Letterbox;
-        var crop = new Rectangle(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY), MathF.Round(lb.Width), MathF.Round(lb.Height));
-        if (crop.Width >= 1 && crop.Height >= 1 && (crop.Width < image.Width || crop.Height < image.Height))
-            Raylib.ImageCrop(ref image, crop);
-        var ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        return ok;
     }
 
     public void EndFrame() => Raylib.EndDrawing();

@@ -7,7 +7,7 @@ namespace Quorvo.Engine;
 public sealed class FolderResources(string folder) : IResourceLoader
 {
     /// <summary>Files larger than this are not read.</summary>
-    public const long MaxBytes = 32L * 1024 * 1024;
+    public const int MaxBytes = 32 * 1024 * 1024;
 
     public byte[]? LoadPng(string name)
     {
@@ -15,9 +15,8 @@ public sealed class FolderResources(string folder) : IResourceLoader
         var path = Path.Combine(folder, name + ".png");
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length == 0 || info.Length > MaxBytes) return null;
-            return File.ReadAllBytes(path);
+            var bytes = BoundedRead.File(path, MaxBytes);
+            return bytes.Length == 0 ? null : bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

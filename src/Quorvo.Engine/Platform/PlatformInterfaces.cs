@@ -32,7 +32,8 @@ public interface IReachability
 /// <summary>Opens a web link in the browser or store app (does not block).</summary>
 public interface ILinkOpener
 {
-    void OpenUrl(string url);
+    /// <summary>Hands <paramref name="url"/> on; the attempt tells later whether it opened.</summary>
+    OpenAttempt OpenUrl(string url);
 }
 
 /// <summary>
@@ -41,8 +42,11 @@ public interface ILinkOpener
 /// </summary>
 public interface IFileOpener
 {
-    /// <summary>Opens <paramref name="path"/>; false with the reason when it is refused, missing or unreadable.</summary>
-    bool TryOpen(string path, out string error);
+    /// <summary>
+    /// Opens <paramref name="path"/>; the attempt is refused at once, with the reason, when the path is not allowed,
+    /// missing or unreadable, and fails later when the desktop's program could not open it.
+    /// </summary>
+    OpenAttempt Open(string path);
 }
 
 /// <summary>Quitting the app. The host then runs the app-quit lifecycle and stops.</summary>

@@ -30,9 +30,10 @@ public static class AppFolderSnapshot
                 // are read (a named pipe would block the start).
                 if (!IsSafeName(name) || name.EndsWith(".tmp", StringComparison.Ordinal)) continue;
                 if (AtomicFile.KindOf(file) != FileKind.Regular) continue;
-                var bytes = File.ReadAllBytes(file);
+                byte[] bytes;
+                try { bytes = BoundedRead.File(file, (int)(MaxTotalBytes - total)); }
+                catch (TooLargeException) { throw new IOException($"the app folder {appFolder} holds more than {MaxTotalBytes} bytes; too much to record"); }
                 total += bytes.Length;
-                if (total > MaxTotalBytes) throw new IOException($"the app folder {appFolder} holds more than {MaxTotalBytes} bytes; too much to record");
                 into.Files[name] = bytes;
             }
         }

@@ -9,7 +9,7 @@ public sealed class GameTimeClock(DateTime start) : IClock
     /// <summary>The scene whose game time the clock follows (before it is set the clock stands at its start).</summary>
     public Scene? Scene { get; set; }
 
-    public DateTime LocalNow => start + Monotonic;
+    public DateTime LocalNow => start.AddSaturating(Monotonic);
 
-    public TimeSpan Monotonic => Scene == null ? TimeSpan.Zero : TimeSpan.FromSeconds(Scene.Time.HostTime);
+    public TimeSpan Monotonic => Scene == null ? TimeSpan.Zero : Dates.SecondsSaturating(Scene.Time.HostTime);
 }

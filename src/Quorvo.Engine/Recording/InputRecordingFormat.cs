@@ -36,6 +36,21 @@ public static class InputRecordingFormat
     /// <summary>The longest run a recording may claim: a day of play at 60 frames a second.</summary>
     public const int MaxFrames = 60 * 60 * 60 * 24;
 
+    /// <summary>The longest step a frame may take (the hosts cut stalls at a tenth of a second; a coarse headless step is longer).</summary>
+    public const float MaxStepSeconds = 1f;
+
+    /// <summary>Layout points beyond this from the canvas's centre lie far outside any window.</summary>
+    public const float MaxCoordinate = 100_000f;
+
+    /// <summary>More notches than a wheel turns in a frame.</summary>
+    public const float MaxWheelNotches = 1_000f;
+
+    /// <summary>
+    /// The latest start a run's clock can have: the longest run (every frame at the longest step) and one daily-bonus
+    /// period after it still fall inside the calendar, which ends with 9999.
+    /// </summary>
+    public static readonly DateTime LatestClockStart = DateTime.MaxValue - TimeSpan.FromSeconds(MaxFrames * (double)MaxStepSeconds + 86_400);
+
     public static void Write(InputRecording r, TextWriter w)
     {
         w.Write(Magic); w.Write(' '); w.Write(Version.ToString(CultureInfo.InvariantCulture)); w.Write('\n');
@@ -75,49 +90,45 @@ public static class InputRecordingFormat
         return sw.ToString();
     }
 
-    /// <summary>Saves to a file through a temporary file and a rename, so a kill never leaves half a recording.</summary>
-    public static void Save(InputRecording r, string path)
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-        using (var w = new StreamWriter(stream, new UTF8Encoding(false)))
-        {
-            Write(r, w);
-            w.Flush();
-            stream.Flush(true);
-        }
-        File.Move(temp, full, overwrite: true);
-    }
+    /// <summary>Saves to a file through a temporary file and a rename, so a kill never leaves half a recording; only a regular file is replaced.</summary>
+    public static void Save(InputRecording r, string path) => OutputFile.Write(path, new UTF8Encoding(false).GetBytes(WriteToString(r)));
 
-    /// <summary>Reads a recording file; a bad file raises <see cref="InputRecordingException"/> naming its line.</summary>
-    public static InputRecording Load(string path)
+    /// <summary>
+    /// Reads a recording file; a bad file raises <see cref="InputRecordingException"/> naming its line. Only a regular
+    /// file is read, and no more of it than <paramref name="limits"/> allow.
+    /// </summary>
+    public static InputRecording Load(string path, RecordingLimits? limits = null)
     {
         try
         {
-            using var reader = new StreamReader(path, Encoding.UTF8);
-            return Read(reader, path);
+            using var stream = BoundedRead.OpenRegular(path);
+            return Parse(RecordingLines.Read(stream, limits ?? RecordingLimits.Default, path), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputRecordingException($"{path}: {e.Message}");
+            throw new InputRecordingException(e.Message.Contains(path, StringComparison.Ordinal) ? e.Message : $"{path}: {e.Message}");
         }
     }
 
-    public static InputRecording Read(TextReader reader, string source = "recording")
+    public static InputRecording Read(TextReader reader, string source = "recording") => Parse(Lines(reader), source);
+
+    private static IEnumerable<string> Lines(TextReader reader)
+    {
+        while (reader.ReadLine() is { } line) yield return line;
+    }
+
+    // One record per line; a new record (or a new version's) is one more case of the switch.
+    internal static InputRecording Parse(IEnumerable<string> lines, string source)
     {
         var r = new InputRecording();
         int lineNo = 0;
         bool header = false, sawFrames = false;
         int version = Version;
         int lastFrame = 0;
-        string? line;
-        while ((line = reader.ReadLine()) != null)
+        foreach (var raw in lines)
         {
             lineNo++;
-            line = line.Trim();
+            var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             [System.Diagnostics.CodeAnalysis.DoesNotReturn] void Fail(string why) => throw new InputRecordingException($"{source}, line {lineNo}: {why}");
@@ -131,21 +142,30 @@ public static class InputRecordingFormat
             }
             if (sawFrames) Fail("nothing may follow the 'frames' line");
             void Count(int n) { if (parts.Length != n) Fail($"'{parts[0]}' takes {n - 1} value(s)"); }
+            // Every number is bounded where it is read: nothing the game does may grow with a number in the file.
             int Frame(string s)
             {
-                if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f < 1) Fail($"bad frame number '{s}'");
+                if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f < 1 || f > MaxFrames)
+                    Fail($"bad frame number '{s}' (frames count from 1 to {MaxFrames})");
                 return f;
             }
-            float Num(string s)
+            float Num(string s, float limit, string what)
             {
-                if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v)) Fail($"bad number '{s}'");
+                if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || Math.Abs(v) > limit)
+                    Fail($"bad number '{s}' for a {what} (at most {F(limit)} either way)");
+                return v;
+            }
+            float Seconds(string s)
+            {
+                float v = Num(s, MaxStepSeconds, "step");
+                if (v < 0) Fail(parts[0] == "step" ? "the step must be positive" : "a step cannot be negative");
                 return v;
             }
             switch (parts[0])
             {
                 case "step":
                     Count(2);
-                    r.Step = Num(parts[1]);
+                    r.Step = Seconds(parts[1]);
                     if (r.Step <= 0) Fail("the step must be positive");
                     break;
                 case "random":
@@ -156,6 +176,8 @@ public static class InputRecordingFormat
                 case "clock":
                     Count(2);
                     if (!DateTime.TryParseExact(parts[1], "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var clock)) Fail($"bad time '{parts[1]}'");
+                    if (clock > LatestClockStart)
+                        Fail($"the clock starts at {parts[1]}, too near the end of the calendar for a run (at the latest {LatestClockStart.ToString("O", CultureInfo.InvariantCulture)})");
                     r.ClockStart = clock;
                     break;
                 case "file":
@@ -168,9 +190,7 @@ public static class InputRecordingFormat
                 {
                     Count(3);
                     int f = Frame(parts[1]);
-                    float s = Num(parts[2]);
-                    if (s < 0) Fail("a step cannot be negative");
-                    r.FrameSteps[f] = s;
+                    r.FrameSteps[f] = Seconds(parts[2]);
                     break;
                 }
                 case "down" or "move" or "up":
@@ -180,7 +200,7 @@ public static class InputRecordingFormat
                     if (f < lastFrame) Fail("events must be in frame order");
                     lastFrame = f;
                     var kind = parts[0] switch { "down" => InputEventKind.Down, "move" => InputEventKind.Move, _ => InputEventKind.Up };
-                    r.Events.Add(new RecordedInput(f, kind, new Vector2(Num(parts[2]), Num(parts[3]))));
+                    r.Events.Add(new RecordedInput(f, kind, new Vector2(Num(parts[2], MaxCoordinate, "position"), Num(parts[3], MaxCoordinate, "position"))));
                     break;
                 }
                 case "back" or "pause" or "resume":
@@ -212,7 +232,7 @@ public static class InputRecordingFormat
                     int f = Frame(parts[1]);
                     if (f < lastFrame) Fail("events must be in frame order");
                     lastFrame = f;
-                    float notches = Num(parts[2]);
+                    float notches = Num(parts[2], MaxWheelNotches, "wheel turn");
                     if (notches == 0) Fail("a wheel event turns the wheel");
                     r.Events.Add(new RecordedInput(f, InputEventKind.Wheel, new Vector2(0, notches)));
                     break;

@@ -23,12 +23,21 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         string full = Path.GetFullPath(path);
-        string folder = Path.GetDirectoryName(full) ?? ".";
-        Directory.CreateDirectory(folder);
         string temp = full + TempSuffix;
+        Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
         // Whatever holds the temporary name is a leftover of ours; it goes first, and the file is made new, so a
         // named pipe put there can never be opened (which would block the write for good).
         File.Delete(temp);
+        Replace(full, temp, bytes, flushToDisk);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to the new file <paramref name="temp"/> (never opening anything already there),
+    /// runs <paramref name="beforeRename"/> (which may refuse by throwing), and renames it over <paramref name="full"/>.
+    /// </summary>
+    internal static void Replace(string full, string temp, ReadOnlySpan<byte> bytes, bool flushToDisk, Action? beforeRename = null)
+    {
+        string folder = Path.GetDirectoryName(full) ?? ".";
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
@@ -36,6 +45,7 @@ public static class AtomicFile
                 stream.Write(bytes);
                 if (flushToDisk) stream.Flush(flushToDisk: true);
             }
+            beforeRename?.Invoke();
             File.Move(temp, full, overwrite: true);
         }
         catch
@@ -54,7 +64,11 @@ public static class AtomicFile
     /// counter if that name is taken); when it cannot be moved, copies it there. Returns the new path, or null when
     /// the file could be neither moved nor copied: it must then not be overwritten.
     /// </summary>
-    public static string? SetAside(string path, DateTime now)
+    public static string? SetAside(string path, DateTime now) =>
+        MoveAside(path, now) ?? CopyAside(path, File.Exists(path) ? TryRead(path) : null, now);
+
+    /// <summary>Renames whatever is at <paramref name="path"/> to the name <see cref="SetAside"/> uses, without opening it; null when it cannot.</summary>
+    public static string? MoveAside(string path, DateTime now)
     {
         string? target = FreeAsideName(path, now);
         if (target == null) return null;
@@ -66,7 +80,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return CopyAside(path, File.Exists(path) ? TryRead(path) : null, now);
+            return null;
         }
     }
 

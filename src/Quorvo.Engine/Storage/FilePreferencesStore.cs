@@ -145,12 +145,14 @@ public sealed class FilePreferencesStore : IPreferencesStore
         string? problem = null;
         try
         {
-            var info = new FileInfo(Path);
-            if (info.Length > MaxFileBytes) problem = $"{info.Length} bytes, too large to be one";
-            else Decode(File.ReadAllBytes(Path));
+            Decode(BoundedRead.File(Path, MaxFileBytes));
         }
         // Any failure to read or decode is damage: bad JSON, text that is not UTF-8 (which the reader reports only
         // as a name or a string is read), a file that cannot be opened.
+        catch (TooLargeException)
+        {
+            problem = $"more than {MaxFileBytes} bytes, too large to be one";
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             problem = e.Message;

@@ -13,7 +13,8 @@ internal static class NativeFiles
     private const int CurrentFolder = -100; // AT_FDCWD
     private const uint TypeField = 0x1; // STATX_TYPE
     private const int ModeOffset = 28; // stx_mode in struct statx, the same on every Linux architecture
-    private const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000;
+    private const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000, LinkType = 0xA000;
+    private const int NoFollow = 0x100; // AT_SYMLINK_NOFOLLOW
 
     // Set when a call is missing from this libc (not glibc, or an old one): that call is not tried again.
     private static bool s_noFlush, s_noStat;
@@ -40,17 +41,25 @@ internal static class NativeFiles
     }
 
     /// <summary>What is at <paramref name="path"/> (links followed), without opening it.</summary>
-    public static FileKind KindOf(string path)
+    public static FileKind KindOf(string path) => Kind(path, followLinks: true);
+
+    /// <summary>What the entry <paramref name="path"/> itself is (a symbolic link is <see cref="FileKind.Link"/>), without opening it.</summary>
+    public static FileKind KindOfEntry(string path) => Kind(path, followLinks: false);
+
+    private static FileKind Kind(string path, bool followLinks)
     {
         if (OperatingSystem.IsLinux() && !Volatile.Read(ref s_noStat))
         {
             try
             {
                 var buffer = new byte[256];
-                if (statx(CurrentFolder, path, 0, TypeField, buffer) == 0)
+                if (statx(CurrentFolder, path, followLinks ? 0 : NoFollow, TypeField, buffer) == 0)
                 {
                     int type = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
-                    return type switch { RegularType => FileKind.Regular, DirectoryType => FileKind.Directory, _ => FileKind.Other };
+                    return type switch
+                    {
+                        RegularType => FileKind.Regular, DirectoryType => FileKind.Directory, LinkType => FileKind.Link, _ => FileKind.Other,
+                    };
                 }
                 int error = Marshal.GetLastPInvokeError();
                 if (error is 2 or 20) return FileKind.Missing; // ENOENT, ENOTDIR
@@ -60,6 +69,7 @@ internal static class NativeFiles
                 Volatile.Write(ref s_noStat, true);
             }
         }
+        if (!followLinks && new FileInfo(path).LinkTarget != null) return FileKind.Link;
         if (System.IO.Directory.Exists(path)) return FileKind.Directory;
         return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
     }
@@ -83,6 +93,8 @@ public enum FileKind
     Missing,
     Regular,
     Directory,
+    /// <summary>A symbolic link (only told apart when links are not followed).</summary>
+    Link,
     /// <summary>A named pipe, a device or a socket: never opened as a file of the game.</summary>
     Other,
 }

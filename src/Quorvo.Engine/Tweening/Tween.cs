@@ -10,9 +10,12 @@ public enum LoopType { Restart, Yoyo }
 /// </summary>
 public abstract class Tween
 {
+    /// <summary>Loop ends reported one by one in a step; past this, the first ones and the last.</summary>
+    internal const int MaxLoopEndsReported = 8;
+
     private double _elapsed;
     private int _lastLoop;
-    private Action? _onUpdate, _onComplete, _onStart, _onKill, _onStepComplete;
+    private Action? _onUpdate, _onComplete, _onStepComplete;
 
     internal int CreatedFrame;
     internal bool InSequence;
@@ -61,23 +64,14 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Ties the tween's life to a scene object (it dies when that object is destroyed).</summary>
-    public Tween SetOwner(SceneObject? owner) { Owner = owner; return this; }
-
     /// <summary>Called after every change of the value.</summary>
     public Tween OnUpdate(Action callback) { _onUpdate += callback; return this; }
 
     /// <summary>Called once when the last loop ends (and on Kill(complete: true)).</summary>
     public Tween OnComplete(Action callback) { _onComplete += callback; return this; }
 
-    /// <summary>Called once when the delay is over.</summary>
-    public Tween OnStart(Action callback) { _onStart += callback; return this; }
-
     /// <summary>Called at the end of every loop (the last one too, just before the completion).</summary>
     public Tween OnStepComplete(Action callback) { _onStepComplete += callback; return this; }
-
-    /// <summary>Called once when the tween dies, for whatever reason.</summary>
-    public Tween OnKill(Action callback) { _onKill += callback; return this; }
 
     /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end value and runs its completion.</summary>
     public void Kill(bool complete = false)
@@ -122,11 +116,16 @@ public abstract class Tween
             Complete();
             return;
         }
-        int loop = (int)Math.Floor((local + Scheduler.TimeEpsilon) / Duration);
-        // Every loop end crossed by this step is reported, even when the step also ends the tween.
+        // The loop count is kept in a double: a huge step must not wrap it round.
+        double loops = Math.Floor((local + Scheduler.TimeEpsilon) / Duration);
+        int loop = (int)Math.Min(loops, int.MaxValue - 1);
+        // Every loop end crossed by this step is reported, even when the step also ends the tween; a step that crosses
+        // more (a stall, not play) reports the first few and the last, so it costs the same however many it crosses.
         int lastStarted = Loops >= 0 ? Math.Min(loop, Loops - 1) : loop;
+        int reported = 0;
         while (_lastLoop < lastStarted)
         {
+            if (++reported == MaxLoopEndsReported) _lastLoop = lastStarted - 1;
             _lastLoop++;
             OnLoopStart(_lastLoop);
             _onStepComplete?.Invoke();
@@ -137,8 +136,8 @@ public abstract class Tween
             Complete();
             return;
         }
-        float t = (float)Math.Clamp((local - loop * (double)Duration) / Duration, 0, 1);
-        if (LoopType == LoopType.Yoyo && SupportsYoyo && (loop & 1) == 1) t = 1f - t;
+        float t = (float)Math.Clamp((local - loops * Duration) / Duration, 0, 1);
+        if (LoopType == LoopType.Yoyo && SupportsYoyo && Math.IEEERemainder(loops, 2) != 0) t = 1f - t;
         Apply(Easing.Evaluate(Ease, t));
         _onUpdate?.Invoke();
     }
@@ -162,7 +161,6 @@ public abstract class Tween
         if (HasStarted) return;
         HasStarted = true;
         CaptureStart();
-        _onStart?.Invoke();
     }
 
     private void Finish()
@@ -171,14 +169,9 @@ public abstract class Tween
         IsActive = false;
         _onStepComplete?.Invoke();
         _onComplete?.Invoke();
-        _onKill?.Invoke();
     }
 
-    private void Die()
-    {
-        IsActive = false;
-        _onKill?.Invoke();
-    }
+    private void Die() => IsActive = false;
 
     /// <summary>Takes the start value from the target (when the delay is over).</summary>
     protected abstract void CaptureStart();

@@ -1,11 +1,10 @@
 using System.Collections;
 using Quorvo.Engine;
-using Quorvo.Game.Data;
-using Quorvo.Game.Flow;
+using Quorvo.Puzzles.Play;
 
 namespace Quorvo.Game.Board;
 
-// Choosing the colour a hint draws.
+// The hint: the board picks the colour, its dot's routine draws the line a cell at a time.
 public sealed partial class Block_Manager
 {
     /// <summary>Seconds after a hint before the dots take presses again.</summary>
@@ -19,60 +18,16 @@ public sealed partial class Block_Manager
     /// </summary>
     public void Hint_Click()
     {
-        if (Game_Check)
+        // The board's hint list says which colours hints draw.
+        foreach (int d in Model.HintDots)
         {
-            if (Temp_Slot_Check != ChildList.Count && NextColourToRedraw() is { } dot)
-            {
-                dot.Line_Stats = Line_Stats.Not_Connect;
-                Start_Hint(dot);
-            }
+            bool listed = Hint_Dot_List.Contains(DotOf(d).SceneObject);
+            if (listed != Model.TakesHints(d)) Play(BoardMove.SetHinted(d, listed));
         }
-        else
-        {
-            foreach (var dotObj in Hint_Dot_List)
-            {
-                var dot = dotObj.GetComponent<LevelDot>();
-                if (dot == null || dot.Line_Stats != Line_Stats.Not_Connect) continue;
-                Start_Hint(dot);
-                break;
-            }
-        }
+        Play(BoardMove.Hint);
+        if (Model.HintDot >= 0) Start_Hint(DotOf(Model.HintDot));
         var gm = Scene.Game();
         if (gm?.gameData != null && (int)gm.gameData.currentGridLevel == 5) Insans_Counter += 1;
-        Hint_Check = true;
-        Move_Count();
-    }
-
-    // From where the last redraw left off, round the list once: the first colour whose line is not its solution.
-    LevelDot? NextColourToRedraw()
-    {
-        int count = Hint_Dot_List.Count;
-        for (int k = 0; k < count; k++)
-        {
-            int at = (HitCoun + k) % count;
-            var dot = Hint_Dot_List[at].GetComponent<LevelDot>();
-            if (dot == null || OnItsSolution(dot)) continue;
-            HitCoun = at + 1;
-            return dot;
-        }
-        return null;
-    }
-
-    // The pair is joined along its stored solution, drawn from either of its dots.
-    static bool OnItsSolution(LevelDot dot)
-    {
-        if (dot.Line_Stats != Line_Stats.Connect) return false;
-        var line = dot.Fill_Slot_List.Count > 1 || dot.Other_Dot == null ? dot.Fill_Slot_List : dot.Other_Dot.Fill_Slot_List;
-        var hint = dot.Hint_List;
-        if (line.Count != hint.Count) return false;
-        bool forward = true, backward = true;
-        for (int i = 0; i < hint.Count; i++)
-        {
-            int cell = line[i].GetComponent<Slot>()?.Child_No ?? -1;
-            forward &= cell == hint[i];
-            backward &= cell == hint[^(i + 1)];
-        }
-        return forward || backward;
     }
 
     /// <summary>Hint drawings started on this board so far (the hint button tells from it whether a press drew anything).</summary>
@@ -86,7 +41,7 @@ public sealed partial class Block_Manager
     private void Start_Hint(LevelDot dot)
     {
         HintsStarted++;
-        Hint_On = true;
+        if (hintRoutine is { IsRunning: true }) hintRoutine.Stop();
         hintDot = dot;
         hintRoutine = StartRoutine(dot.Hint_DotConnect());
     }
@@ -95,7 +50,7 @@ public sealed partial class Block_Manager
     public IEnumerator Dot_False()
     {
         yield return new WaitForSeconds(HintCooldownSeconds);
-        Hint_On = false;
+        Play(BoardMove.HintReady);
     }
 
     /// <summary>The hint has drawn its whole line: only its cool-down is left (or nothing, once the level is won).</summary>
@@ -109,7 +64,7 @@ public sealed partial class Block_Manager
     internal void Start_Hint_Cooldown()
     {
         if (SceneObject.ActiveInHierarchy) hintCooldown = StartRoutine(Dot_False());
-        else Hint_On = false;
+        else Play(BoardMove.HintReady);
     }
 
     /// <summary>
@@ -120,17 +75,12 @@ public sealed partial class Block_Manager
     internal void End_Hint()
     {
         var routine = hintRoutine;
-        var dot = hintDot;
         hintRoutine = null;
         hintDot = null;
-        if (routine is { IsRunning: true })
-        {
-            routine.Stop();
-            dot?.Hint_Stopped();
-        }
+        if (routine is { IsRunning: true }) routine.Stop();
+        Play(BoardMove.HintStop);
         StopRoutine(hintCooldown);
         hintCooldown = null;
-        Hint_On = false;
         Hint_Button_Interactable(Scene);
     }
 }

@@ -8,16 +8,11 @@ namespace Quorvo.Game.Board;
 public sealed partial class Block_Manager
 {
     /// <summary>
-    /// Counts a move when the colour being drawn differs from the last counted one (a hint always counts),
-    /// and shows the counter as "moves/pairs".
+    /// Shows the counter as "moves/pairs" (the board counts a move when a drawing's colour differs from the last
+    /// counted one, and at every hint); more moves than pairs ends a run of perfect wins.
     /// </summary>
     public void Move_Count()
     {
-        if (Block_Line_Draw != Privies_Color || Hint_Check)
-        {
-            Hint_Check = false;
-            Draw_move += 1;
-        }
         var gm = Scene.Game();
         if (Draw_move > Temp_Total_Dot && gm != null) gm.Achiment_move_Counter = 0;
         Show_Moves($"{Draw_move}/{Temp_Total_Dot}");

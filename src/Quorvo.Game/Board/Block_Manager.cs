@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
+using Quorvo.Puzzles.Play;
 
 namespace Quorvo.Game.Board;
 
@@ -20,26 +21,47 @@ public sealed partial class Block_Manager : Component
     /// </summary>
     public static Block_Manager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
-    public Block_Line_DrawColor Block_Line_Draw;
-    public Block_Line_DrawColor Privies_Color;
+    /// <summary>The colour being drawn; <c>none</c> while no finger draws.</summary>
+    public Block_Line_DrawColor Block_Line_Draw => ColourOf(Model.DrawingPair);
+
+    /// <summary>The colour of the last counted drawing.</summary>
+    public Block_Line_DrawColor Privies_Color => ColourOf(Model.LastCountedColour);
+
     public List<SceneObject> ChildList = new();
     public List<SceneObject> Dot_List = new();
     public List<SceneObject> Hint_Dot_List = new();
-    public SceneObject? Current_Line_Draw;
+
+    /// <summary>The dot whose line the current (or last) drag changes.</summary>
+    public SceneObject? Current_Line_Draw => DotOrNull(Model.DrawingDot)?.SceneObject;
+
     public Image? Holo;
     public int Connected_Point_Value;
     public int Total_Dot;
     public int Temp_Total_Dot;
     public int temp_Connected_Dot;
-    public int Draw_move;
-    public bool Hint_On;
+
+    /// <summary>Moves counted so far; setting it edits the board's count (no step to undo).</summary>
+    public int Draw_move
+    {
+        get => Model.Moves;
+        set => Play(BoardMove.SetMoves(value));
+    }
+
+    /// <summary>A hint is drawing (or has just drawn): the dots take no presses meanwhile.</summary>
+    public bool Hint_On
+    {
+        get => Model.HintOn;
+        set => Play(BoardMove.SetHintOn(value));
+    }
+
     public int Achivement_Counter;
     private int Insans_Counter;
-    private bool isEdit;
-    public int Temp_Slot_Check;
-    public bool Game_Check;
-    private bool Hint_Check;
-    private int HitCoun;
+
+    /// <summary>Cells found filled by the last win check that found every pair joined.</summary>
+    public int Temp_Slot_Check => Model.FilledAtLastCheck;
+
+    /// <summary>A win check has found every pair joined with a cell empty (hints then redraw wrong lines).</summary>
+    public bool Game_Check => Model.FoundAllJoinedWithGaps;
 
     /// <summary>
     /// The object holding this board's halo and polylines (they are not cells, so they live beside the level
@@ -57,7 +79,10 @@ public sealed partial class Block_Manager : Component
     internal int InsaneHintCount => Insans_Counter;
 
     /// <summary>Hints given since every pair was once joined with cells left empty.</summary>
-    internal int HintsAfterFullCheck => HitCoun;
+    internal int HintsAfterFullCheck => Model.RedrawFrom;
+
+    /// <summary>The colour of a pair of the model, or <c>none</c> (-1).</summary>
+    internal Block_Line_DrawColor ColourOf(int pair) => pair >= 0 ? DotOf(Model.PairDot(pair, 0)).DotColor_l : Block_Line_DrawColor.none;
 
     protected override void OnActivated()
     {
@@ -65,8 +90,6 @@ public sealed partial class Block_Manager : Component
         instance = this;
         Achivement_Counter = 0;
         Insans_Counter = 0;
-        // No hint can survive a deactivation (its routine stopped with it), so no hint blocks the dots now.
-        Hint_On = false;
         LinesLayer?.SetActive(true);
         var children = SceneObject.Children;
         if (ChildList.Count == 0)
@@ -88,7 +111,9 @@ public sealed partial class Block_Manager : Component
         }
         if (Dot_List.Count > 1)
             foreach (var dot in Dot_List) dot.GetComponent<LevelDot>()?.Back_Start();
-        Privies_Color = Block_Line_Draw;
+        // No hint can survive a deactivation (its routine stopped with it), lines thrown away are drawn afresh, and
+        // the play starts with nothing to undo.
+        Play(BoardMove.Activate);
         // The counter shows this board's moves and pairs from its first frame, not what the last board left on it
         // (the scheduled count below shows the same once the dots have set themselves up).
         Temp_Total_Dot = Count_Dots() / 2;
@@ -125,56 +150,64 @@ public sealed partial class Block_Manager : Component
     /// <summary>True while an alert, another screen or a popup is over the board: it then takes no input at all.</summary>
     internal static bool Covered(Engine.Scene scene) => scene.Game()?.BoardCovered == true;
 
+    // Input becomes moves: a press not taken by a dot goes to the cell under the pointer, then the release, then the
+    // frame the pointer is held, over the cell under it.
     protected override void Update()
     {
-        if (Covered(Scene))
-        {
-            End_Covered_Drag();
-            return;
-        }
+        bool wasDrawing = Model.DrawingPair >= 0;
+        SyncCover();
+        if (Model.Covered && wasDrawing) Set_Halo_Scale(Vector3.Zero);
         var input = Scene.Input;
-        // While a hint draws, a press on a line changes nothing (no edit, no move).
-        if (input.PointerWentDown && Block_Line_Draw == Block_Line_DrawColor.none && !Hint_On) Edit_Line();
+        if (input.PointerWentDown && !_dotTookPress) Edit_Line();
+        _dotTookPress = false;
         if (input.PointerReleased)
         {
-            Dot_Connect_Cheak();
-            if (isEdit)
-            {
-                isEdit = false;
-                Current_Line_Draw?.GetComponent<LevelDot>()?.Pointer_Up();
-            }
-            Block_Line_Draw = Block_Line_DrawColor.none;
-            Set_Halo_Scale(Vector3.Zero);
+            Play(BoardMove.Release);
+            if (!Model.Covered) Set_Halo_Scale(Vector3.Zero);
         }
+        if (input.PointerHeld) Drag_Frame();
     }
 
-    // Something opened over the board during a drag: the line stays as far as it got, and neither moving on nor the
-    // release that follows changes it.
-    private void End_Covered_Drag()
+    // Set by a dot whose image took this frame's press: the board's own press handling leaves it alone.
+    bool _dotTookPress;
+
+    /// <summary>A press on a dot's image: the colour starts afresh from it.</summary>
+    internal void Press_Dot(LevelDot dot)
     {
-        if (Block_Line_Draw == Block_Line_DrawColor.none) return;
-        Current_Line_Draw?.GetComponent<LevelDot>()?.End_Drag();
-        isEdit = false;
-        Block_Line_Draw = Block_Line_DrawColor.none;
-        Set_Halo_Scale(Vector3.Zero);
+        _dotTookPress = true;
+        SyncCover();
+        Play(BoardMove.Press(Model.DotCell(dot.Index), onDot: true));
+        if (Model.DrawingDot != dot.Index || Model.DrawingPair < 0) return;
+        Set_Halo_Scale(Vector3.One);
+        Holo_Color(dot.image_Color);
     }
 
-    /// <summary>A press on a cell of an existing line: its dot goes on drawing from there.</summary>
+    /// <summary>A press beside every dot: on a cell of an existing line, its dot goes on drawing from there.</summary>
     public void Edit_Line()
     {
         var hit = Hit_Cell(Scene.Input.PointerWorld);
-        var slot = hit?.GetComponent<Slot>();
-        if (slot == null || slot.SlotCheck != SlotCheck.Full || slot.DotCheck == DotCheck.Dot || slot.Bridge_Check == Bridge_Check.Bridge)
-            return;
-        var dot = slot.Dot_Line?.GetComponent<LevelDot>();
-        if (dot == null) return;
-        isEdit = true;
-        Block_Line_Draw = slot.Color_Grid;
-        dot.Begin_Drag();
-        Move_Count();
-        Privies_Color = Block_Line_Draw;
-        Current_Line_Draw = slot.Dot_Line;
-        Set_Halo_Scale(Vector3.One);
+        Play(BoardMove.Press(CellIndex(hit), onDot: false));
+        if (Model.IsEditing && Model.DrawingPair >= 0) Set_Halo_Scale(Vector3.One);
+    }
+
+    // One frame of the finger held: the halo follows it over the board, and the line being drawn takes the cell under it.
+    internal void Drag_Frame()
+    {
+        int drawing = Model.LineInHand;
+        if (drawing < 0) return;
+        var touch = Scene.Input.PointerWorld;
+        var hit = Hit_Cell(touch);
+        int cell = CellIndex(hit);
+        if (Holo != null)
+        {
+            Holo_Color(DotOf(drawing).image_Color);
+            var halo = Holo.Transform;
+            var at = hit != null ? touch : Vector3.Zero;
+            halo.Position = new Vector3(at.X, at.Y, halo.Position.Z);
+            if (hit == null) halo.LocalScale = Vector3.Zero;
+            else if (cell != Model.EndCell(drawing)) halo.LocalScale = Vector3.One;
+        }
+        Play(BoardMove.MoveTo(cell));
     }
 
     // The dots of the board: the list once they have set themselves up, until then the dots sitting in the cells.

@@ -27,7 +27,4 @@ public readonly record struct BoardGeometry(int Size, int Pitch, Vector2 Centre)
         float half = (Size - 1) / 2f;
         return new Vector2((col - half) * Pitch, (half - row) * Pitch);
     }
-
-    /// <summary>A cell's centre in canvas layout coordinates (what a pointer presses).</summary>
-    public Vector2 CellCentre(int index) => Centre + CellPosition(index);
 }

@@ -31,23 +31,14 @@ public sealed class Bridge_Handle : Component
         }
     }
 
-    /// <summary>Tints the overlay with a line's colour (fully opaque) and remembers the dot.</summary>
-    public void Tint(LevelDot dot)
+    /// <summary>Tints the overlay with the colour of <paramref name="dot"/>'s line (fully opaque), or turns it white (null).</summary>
+    public void Show(LevelDot? dot)
     {
         if (Bridge_Img != null)
         {
-            var c = dot.image_Color;
-            Bridge_Img.Color = new Color(c.R, c.G, c.B, 1f);
+            var c = dot?.image_Color ?? Color.White;
+            Bridge_Img.Color = dot != null ? new Color(c.R, c.G, c.B, 1f) : Color.White;
         }
-        Color_Obj = dot.SceneObject;
-    }
-
-    /// <summary>Turns the overlay white again when <paramref name="dot"/> is the one that tinted it; true if it was.</summary>
-    public bool ReleaseTint(LevelDot dot)
-    {
-        if (Color_Obj != dot.SceneObject) return false;
-        if (Bridge_Img != null) Bridge_Img.Color = Color.White;
-        Color_Obj = null;
-        return true;
+        Color_Obj = dot?.SceneObject;
     }
 }

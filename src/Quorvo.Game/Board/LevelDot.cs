@@ -7,30 +7,61 @@ namespace Quorvo.Game.Board;
 
 /// <summary>
 /// A coloured dot. It owns the line of its colour that starts from it: the polyline the player sees and the
-/// path list of the cells the line occupies. Pressing either dot of a pair erases the colour and starts it
-/// again from the pressed dot.
+/// path list of the cells the line occupies, both as the board's model holds them. Pressing either dot of a pair
+/// erases the colour and starts it again from the pressed dot.
 /// </summary>
-public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerUpHandler
+public sealed partial class LevelDot : Component, IPointerDownHandler
 {
     public Multi_Dot MultiDot;
     public List<int> Hint_List = new();
-    public Draw_Line Draw_Line;
-    public Line_Stats Line_Stats;
     public Block_Line_DrawColor DotColor_l;
     public Block_Line_DrawColor Multi_Color;
     public Color image_Color = Color.White;
     public SceneObject? LineRender;
     public SceneObject? CurrentLine;
     public Polyline? My_Line;
+
+    /// <summary>The cell centres logged as the line grew (only the first two are kept: they seed a fresh line).</summary>
     public List<Vector3> Touch_DragPos = new();
-    public int Current_Grid;
-    public SceneObject? Priveas_Slot;
+
+    /// <summary>The path list: the dot's own cell first, then the cells of the line in drawing order.</summary>
     public List<SceneObject> Fill_Slot_List = new();
+
     public LevelDot? Other_Dot;
-    public bool Dot_Drag;
-    public bool EndAdd_pos;
-    public int Bridge_ID;
     public List<SceneObject> Line_Object = new();
+
+    /// <summary>The board this dot belongs to, and its dot number in the board's model (set when the level object is built).</summary>
+    internal Block_Manager Board { get; private set; } = null!;
+
+    internal int Index { get; private set; }
+
+    internal void Bind(Block_Manager board, int index)
+    {
+        Board = board;
+        Index = index;
+    }
+
+    /// <summary>Whether the finger may extend this dot's line: <c>Yes</c> during its drag, <c>no</c> after a release.</summary>
+    public Draw_Line Draw_Line => (Draw_Line)(int)Board.Model.Permit(Index);
+
+    /// <summary>The pair is joined; setting it marks this dot so (an edit of the board, no step to undo).</summary>
+    public Line_Stats Line_Stats
+    {
+        get => Board.Model.IsJoined(Index) ? Line_Stats.Connect : Line_Stats.Not_Connect;
+        set => Board.Play(Puzzles.Play.BoardMove.SetJoined(Index, value == Line_Stats.Connect));
+    }
+
+    /// <summary>The cell at the open end of the line, from which the next step is measured.</summary>
+    public SceneObject Priveas_Slot => Board.CellObject(Board.Model.EndCell(Index));
+
+    /// <summary>True once a drag has been started from this dot (since its polyline was last made).</summary>
+    public bool Dot_Drag => Board.Model.WasDragged(Index);
+
+    /// <summary>The line's end is open and may grow; false once it has reached its partner.</summary>
+    public bool EndAdd_pos => Board.Model.IsOpen(Index);
+
+    /// <summary>This dot's place among the lines crossing the last empty bridge its line entered.</summary>
+    public int Bridge_ID => Board.Model.BridgeIndex(Index);
 
     /// <summary>The dot's symbol (shown while the symbols are on), or null on a dot built without one.</summary>
     public Image? Symbol;
@@ -73,7 +104,10 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         if (Hint_List.Count > 0) board?.Hint_Dot_List.Add(SceneObject);
     }
 
-    /// <summary>Rebuilds the polyline after it was destroyed by a win or by leaving the level.</summary>
+    /// <summary>
+    /// Rebuilds the polyline after it was destroyed by a win or by leaving the level (the board's model draws it afresh
+    /// when the board is played again).
+    /// </summary>
     public void Back_Start()
     {
         if (My_Line != null && !My_Line.IsDestroyed) return;
@@ -82,7 +116,6 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
 
     private void Build_Line(bool rebuild)
     {
-        Dot_Drag = false;
         if (LineRender != null && !LineRender.IsDestroyed)
         {
             CurrentLine = SceneObject.Instantiate(LineRender, Transform.Position, 0f, LineRender.Parent);
@@ -92,10 +125,9 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         }
         Apply_Line_Width(rebuild);
         if (My_Line != null) My_Line.Enabled = false;
-        Touch_DragPos.Clear();
         var canvas = GetComponent<Canvas>();
         if (canvas != null) canvas.OverrideSorting = true;
-        Priveas_Slot = OwnCell;
+        Redraw();
     }
 
     private void Apply_Line_Width(bool rebuild)
@@ -116,92 +148,10 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         return gm.gameData.CurrentGrid(gm.gameMode, gm.levelType);
     }
 
-    protected override void Update()
-    {
-        var board = Scene.ActiveBoard();
-        if (board == null || board.Hint_On || Block_Manager.Covered(Scene)) return;
-        var input = Scene.Input;
-        if (input.PointerWentDown && board.Block_Line_Draw == DotColor_l && Dot_Drag && Draw_Line == Draw_Line.Yes)
-            Drwa_Line();
-        if (input.PointerHeld && Dot_Drag && Draw_Line == Draw_Line.Yes && board.Block_Line_Draw == DotColor_l)
-            Set_Line();
-    }
-
     void IPointerDownHandler.OnPointerDown(PointerEventData e) => Start_Drwa();
 
-    void IPointerUpHandler.OnPointerUp(PointerEventData e) => Pointer_Up();
-
     /// <summary>A press on the dot: erase the colour and start drawing it from here.</summary>
-    public void Start_Drwa()
-    {
-        var board = Scene.ActiveBoard();
-        if (board == null || board.Hint_On || Block_Manager.Covered(Scene)) return;
-        Dot_Drag = true;
-        Begin_Drag();
-        board.Current_Line_Draw = SceneObject;
-        if (Other_Dot != null) Other_Dot.Draw_Line = Draw_Line.no;
-        Line_Stats = Line_Stats.Not_Connect;
-        board.Block_Line_Draw = DotColor_l;
-        board.Move_Count();
-        board.Privies_Color = DotColor_l;
-        if (board.Holo != null) board.Holo.Transform.LocalScale = Vector3.One;
-        board.Holo_Color(image_Color);
-        EndAdd_pos = true;
-        Priveas_Slot = OwnCell;
-        if (Other_Dot != null)
-        {
-            Other_Dot.Line_Stats = Line_Stats.Not_Connect;
-            Other_Dot.Clear_All_Line();
-        }
-        Clear_All_Line();
-        board.Holo_Color(image_Color);
-        Put_Own_Cell_On_Path();
-        Drwa_Line();
-    }
-
-    // Set when something opened over the board during this dot's drag: the release that ends it completes nothing.
-    private bool dragEnded;
-
-    /// <summary>A drag of this line begins (from the dot or from a cell of the line).</summary>
-    internal void Begin_Drag()
-    {
-        Draw_Line = Draw_Line.Yes;
-        dragEnded = false;
-    }
-
-    /// <summary>The drag ends where it is, before its release (something opened over the board).</summary>
-    internal void End_Drag()
-    {
-        Draw_Line = Draw_Line.no;
-        dragEnded = true;
-    }
-
-    /// <summary>Seeds the line at the start of a drag: a fresh line is one point at the dot's centre.</summary>
-    public void Drwa_Line()
-    {
-        if (My_Line == null) return;
-        if (My_Line.PositionCount <= 2 && Line_Stats == Line_Stats.Not_Connect) Clear_All_Line();
-        Put_Own_Cell_On_Path();
-        var centre = Centre(Fill_Slot_List[^1]);
-        LogDragPoint(centre);
-        LogDragPoint(centre);
-        if (My_Line.PositionCount <= 2)
-        {
-            My_Line.PositionCount = 2;
-            Priveas_Slot = OwnCell;
-            My_Line.SetPosition(0, Touch_DragPos[0]);
-            My_Line.SetPosition(1, Touch_DragPos[1]);
-            My_Line.PositionCount -= 1;
-        }
-        My_Line.Enabled = true;
-    }
-
-    /// <summary>Ends drawing on the board (available to release bindings).</summary>
-    public void Up_Click()
-    {
-        var board = Scene.ActiveBoard();
-        if (board != null) board.Block_Line_Draw = Block_Line_DrawColor.none;
-    }
+    public void Start_Drwa() => Board.Press_Dot(this);
 
     /// <summary>Makes the images of the path's cells fully transparent (for m = 0 or 1).</summary>
     public void Change_Grid_Color(int m)
@@ -214,17 +164,6 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         }
     }
 
-    private void Put_Own_Cell_On_Path()
-    {
-        var own = OwnCell;
-        if (Fill_Slot_List.Contains(own)) return;
-        Fill_Slot_List.Add(own);
-        var slot = own.GetComponent<Slot>();
-        if (slot == null) return;
-        slot.Dot_Line = SceneObject;
-        slot.Set_Value();
-    }
-
     /// <summary>A cell's centre in world units with z = 0 (the points of a polyline).</summary>
     internal static Vector3 Centre(SceneObject cell)
     {
@@ -232,49 +171,30 @@ public sealed partial class LevelDot : Component, IPointerDownHandler, IPointerU
         return new Vector3(p.X, p.Y, 0f);
     }
 
-    /// <summary>Raises the point count by one and puts the new last point (and the drag log) at <paramref name="centre"/>.</summary>
-    private void Add_Point(Vector3 centre)
-    {
-        if (My_Line != null)
-        {
-            My_Line.PositionCount += 1;
-            My_Line.SetPosition(My_Line.PositionCount - 1, centre);
-        }
-        LogDragPoint(centre);
-    }
-
     /// <summary>
-    /// Appends to the drag log. Only its first two entries are ever read (to seed a fresh line), so it keeps no
-    /// more: a finger held and moved over the board for minutes would otherwise grow it by a point per cell.
+    /// Draws the line as the model holds it: its points at the cell centres (a point at no cell sits at the origin),
+    /// shown or hidden, beneath the decks or above them; and the path list and the drag log to match.
     /// </summary>
-    internal void LogDragPoint(Vector3 centre)
+    internal void Redraw()
     {
-        if (Touch_DragPos.Count < DragLogLength) Touch_DragPos.Add(centre);
+        var model = Board.Model;
+        Fill_Slot_List.Clear();
+        foreach (int cell in model.Path(Index)) Fill_Slot_List.Add(Board.CellObject(cell));
+        Touch_DragPos.Clear();
+        foreach (int cell in model.DragLog(Index)) Touch_DragPos.Add(Centre(Board.CellObject(cell)));
+        var line = My_Line;
+        if (line == null || line.IsDestroyed) return;
+        var points = model.Points(Index);
+        line.PositionCount = points.Length;
+        for (int k = 0; k < points.Length; k++)
+            line.SetPosition(k, points[k] >= 0 ? Centre(Board.CellObject(points[k])) : Vector3.Zero);
+        line.Enabled = model.LineShown(Index);
+        line.SortingOrder = model.LineBeneathDeck(Index) ? 0 : 1;
     }
 
-    /// <summary>How many entries of the drag log are kept.</summary>
-    internal const int DragLogLength = 2;
-
-    /// <summary>Index of the first polyline point at <paramref name="centre"/>, or -1.</summary>
-    private int Point_Index(Vector3 centre)
+    /// <summary>A line from a multi-colour cell joined to its partner takes the partner's look.</summary>
+    internal void TakePartnersLook()
     {
-        if (My_Line == null) return -1;
-        var points = My_Line.Points;
-        for (int i = 0; i < points.Count; i++) if (points[i] == centre) return i;
-        return -1;
-    }
-
-    private static bool Is_Multi_Cell(SceneObject cell) => cell.GetComponent<Mulati_Handle>() != null;
-
-    /// <summary>
-    /// The dot of this dot's colour in a dot cell: the only partner a line may take there (a multi-colour cell
-    /// holds dots of two colours, and colours are never shared between pairs).
-    /// </summary>
-    private LevelDot? Partner_In(Slot cell)
-    {
-        var first = cell.FirstDot;
-        if (first != null && first != this && first.DotColor_l == DotColor_l) return first;
-        var second = cell.SecondDot;
-        return second != null && second != this && second.DotColor_l == DotColor_l ? second : null;
+        if (My_Line != null && Other_Dot?.My_Line != null) My_Line.Material = Other_Dot.My_Line.Material;
     }
 }

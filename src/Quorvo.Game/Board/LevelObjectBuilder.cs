@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Puzzles.Board;
+using Quorvo.Puzzles.Play;
 
 namespace Quorvo.Game.Board;
 
@@ -15,22 +17,40 @@ public static class LevelObjectBuilder
     /// <summary>Builds a level object under <paramref name="parent"/>, or throws <see cref="InvalidBoardException"/>.</summary>
     public static BuiltBoard Build(Scene scene, BoardDescription board, SceneObject? parent = null, string name = "Level", float centreY = BoardGeometry.DefaultCentreY)
     {
-        var problem = BoardDescriptionCheck.FindProblem(board);
+        var problem = Prepare(board, out var model);
         if (problem != null) throw new InvalidBoardException(problem);
-        return new Assembly(scene, board, BoardGeometry.For(board.Size, centreY)).Build(parent, name);
+        return new Assembly(scene, board, BoardGeometry.For(board.Size, centreY), model!).Build(parent, name);
     }
 
     /// <summary>Builds a level object, or reports why the description was refused.</summary>
     public static bool TryBuild(Scene scene, BoardDescription board, SceneObject? parent, string name, out BuiltBoard? built, out string? problem)
     {
         built = null;
-        problem = BoardDescriptionCheck.FindProblem(board);
+        problem = Prepare(board, out var model);
         if (problem != null) return false;
-        built = new Assembly(scene, board, BoardGeometry.For(board.Size)).Build(parent, name);
+        built = new Assembly(scene, board, BoardGeometry.For(board.Size), model!).Build(parent, name);
         return true;
     }
 
-    private sealed class Assembly(Scene scene, BoardDescription board, BoardGeometry geometry)
+    // The description's problem, or its board in play: the model refuses what it cannot play (a hint path crossing a
+    // bridge twice, say).
+    static string? Prepare(BoardDescription board, out BoardPlay? model)
+    {
+        model = null;
+        if (BoardDescriptionCheck.FindProblem(board) is string problem) return problem;
+        var puzzle = new Puzzle(board.Size, [.. board.Pairs.Select(p => new Endpoints(p.A, p.B))], board.BridgeCells, board.MultiColorCells);
+        try
+        {
+            model = new BoardPlay(puzzle, [.. board.Pairs.Select(p => p.HintPath)]);
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            return $"The board cannot be played: {e.Message}.";
+        }
+    }
+
+    private sealed class Assembly(Scene scene, BoardDescription board, BoardGeometry geometry, BoardPlay model)
     {
         private readonly Dictionary<Block_Line_DrawColor, SceneObject> _templates = new();
         private readonly Dictionary<int, List<LevelDot>> _dotsByCell = new();
@@ -81,6 +101,10 @@ public static class LevelObjectBuilder
                 foreach (var dot in dots) Symbol(dot);
             manager.Head = Head(lines);
             manager.Cursor = Cursor(lines, manager);
+            var modelDots = new LevelDot[model.DotCount];
+            for (int d = 0; d < modelDots.Length; d++)
+                modelDots[d] = _dotsByCell[model.DotCell(d)].Single(dot => dot.DotColor_l == board.Pairs[model.DotPair(d)].Color);
+            manager.Attach(model, modelDots, [.. cells.Select(c => c.GetComponent<Slot>()!)]);
             return new BuiltBoard(level, manager, lines, board);
         }
 

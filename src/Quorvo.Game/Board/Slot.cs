@@ -3,8 +3,8 @@ using Quorvo.Engine;
 namespace Quorvo.Game.Board;
 
 /// <summary>
-/// A board cell. Cells are passive: the dots and the board controller read and write their occupancy;
-/// a cell only sets itself up, finds its neighbours and recomputes its occupancy when asked.
+/// A board cell. Cells are passive: a cell shows how the board's model holds it (the occupancy, the colour, the line
+/// on it, the lines crossing it), sets itself up and finds its neighbours.
 /// </summary>
 public sealed class Slot : Component
 {
@@ -22,6 +22,17 @@ public sealed class Slot : Component
     public SceneObject? Dot_Line;
 
     [DoNotCopy] private bool _setUp;
+
+    /// <summary>The board this cell belongs to, and its board index there (set when the level object is built).</summary>
+    internal Block_Manager? Board { get; private set; }
+
+    internal int Index { get; private set; }
+
+    internal void Bind(Block_Manager board, int index)
+    {
+        Board = board;
+        Index = index;
+    }
     [DoNotCopy] private bool _neighboursFound;
 
     /// <summary>The dot component of the first child, for dot cells.</summary>
@@ -40,21 +51,18 @@ public sealed class Slot : Component
     {
         _setUp = true;
         Bridge_Check = Bridge_Check.None;
-        SlotCheck = SlotCheck.Empty;
         var dot = FirstDot;
         if (dot != null)
         {
-            SlotCheck = SlotCheck.Full;
             DotCheck = DotCheck.Dot;
-            Dot_Line = dot.SceneObject;
             DotColor = dot.DotColor_l;
-            Color_Grid = dot.DotColor_l;
             if (SceneObject.ChildCount == 2) DotColor2 = SecondDot?.DotColor_l ?? Block_Line_DrawColor.none;
         }
         else if (Bridge != null)
         {
             Bridge_Check = Bridge_Check.Bridge;
         }
+        Show();
         Invoke(nameof(Find_Neighbor), 0.3f);
     }
 
@@ -85,6 +93,26 @@ public sealed class Slot : Component
                 if (!Neighbour_Obj.Contains(cell)) Neighbour_Obj.Add(cell);
             }
         }
+    }
+
+    /// <summary>Shows how the board's model holds the cell, and, on a bridge, the colour of its deck.</summary>
+    internal void Show()
+    {
+        var board = Board;
+        if (board == null) return;
+        var model = board.Model;
+        SlotCheck = (SlotCheck)(int)model.Occupancy(Index);
+        Color_Grid = board.ColourOf(model.CellColour(Index));
+        Dot_Line = board.DotOrNull(model.CellLine(Index))?.SceneObject;
+        Dot_Bridge.Clear();
+        Bridge_multiColor.Clear();
+        foreach (int d in model.Crossings(Index))
+        {
+            var crossing = board.DotOf(d);
+            Dot_Bridge.Add(crossing.SceneObject);
+            Bridge_multiColor.Add(crossing.DotColor_l);
+        }
+        if (Bridge_Check == Bridge_Check.Bridge || model.IsBridge(Index)) Bridge?.Show(board.DotOrNull(model.DeckTint(Index)));
     }
 
     /// <summary>Occupancy from the line on the cell; a bridge still crossed keeps its state.</summary>

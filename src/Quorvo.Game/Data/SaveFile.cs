@@ -92,9 +92,11 @@ public sealed class SaveFile
         byte[] bytes;
         try
         {
-            long length = new FileInfo(Path).Length;
-            if (length > MaxFileBytes) return SetAside(new LoadResult(LoadOutcome.Damaged, $"{length} bytes, too large to be a save file"), now);
-            bytes = File.ReadAllBytes(Path);
+            bytes = BoundedRead.File(Path, MaxFileBytes);
+        }
+        catch (TooLargeException)
+        {
+            return SetAside(new LoadResult(LoadOutcome.Damaged, $"more than {MaxFileBytes} bytes, too large to be a save file"), now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

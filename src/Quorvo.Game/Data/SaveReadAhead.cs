@@ -42,8 +42,7 @@ public static class SaveReadAhead
     {
         try
         {
-            if (AtomicFile.KindOf(path) != FileKind.Regular || new FileInfo(path).Length > SaveFile.MaxFileBytes) return null;
-            var bytes = File.ReadAllBytes(path);
+            var bytes = BoundedRead.File(path, SaveFile.MaxFileBytes);
             var text = SaveFileFormat.TryRead(bytes, out _);
             if (text == null) return null;
             var record = InitialData.Create();

@@ -9,9 +9,6 @@ public static class GridNames
     /// <summary>Countdown length in seconds of a time-trial level by board size.</summary>
     public static readonly int[] TimeLimits = { 45, 60, 75, 90, 120, 180 };
 
-    /// <summary>The countdown length of board size <paramref name="grid"/>; 0 for a value that names no board size.</summary>
-    public static int TimeLimitFor(int grid) => IsGrid(grid) ? TimeLimits[grid] : 0;
-
     /// <summary>Number of board sizes, and of level-screen pages.</summary>
     public const int GridCount = 6;
 

@@ -12,10 +12,10 @@ namespace Quorvo.Game.Flow;
 /// </summary>
 public sealed class ScreenFlow
 {
-    sealed class Layer(GameScreenStatus status, int opening, ScreenPhase phase)
+    // One screen up; a closing tween holds on to the layer it began on, so it ends only that opening.
+    sealed class Layer(GameScreenStatus status, ScreenPhase phase)
     {
         public readonly GameScreenStatus Status = status;
-        public readonly int Opening = opening;
         public ScreenPhase Phase = phase;
     }
 
@@ -23,7 +23,7 @@ public sealed class ScreenFlow
     public const float CloseSeconds = 0.1f;
 
     readonly GameManager gm;
-    readonly List<Layer> stack = [new(GameScreenStatus.MainScreen, 0, ScreenPhase.Open)];
+    readonly List<Layer> stack = [new(GameScreenStatus.MainScreen, ScreenPhase.Open)];
     readonly List<Popup> popups = new();
     int openings;
 
@@ -67,7 +67,7 @@ public sealed class ScreenFlow
     {
         var before = Status;
         stack.Clear();
-        stack.Add(new Layer(screen, ++openings, ScreenPhase.Open));
+        stack.Add(new Layer(screen, ScreenPhase.Open));
         Changed(before);
     }
 
@@ -139,7 +139,7 @@ public sealed class ScreenFlow
         var before = Status;
         // Opened again while it is on top, this opening takes the place of the one before.
         if (stack.Count > 1 && Status == screen) stack.RemoveAt(stack.Count - 1);
-        var layer = new Layer(screen, ++openings, phase);
+        var layer = new Layer(screen, phase);
         stack.Add(layer);
         Changed(before);
         return layer;
@@ -163,6 +163,15 @@ public sealed class ScreenFlow
     {
         if (Status != before) Changes++;
         ShowRoots();
+        gm.BannerFollowsFlow();
+    }
+
+    /// <summary>True while <paramref name="status"/> is up, on top or beneath what is over it.</summary>
+    public bool IsUp(GameScreenStatus status)
+    {
+        foreach (var layer in stack)
+            if (layer.Status == status) return true;
+        return false;
     }
 
     // ---- Popups ----
@@ -275,6 +284,12 @@ public sealed class ScreenFlow
         return false;
     }
 
+    /// <summary>
+    /// True while the countdown of the board in play must not count: something keeps the board out of reach, and the
+    /// board is still being played (a won board's countdown runs on behind its level-clear screen, to no effect).
+    /// </summary>
+    public bool HoldsCountdown => BoardCovered && !IsUp(GameScreenStatus.LevelClearScreen);
+
     /// <summary>True while something keeps the board out of reach: a popup, or a screen that covers it.</summary>
     public bool BoardCovered =>
         PopupOpen || (gm.gameScreenCanvasReferences.gameplayScreenCanvas is not null && ScreenTable.For(Status).CoversBoard);
@@ -293,13 +308,6 @@ public sealed class ScreenFlow
         foreach (var layer in stack)
             if (ScreenTable.For(layer.Status).Root(gm) is { } root && ShouldShow(layer.Status)) root.SetActive(true);
         ShowDims();
-    }
-
-    bool IsUp(GameScreenStatus status)
-    {
-        foreach (var layer in stack)
-            if (layer.Status == status) return true;
-        return false;
     }
 
     bool ShouldShow(GameScreenStatus status) => IsUp(status) && (ScreensUp || stack[0].Status != status);

@@ -14,10 +14,6 @@ internal static class Tw
     public static Tween MoveTo(SceneObject obj, Vector3 world, float seconds, Ease ease) =>
         obj.Transform.TweenPosition(world, seconds).SetEase(ease);
 
-    /// <summary>Local rotation about z, from the current angle exactly to <paramref name="degrees"/>.</summary>
-    public static Tween RotateTo(SceneObject obj, float degrees, float seconds, Ease ease) =>
-        obj.Transform.TweenLocalRotation(degrees, seconds, RotateMode.FastBeyond360).SetEase(ease);
-
     /// <summary>Colour of an image or a label.</summary>
     public static Tween ColorTo(Graphic g, Color color, float seconds, Ease ease) =>
         g.TweenColor(color, seconds).SetEase(ease);

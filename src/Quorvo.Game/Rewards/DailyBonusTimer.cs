@@ -35,7 +35,8 @@ public sealed class DailyBonusTimer : Component
 
     DateTime Now => Scene.Services.Clock.LocalNow;
 
-    DateTime NextPeriod => Now.AddSeconds(PeriodSeconds);
+    // Held to the calendar's last moment: a clock near its end leaves the bonus waiting for good, it does not stop the game.
+    DateTime NextPeriod => Now.AddSaturating(TimeSpan.FromSeconds(PeriodSeconds));
 
     protected override void OnCreated()
     {

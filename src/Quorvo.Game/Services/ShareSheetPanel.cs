@@ -18,11 +18,11 @@ internal sealed class ShareSheetPanel : Component
     public const int SortingOrder = 90;
 
     /// <summary>Shared files larger than this are not read.</summary>
-    public const long MaxPictureBytes = 64L * 1024 * 1024;
+    public const int MaxPictureBytes = 64 * 1024 * 1024;
 
     static readonly Vector2 PanelSize = new(940, 1600);
     static readonly Vector2 PictureBox = new(600, 660);
-    const int CharsPerLine = 46;
+    const int CharsPerLine = 46, StatusChars = 48;
     const float FramePad = 16;
 
     public InGameShareSheet Sheet = null!;
@@ -34,7 +34,9 @@ internal sealed class ShareSheetPanel : Component
 
     [DoNotCopy] string _text = "";
     [DoNotCopy] byte[]? _png;
-    [DoNotCopy] string? _savedFolder;
+    [DoNotCopy] string? _savedFolder, _savedFile;
+    [DoNotCopy] OpenAttempt? _folderOpening;
+    [DoNotCopy] string _status = "";
     [DoNotCopy] bool _copied, _saved, _open;
     [DoNotCopy] Action<ShareResult, string?>? _onResult;
 
@@ -42,7 +44,7 @@ internal sealed class ShareSheetPanel : Component
     public bool IsOpen => _open;
 
     /// <summary>What the status line says now.</summary>
-    public string StatusText => Status.Value;
+    public string StatusText => _status;
 
     /// <summary>The text being shared, exactly as given.</summary>
     public string SharedText => _text;
@@ -72,7 +74,7 @@ internal sealed class ShareSheetPanel : Component
             LevelClearArt.Face("share-text", 860f / 230f, LevelClearArt.PanelRaised, 0.12f, LevelClearArt.Rim));
         box.PreserveAspect = false;
         view.TextBox = Ui.Label(box.SceneObject, "Text", new Vector2(0, 6), new Vector2(800, 190), "", 31, LevelClearArt.Text);
-        view.Status = Ui.Label(p, "Status", new Vector2(0, -352), new Vector2(860, 60), "", 34, LevelClearArt.TextSoft);
+        view.Status = Ui.Label(p, "Status", new Vector2(0, -352), new Vector2(860, 96), "", 34, LevelClearArt.TextSoft);
 
         var size = new Vector2(420, 128);
         view.CopyButton = Pill(p, "CopyTextButton", new Vector2(-218, -470), size, LevelClearArt.AccentDeep, LevelClearArt.Accent,
@@ -94,7 +96,8 @@ internal sealed class ShareSheetPanel : Component
         _text = text;
         _onResult = onResult;
         _copied = _saved = false;
-        _savedFolder = null;
+        _savedFolder = _savedFile = null;
+        _folderOpening = null;
         _open = true;
         TextBox.Value = TextWrap.Wrap(text, CharsPerLine);
         SetStatus("", false);
@@ -139,15 +142,16 @@ internal sealed class ShareSheetPanel : Component
         {
             var path = PictureSaver.Save(_png, Sheet.PicturesFolder, Scene.Services.Clock.LocalNow);
             _saved = true;
+            _savedFile = path;
             _savedFolder = Path.GetDirectoryName(path);
-            SetStatus("Saved as " + Path.GetFileName(path) + " in " + ShortFolder(_savedFolder), false);
+            SetStatus("Saved as " + Path.GetFileName(path) + " in " + PathText.Short(_savedFolder), false);
             Availability.Set(FolderButton, true);
             CloseCaption.Value = "DONE";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Scene.Log.Warn($"Share sheet: the picture could not be saved in {Sheet.PicturesFolder} ({e.Message})");
-            SetStatus("The picture could not be saved in " + ShortFolder(Sheet.PicturesFolder) + ".", true);
+            SetStatus("The picture could not be saved in " + PathText.Short(Sheet.PicturesFolder) + ".", true);
         }
     }
 
@@ -156,8 +160,24 @@ internal sealed class ShareSheetPanel : Component
     {
         if (!_open || _savedFolder == null) return;
         ClickSound();
-        if (Sheet.FolderOpener.TryOpen(_savedFolder, out var why)) SetStatus("Opening " + ShortFolder(_savedFolder) + "…", false);
-        else SetStatus("The folder could not be opened (" + why + ").", true);
+        _folderOpening = Sheet.FolderOpener.Open(_savedFolder);
+        SetStatus("Opening " + PathText.Short(_savedFolder) + "…", false);
+        ShowFolderOutcome();
+    }
+
+    protected override void Update() => ShowFolderOutcome();
+
+    // The folder's opener has answered: opened, or not, and then where the picture is.
+    void ShowFolderOutcome()
+    {
+        if (_folderOpening is not { } attempt || attempt.Outcome == OpenOutcome.Pending) return;
+        _folderOpening = null;
+        if (!attempt.DidNotOpen) SetStatus("Opened " + PathText.Short(_savedFolder) + ".", false);
+        else
+        {
+            Scene.Log.Warn($"Share sheet: the folder {_savedFolder} did not open ({attempt.Error})");
+            SetStatus("The folder did not open. Find the picture at " + PathText.Short(_savedFile), true);
+        }
     }
 
     /// <summary>Closes the sheet and reports what was shared.</summary>
@@ -189,12 +209,10 @@ internal sealed class ShareSheetPanel : Component
         {
             try
             {
-                var info = new FileInfo(file);
-                if (!info.Exists || info.Length == 0) why = "it is not there";
-                else if (info.Length > MaxPictureBytes) why = "it is too large";
+                var bytes = BoundedRead.File(file, MaxPictureBytes);
+                if (bytes.Length == 0) why = "it is empty";
                 else
                 {
-                    var bytes = File.ReadAllBytes(file);
                     texture = Texture.FromPng(bytes, out why);
                     if (texture != null) _png = bytes;
                 }
@@ -232,17 +250,11 @@ internal sealed class ShareSheetPanel : Component
 
     void SetStatus(string message, bool problem)
     {
-        Status.Value = message;
+        _status = message;
+        Status.Value = TextWrap.Wrap(message, StatusChars);
         Status.Color = problem ? LevelClearArt.Rose : LevelClearArt.Accent;
     }
 
     void ClickSound() => Sheet.ClickSound?.Invoke();
 
-    // The folder with the home folder written as ~.
-    static string ShortFolder(string? folder)
-    {
-        if (string.IsNullOrEmpty(folder)) return "";
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return !string.IsNullOrEmpty(home) && folder.StartsWith(home, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
-    }
 }

@@ -194,16 +194,6 @@ internal sealed class PathCover
         Bridges = bridges;
     }
 
-    /// <summary>The path index owning each normal cell.</summary>
-    public int[] Owners()
-    {
-        var owner = new int[grid.Cells];
-        for (int p = 0; p < Paths.Count; p++)
-            foreach (int x in Paths[p])
-                if (!IsBridge(x)) owner[x] = p;
-        return owner;
-    }
-
     /// <summary>
     /// Finds a sure second solution: a path turning back on itself (x0, u1, u2, x3 round a 2×2 square) whose
     /// turn u1–u2 lies beside a straight step y1–y2 of any path. That path could go x0–x3 directly and hand

@@ -13,6 +13,9 @@ public static class LevelPackReader
     /// <summary>Levels every board size carries.</summary>
     public const int LevelsPerSize = 30;
 
+    /// <summary>A pack is about 100 KB; a stream with more than this is not read any further.</summary>
+    public const int MaxPackBytes = 16 * 1024 * 1024;
+
     public static LevelPack Read(string path)
     {
         try
@@ -26,12 +29,13 @@ public static class LevelPackReader
         }
     }
 
+    /// <summary>Reads a pack from a stream; no more than <see cref="MaxPackBytes"/> and one byte of it are read.</summary>
     public static LevelPack Read(Stream stream)
     {
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(stream, new JsonDocumentOptions { MaxDepth = 16 });
+            doc = JsonDocument.Parse(ReadBounded(stream), new JsonDocumentOptions { MaxDepth = 16 });
         }
         catch (JsonException e)
         {
@@ -51,6 +55,20 @@ public static class LevelPackReader
                 throw new LevelPackException($"cannot read the pack ({e.GetType().Name}: {e.Message})", inner: e);
             }
         }
+    }
+
+    // The limit is checked while reading: a device or a growing file is never read past it.
+    static ReadOnlyMemory<byte> ReadBounded(Stream stream)
+    {
+        var kept = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while ((n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxPackBytes + 1L - kept.Length))) > 0)
+        {
+            kept.Write(chunk, 0, n);
+            if (kept.Length > MaxPackBytes) throw new LevelPackException($"more than {MaxPackBytes} bytes, too large for a level pack");
+        }
+        return kept.GetBuffer().AsMemory(0, (int)kept.Length);
     }
 
     /// <summary>Reads without throwing: false and a message when the pack is unusable.</summary>

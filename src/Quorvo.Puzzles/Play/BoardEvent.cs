@@ -7,7 +7,7 @@ public enum BoardEventKind : byte
     CellTaken,
     /// <summary><c>Dot</c>'s line gave <c>Cell</c> up.</summary>
     CellFreed,
-    /// <summary><c>Cell</c> is not as it was (after an undo or a redo): read it again.</summary>
+    /// <summary><c>Cell</c> is not as it was (its holder, occupancy, crossings or deck): read it again. Once a move, after the move's other events; <c>Dot</c> is the dot holding it.</summary>
     CellChanged,
     /// <summary><c>Dot</c>'s line was cut back at <c>Cell</c> by the line of dot <c>Value</c> (-1: by a hint).</summary>
     LineCut,

@@ -5,7 +5,7 @@ public sealed partial class BoardPlay
 {
     readonly BoardEvent[] _events;
     int _eventCount;
-    readonly bool[] _lineDirty;
+    readonly bool[] _lineDirty, _cellDirty;
     readonly bool[] _pairWasJoined;
 
     /// <summary>
@@ -17,7 +17,7 @@ public sealed partial class BoardPlay
         _eventCount = 0;
         switch (move.Kind)
         {
-            case BoardMoveKind.Press: Press(move.Cell, move.OnDot); break;
+            case BoardMoveKind.Press: Press(move.Cell, move.Value != 0); break;
             case BoardMoveKind.MoveTo: MoveTo(move.Cell); break;
             case BoardMoveKind.Release: Release(); break;
             case BoardMoveKind.Cover: Cover(); break;
@@ -33,6 +33,13 @@ public sealed partial class BoardPlay
             case BoardMoveKind.Activate: Activate(); break;
             case BoardMoveKind.Undo: Undo(); break;
             case BoardMoveKind.Redo: Redo(); break;
+            case BoardMoveKind.HintFor: HintFor(move.Dot); break;
+            case BoardMoveKind.CutLine: Edit(); CutLine(move.Dot, move.Cell, -1); break;
+            case BoardMoveKind.ClearLine: Edit(); ClearLine(move.Dot); break;
+            case BoardMoveKind.SetJoined: Edit(); DotRef(move.Dot, D_Mark) = move.Value != 0 ? 1 : 0; break;
+            case BoardMoveKind.SetMoves: Edit(); _s[B_Moves] = move.Value; break;
+            case BoardMoveKind.SetHintOn: _hintOn = move.Value != 0; break;
+            case BoardMoveKind.SetHinted: _hintLeftOut[move.Dot] = move.Value == 0; break;
         }
         FinishMove();
         return _events.AsSpan(0, _eventCount);
@@ -44,9 +51,15 @@ public sealed partial class BoardPlay
 
     void Dirty(int dot) => _lineDirty[dot] = true;
 
-    // Each changed line once, then the pairs whose joined mark changed.
+    // Each changed cell once, each changed line once, then the pairs whose joined mark changed.
     void FinishMove()
     {
+        for (int c = 0; c < _cells; c++)
+        {
+            if (!_cellDirty[c]) continue;
+            _cellDirty[c] = false;
+            Emit(BoardEventKind.CellChanged, c, LineOf(c));
+        }
         for (int d = 0; d < _dots; d++)
         {
             if (!_lineDirty[d]) continue;
@@ -60,6 +73,22 @@ public sealed partial class BoardPlay
             if (joined == _pairWasJoined[p]) continue;
             _pairWasJoined[p] = joined;
             Emit(joined ? BoardEventKind.PairJoined : BoardEventKind.PairBroken, dot: a, value: b);
+        }
+    }
+
+    // A change made from outside play (a mark or a count set, a line cut or cleared by hand) is no step, and the steps
+    // kept before it no longer lead back to a board that was: they are forgotten.
+    void Edit() => ForgetSteps();
+
+    /// <summary>The dot whose line the finger draws on the next frame it is held, or -1.</summary>
+    public int LineInHand
+    {
+        get
+        {
+            if (_covered || _hintOn || _drawing < 0) return -1;
+            for (int k = 0; k < 2; k++)
+                if (MayDraw(_pairDot[_drawing * 2 + k])) return _pairDot[_drawing * 2 + k];
+            return -1;
         }
     }
 

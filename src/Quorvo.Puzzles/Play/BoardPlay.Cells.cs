@@ -9,13 +9,13 @@ public sealed partial class BoardPlay
         int line = LineOf(c);
         if (line >= 0)
         {
-            CellRef(c, C_Slot) = (int)CellOccupancy.Full;
-            CellRef(c, C_Grid) = Colour(line) + 1;
+            CellW(c, C_Slot) = (int)CellOccupancy.Full;
+            CellW(c, C_Grid) = Colour(line) + 1;
         }
         else if (!_isBridge[c] || CellRef(c, C_Crossings) == 0)
         {
-            CellRef(c, C_Slot) = (int)CellOccupancy.Empty;
-            CellRef(c, C_Grid) = 0;
+            CellW(c, C_Slot) = (int)CellOccupancy.Empty;
+            CellW(c, C_Grid) = 0;
         }
     }
 
@@ -23,7 +23,7 @@ public sealed partial class BoardPlay
     void SetBridgeValue(int c)
     {
         int n = _isBridge[c] ? CellRef(c, C_Crossings) : 0;
-        CellRef(c, C_Slot) = n == 0 ? (int)CellOccupancy.Empty : n == 1 ? (int)CellOccupancy.Full : (int)CellOccupancy.DoubleFull;
+        CellW(c, C_Slot) = n == 0 ? (int)CellOccupancy.Empty : n == 1 ? (int)CellOccupancy.Full : (int)CellOccupancy.DoubleFull;
     }
 
     int CrossingIndex(int c, int d)
@@ -36,14 +36,14 @@ public sealed partial class BoardPlay
     void AddCrossing(int c, int d)
     {
         if (CrossingIndex(c, d) >= 0) return;
-        CrossingAt(c, CellRef(c, C_Crossings)++) = d;
+        CrossingAt(c, CellW(c, C_Crossings)++) = d;
     }
 
     void RemoveCrossing(int c, int d)
     {
         int k = CrossingIndex(c, d);
         if (k < 0) return;
-        int n = --CellRef(c, C_Crossings);
+        int n = --CellW(c, C_Crossings);
         for (; k < n; k++) CrossingAt(c, k) = CrossingAt(c, k + 1);
     }
 
@@ -62,7 +62,7 @@ public sealed partial class BoardPlay
 
     void Tint(int c, int d)
     {
-        CellRef(c, C_Tint) = d + 1;
+        CellW(c, C_Tint) = d + 1;
         Emit(BoardEventKind.DeckTinted, c, d);
     }
 
@@ -70,7 +70,7 @@ public sealed partial class BoardPlay
     void ReleaseTint(int c, int d)
     {
         if (CellRef(c, C_Tint) != d + 1) return;
-        CellRef(c, C_Tint) = 0;
+        CellW(c, C_Tint) = 0;
         DotRef(d, D_Deck) = 0;
         Dirty(d);
         Emit(BoardEventKind.DeckTinted, c, -1);

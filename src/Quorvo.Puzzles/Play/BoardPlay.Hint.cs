@@ -24,13 +24,24 @@ public sealed partial class BoardPlay
         else
         {
             foreach (int d in _hintDots)
-                if (!Marked(d)) { chosen = d; break; }
+                if (!Marked(d) && !_hintLeftOut[d]) { chosen = d; break; }
         }
         if (chosen >= 0) StartHint(chosen);
         _s[B_HintCheck] = 1;
         CountMove();
         if (chosen < 0) EndStep();
     }
+
+    // A hint for one dot, whatever the colours: its stored solution drawn as any hint's (no move counted).
+    void HintFor(int d)
+    {
+        if (d < 0 || d >= _dots || _hint[d].Length == 0 || Marked(d)) return;
+        BeginStep();
+        StartHint(d);
+    }
+
+    /// <summary>Hints draw this dot's colour (it carries a hint path that the board has not left out).</summary>
+    public bool TakesHints(int dot) => _hint[dot].Length > 0 && !_hintLeftOut[dot];
 
     int NextColourToRedraw()
     {
@@ -39,7 +50,7 @@ public sealed partial class BoardPlay
         {
             int at = (_hitCoun + k) % count;
             int d = _hintDots[at];
-            if (OnItsSolution(d)) continue;
+            if (_hintLeftOut[d] || OnItsSolution(d)) continue;
             _hitCoun = at + 1;
             return d;
         }
@@ -82,7 +93,7 @@ public sealed partial class BoardPlay
             int c = PathAt(d, k);
             if (_isDot[c])
             {
-                CellRef(c, C_Line) = 0;
+                CellW(c, C_Line) = 0;
                 SetValue(c);
                 Emit(BoardEventKind.CellFreed, c, d);
             }
@@ -144,7 +155,7 @@ public sealed partial class BoardPlay
         SetPoint(d, DotRef(d, D_PointCount) - 1, c);
         Log(d, c);
         PathAdd(d, c);
-        CellRef(c, C_Line) = d + 1;
+        CellW(c, C_Line) = d + 1;
         SetValue(c);
         // A bridge crossed by two lines stays marked so.
         if (_isBridge[c]) SetBridgeValue(c);
@@ -190,7 +201,7 @@ public sealed partial class BoardPlay
     void GiveDotCellBack(int c)
     {
         if (LineOf(c) >= 0) return;
-        CellRef(c, C_Line) = _firstDot[c] + 1;
+        CellW(c, C_Line) = _firstDot[c] + 1;
         SetValue(c);
         Emit(BoardEventKind.CellTaken, c, _firstDot[c]);
     }

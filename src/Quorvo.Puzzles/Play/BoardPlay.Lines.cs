@@ -65,7 +65,7 @@ public sealed partial class BoardPlay
         int own = _dotCell[d];
         if (PathContains(d, own)) return;
         PathAdd(d, own);
-        CellRef(own, C_Line) = d + 1;
+        CellW(own, C_Line) = d + 1;
         SetValue(own);
     }
 
@@ -105,8 +105,8 @@ public sealed partial class BoardPlay
             }
             else
             {
-                CellRef(c, C_Grid) = 0;
-                CellRef(c, C_Line) = 0;
+                CellW(c, C_Grid) = 0;
+                CellW(c, C_Line) = 0;
                 SetValue(c);
                 SetBridgeValue(c);
             }
@@ -118,7 +118,7 @@ public sealed partial class BoardPlay
         int own = _dotCell[d];
         if (LineOf(own) < 0)
         {
-            CellRef(own, C_Line) = d + 1;
+            CellW(own, C_Line) = d + 1;
             SetValue(own);
         }
         SetPointCount(d, 2);
@@ -133,7 +133,7 @@ public sealed partial class BoardPlay
         int c = PathAt(d, k);
         if (!_isDot[c])
         {
-            CellRef(c, C_Line) = 0;
+            CellW(c, C_Line) = 0;
             SetValue(c);
             if (_isBridge[c])
             {

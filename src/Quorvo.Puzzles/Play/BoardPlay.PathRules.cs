@@ -87,14 +87,14 @@ public sealed partial class BoardPlay
         int n = DotRef(d, D_PointCount);
         // While the finger rests on the partner the rule holds every frame; the point is added once.
         if (n == 0 || PointAt(d, n - 1) != cell) AddPoint(d, cell);
-        CellRef(cell, C_Slot) = (int)CellOccupancy.Full;
+        CellW(cell, C_Slot) = (int)CellOccupancy.Full;
     }
 
     void Append(int d, int cell)
     {
         PathAdd(d, cell);
         AddPoint(d, cell);
-        CellRef(cell, C_Line) = d + 1;
+        CellW(cell, C_Line) = d + 1;
         SetValue(cell);
         DotRef(d, D_End) = cell;
         Emit(BoardEventKind.CellTaken, cell, d);
@@ -158,7 +158,7 @@ public sealed partial class BoardPlay
     {
         PathAdd(d, cell);
         AddPoint(d, cell);
-        CellRef(cell, C_Line) = d + 1;
+        CellW(cell, C_Line) = d + 1;
         DotRef(d, D_End) = cell;
         AddCrossing(cell, d);
         SetBridgeValue(cell);

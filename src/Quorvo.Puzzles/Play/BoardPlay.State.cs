@@ -37,6 +37,13 @@ public sealed partial class BoardPlay
     bool _covered;
 
     ref int CellRef(int cell, int field) => ref _s[_cellBase + cell * CellStride + field];
+
+    // A cell field about to be written: the cell is reported once at the end of the move.
+    ref int CellW(int cell, int field)
+    {
+        _cellDirty[cell] = true;
+        return ref _s[_cellBase + cell * CellStride + field];
+    }
     ref int DotRef(int dot, int field) => ref _s[_dotBase + dot * DotStride + field];
     ref int PathAt(int dot, int k) => ref _s[_pathBase + dot * _pathCap + k];
     ref int PointAt(int dot, int k) => ref _s[_pointBase + dot * _pointCap + k];
@@ -164,8 +171,14 @@ public sealed partial class BoardPlay
     /// <summary>The dot has been dragged since its drawing was last made (only then can its line be picked up mid-way).</summary>
     public bool WasDragged(int dot) => DotRef(dot, D_Dragged) != 0;
 
+    /// <summary>The dot's place among the lines crossing the last empty bridge its line entered.</summary>
+    public int BridgeIndex(int dot) => DotRef(dot, D_BridgeId);
+
     /// <summary>Entries of the drag log (at most two: only those seed a fresh line).</summary>
     public int DragLogCount(int dot) => DotRef(dot, D_LogCount);
+
+    /// <summary>The cells of the drag log.</summary>
+    public ReadOnlySpan<int> DragLog(int dot) => _s.AsSpan(_dotBase + dot * DotStride + D_Log0, DotRef(dot, D_LogCount));
 
     /// <summary>The drawing of the line was thrown away (after a win or when the level was left) until the board is played again.</summary>
     public bool LineThrownAway(int dot) => DotRef(dot, D_Gone) != 0;
@@ -195,6 +208,9 @@ public sealed partial class BoardPlay
 
     /// <summary>A check has found every pair joined with a cell still empty (hints then redraw wrong lines).</summary>
     public bool FoundAllJoinedWithGaps => _gameCheck;
+
+    /// <summary>Where in the hint list hints that redraw wrong lines go on (after every pair was found joined with gaps).</summary>
+    public int RedrawFrom => _hitCoun;
 
     /// <summary>Cells found filled by the last check that found every pair joined (0 otherwise).</summary>
     public int FilledAtLastCheck => _tempSlot;

@@ -12,7 +12,6 @@ public sealed partial class BoardPlay
     int[] _stepEnds;         // where each kept step's fields end in the log
     int _steps;              // steps kept
     int _applied;            // steps in effect (the ones after it can be redone)
-    readonly bool[] _touched;
 
     /// <summary>Steps that can be taken back now.</summary>
     public int UndoableSteps => AtRest ? _applied : 0;
@@ -79,7 +78,7 @@ public sealed partial class BoardPlay
         ReportStep(start, end);
     }
 
-    // What a step taken back or made again changed: its cells, its lines, the decks and the move count.
+    // What a step taken back or made again changed: its cells and lines (reported at the end of the move) and the move count.
     void ReportStep(int start, int end)
     {
         bool moves = false;
@@ -87,23 +86,14 @@ public sealed partial class BoardPlay
         {
             int i = _undoLog[at];
             if (i == B_Moves) moves = true;
-            else if (i >= _cellBase && i < _crossBase) Touch((i - _cellBase) / CellStride);
-            else if (i >= _crossBase && i < _dotBase) Touch(_bridgeCells[(i - _crossBase) / _dots]);
+            else if (i >= _cellBase && i < _crossBase) _cellDirty[(i - _cellBase) / CellStride] = true;
+            else if (i >= _crossBase && i < _dotBase) _cellDirty[_bridgeCells[(i - _crossBase) / _dots]] = true;
             else if (i >= _dotBase && i < _pathBase) _lineDirty[(i - _dotBase) / DotStride] = true;
             else if (i >= _pathBase && i < _pointBase) _lineDirty[(i - _pathBase) / _pathCap] = true;
             else if (i >= _pointBase) _lineDirty[(i - _pointBase) / _pointCap] = true;
         }
-        for (int c = 0; c < _cells; c++)
-        {
-            if (!_touched[c]) continue;
-            _touched[c] = false;
-            Emit(BoardEventKind.CellChanged, c, LineOf(c));
-            if (_isBridge[c]) Emit(BoardEventKind.DeckTinted, c, DeckTint(c));
-        }
         if (moves) Emit(BoardEventKind.MovesCounted, value: _s[B_Moves]);
     }
-
-    void Touch(int cell) => _touched[cell] = true;
 
     /// <summary>A copy of the board fields (cells, lines, marks, move count): what undo restores.</summary>
     public int[] CopyBoard() => _s[.._tracked];

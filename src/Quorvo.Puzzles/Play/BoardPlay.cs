@@ -112,8 +112,9 @@ public sealed partial class BoardPlay
         _stepStart = new int[_tracked];
         _events = new BoardEvent[_cells * 4 + _dots * 4 + 16];
         _lineDirty = new bool[_dots];
+        _hintLeftOut = new bool[_dots];
         _pairWasJoined = new bool[_pairs];
-        _touched = new bool[_cells];
+        _cellDirty = new bool[_cells];
         _undoLog = new int[4096];
         _stepEnds = new int[64];
         SetUp();
@@ -129,6 +130,7 @@ public sealed partial class BoardPlay
     readonly int[] _dotCell, _dotPair, _dotPartner, _pairDot;
     readonly int[][] _hint;
     readonly int[] _hintDots;
+    readonly bool[] _hintLeftOut;
 
     string? FindHintProblem(int pair, IReadOnlyList<int> path)
     {
@@ -155,10 +157,11 @@ public sealed partial class BoardPlay
         for (int c = 0; c < _cells; c++)
             if (_isDot[c])
             {
-                CellRef(c, C_Slot) = (int)CellOccupancy.Full;
-                CellRef(c, C_Line) = _firstDot[c] + 1;
-                CellRef(c, C_Grid) = _dotPair[_firstDot[c]] + 1;
+                CellW(c, C_Slot) = (int)CellOccupancy.Full;
+                CellW(c, C_Line) = _firstDot[c] + 1;
+                CellW(c, C_Grid) = _dotPair[_firstDot[c]] + 1;
             }
         for (int d = 0; d < _dots; d++) DotRef(d, D_End) = _dotCell[d];
+        Array.Clear(_cellDirty);
     }
 }

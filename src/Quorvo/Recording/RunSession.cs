@@ -32,6 +32,9 @@ public sealed class RunSession : IDisposable
     /// <summary>The app folder the run uses.</summary>
     public AppFolders Folders { get; }
 
+    /// <summary>What making the app's folders mended (something else set aside) or could not mend.</summary>
+    public IReadOnlyList<string> FolderNotes { get; private init; } = [];
+
     /// <summary>The clock a replay must run on (null: the host's own).</summary>
     public IClock? Clock { get; }
 
@@ -53,16 +56,14 @@ public sealed class RunSession : IDisposable
             if (options.DataDir != null)
             {
                 var given = AppFolders.Resolve(options.DataDir);
-                given.Create();
-                return new RunSession(options, given, replay, null, null);
+                return new RunSession(options, given, replay, null, null) { FolderNotes = given.Create() };
             }
             var temp = Path.Combine(Path.GetTempPath(), "quorvo-replay-" + Guid.NewGuid().ToString("N"));
             try
             {
                 AppFolderSnapshot.Restore(replay, temp);
                 var folders = new AppFolders(temp);
-                folders.Create();
-                return new RunSession(options, folders, replay, null, temp);
+                return new RunSession(options, folders, replay, null, temp) { FolderNotes = folders.Create() };
             }
             catch
             {
@@ -71,7 +72,7 @@ public sealed class RunSession : IDisposable
             }
         }
         var own = AppFolders.Resolve(options.DataDir);
-        own.Create();
+        var notes = own.Create();
         InputRecording? start = null;
         if (options.RecordPath != null)
         {
@@ -79,7 +80,18 @@ public sealed class RunSession : IDisposable
             start = new InputRecording();
             AppFolderSnapshot.Capture(own.AppFolder, start);
         }
-        return new RunSession(options, own, null, start, null);
+        return new RunSession(options, own, null, start, null) { FolderNotes = notes };
+    }
+
+    /// <summary>
+    /// Why an output option cannot be written (a folder, a link, a pipe or a device at its name), checked before the run
+    /// starts; null when every one names a regular file or a new one.
+    /// </summary>
+    public static string? WhyOutputRefused(LaunchOptions options)
+    {
+        foreach (var (option, path) in new[] { ("--record", options.RecordPath), ("--screenshot", options.ScreenshotPath), ("--dump-state", options.DumpStatePath) })
+            if (path != null && OutputFile.WhyNot(path) is { } why) return $"{option} {path}: {why}; only a regular file is written over";
+        return null;
     }
 
     /// <summary>Attaches the recorder or replayer; call after the host is made and before its first frame.</summary>
@@ -105,7 +117,7 @@ public sealed class RunSession : IDisposable
         if (_options.DumpStatePath != null)
         {
             // The summary reads the whole game; whatever it meets, the run still ends with a message, not a crash.
-            try { File.WriteAllText(_options.DumpStatePath, StateWriter(scene)); }
+            try { OutputFile.Write(_options.DumpStatePath, System.Text.Encoding.UTF8.GetBytes(StateWriter(scene))); }
             catch (Exception e)
             {
                 errors.WriteLine($"Quorvo: could not write the state to {_options.DumpStatePath}: {e.Message}");

@@ -28,12 +28,15 @@ internal sealed class BoardRig
     public RecordingHaptics Haptics => (RecordingHaptics)Host.Services.Haptics;
     public RecordingAudioOutput Audio => (RecordingAudioOutput)Host.Services.Audio;
 
-    /// <summary>Starts the game with the board active and lets its neighbour search and first check run.</summary>
-    public static BoardRig Start(BoardDescription board, GameMode mode = GameMode.Normal, LevelType type = LevelType.Normal, int grid = 0)
+    /// <summary>
+    /// Starts the game with the board active and lets its neighbour search and first check run (or only
+    /// <paramref name="settle"/> seconds: the neighbours are found after 0.3 s).
+    /// </summary>
+    public static BoardRig Start(BoardDescription board, GameMode mode = GameMode.Normal, LevelType type = LevelType.Normal, int grid = 0, float settle = 0.7f)
     {
         var app = new App(board, mode, type, grid);
         var rig = new BoardRig(new HeadlessHost(app), app);
-        rig.Host.Advance(0.7f);
+        rig.Host.Advance(settle);
         return rig;
     }
 

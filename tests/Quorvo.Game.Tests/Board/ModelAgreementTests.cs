@@ -5,12 +5,13 @@ using Quorvo.Puzzles.Tests.Play;
 
 namespace Quorvo.Game.Tests.Board;
 
-// The same random plays, on random boards, made by a finger on the board in the scene and as moves on the board model:
-// after every frame both hold the same lines, cells, marks, decks and move count.
+// Random plays on random boards, made by a finger on the board in the scene and, beside it, as the moves a finger
+// makes on a board model of its own: after every frame the board's components show exactly what the board's model
+// holds (the drawn board is the model), and the board's model is the one the finger's moves made (input becomes moves).
 public class ModelAgreementTests
 {
     [Fact]
-    public void The_scene_board_and_the_model_agree_after_every_frame_of_random_play()
+    public void The_drawn_board_always_equals_its_model_and_a_finger_on_it_makes_a_fingers_moves()
     {
         Gen.Select(RandomPlay.Boards, RandomPlay.Acts(withUndo: false)).Sample((board, acts) =>
         {
@@ -19,7 +20,8 @@ public class ModelAgreementTests
                 board.Puzzle.Bridges, board.Puzzle.MultiCells);
             var rig = BoardRig.Start(description);
             var play = new BoardPlay(board.Puzzle, board.Hints);
-            var pair = new Pairing(rig, play);
+            var drawn = new Pairing(rig, rig.Board.Model);
+            var moved = new Pairing(rig, play);
             foreach (var act in acts)
             {
                 bool modelWon = false;
@@ -39,7 +41,8 @@ public class ModelAgreementTests
                         Assert.True(modelWon || play.IsSolved, $"{board}: the scene won after {act}, the model did not");
                         return false;
                     }
-                    pair.AssertSame($"{board}, {act}");
+                    drawn.AssertSame($"{board}, {act}, the board's own model");
+                    moved.AssertSame($"{board}, {act}, the finger's moves");
                     return true;
                 }
                 switch (act.Kind)

@@ -56,6 +56,8 @@ public static class DamagedFiles
         ["truncated in the text"] = (() => Good()[..500], d => (d.coins, d.hints, d.userName), (4321, 7, "Zoë")),
         ["end record missing"] = (() => Good()[..^1], d => DataJson.ToJson(d), DataJson.ToJson(Changed())),
         ["bytes after the end record"] = (() => [.. Good(), 0x0B, 0x00], d => DataJson.ToJson(d), DataJson.ToJson(Changed())),
+        // A whole second string record before the end: the decoder takes the root and would leave the other unread.
+        ["a second string record"] = (() => [.. Good()[..^1], 0x06, 0x02, 0, 0, 0, 0x0B, .. "{\"coins\":1}"u8, 0x0B], d => DataJson.ToJson(d), DataJson.ToJson(Changed())),
         ["bad header version"] = (() => { var b = Good(); b[9] = 0x05; return b; }, d => DataJson.ToJson(d), DataJson.ToJson(Changed())),
         ["length past the end"] = (() => [.. Header(), 0x06, 0x01, 0, 0, 0, 0xE8, 0x07, .. "{\"coins\":1}"u8, 0x0B], d => (d.coins, d.hints), (1, InitialData.StartHints)),
         ["trailing garbage inside the text"] = (() => SaveFileFormat.Encode(DataJson.ToJson(Changed()) + "}x"), d => DataJson.ToJson(d), DataJson.ToJson(Changed())),

@@ -88,13 +88,15 @@ public class SaveFileFormatTests
         Assert.Equal(ours == null, problem != null);
     }
 
-    /// <summary>The text a whole MS-NRBF message holds as its root, or null for anything else.</summary>
+    /// <summary>The text a whole MS-NRBF message holds as its root and only record, or null for anything else.</summary>
     private static string? StandardRead(byte[] bytes)
     {
         var stream = new MemoryStream(bytes);
         try
         {
-            return NrbfDecoder.Decode(stream, options: null, leaveOpen: true) is PrimitiveTypeRecord<string> text && stream.Position == stream.Length
+            // The decoder takes the root and leaves any other record in its map unread: a lone text is the only record.
+            return NrbfDecoder.Decode(stream, out var records, options: null, leaveOpen: true) is PrimitiveTypeRecord<string> text
+                && records.Count == 1 && stream.Position == stream.Length
                 ? text.Value
                 : null;
         }

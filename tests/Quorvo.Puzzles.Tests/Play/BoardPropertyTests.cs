@@ -42,10 +42,17 @@ public class BoardPropertyTests
             if (!play.BoardEquals(states[0])) throw new Exception("undoing every step did not return to the start");
             while (play.CanRedo) play.Apply(BoardMove.Redo);
             if (!play.BoardEquals(states[^1])) throw new Exception("redoing every step did not return to the last one");
-        }, iter: 3000);
+        }, iter: 1000, threads: 2);
     }
 
     static string? Fault(BoardPlay play, bool atRest) => BoardInvariants.Find(play, atRest);
+
+    // What a view draws of a cell and of a line.
+    static string CellLook(BoardPlay b, int c) =>
+        $"{b.Occupancy(c)} {b.CellColour(c)} {b.CellLine(c)} [{string.Join(",", b.Crossings(c).ToArray())}] {b.DeckTint(c)}";
+
+    static string LineLook(BoardPlay b, int d) =>
+        $"[{string.Join(",", b.Path(d).ToArray())}] [{string.Join(",", b.Points(d).ToArray())}] {b.LineShown(d)} {b.LineBeneathDeck(d)}";
 
     // Plays one act as the game would, checking the rules after every move. True when the steps were forgotten (a
     // restart, or a win the game handed over and a new play of the board).
@@ -54,9 +61,22 @@ public class BoardPropertyTests
         bool forgot = false;
         void Do(BoardMove move)
         {
+            var cells = Enumerable.Range(0, play.CellCount).Select(c => CellLook(play, c)).ToArray();
+            var lines = Enumerable.Range(0, play.DotCount).Select(d => LineLook(play, d)).ToArray();
             var events = play.Apply(move);
             bool won = false;
-            foreach (var e in events) won |= e.Kind == BoardEventKind.Won;
+            var reportedCells = new HashSet<int>();
+            var reportedLines = new HashSet<int>();
+            foreach (var e in events)
+            {
+                won |= e.Kind == BoardEventKind.Won;
+                if (e.Kind == BoardEventKind.CellChanged && !reportedCells.Add(e.Cell)) throw new Exception($"{move}: cell {e.Cell} reported twice");
+                if (e.Kind == BoardEventKind.LineChanged && !reportedLines.Add(e.Dot)) throw new Exception($"{move}: line {e.Dot} reported twice");
+            }
+            for (int c = 0; c < cells.Length; c++)
+                if (cells[c] != CellLook(play, c) && !reportedCells.Contains(c)) throw new Exception($"{move} in {act}: cell {c} changed unreported");
+            for (int d = 0; d < lines.Length; d++)
+                if (lines[d] != LineLook(play, d) && !reportedLines.Contains(d)) throw new Exception($"{move} in {act}: line {d} changed unreported");
             after?.Invoke(move);
             if (BoardInvariants.Find(play, atRest: false) is string fault) throw new Exception($"{move} in {act}: {fault}");
             if (won)

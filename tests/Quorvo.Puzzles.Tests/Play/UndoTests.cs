@@ -116,11 +116,16 @@ public class UndoTests
         Assert.True(rig.Play.BoardEquals(during), when);
     }
 
-    public static TheoryData<BoardMove> Forgetting => new() { BoardMove.Restart, BoardMove.TakeDown, BoardMove.ClearWon, BoardMove.Activate };
+    public static TheoryData<BoardMove> Forgetting => new()
+    {
+        BoardMove.Restart, BoardMove.TakeDown, BoardMove.ClearWon, BoardMove.Activate,
+        // Edits from outside play: the steps before them would lead back to boards that never were.
+        BoardMove.SetJoined(0, true), BoardMove.SetMoves(7), BoardMove.CutLine(0, 5), BoardMove.ClearLine(0),
+    };
 
     [Theory]
     [MemberData(nameof(Forgetting))]
-    public void A_restart_a_win_leaving_and_playing_the_board_again_leave_nothing_to_undo(BoardMove move)
+    public void A_restart_a_win_leaving_playing_the_board_again_and_an_edit_leave_nothing_to_undo(BoardMove move)
     {
         var rig = PlayRig.Start(Columns);
         rig.Drag(0, 5, 10);

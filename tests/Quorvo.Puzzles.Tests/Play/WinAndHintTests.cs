@@ -135,6 +135,25 @@ public class WinAndHintTests
         Assert.Equal(2, rig.Play.Moves);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_colour_the_board_leaves_out_of_its_hints_is_passed_over(bool afterGaps)
+    {
+        var rig = PlayRig.Start(Small, Solution);
+        if (afterGaps)
+        {
+            rig.Tap(3);
+            rig.Tap(0);
+            rig.Drag(0, 1);
+        }
+        // Fresh, red would be drawn first; once every pair was found joined with gaps, blue (red is drawn right).
+        char leftOut = afterGaps ? 'B' : 'R';
+        rig.Do(BoardMove.SetHinted(rig.Dot(leftOut), false));
+        rig.Do(BoardMove.Hint);
+        Assert.Equal(afterGaps ? -1 : rig.Dot('B'), rig.Play.HintDot);
+    }
+
     // A hint that redraws a joined colour first takes its whole old line back, both dot cells included; cut short there,
     // both dot cells are their dots' again (the partner's was left empty, for any line to run into).
     [Fact]

@@ -5,7 +5,7 @@ public sealed class ManualClock(DateTime start) : IClock
 {
     private TimeSpan _elapsed;
 
-    public DateTime LocalNow => start + _elapsed + Offset;
+    public DateTime LocalNow => start.AddSaturating(_elapsed).AddSaturating(Offset);
 
     public TimeSpan Monotonic => _elapsed;
 
@@ -14,8 +14,8 @@ public sealed class ManualClock(DateTime start) : IClock
 
     public void Advance(TimeSpan by)
     {
-        if (by > TimeSpan.Zero) _elapsed += by;
+        if (by > TimeSpan.Zero) _elapsed = by > TimeSpan.MaxValue - _elapsed ? TimeSpan.MaxValue : _elapsed + by;
     }
 
-    public void Set(DateTime now) => start = now - _elapsed - Offset;
+    public void Set(DateTime now) => start = now.AddSaturating(-_elapsed).AddSaturating(-Offset);
 }

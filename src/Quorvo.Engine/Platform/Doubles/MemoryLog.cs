@@ -22,14 +22,3 @@ public sealed class MemoryLog(ILog? echo = null) : ILog
 
     public void Clear() => _lines.Clear();
 }
-
-/// <summary>A log that writes lines to a text writer (the console by default).</summary>
-public sealed class TextLog(TextWriter? writer = null, LogLevel minimum = LogLevel.Info) : ILog
-{
-    private readonly TextWriter _writer = writer ?? Console.Error;
-
-    public void Write(LogLevel level, string message)
-    {
-        if (level >= minimum) _writer.WriteLine($"[{level}] {message}");
-    }
-}

@@ -1,26 +1,36 @@
 namespace Quorvo.Engine;
 
+/// <summary>Records the links it is given; with <see cref="FailWith"/> set, each attempt fails as a machine without an opener does.</summary>
 public sealed class RecordingLinkOpener : ILinkOpener
 {
     public List<string> Opened { get; } = new();
-    public void OpenUrl(string url) => Opened.Add(url);
+
+    /// <summary>When set, every attempt fails with this reason.</summary>
+    public string? FailWith { get; set; }
+
+    public OpenAttempt OpenUrl(string url)
+    {
+        Opened.Add(url);
+        return FailWith is { } why ? OpenAttempt.Failed(why) : OpenAttempt.Opened();
+    }
 }
 
-/// <summary>Records what it opens; like the desktop's opener it refuses paths that are not there.</summary>
+/// <summary>
+/// Records what it opens; like the desktop's opener it refuses paths that are not there, and with
+/// <see cref="FailWith"/> set its attempts fail as a machine without an opener does.
+/// </summary>
 public sealed class RecordingFileOpener : IFileOpener
 {
     public List<string> Opened { get; } = new();
 
-    public bool TryOpen(string path, out string error)
+    /// <summary>When set, every attempt on a path that is there fails with this reason.</summary>
+    public string? FailWith { get; set; }
+
+    public OpenAttempt Open(string path)
     {
-        if (string.IsNullOrEmpty(path) || (!File.Exists(path) && !Directory.Exists(path)))
-        {
-            error = "not found";
-            return false;
-        }
+        if (string.IsNullOrEmpty(path) || (!File.Exists(path) && !Directory.Exists(path))) return OpenAttempt.Refused("not found");
         Opened.Add(path);
-        error = "";
-        return true;
+        return FailWith is { } why ? OpenAttempt.Failed(why) : OpenAttempt.Opened();
     }
 }
 

@@ -36,9 +36,10 @@ public sealed class TempAppFolders : IAppFolders
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
+    // As the desktop's folders are made: something else in the way is set aside.
     private static string Ensure(string dir)
     {
-        Directory.CreateDirectory(dir);
+        AppFolderParts.Ensure(dir, DateTime.Now, out _);
         return dir;
     }
 }

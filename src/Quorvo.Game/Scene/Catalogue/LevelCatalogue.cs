@@ -72,7 +72,19 @@ public sealed class LevelCatalogue
     // Reads a pack on a worker thread (nothing else is shared with it); a missing or damaged pack is reported
     // when a level of it is loaded, and those levels stay closed.
     static Task<(LevelPack?, string?)> ReadPack(string path) =>
-        Task.Run(() => LevelPackReader.TryRead(path, out var pack, out var error) ? (pack, (string?)null) : ((LevelPack?)null, $"level pack {path}: {error}"));
+        Task.Run(() =>
+        {
+            // Only a regular file is opened: a named pipe in the assets would block the read for good.
+            try
+            {
+                using var file = BoundedRead.OpenRegular(path);
+                return (LevelPackReader.Read(file), (string?)null);
+            }
+            catch (Exception e) when (e is LevelPackException or IOException or UnauthorizedAccessException)
+            {
+                return ((LevelPack?)null, $"level pack {path}: {e.Message}");
+            }
+        });
 
     LevelDifficulty MakeType(string name, LevelType type, string? packPath)
     {

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Board;
+using Quorvo.Puzzles.Board;
+using Quorvo.Puzzles.Play;
 
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// Plays a <see cref="DemoScript"/> on a small board drawn with the game's own cell, dot and halo art: a halo
-/// marks the finger, lines grow cell by cell with round joins, a line drawn into another's cells cuts that one
-/// back, a line started on its dot starts afresh, and a line lifted next to its partner makes both dots pop. It
-/// is only a picture: it has no colliders and takes no input. Every image is made up front; a frame only moves
-/// and shows them.
+/// Plays a <see cref="DemoScript"/> on a small board drawn with the game's own cell, dot and halo art: an invisible
+/// finger makes its moves on a board model of the game's own rules, so lines grow cell by cell with round joins, a
+/// line drawn into another's cells cuts that one back, a line started on its dot starts afresh, and a line that
+/// reaches its partner is completed there and makes both dots pop. It is only a picture: it has no colliders and
+/// takes no input. Every image is made up front; a frame only moves and shows them.
 /// </summary>
 internal sealed class RuleDemo : Component
 {
@@ -25,7 +27,8 @@ internal sealed class RuleDemo : Component
     /// <summary>Shows the dot symbols whatever the switch says (the page that teaches them).</summary>
     public bool AlwaysSymbols;
 
-    // One growing line per pair, by pair index.
+    // The board the finger plays on, and each pair's line as it is drawn (by pair index).
+    [DoNotCopy] BoardPlay _board = null!;
     [DoNotCopy] List<(int Col, int Row)>[] _paths = null!;
     [DoNotCopy] Image[][] _segments = null!;
     [DoNotCopy] Image[] _dotsA = null!, _dotsB = null!;
@@ -70,6 +73,8 @@ internal sealed class RuleDemo : Component
             }
 
         int pairs = Script.Pairs.Length;
+        _board = new BoardPlay(new Puzzle(n, [.. Script.Pairs.Select(p => new Endpoints(Index(p.A), Index(p.B)))],
+            [.. Script.Bridges.Select(Index)], [.. Script.Multi.Select(Index)]));
         _multiEnds = [.. Script.Multi.Select(PairsEndingIn)];
         _paths = new List<(int, int)>[pairs];
         _segments = new Image[pairs][];
@@ -130,6 +135,7 @@ internal sealed class RuleDemo : Component
         _drawn = 0;
         _lineAlpha = 1;
         _reminding = _complete = false;
+        Apply(BoardMove.Restart);
         foreach (var p in _paths) p.Clear();
         Array.Fill(_popAge, float.MaxValue);
         Show();
@@ -218,7 +224,7 @@ internal sealed class RuleDemo : Component
             case DemoAction.Draw:
                 int pair = PairOf(step.Color);
                 while (_drawn < step.Cells!.Length) Enter(pair, step.Cells[_drawn++]);
-                if (Connected(pair)) _popAge[pair] = 0;
+                Apply(BoardMove.Release);
                 break;
             case DemoAction.Remind:
                 _reminding = true;
@@ -230,6 +236,7 @@ internal sealed class RuleDemo : Component
                 _message.Value = step.Text;
                 break;
             case DemoAction.Reset:
+                Apply(BoardMove.Restart);
                 foreach (var p in _paths) p.Clear();
                 _lineAlpha = 1;
                 _reminding = _complete = false;
@@ -237,36 +244,45 @@ internal sealed class RuleDemo : Component
         }
     }
 
-    // A press on a dot starts its line afresh; a press on the end of an open line goes on from there.
+    // The finger goes down on the cell: on a dot its colour starts afresh, on a cell of a line the line goes on from there.
     void Press(int pair, (int, int) cell)
     {
-        var path = _paths[pair];
-        if (path.Count > 0 && path[^1] == cell && !IsDot(pair, cell)) return;
-        path.Clear();
-        path.Add(cell);
+        Apply(BoardMove.Press(Index(cell), onDot: true));
+        Apply(BoardMove.MoveTo(Index(cell)));
     }
 
+    // The finger moves onto the cell and stays long enough to take it from a line it cuts. A line that reaches its
+    // partner there is let go at once: the release completes it.
     void Enter(int pair, (int, int) cell)
     {
-        // A bridge is crossed by two lines, and a multi-colour cell ends two: neither cuts the other line there.
-        bool shared = Array.IndexOf(Script.Bridges, cell) >= 0 || IsMulti(cell);
-        for (int other = 0; other < _paths.Length; other++)
-        {
-            if (other == pair || shared) continue;
-            int at = _paths[other].IndexOf(cell);
-            if (at >= 0) _paths[other].RemoveRange(at, _paths[other].Count - at);
-        }
-        _paths[pair].Add(cell);
+        Apply(BoardMove.MoveTo(Index(cell)));
+        Apply(BoardMove.MoveTo(Index(cell)));
+        int drawing = _board.LineInHand;
+        if (drawing >= 0 && !_board.IsOpen(drawing)) Apply(BoardMove.Release);
     }
 
-    bool Connected(int pair)
+    // A move on the demo's board; each line it changes is read again, and a pair completed pops its dots.
+    void Apply(BoardMove move)
     {
-        var path = _paths[pair];
-        var (a, b) = (Script.Pairs[pair].A, Script.Pairs[pair].B);
-        return path.Count > 1 && ((path[0] == a && path[^1] == b) || (path[0] == b && path[^1] == a));
+        foreach (var e in _board.Apply(move))
+        {
+            if (e.Kind == BoardEventKind.LineChanged) ReadLine(_board.DotPair(e.Dot));
+            else if (e.Kind == BoardEventKind.Connected) _popAge[_board.DotPair(e.Dot)] = 0;
+        }
     }
 
-    bool IsDot(int pair, (int, int) cell) => Script.Pairs[pair].A == cell || Script.Pairs[pair].B == cell;
+    // A pair's line is the shown line of either of its dots (the longer one), nothing while neither shows.
+    void ReadLine(int pair)
+    {
+        int a = _board.PairDot(pair, 0), b = _board.PairDot(pair, 1);
+        int owner = _board.Path(b).Length > _board.Path(a).Length ? b : a;
+        var path = _paths[pair];
+        path.Clear();
+        if (!_board.LineShown(owner)) return;
+        foreach (int cell in _board.Path(owner)) path.Add((cell % Script.Size, cell / Script.Size));
+    }
+
+    int Index((int Col, int Row) cell) => cell.Row * Script.Size + cell.Col;
 
     bool IsMulti((int, int) cell) => Array.IndexOf(Script.Multi, cell) >= 0;
 
@@ -289,9 +305,7 @@ internal sealed class RuleDemo : Component
         {
             var ends = _multiEnds[m];
             if (ends.Length < 2) continue;
-            bool firstJoined = Connected(ends[0]), secondJoined = Connected(ends[1]);
-            _dotsB[ends[0]].SceneObject.SetActive(!firstJoined || secondJoined);
-            _dotsB[ends[1]].SceneObject.SetActive(firstJoined);
+            for (int k = 0; k < 2; k++) _dotsB[ends[k]].SceneObject.SetActive(_board.DotShown(_board.PairDot(ends[k], 1)));
         }
     }
 
@@ -343,10 +357,8 @@ internal sealed class RuleDemo : Component
         ShowMultiDots();
         for (int b = 0; b < _decks.Length; b++)
         {
-            var deck = Color.White;
-            for (int p = 0; p < _paths.Length; p++)
-                if (CrossesSideways(_paths[p], Script.Bridges[b])) deck = Color.Lerp(Color.White, BoardPalette.Of(Script.Pairs[p].Color), _lineAlpha);
-            _decks[b].Color = deck;
+            int tint = _board.DeckTint(Index(Script.Bridges[b]));
+            _decks[b].Color = tint >= 0 ? Color.Lerp(Color.White, BoardPalette.Of(Script.Pairs[_board.DotPair(tint)].Color), _lineAlpha) : Color.White;
         }
 
         var drawing = Script.Steps[_step];
@@ -382,13 +394,5 @@ internal sealed class RuleDemo : Component
         _message.SceneObject.SetActive(_reminding || _complete);
         _message.Color = _complete ? Palette.Gold : new Color(1f, 0.31f, 0.36f, 0.35f + 0.65f * blink);
         _glow.SceneObject.SetActive(_complete);
-    }
-
-    static bool CrossesSideways(List<(int Col, int Row)> path, (int Col, int Row) bridge)
-    {
-        int i = path.IndexOf(bridge);
-        if (i < 0) return false;
-        if (i > 0 && path[i - 1].Row == bridge.Row) return true;
-        return i + 1 < path.Count && path[i + 1].Row == bridge.Row;
     }
 }

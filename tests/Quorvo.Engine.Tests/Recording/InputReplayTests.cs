@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Engine.Recording;
 
-namespace Quorvo.Game.Tests.Rewards;
+namespace Quorvo.Engine.Tests;
 
 // Record and replay at the input level, on a scene small enough to see every effect.
 public class InputReplayTests
@@ -116,10 +116,10 @@ public class InputReplayTests
             Directory.CreateDirectory(Path.Combine(root, "cache"));
             File.WriteAllText(Path.Combine(root, "cache", "shared img.png"), "not state");
             // Only regular files are read: a named pipe would block the recording's start.
-            if (OperatingSystem.IsLinux()) Data.SpecialFiles.Make(Data.SpecialFiles.Pipe, Path.Combine(root, "preferences.json"));
+            if (OperatingSystem.IsLinux()) NamedPipe.MakeAt(Path.Combine(root, "preferences.json"));
 
             var r = new InputRecording();
-            Data.SpecialFiles.Promptly(() => { AppFolderSnapshot.Capture(root, r); return 0; });
+            NamedPipe.Promptly(() => AppFolderSnapshot.Capture(root, r));
             Assert.Equal(new[] { "files/note", "filesGameData.txt" }, r.Files.Keys);
 
             AppFolderSnapshot.Restore(r, copy);

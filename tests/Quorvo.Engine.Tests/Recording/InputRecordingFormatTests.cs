@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine.Recording;
 
-namespace Quorvo.Game.Tests.Rewards;
+namespace Quorvo.Engine.Tests;
 
 public class InputRecordingFormatTests
 {

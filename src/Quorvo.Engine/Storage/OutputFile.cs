@@ -1,0 +1,42 @@
+namespace Quorvo.Engine;
+
+/// <summary>
+/// A file the player names for the game to write (a recording, a screenshot, a state summary). Only a regular file is
+/// replaced, or a new one made: a folder, a symbolic link, a named pipe or a device at the name is refused, by
+/// <see cref="WhyNot"/> before the run and again by <see cref="Write"/>, which goes through a temporary file of its
+/// own and a rename, so it never opens what is at the name (a pipe with no reader would block it for good).
+/// </summary>
+public static class OutputFile
+{
+    /// <summary>Why <paramref name="path"/> cannot take a file the game writes, or null when it can.</summary>
+    public static string? WhyNot(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return "is not a usable file name"; }
+        return NativeFiles.KindOfEntry(full) switch
+        {
+            FileKind.Missing or FileKind.Regular => null,
+            FileKind.Directory => "is a folder",
+            FileKind.Link => "is a symbolic link",
+            _ => "is a named pipe, a device or a socket",
+        };
+    }
+
+    /// <summary>Replaces the regular file at <paramref name="path"/> (or makes it, with its folders) crash-safely; throws <see cref="IOException"/> otherwise.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        Refuse(path);
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
+        // A name of its own: a file the player keeps beside the output is never touched.
+        string temp = $"{full}.{Guid.NewGuid():N}{AtomicFile.TempSuffix}";
+        // Checked again just before the rename: what was put there meanwhile is not replaced either.
+        AtomicFile.Replace(full, temp, bytes, flushToDisk: true, beforeRename: () => Refuse(full));
+    }
+
+    private static void Refuse(string path)
+    {
+        if (WhyNot(path) is { } why) throw new IOException($"{path} {why}; only a regular file is written over");
+    }
+}

@@ -1,0 +1,52 @@
+namespace Quorvo.Desktop.Tests;
+
+// Every folder the game makes in its app folder: a file in its place is set aside and the folder made, and the game
+// plays and saves; a folder that cannot be read stops nothing either. As root (as these tests often run) permissions
+// stop no read or write, so there the unreadable folder is simply used; elsewhere the game says what it cannot keep.
+[Collection(FocusedWindows.Name)]
+public class AppFolderPartTests
+{
+    [Theory]
+    [InlineData("", "a file in its place")]
+    [InlineData("files", "a file in its place")]
+    [InlineData("cache", "a file in its place")]
+    [InlineData("", "unreadable")]
+    [InlineData("files", "unreadable")]
+    [InlineData("cache", "unreadable")]
+    public void A_part_of_the_wrong_kind_never_stops_a_start(string part, string damage)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        var path = part.Length == 0 ? data : Path.Combine(data, part);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (damage == "a file in its place") File.WriteAllText(path, "in the way");
+        else
+        {
+            Directory.CreateDirectory(path);
+            File.SetUnixFileMode(path, UnixFileMode.None);
+        }
+        try
+        {
+            var run = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", data, "--dump-state", dir.File("state.json")]);
+
+            Assert.True(run.ExitCode == 0, run.StdErr);
+            Assert.DoesNotContain("   at ", run.StdErr);
+            Assert.True(File.Exists(dir.File("state.json")), "the run ended as usual");
+            if (damage == "a file in its place")
+            {
+                Assert.True(Directory.Exists(path), "the folder was made");
+                var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".damaged-*"));
+                Assert.Equal("in the way", File.ReadAllText(aside));
+                Assert.Contains("was not a folder; kept aside as", run.StdErr);
+            }
+            bool saved = File.Exists(Path.Combine(data, "filesGameData.txt"));
+            if (Environment.IsPrivilegedProcess || part.Length > 0) Assert.True(saved, "the game saved");
+            else Assert.Contains("could not be saved", run.StdErr); // an app folder it may not write: it says so
+        }
+        finally
+        {
+            if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+}
