@@ -193,14 +193,12 @@ public sealed class DesktopHost : IHost, IDisposable
     private void ReadInput()
     {
         var input = Scene.Input;
-        // raylib's button state and the X server's count of presses and releases together: every click reaches the
-        // game, also two between two polls, or one just before a press still held. When the server counted clicks
-        // they land where it has the pointer: raylib may not have read the move that came just before them yet.
-        var (rawPresses, rawReleases, onScreen) = _clickRescue?.Drain() ?? (0, 0, null);
-        var pointer = onScreen is { } s ? DesktopWindow.ScreenToWindow(s) : DesktopWindow.Pointer();
-        var p = _window.ToLayout(pointer);
+        var p = _window.PointerLayout();
         input.PushPointerMove(p);
-        bool ours = Raylib.IsWindowFocused() && DesktopWindow.InWindow(pointer);
+        // raylib's button state and the X server's count of presses and releases together: every click reaches the
+        // game, also two between two polls, or one just before a press still held.
+        var (rawPresses, rawReleases) = _clickRescue?.Drain() ?? (0, 0);
+        bool ours = Raylib.IsWindowFocused() && _window.PointerInWindow();
         Span<bool> transitions = stackalloc bool[ClickLedger.MaxTransitions];
         int count = _clicks.Next(Raylib.IsMouseButtonDown(MouseButton.Left), rawPresses, rawReleases, ours, transitions);
         for (int i = 0; i < count; i++)

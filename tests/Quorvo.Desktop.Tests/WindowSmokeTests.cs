@@ -169,7 +169,7 @@ public class WindowSmokeTests
     }
 
     // Clicked the moment the first frame is up: the click lands where the window shows the button, wherever the
-    // pointer came from (raylib may not have read the move before the click yet, nor the window's first size).
+    // pointer came from (raylib may not have read the move that came just before the click yet).
     [ClickTheory]
     [InlineData("the middle of the screen", 640, 512)]
     [InlineData("outside the window", 5, 5)]

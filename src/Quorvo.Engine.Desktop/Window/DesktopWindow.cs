@@ -67,8 +67,6 @@ public sealed class DesktopWindow : IDisposable
             _windowed = new WindowPlacement(x, y, w, h, false);
         }
         Raylib.SetWindowMinSize(minWidth, minHeight);
-        AwaitSize(_windowed.Width, _windowed.Height);
-        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()); // the first input is read before the first frame
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement is { FullScreen: true }) ToggleFullScreen();
         // Vsync paces the loop where the driver has it; the frame cap keeps it from spinning where it has not.
@@ -79,21 +77,6 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public float DpiScale { get; }
-
-    /// <summary>Longest wait for the display to confirm the window's first size.</summary>
-    private const int SizeWaitMs = 100;
-
-    // raylib learns of a new size only from the display's answer; until then it would draw the first frame, and map
-    // the first clicks, at the size the window was made with.
-    private static void AwaitSize(int width, int height)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && waited.ElapsedMilliseconds < SizeWaitMs)
-        {
-            Raylib.PollInputEvents();
-            if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) Thread.Sleep(1);
-        }
-    }
 
     /// <summary>True while the window fills its monitor (borderless, over the panels).</summary>
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -167,23 +150,22 @@ public sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>The pointer as raylib last saw it, in the window's screen units.</summary>
-    public static Vector2 Pointer() => Raylib.GetMousePosition();
-
-    /// <summary>A point on the screen (as the X server has the pointer) in the window's screen units.</summary>
-    public static Vector2 ScreenToWindow(Vector2 onScreen) => onScreen - Raylib.GetWindowPosition();
-
-    /// <summary>A point in the window's screen units in layout space (through the letterbox).</summary>
-    public Vector2 ToLayout(Vector2 inWindow)
+    /// <summary>The pointer in layout space (through the letterbox).</summary>
+    public Vector2 PointerLayout()
     {
+        var mouse = Raylib.GetMousePosition();
         // Mouse positions are in screen units; the letterbox is in framebuffer pixels (they differ on HiDPI).
         var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        return Letterbox.WindowToLayout(new Vector2(inWindow.X * sx, inWindow.Y * sy));
+        return Letterbox.WindowToLayout(new Vector2(mouse.X * sx, mouse.Y * sy));
     }
 
-    /// <summary>Whether a point in the window's screen units is over the window's inside.</summary>
-    public static bool InWindow(Vector2 m) => m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+    /// <summary>Whether the mouse is over the window's inside.</summary>
+    public bool PointerInWindow()
+    {
+        var m = Raylib.GetMousePosition();
+        return m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+    }
 
     /// <summary>
     /// Starts the frame: the canvas placed, offset by a shake in layout units. Nothing is drawn yet: the renderer
