@@ -13,6 +13,9 @@ internal static class ScreenReach
     {
         var services = SimulatedAds.Services();
         if (display != null) services = services.With(screen: display);
+        // The game's own share sheet, as the desktop has it: its panel is one of the screens.
+        if (screen == "share sheet")
+            services = services.With(shareSheet: new Services.InGameShareSheet(Path.Combine(Path.GetTempPath(), "quorvo-unused"), new RecordingFileOpener()));
         GameHarness g;
         switch (screen)
         {
