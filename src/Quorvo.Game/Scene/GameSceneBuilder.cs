@@ -61,6 +61,7 @@ public static class GameSceneBuilder
 
         TutorialBuilder.Build(scene, gm, ads, catalogue);
         MainScreenLandscape.Declare(screens.mainScreenCanvas, gm.mainScreenCanvasReferences);
+        LevelScreenLandscape.Declare(screens.levelScreenCanvas, art);
 
         gm.splashVideo = SplashAnimation.Build(scene, art);
         var splash = gm.splashVideo.SceneObject;

@@ -19,6 +19,7 @@ internal sealed class SharedArt
     public readonly Sprite ModeFace = Backdrops.Face("mode-face", 540f / 116f, Palette.Panel, 0.5f);
     public readonly Sprite PillPanel = Backdrops.Face("pill-panel", 280f / 96f, Palette.Panel, 0.5f);
     public readonly Sprite TabBar = Backdrops.Face("tab-bar", 940f / 124f, Palette.Panel, 0.5f);
+    public readonly Sprite TabColumn = Backdrops.Face("tab-column", LevelScreenLandscape.TabColumn.X / LevelScreenLandscape.TabColumn.Y, Palette.Panel, 0.18f);
     public readonly Sprite TabSelected = Backdrops.Face("tab-selected", 296f / 96f, Palette.AccentDeep, 0.5f, Palette.Accent);
     public readonly Sprite InfoBar = Backdrops.Face("info-bar", 980f / 160f, Palette.Panel, 0.3f);
     public readonly Sprite InfoCard = Backdrops.Face("info-card", GamePlayLandscape.InfoCard.X / GamePlayLandscape.InfoCard.Y, Palette.Panel, 0.16f);
