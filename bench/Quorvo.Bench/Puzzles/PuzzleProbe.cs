@@ -24,17 +24,29 @@ public sealed class PuzzleProbe : IProbe
         all.Sort();
         yield return new ProbeResult("puzzles.unique_10x10_median", all[all.Count / 2], "ms", 0.3);
         yield return new ProbeResult("puzzles.unique_10x10_max", all[^1], "ms", 100);
+        // The floor, same run: the line-growing search alone (the whole solver before the link search), unbounded.
+        foreach (var (pack, levels) in packs)
+        {
+            var times = levels.Select(p => TimeProof(() => new Quorvo.Puzzles.Solving.Growing.GrowingSearch(p).Count(2, default))).Order().ToList();
+            yield return new ProbeResult($"puzzles.unique_10x10_{pack}_growing_only_median", times[times.Count / 2], "ms", double.PositiveInfinity);
+            yield return new ProbeResult($"puzzles.unique_10x10_{pack}_growing_only_max", times[^1], "ms", double.PositiveInfinity);
+        }
     }
 
     /// <summary>The median of a few timed proofs.</summary>
     static double TimeProof(Quorvo.Puzzles.Board.Puzzle puzzle)
     {
         if (Solver.CountSolutions(puzzle, 2) != 1) throw new InvalidOperationException("a shipped level is not unique");
+        return TimeProof(() => Solver.CountSolutions(puzzle, 2));
+    }
+
+    static double TimeProof(Func<int> proof)
+    {
         var runs = new double[5];
         for (int i = 0; i < runs.Length; i++)
         {
             var clock = Stopwatch.StartNew();
-            Solver.CountSolutions(puzzle, 2);
+            proof();
             runs[i] = clock.Elapsed.TotalMilliseconds;
         }
         Array.Sort(runs);

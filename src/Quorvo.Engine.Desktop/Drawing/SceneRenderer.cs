@@ -20,11 +20,12 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
     /// <summary>Draws the frame's list over a canvas of <paramref name="ground"/>.</summary>
     public void Draw(DrawList list, RColor ground)
     {
-        var space = new CanvasSpace(window.CanvasScale, window.CanvasOrigin);
+        var space = new CanvasSpace(window.CanvasScale, window.CanvasSize, window.CanvasOrigin);
         var items = list.Items;
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var plan = _still.Plan(items, space, w, h, ground, _bounds, s_keepStill);
-        FillReport.BeginFrame(w, h, plan == StillPlan.Redraw);
+        var above = _still.Above;
+        FillReport.BeginFrame(w, h, plan == StillPlan.Redraw || above.Plan == AbovePlan.Redraw);
         if (plan == StillPlan.Redraw)
         {
             _still.BeginRedraw(w, h, DesktopWindow.BarColor);
@@ -32,6 +33,13 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
             for (int i = 0; i < items.Length; i++)
                 if (_still.Holds(i) && _still.Shows(i)) Draw(items[i], space);
             _still.EndRedraw();
+        }
+        if (above.Plan == AbovePlan.Redraw)
+        {
+            above.BeginRedraw(w, h);
+            for (int i = 0; i < items.Length; i++)
+                if (above.Holds(i) && _still.Shows(i)) Draw(items[i], space);
+            above.EndRedraw();
         }
         if (plan == StillPlan.Direct)
         {
@@ -45,11 +53,18 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
         }
         for (int i = 0; i < items.Length; i++)
         {
-            // Held by the still picture, off the window or invisible: nothing to draw.
-            if ((plan != StillPlan.Direct && _still.Holds(i)) || !_still.Shows(i)) continue;
-            if (FillReport.On) FillReport.BeforeItem();
+            // Held by a still picture, off the window or invisible: nothing to draw.
+            if ((plan != StillPlan.Direct && _still.Holds(i)) || above.Holds(i) || !_still.Shows(i)) continue;
+            double before = DrawStats.Pixels;
             Draw(items[i], space);
-            if (FillReport.On) FillReport.AfterItem(i, items[i]);
+            above.Drew(i, DrawStats.Pixels - before);
+            if (FillReport.On) FillReport.AfterItem(i, items[i], before);
+        }
+        if (above.Plan != AbovePlan.None)
+        {
+            double before = DrawStats.Pixels;
+            above.Lay();
+            if (FillReport.On) FillReport.AfterItem(-2, default, before);
         }
         _textures.EndFrame();
         FillReport.EndFrame();
@@ -169,7 +184,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
         for (var i = 0; i < n; i++)
         {
             if (i > 0) run += Vector2.Distance(_points[i - 1], _points[i]);
-            _widths[i] = space.WorldToPixels(line.WidthAt(total > 0 ? run / total : 0));
+            _widths[i] = space.WorldToPixels(line.DrawnWidthAt(total > 0 ? run / total : 0));
         }
 
         // A translucent stroke is drawn opaque off-screen and laid on once, so its joins do not darken.

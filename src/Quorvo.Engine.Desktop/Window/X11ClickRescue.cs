@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Quorvo.Engine.Desktop;
@@ -8,8 +7,6 @@ namespace Quorvo.Engine.Desktop;
 /// polls (a touchpad tap, a quick click) vanishes. This listens to the X server's raw button events on a second
 /// connection (XInput 2: raw events go to every client that asks, unlike window events) and tells the host how
 /// many left presses and releases happened since it last asked; the host replays a click raylib missed.
-/// The two connections are read at different moments, so raw events may come before raylib has the pointer's last
-/// move; with them comes where the server has the pointer now, which is where a made-up click lands.
 /// Anything unavailable (no libXi, no XInput 2) simply leaves it off.
 /// </summary>
 public sealed unsafe class X11ClickRescue : IDisposable
@@ -59,13 +56,10 @@ public sealed unsafe class X11ClickRescue : IDisposable
         }
     }
 
-    /// <summary>
-    /// Left-button presses and releases anywhere on the display since the last call, and, when there were any, the
-    /// pointer's place on the screen as the server has it after them (null when none, or it cannot be asked).
-    /// </summary>
-    public (int Presses, int Releases, Vector2? Pointer) Drain()
+    /// <summary>Left-button presses and releases anywhere on the display since the last call.</summary>
+    public (int Presses, int Releases) Drain()
     {
-        if (_display == 0) return (0, 0, null);
+        if (_display == 0) return (0, 0);
         int presses = 0, releases = 0;
         var ev = stackalloc long[24]; // an XEvent is 24 longs
         while (XPending(_display) > 0)
@@ -84,15 +78,7 @@ public sealed unsafe class X11ClickRescue : IDisposable
             }
             XFreeEventData(_display, cookie);
         }
-        if (presses == 0 && releases == 0) return (0, 0, null);
-        return (presses, releases, PointerOnScreen());
-    }
-
-    private Vector2? PointerOnScreen()
-    {
-        var root = XDefaultRootWindow(_display);
-        if (!XQueryPointer(_display, root, out _, out _, out var x, out var y, out _, out _, out _)) return null;
-        return new Vector2(x, y);
+        return (presses, releases);
     }
 
     public void Dispose()
@@ -120,9 +106,6 @@ public sealed unsafe class X11ClickRescue : IDisposable
     [DllImport("libX11.so.6")] private static extern void XFreeEventData(nint display, byte* cookie);
     [DllImport("libX11.so.6")] [return: MarshalAs(UnmanagedType.Bool)]
     private static extern bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-    [DllImport("libX11.so.6")] [return: MarshalAs(UnmanagedType.Bool)]
-    private static extern bool XQueryPointer(nint display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,
-        out int windowX, out int windowY, out uint mask);
     [DllImport("libXi.so.6")] private static extern int XIQueryVersion(nint display, ref int major, ref int minor);
     [DllImport("libXi.so.6")] private static extern int XISelectEvents(nint display, nuint window, XIEventMask* masks, int count);
 }

@@ -139,9 +139,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     }
 
     /// <summary>A playing key, seen in the next frame (which this runs).</summary>
-    public void PressKey(Key key, bool shift = false)
+    public void PressKey(Key key, bool shift = false, bool ctrl = false)
     {
-        Scene.Input.PushKey(key, shift);
+        Scene.Input.PushKey(key, shift, ctrl);
         RunOne();
     }
 
@@ -155,6 +155,16 @@ public sealed class HeadlessHost : IHost, IDisposable
     public void Quit() => _loop.Quit();
 
     public void Pause(bool paused) => _loop.Pause(paused);
+
+    /// <summary>
+    /// The screen turns to <paramref name="width"/> × <paramref name="height"/> pixels (a window resized, or dragged to
+    /// full screen); the scene lays out for it at the start of the next frame. Needs a screen that can be resized.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        if (Services.Screen is not IResizableScreen screen) throw new InvalidOperationException("This host's screen has a fixed size.");
+        screen.Resize(width, height);
+    }
 
     /// <summary>Deletes the temporary app folders of the default doubles (the quit path is not run).</summary>
     public void Dispose()

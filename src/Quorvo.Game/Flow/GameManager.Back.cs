@@ -74,6 +74,15 @@ public partial class GameManager
 
     internal void HideBanner() => Ads?.Hide_banner_Ad();
 
+    /// <summary>
+    /// The banner belongs to the game-play screen: once that screen is no longer up, whichever way it was left, a
+    /// banner showing goes (also one that finishes opening later).
+    /// </summary>
+    internal void BannerFollowsFlow()
+    {
+        if (!screenFlow.IsUp(GameScreenStatus.GamePlayScreen) && Ads is { IsBannerShown: true } ads) ads.Hide_banner_Ad();
+    }
+
     // Steps B: leave the level for the level screen, its board reset and its lines taken down.
     internal void LeaveLevel()
     {

@@ -195,11 +195,12 @@ public sealed class Demo_Script : Component
         return true;
     }
 
-    // The tutorial's own board is active and nothing covers it. The level object is looked up again while it is
-    // only a stand-in, so the guide follows the board the catalogue builds in its place.
+    // The tutorial's own board is active in the Normal mode and nothing covers it. A lesson runs without a clock: the
+    // same board played in Time Trial gets no hand, and the lesson waits for the Normal mode. The level object is
+    // looked up again while it is only a stand-in, so the guide follows the board the catalogue builds in its place.
     bool BoardInPlay()
     {
-        if (Hand_Game == null) return false;
+        if (Hand_Game == null || Game is { gameMode: not GameMode.Normal }) return false;
         if (findLevel != null && (level_Demo == null || level_Demo.IsDestroyed || level_Demo.GetComponent<Block_Manager>() == null))
         {
             var found = findLevel();

@@ -80,6 +80,9 @@ public partial class Ad_Manager : Component
     /// <summary>Removes the banner.</summary>
     public void Hide_banner_Ad() => Sdk.DismissBanner();
 
+    /// <summary>True while a banner is up.</summary>
+    public bool IsBannerShown => Sdk.IsBannerShown;
+
     /// <summary>Shows an interstitial if one is loaded; nothing is retried or queued.</summary>
     public void Interstial_Ad_Show()
     {
@@ -104,8 +107,8 @@ public partial class Ad_Manager : Component
                 break;
             case AdEventKind.Opened:
                 Log.Info("[Vantreo] Banner ad has been shown.");
-                // A banner that finishes opening after the player is back on the main screen goes at once.
-                if (Game?.gameScreenStatus == GameScreenStatus.MainScreen) Hide_banner_Ad();
+                // A banner that finishes opening after the player has left the game-play screen goes at once.
+                Game?.BannerFollowsFlow();
                 break;
             case AdEventKind.Closed:
                 Log.Info("[Vantreo] Banner ad has been closed.");

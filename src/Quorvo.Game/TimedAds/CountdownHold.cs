@@ -4,7 +4,7 @@ using Quorvo.Engine;
 namespace Quorvo.Game.Flow;
 
 /// <summary>
-/// The time the countdown must not count: while held (the daily bonus is over the game), every frame's time is
+/// The time the countdown must not count: while held (something over the board), every frame's time is
 /// owed, and the countdown's current second is made longer by exactly the held time that passed inside it.
 /// </summary>
 internal sealed class CountdownHold

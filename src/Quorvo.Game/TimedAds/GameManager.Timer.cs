@@ -27,10 +27,11 @@ public partial class GameManager
     /// <summary>Seconds of the fresh countdown an extra-time reward gives.</summary>
     public const int ExtraTimeSeconds = 30;
 
-    // The daily bonus over the game holds the countdown: its time is made up, so the bonus costs no second.
+    // Whatever covers the board holds the countdown (an alert, a panel, a popup: the flow says what is in front): its
+    // time is made up, so none of them costs a second.
     readonly CountdownHold countdownHold = new();
 
-    bool CountdownHeld => gameScreenStatus == GameScreenStatus.DailyBonusScreen;
+    bool CountdownHeld => screenFlow.HoldsCountdown;
 
     /// <summary>The countdown routine for <paramref name="time"/> whole seconds, shown on <paramref name="timerText"/>.</summary>
     public IEnumerator StartTimer(int time, Text timerText)

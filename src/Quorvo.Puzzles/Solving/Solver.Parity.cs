@@ -53,4 +53,27 @@ public sealed partial class Solver
 
     /// <summary>A plain cell or bridge half no line has reached yet (dots are the ends beside regions).</summary>
     bool Untouched(SearchState s, int v) => s.On[v] == 0 && g.Role[v] != LinkGraph.End;
+
+    /// <summary>
+    /// The whole board's parity: a line with both dots on black cells covers one black cell more than white ones, with
+    /// both on white one white more, else as many of each; so the lines together cover as many more black cells as
+    /// the board has, give or take the bridges that two lines cross (each counts twice).
+    /// </summary>
+    bool BoardParityFits()
+    {
+        int board = 0;
+        for (int c = 0; c < puzzle.Grid.Cells; c++) board += CellBlack(c) ? 1 : -1;
+        int lines = 0;
+        for (int l = 0; l < g.Lines; l++)
+        {
+            bool a = CellBlack(g.LineA[l]), b = CellBlack(g.LineB[l]);
+            if (a == b) lines += a ? 1 : -1;
+        }
+        int low = 0, high = 0;
+        foreach (int x in puzzle.Bridges) { if (CellBlack(x)) high++; else low--; }
+        int extra = lines - board;
+        return extra >= low && extra <= high;
+    }
+
+    bool CellBlack(int cell) => (puzzle.Grid.Row(cell) + puzzle.Grid.Col(cell)) % 2 == 0;
 }

@@ -87,7 +87,8 @@ public sealed partial class Solver
     /// </summary>
     /// <remarks>
     /// The search runs in rounds: each is a complete search under its own order of choices that gives up after a
-    /// number of nodes, twice as many each round. A round that finishes gives the exact count; solutions found by any
+    /// number of nodes: the first in a fixed order, then short ones in random orders and now and then a long one (the
+    /// Luby sequence, doubling its longest each time). A round that finishes gives the exact count; solutions found by any
     /// round count as soon as they differ, so boards with many solutions are answered before one order gets lost.
     /// The rounds' orders are fixed, so the same puzzle always takes the same work.
     /// </remarks>
@@ -102,17 +103,16 @@ public sealed partial class Solver
         explored = 0;
         first = second = null;
         Aborted = Cancelled = false;
-        if (!g.Valid || limit <= 0) { explored = 1; return 0; }
+        if (!g.Valid || limit <= 0 || !BoardParityFits()) { explored = 1; return 0; }
         if (TryGrowing()) return found;
         var root = Frame(0);
         root.Reset(g);
         if (!Start(root)) { explored = 1; return 0; }
         var start = Frame(1);
-        long budget = FirstRound;
         for (round = 0; ; round++)
         {
             random = 0x9E3779B97F4A7C15UL * (ulong)(round + 1);
-            roundEnd = nodes + budget;
+            roundEnd = nodes + (round == 0 ? FirstRound : Math.Min(LubyUnit * Luby(round), long.MaxValue / 4));
             roundOver = false;
             count = 0;
             Volatile.Write(ref explored, 0);
@@ -121,7 +121,18 @@ public sealed partial class Solver
             if (Aborted) return found;
             if (found >= limit) { Volatile.Write(ref explored, 1); return limit; }
             if (!roundOver) { Volatile.Write(ref explored, 1); return count; }
-            budget = Math.Min(budget * 2, long.MaxValue / 4);
+        }
+    }
+
+    /// <summary>1, 1, 2, 1, 1, 2, 4, 1, 1, 2, 1, 1, 2, 4, 8, …: many short rounds, now and then a long one.</summary>
+    static long Luby(long i)
+    {
+        while (true)
+        {
+            int k = 1;
+            while ((1L << k) - 1 < i) k++;
+            if ((1L << k) - 1 == i) return 1L << (k - 1);
+            i -= (1L << (k - 1)) - 1;
         }
     }
 
@@ -155,8 +166,11 @@ public sealed partial class Solver
     /// </summary>
     const long GrowingNodes = 300, GrowingNodesDense = 20000;
 
-    /// <summary>Nodes the first round may take: most boards are decided well within it.</summary>
-    const long FirstRound = 1000;
+    /// <summary>
+    /// Nodes of the first round, in the fixed order, which decides most boards (and most proofs of one solution) alone;
+    /// later rounds take this unit times the Luby sequence: boards with many solutions give them up to short random rounds.
+    /// </summary>
+    const long FirstRound = 500, LubyUnit = 100;
 
     int round, found;
     long roundEnd;
@@ -195,7 +209,7 @@ public sealed partial class Solver
         if ((nodes & 255) == 0 && cancel.IsCancellationRequested) { Aborted = Cancelled = true; return; }
         if (depth > maxDepth) maxDepth = depth;
         var s = frames[depth];
-        int link = Probing ? LookAhead(s) : Choose(s);
+        int link = Probing && round == 0 ? LookAhead(s) : Choose(s);
         if (link == Failed) { Done(share); return; }
         if (link < 0)
         {

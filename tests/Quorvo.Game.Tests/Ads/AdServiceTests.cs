@@ -155,6 +155,41 @@ public class AdServiceTests
         Assert.Empty(g.Ads.Calls);
     }
 
+    // The banner belongs to the game-play screen: every way off it takes the banner with it.
+    [Theory]
+    [InlineData("the back button")]
+    [InlineData("the back key")]
+    [InlineData("the time-out alert's back arrow")]
+    [InlineData("the time-out alert and the back key")]
+    [InlineData("the level-clear screen and the back key")]
+    public void Every_way_off_the_game_play_screen_hides_the_banner(string way)
+    {
+        using var g = WinPlay.Start(GameMode.TimeTrial);
+        g.Host.PressBack();
+        g.Host.Advance(0.5f);
+        g.Press(Play);
+        g.Host.Advance(0.7f);
+        Assert.True(g.Ads.IsBannerShown);
+        if (way.StartsWith("the time-out alert"))
+        {
+            g.Host.Advance(47f);
+            Assert.Equal(GameScreenStatus.TimeOutAlert, g.Gm.gameScreenStatus);
+            Assert.True(g.Ads.IsBannerShown);
+        }
+        if (way.StartsWith("the level-clear screen"))
+        {
+            g.Solve(Quorvo.Game.Board.Block_Manager.instance!);
+            g.WaitForWin();
+            g.Ads.ShowBanner(Ad_Manager.BannerBottom); // one that came up late
+        }
+        if (way == "the back button") g.Press("GamePlayScreen/BackButton");
+        else if (way == "the time-out alert's back arrow") g.Press(g.Gm.gamePlayScreenCanvasReferences.timeOutAlertBG.Find("BackButton")!);
+        else g.Host.PressBack();
+        g.Host.Advance(0.5f);
+        Assert.Equal(GameScreenStatus.LevelScreen, g.Gm.gameScreenStatus);
+        Assert.False(g.Ads.IsBannerShown, way);
+    }
+
     [Fact]
     public void A_banner_that_opens_once_the_main_screen_is_back_is_dismissed_at_once()
     {

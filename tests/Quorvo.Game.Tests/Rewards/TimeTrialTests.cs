@@ -2,6 +2,7 @@ using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Intro;
 using Quorvo.Game.TimedAds;
 
 namespace Quorvo.Game.Tests.Rewards;
@@ -94,6 +95,83 @@ public class TimeTrialTests
         Assert.Equal(-1f, g.Gm.remainTime);
         Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
         Assert.False(g.Gm.gameScreenCanvasReferences.timeOutAlert.ActiveSelf);
+    }
+
+    // Everything the flow can put in front of the board of a level in play, from its table and its popups: each holds
+    // the countdown while it is up, so none costs a second. (A won board's countdown runs on behind its level-clear
+    // screen: that one is left out.)
+    public static TheoryData<string> WhatCoversTheBoard()
+    {
+        var data = new TheoryData<string>();
+        foreach (var d in ScreenTable.All)
+            if (d.Over.Contains(GameScreenStatus.GamePlayScreen) && d.Status != GameScreenStatus.LevelClearScreen) data.Add(d.Status.ToString());
+        using var g = new Tests.Flow.GameHarness();
+        foreach (var popup in g.Gm.screenFlow.Popups) data.Add(popup.Root.Path);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WhatCoversTheBoard))]
+    public void Whatever_covers_the_board_holds_the_countdown(string cover)
+    {
+        using var g = WinPlay.Start(GameMode.TimeTrial);
+        g.Open(0, 0);
+        g.Host.Advance(2.5f);
+        float left = g.Gm.remainTime;
+        var popup = g.Gm.screenFlow.Popups.FirstOrDefault(p => p.Root.Path == cover);
+        if (popup != null)
+        {
+            popup.Root.SetActive(true);
+            // A popup that lives on another screen cannot come over the board at all.
+            if (!popup.IsOpen) return;
+        }
+        else g.Gm.screenFlow.GoTo(Enum.Parse<GameScreenStatus>(cover));
+        Assert.True(g.Gm.BoardCovered, cover);
+        g.Host.Advance(5f);
+        Assert.Equal(left, g.Gm.remainTime);
+
+        if (popup != null) g.Gm.screenFlow.Drop(popup);
+        else g.Gm.screenFlow.GoTo(GameScreenStatus.GamePlayScreen);
+        g.Host.Advance(1.2f);
+        Assert.Equal(left - 1, g.Gm.remainTime);
+    }
+
+    // A lesson runs without a clock: the tutorial's board played in Time Trial gets no hand and its countdown runs as
+    // on any board; the lesson teaches once the board is played in the Normal mode.
+    [Theory]
+    [InlineData("the first run, Time Trial chosen before the first play")]
+    [InlineData("the Bridge lesson, opened in Time Trial")]
+    public void A_lesson_waits_for_the_normal_mode_and_never_runs_under_a_countdown(string lesson)
+    {
+        using var g = new Tests.Flow.GameHarness();
+        g.Record.gameMode = GameMode.TimeTrial;
+        bool firstRun = lesson.StartsWith("the first run");
+        if (firstRun) g.ToMainScreen();
+        else
+        {
+            g.ToLevelScreen();
+            g.Gm.demoObject!.SetActive(false);
+            g.Gm.ChangeLevelType(2);
+        }
+        var tutorial = (firstRun ? g.Gm.demoObject : g.Gm.Bridge_Demo)!.GetComponent<Demo_Script>()!;
+        Assert.True(tutorial.SceneObject.ActiveSelf);
+        if (firstRun) g.Press("MainScreen/MiddlePanel/PlayButton");
+        else g.Gm.OnLevelButtonClick(g.LevelButton(0, 0));
+        for (int i = 0; i < 240; i++)
+        {
+            g.Host.Step();
+            Assert.False(tutorial.Hand_Game!.ActiveSelf, lesson);
+        }
+        Assert.Equal(g.Gm.totalTime - 4, g.Gm.remainTime);
+        Assert.True(tutorial.SceneObject.ActiveSelf, "the lesson is still to come");
+
+        // The same level in the Normal mode: the hand teaches.
+        g.Host.PressBack();
+        g.Host.Advance(1f);
+        g.Gm.ChangeMode();
+        Assert.Equal(GameMode.Normal, g.Gm.gameMode);
+        g.Gm.OnLevelButtonClick(g.LevelButton(0, 0));
+        Assert.True(g.Host.StepUntil(() => tutorial.Hand_Game!.ActiveSelf, 120), "the hand teaches in the Normal mode");
     }
 
     static Tests.Flow.GameHarness TimedOut(out Block_Manager board)

@@ -56,4 +56,18 @@ public class SolverControlTests
         if (taken) Assert.Equal(0, new Solver(puzzle).Count(2));
         else Assert.Throws<ArgumentException>(() => new Solver(puzzle));
     }
+
+    [Fact]
+    public void A_board_whose_dots_cannot_fit_the_chessboard_is_refused_before_any_search()
+    {
+        // Take away a pair whose dots are of one chessboard colour: its line covered one cell more of that colour,
+        // which no other line can make up for.
+        var level = LevelPackReader.Read(Packs.ShippedPackTests.PackPath("normal.json")).Find(10)!.Levels[20];
+        bool Black(CellPos p) => (p.Row + p.Col) % 2 == 0;
+        int pair = level.Pairs.ToList().FindIndex(p => Black(p.A) == Black(p.B));
+        var solver = new Solver(SparseBoards.WithoutPair(level, 10, pair));
+        Assert.Equal(0, solver.Count(2));
+        Assert.Equal(0, solver.Stats.Nodes);
+        Assert.False(solver.Aborted);
+    }
 }
