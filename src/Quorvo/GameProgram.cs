@@ -77,7 +77,15 @@ public static class GameProgram
             foreach (var note in session.FolderNotes) Console.Error.WriteLine($"Quorvo: {note}");
             // The save is read on a worker while this thread opens the window or builds the scene.
             if (!options.Demo) Game.Data.SaveReadAhead.Start(Game.Data.SaveFile.PathFor(session.Folders.PersistentDataPath));
-            return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);
+            try
+            {
+                return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);
+            }
+            finally
+            {
+                // Workers still busy would otherwise finish their board before they see their input end.
+                if (BoardMakers.IsValueCreated) BoardMakers.Value.Dispose();
+            }
         }
         catch (InputRecordingException e)
         {
@@ -140,6 +148,7 @@ public static class GameProgram
             Clock = session.Clock,
             Offline = options.Offline,
             SafeArea = options.SafeArea,
+            WindowSize = options.WindowSize,
             Resources = new FolderResources(AssetPaths.Root),
             Files = new LocalFileOpener([AssetPaths.Root]),
             ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }),
@@ -170,7 +179,7 @@ public static class GameProgram
             folders: folders,
             reachability: reach,
             clock: clock,
-            screen: new DesktopScreen(options.SafeArea),
+            screen: options.WindowSize is var (w, h) ? new DesktopScreen(options.SafeArea, w, h) : new DesktopScreen(options.SafeArea),
             screenCapture: capture,
             resources: new FolderResources(AssetPaths.Root),
             // Without a window nothing is handed to other programs, and saved pictures stay in the app folder.
