@@ -40,10 +40,20 @@ public class FreshPlayTests
         g.Host.Step();
     }
 
+    /// <summary>Presses a button that brings something new in front, and waits out the moment it takes no press.</summary>
+    static void Go(GameHarness g, string path) => Go(g, g.Host.Scene.Find(path) ?? throw new InvalidOperationException("no " + path));
+
+    static void Go(GameHarness g, SceneObject button)
+    {
+        g.Press(button);
+        g.Host.Advance(Quorvo.Game.Flow.ScreenFlow.PressSettleSeconds + 0.05f);
+    }
+
     static Block_Manager Board(GameHarness g) => g.Gm.CurrentLevelObject()!.GetComponent<Block_Manager>()!;
 
     static void Win(GameHarness g)
     {
+        g.Host.Advance(Quorvo.Game.Flow.ScreenFlow.PressSettleSeconds + 0.05f);
         g.Solve(Board(g));
         g.WaitForWin();
         Assert.True(g.Host.StepUntil(() => g.Clear().nextButton.Interactable, 600));
@@ -53,13 +63,13 @@ public class FreshPlayTests
     public void Todays_puzzle_from_the_daily_button_pays_once_counts_for_the_streak_and_shows_its_code()
     {
         using var g = Start();
-        g.Press("MainScreen/MiddlePanel/DailyButton");
+        Go(g, "MainScreen/MiddlePanel/DailyButton");
         Assert.Equal(GameScreenStatus.DailyScreen, g.Gm.gameScreenStatus);
         var fresh = g.Host.Scene.Fresh()!;
         WaitFor(g, () => fresh.DailyBoard(today).IsCompleted);
         var made = DailyPuzzle.Make(today, FreshBoards.Maker);
 
-        g.Press("DailyScreen/DailyPlayButton");
+        Go(g, "DailyScreen/DailyPlayButton");
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
         Assert.Equal(made.Code, g.Gm.FreshInPlay!.Board.Code);
         Assert.Empty(g.ActiveLevels()); // no catalogue level is up beside it
@@ -74,14 +84,14 @@ public class FreshPlayTests
         Assert.Equal(100 + paid, g.Record.coins);
         Assert.All(g.Record.levelData.normalLevels.levelType[0].grids[3].levelStatusData, l => Assert.Equal(0, l.collectedStars)); // no level's stars changed
 
-        g.Press(clear.nextButton.SceneObject);
+        Go(g, clear.nextButton.SceneObject);
         g.Host.Advance(1f);
         Assert.Equal(GameScreenStatus.DailyScreen, g.Gm.gameScreenStatus);
         Assert.Equal("1", g.Gm.freshReferences.streakText.Value);
         Assert.Null(g.Gm.FreshInPlay);
 
         // Played again from the calendar: a better result is kept, nothing more is paid.
-        g.Press("DailyScreen/DailyPlayButton");
+        Go(g, "DailyScreen/DailyPlayButton");
         Win(g);
         Assert.Equal(100 + paid, g.Record.coins);
         Assert.Equal("ALREADY SOLVED   STREAK 1", g.Clear().freshResultText.Value);
@@ -93,9 +103,9 @@ public class FreshPlayTests
     {
         using var g = Start(new DateTime(2026, 1, 15, 23, 59, 0, DateTimeKind.Local));
         var fresh = g.Host.Scene.Fresh()!;
-        g.Press("MainScreen/MiddlePanel/DailyButton");
+        Go(g, "MainScreen/MiddlePanel/DailyButton");
         WaitFor(g, () => fresh.DailyBoard(today).IsCompleted);
-        g.Press("DailyScreen/DailyPlayButton");
+        Go(g, "DailyScreen/DailyPlayButton");
         g.Host.Advance(90f); // midnight passes while the board is played
         Assert.Equal(today.AddDays(1), fresh.Today);
         Win(g);
@@ -108,7 +118,7 @@ public class FreshPlayTests
     {
         using var g = Start();
         var fresh = g.Host.Scene.Fresh()!;
-        g.Press("MainScreen/MiddlePanel/DailyButton");
+        Go(g, "MainScreen/MiddlePanel/DailyButton");
         var days = g.Gm.freshReferences.days;
         var tomorrow = days.Single(d => d.date == today.AddDays(1));
         Assert.False(tomorrow.button.Interactable);
@@ -119,7 +129,7 @@ public class FreshPlayTests
         g.Press(days.Single(d => d.date == monday).button.SceneObject);
         Assert.StartsWith("MONDAY 12 JANUARY  •  ", g.Gm.freshReferences.dayInfoText.Value);
         WaitFor(g, () => fresh.DailyBoard(monday).IsCompleted);
-        g.Press("DailyScreen/DailyPlayButton");
+        Go(g, "DailyScreen/DailyPlayButton");
         Assert.Equal(DailyPuzzle.Make(monday, FreshBoards.Maker).Code, g.Gm.FreshInPlay!.Board.Code);
         Win(g);
         Assert.Equal(100 + FreshRecord.CoinsFor(monday), g.Record.coins);
@@ -132,7 +142,7 @@ public class FreshPlayTests
     {
         using var g = Start();
         var fresh = g.Host.Scene.Fresh()!;
-        g.Press("MainScreen/MiddlePanel/EndlessButton");
+        Go(g, "MainScreen/MiddlePanel/EndlessButton");
         g.Press("EndlessScreen/Size6Button");
         g.Press("EndlessScreen/MULTITypeButton");
         var supply = fresh.Endless!;
@@ -140,15 +150,16 @@ public class FreshPlayTests
         WaitFor(g, () => supply.Ready == supply.KeepReady);
         Assert.True(g.Gm.freshReferences.endlessPlayButton.Interactable);
 
-        g.Press("EndlessScreen/EndlessPlayButton");
+        Go(g, "EndlessScreen/EndlessPlayButton");
         string first = g.Gm.FreshInPlay!.Board.Code;
         Win(g);
         Assert.Equal("SOLVED 1 OF 6×6 MULTI", g.Clear().freshResultText.Value);
-        g.Press(g.Clear().nextButton.SceneObject);
+        Go(g, g.Clear().nextButton.SceneObject);
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus); // no wait: a board was ready
         Assert.NotEqual(first, g.Gm.FreshInPlay!.Board.Code);
         Assert.Equal((6, PackType.Multy), (g.Gm.FreshInPlay.Board.Layout.Size, g.Gm.FreshInPlay.Board.Layout.Type));
 
+        g.Host.Advance(0.5f);
         g.Host.PressBack(); // back from the board: the endless screen
         g.Host.Advance(1f);
         Assert.Equal(GameScreenStatus.EndlessScreen, g.Gm.gameScreenStatus);
@@ -182,7 +193,7 @@ public class FreshPlayTests
     public void A_mistyped_code_is_refused_saying_why_and_nothing_else_changes(string typed, string why)
     {
         using var g = Start();
-        g.Press("MainScreen/UpperPanel/EnterCodeButton");
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
         Type(g, typed);
         Assert.Equal(typed.Replace("-", ""), g.Gm.TypedCode);
         PlayCode(g);
@@ -196,7 +207,7 @@ public class FreshPlayTests
     public void A_typed_code_opens_its_board_and_a_board_of_several_solutions_is_refused()
     {
         using var g = Start();
-        g.Press("MainScreen/UpperPanel/EnterCodeButton");
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
         Type(g, PuzzleCode.Encode(new BoardLayout(PackType.Normal, 5, [new(1, 0, 24)])));
         PlayCode(g);
         Assert.Equal("This board has more than one solution.", g.Gm.freshReferences.codeMessage.Value);
@@ -208,6 +219,7 @@ public class FreshPlayTests
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus);
         Assert.Equal(Pinned, g.Gm.FreshInPlay!.Board.Code);
         Assert.Equal("From a code", g.Gm.gamePlayScreenCanvasReferences.currentLevelText.Value);
+        g.Host.Advance(0.5f);
         g.Host.PressBack(); // back from a code's board: the main screen
         g.Host.Advance(1f);
         Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
@@ -223,7 +235,7 @@ public class FreshPlayTests
     {
         using var g = Start();
         g.Host.Services.Clipboard.SetText(clipboard);
-        g.Press("MainScreen/UpperPanel/EnterCodeButton");
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
         g.Press("EnterCodeAlert/EnterCodePanel/PasteButton");
         WaitFor(g, () => g.Gm.gameScreenStatus != GameScreenStatus.EnterCodeAlert || g.Gm.freshReferences.codePlayButton.Interactable
             || g.Gm.TypedCode == "");
@@ -261,7 +273,7 @@ public class FreshPlayTests
         using var g = Start(now);
         if (g.Gm.gameScreenStatus == GameScreenStatus.DailyBonusScreen) g.Host.PressBack(); // the bonus may be due at once there
         g.Host.Advance(1f);
-        g.Press("MainScreen/MiddlePanel/DailyButton");
+        Go(g, "MainScreen/MiddlePanel/DailyButton");
         g.Press("DailyScreen/NextMonthButton");
         g.Press("DailyScreen/PreviousMonthButton");
         g.Press("DailyScreen/PreviousMonthButton");
