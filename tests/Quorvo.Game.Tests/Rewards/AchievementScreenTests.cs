@@ -133,7 +133,7 @@ public class AchievementScreenTests
     }
 
     [Fact]
-    public void A_claim_pays_at_once_and_saves_then_counts_up_in_the_row_and_shows_the_done_mark()
+    public void A_claim_pays_at_once_and_saves_then_counts_up_what_it_paid_in_the_row_and_shows_the_done_mark()
     {
         using var g = Start("0001000000", coins: 100);
         Open(g);
@@ -146,17 +146,19 @@ public class AchievementScreenTests
         var saved = SaveFileProbe.Read(g.Host);
         Assert.Equal(100 + reward, saved.coins);
         Assert.Equal(AchievementsStatus.Claimed, saved.achievementsData.achievements[3].status);
-        Assert.Equal((100 + reward).ToString(), g.Gm.mainScreenCanvasReferences.coinText.Value);
-        Assert.InRange(int.Parse(row.coinText.Value), 100, 100 + reward - 1);
+        // The row counts what the claim paid; the wallet counts from 100 to its total in its own place.
+        Assert.InRange(int.Parse(row.coinText.Value[1..]), 0, reward - 1);
+        Assert.InRange(int.Parse(g.Gm.mainScreenCanvasReferences.coinText.Value), 100, 100 + reward - 1);
 
-        // Coins paid while it counts are kept: the count-up only displays.
+        // Coins paid while it counts are kept: the count-up only displays, and the wallet shows the total at once.
         g.Gm.AddCoins(25);
+        Assert.Equal((125 + reward).ToString(), g.Gm.mainScreenCanvasReferences.coinText.Value);
         g.Host.Advance(0.5f);
-        var shown = int.Parse(row.coinText.Value);
-        Assert.InRange(shown, 101, 100 + reward - 1);
+        Assert.InRange(int.Parse(row.coinText.Value[1..]), 1, reward - 1);
         Assert.True(row.upperPanel.ActiveSelf);
         g.Host.Advance(0.6f);
-        Assert.Equal((100 + reward).ToString(), row.coinText.Value);
+        Assert.Equal("+" + reward, row.coinText.Value);
+        Assert.Equal((125 + reward).ToString(), g.Gm.mainScreenCanvasReferences.coinText.Value);
         Assert.Equal(125 + reward, g.Record.coins);
         Assert.False(row.upperPanel.ActiveSelf);
         Assert.False(row.lowerPanel.ActiveSelf);
