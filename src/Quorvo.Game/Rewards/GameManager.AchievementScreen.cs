@@ -27,6 +27,7 @@ public partial class GameManager
 
     void OpenAchievementScreen()
     {
+        ShowAchievementProgress();
         var a = achievementReferences;
         a.markDot?.SetActive(false);
         a.markBG?.SetActive(false);

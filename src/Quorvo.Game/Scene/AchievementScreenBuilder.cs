@@ -113,6 +113,9 @@ internal static class AchievementScreenBuilder
         var coinText = Label(lower, "CoinText", new Vector2(45, 0), new Vector2(200, 80), amount, 58, LevelClearArt.Gold);
         coinText.Align = TextAlign.Left;
 
+        // Under the reward, how far a rule that counts has come.
+        var progress = Label(row, "Progress", new Vector2(560, -100), new Vector2(340, 70), "", 50, LevelClearArt.TextSoft, bold: false);
+
         var done = Image(row, "ThumbsIcon", new Vector2(560, 6), new Vector2(190, 190), Color.White, RewardArt.Done());
         var effect = Burst(row, "ClaimEffect", new Vector2(560, 6), SortingLayers.Alert, 1, LevelClearArt.Sparkle);
         effect.BurstCount = 60;
@@ -131,7 +134,7 @@ internal static class AchievementScreenBuilder
         return new AchievementsData
         {
             coinText = coinText, upperPanel = claim.SceneObject, lowerPanel = lower, centerCoinText = centre,
-            thumbsIcon = done.SceneObject, claimEffect = effect,
+            thumbsIcon = done.SceneObject, claimEffect = effect, progressText = progress,
         };
     }
 

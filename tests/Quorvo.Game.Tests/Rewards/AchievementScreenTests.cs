@@ -41,6 +41,22 @@ public class AchievementScreenTests
         g.Host.Step();
     }
 
+    // The rules that count show how far they have come, while their achievement is not cleared; the others show none.
+    [Fact]
+    public void Rows_whose_rule_counts_show_how_far_it_has_come()
+    {
+        using var g = Start("0000000100");
+        g.Gm.Time_LevelCounter = 12;
+        g.Gm.Achiment_move_Counter = 4;
+        g.Gm.Achivment_Countinue_Lvl = 31;
+        Open(g);
+        string? Progress(int n) => Row(g, n).progressText is { SceneObject.ActiveSelf: true } p ? p.Value : null;
+        Assert.Equal("12/15", Progress(6));
+        Assert.Null(Progress(7)); // cleared: nothing left to count
+        Assert.Equal("30/30", Progress(8)); // never more than the rule asks
+        Assert.All(new[] { 0, 1, 2, 3, 4, 5, 9 }, n => Assert.Null(Progress(n)));
+    }
+
     static int Plays(GameHarness g, AudioClip clip) => g.Audio.OneShots.Count(s => s.Clip == clip.Name);
 
     [Fact]
