@@ -16,7 +16,8 @@ internal static class AchievementScreenBuilder
     /// <summary>Size of the panel as laid out (it is shown at 0.58).</summary>
     static readonly Vector2 PanelSize = new(1720, 2760);
 
-    const float ListTop = 960, ListBottom = -1290, ListWidth = 1600;
+    // The list ends clear of the gold frame's rim (about 110 units thick), so no row is ever drawn under it.
+    const float ListTop = 960, ListBottom = -1236, ListWidth = 1600;
     const float RowHeight = 300, RowGap = 28, RowWidth = 1560;
 
     /// <summary>What clears each achievement, in number order.</summary>

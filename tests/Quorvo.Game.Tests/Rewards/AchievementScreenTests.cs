@@ -41,6 +41,21 @@ public class AchievementScreenTests
         g.Host.Step();
     }
 
+    // The list is clipped inside its frame: its view (what the mask lets through) lies within the panel's body, clear
+    // of the gold rim and the shadow under it (together 6 % of the panel's width at the bottom, 2 % at the sides).
+    [Fact]
+    public void The_list_is_clipped_inside_the_gold_frame()
+    {
+        using var g = Start();
+        Open(g);
+        var panel = g.Gm.mainScreenCanvasReferences.achievementScreenAlert.RectTransform!.LayoutRect;
+        var view = g.Gm.achievementReferences.content.Parent!.RectTransform!.LayoutRect;
+        float bottom = 0.06f * panel.Width, side = 0.02f * panel.Width;
+        Assert.True(view.YMin >= panel.YMin + bottom, $"the list ends {view.YMin - panel.YMin:0} above the frame's edge, within its rim");
+        Assert.True(view.XMin >= panel.XMin + side && view.XMax <= panel.XMax - side);
+        Assert.True(view.YMax <= panel.YMax - bottom);
+    }
+
     // The rules that count show how far they have come, while their achievement is not cleared; the others show none.
     [Fact]
     public void Rows_whose_rule_counts_show_how_far_it_has_come()
