@@ -8,19 +8,33 @@ namespace Quorvo.Engine;
 /// </summary>
 public static class OutputFile
 {
-    /// <summary>Why <paramref name="path"/> cannot take a file the game writes, or null when it can.</summary>
+    /// <summary>Why <paramref name="path"/> cannot take a file the game writes ("is a folder; …"), or null when it can.</summary>
     public static string? WhyNot(string path)
     {
         string full;
         try { full = Path.GetFullPath(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return "is not a usable file name"; }
+        const string OnlyRegular = "; only a regular file is written over";
         return NativeFiles.KindOfEntry(full) switch
         {
-            FileKind.Missing or FileKind.Regular => null,
-            FileKind.Directory => "is a folder",
-            FileKind.Link => "is a symbolic link",
-            _ => "is a named pipe, a device or a socket",
+            FileKind.Regular => null,
+            FileKind.Missing => WhyNoFolderFor(full),
+            FileKind.Directory => "is a folder" + OnlyRegular,
+            FileKind.Link => "is a symbolic link" + OnlyRegular,
+            _ => "is a named pipe, a device or a socket" + OnlyRegular,
         };
+    }
+
+    // A new file's missing folders are made, so the nearest one that is there must be a folder (links followed).
+    private static string? WhyNoFolderFor(string full)
+    {
+        for (var folder = Path.GetDirectoryName(full); folder != null; folder = Path.GetDirectoryName(folder))
+        {
+            var kind = NativeFiles.KindOf(folder);
+            if (kind == FileKind.Directory) return null;
+            if (kind != FileKind.Missing) return $"lies below {folder}, which is not a folder";
+        }
+        return null;
     }
 
     /// <summary>Replaces the regular file at <paramref name="path"/> (or makes it, with its folders) crash-safely; throws <see cref="IOException"/> otherwise.</summary>
@@ -37,6 +51,6 @@ public static class OutputFile
 
     private static void Refuse(string path)
     {
-        if (WhyNot(path) is { } why) throw new IOException($"{path} {why}; only a regular file is written over");
+        if (WhyNot(path) is { } why) throw new IOException($"{path} {why}");
     }
 }
