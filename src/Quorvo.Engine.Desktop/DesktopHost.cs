@@ -210,14 +210,15 @@ public sealed class DesktopHost : IHost, IDisposable
         // key is read there; held movement keys add their auto-repeat.
         int escapes = 0;
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
             if (key == (int)KeyboardKey.Escape) escapes++;
             else if (key == (int)KeyboardKey.F11) _window.ToggleFullScreen();
-            else if (PlayingKeys.Of(key) is { } playing) input.PushKey(playing, shift);
+            else if (PlayingKeys.Of(key) is { } playing) input.PushKey(playing, shift, ctrl);
         }
         foreach (var key in PlayingKeys.Repeating)
-            if (Raylib.IsKeyPressedRepeat(key) && PlayingKeys.Of((int)key) is { } repeated) input.PushKey(repeated, shift);
+            if (Raylib.IsKeyPressedRepeat(key) && PlayingKeys.Of((int)key) is { } repeated) input.PushKey(repeated, shift, ctrl);
         if (_backKey.Next(escapes, Raylib.IsKeyPressed(KeyboardKey.Escape))) input.PushBack();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.PushWheel(wheel);

@@ -13,7 +13,9 @@ public class PlayingKeysTests
     [InlineData(KeyboardKey.Kp7, Key.Digit7)]
     [InlineData(KeyboardKey.Backspace, Key.Backspace)]
     [InlineData(KeyboardKey.KpEnter, Key.Enter)]
-    public void Both_rows_of_digits_type_and_backspace_erases(KeyboardKey raylib, Key key) =>
+    [InlineData(KeyboardKey.Z, Key.Z)]
+    [InlineData(KeyboardKey.Y, Key.Y)]
+    public void Both_rows_of_digits_type_backspace_erases_and_z_and_y_undo_and_redo(KeyboardKey raylib, Key key) =>
         Assert.Equal(key, PlayingKeys.Of((int)raylib));
 
     [Theory]

@@ -152,6 +152,50 @@ public class StillCacheTests
         Assert.Equal(hidden, s.Holds(lid));
         Assert.True(s.Holds(s.Ground) && s.Holds(s.Button));
     }
+
+    // The glow drifts under the panel. Whether the panel goes into the picture above the moving items:
+    public static TheoryData<string, bool> AboveCases => new()
+    {
+        { "a panel dearer than its box", true },
+        { "a panel no dearer than its box", false },
+        { "a panel with something moving over it", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AboveCases))]
+    public void A_still_item_over_a_moving_one_is_laid_from_the_picture_above_unless_something_moving_lies_over_it(string panel, bool above)
+    {
+        using var s = new Screen();
+        Image? cloud = null;
+        var step = 0f;
+        void Drift()
+        {
+            s.Glow.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0, 450 + (step += 3) % 60);
+            if (cloud != null) cloud.SceneObject.RectTransform!.AnchoredPosition = new Vector2(-300 + step % 50, 700);
+        }
+        if (panel == "a panel with something moving over it") s.Frame(() => cloud = Box(s.Host.Scene, "cloud", new Vector2(-300, 700), new Vector2(100, 100)));
+        float cost = panel == "a panel no dearer than its box" ? 0.5f : 3f;
+        var plans = new List<AbovePlan>();
+        for (int i = 0; i < AbovePicture.SettleFrames + 6; i++)
+        {
+            s.Frame(Drift);
+            plans.Add(s.Cache.Above.Plan);
+            // What the panel cost when it was drawn on its own (the renderer tells this after drawing it).
+            var bounds = 800 * 0.5f * 400 * 0.5f;
+            if (!s.Cache.Above.Holds(s.Index(s.Panel))) s.Cache.Above.Drew(s.Index(s.Panel), cost * bounds);
+        }
+        Assert.False(s.Holds(s.Panel)); // the glow under it keeps it out of the picture under everything
+        Assert.Equal(above, s.Cache.Above.Holds(s.Index(s.Panel)));
+        // Drawn once, then laid every frame.
+        if (above) Assert.Equal([AbovePlan.Redraw, AbovePlan.Lay, AbovePlan.Lay], plans.SkipWhile(p => p == AbovePlan.None).Take(3));
+        else Assert.All(plans, p => Assert.Equal(AbovePlan.None, p));
+        // The panel changes: the picture above no longer matches.
+        if (above)
+        {
+            s.Frame(() => { s.Panel.Color = Color.Red; Drift(); });
+            Assert.NotEqual(AbovePlan.Lay, s.Cache.Above.Plan);
+        }
+    }
 }
 
 /// <summary>The pixels an item may touch: never less than it draws, and nothing for what lies off the window.</summary>

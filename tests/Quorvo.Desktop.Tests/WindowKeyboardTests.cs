@@ -7,7 +7,8 @@ namespace Quorvo.Desktop.Tests;
 [Collection(FocusedWindows.Name)]
 public class WindowKeyboardTests
 {
-    const ulong Tab = 0xff09, Return = 0xff0d, Space = 0x20, Left = 0xff51, Up = 0xff52, Right = 0xff53, Down = 0xff54, F11 = 0xffc8;
+    const ulong Tab = 0xff09, Return = 0xff0d, Space = 0x20, Left = 0xff51, Up = 0xff52, Right = 0xff53, Down = 0xff54, F11 = 0xffc8,
+        Z = 0x7a, Y = 0x79, ControlL = 0xffe3, ShiftL = 0xffe1;
 
     // An app folder past its first start, with the age question answered, so the main screen comes straight after the splash.
     static string Prepared(TempFolder dir, string? placement = null)
@@ -89,6 +90,66 @@ public class WindowKeyboardTests
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal("LevelClearScreen", state.RootElement.GetProperty("screen").GetString());
         Assert.Equal(3, state.RootElement.GetProperty("stars").GetInt32());
+    }
+
+    // Two pairs drawn by keys, both taken back with Ctrl+Z, made again with Ctrl+Y and Ctrl+Shift+Z, the second taken
+    // back again: the window's keyboard gives the game Ctrl (and Shift) with the key, and the recording keeps them.
+    [TapFact]
+    public void Ctrl_Z_takes_strokes_back_and_Ctrl_Y_and_Ctrl_Shift_Z_make_them_again_in_the_window()
+    {
+        using var dir = new TempFolder();
+        var data = Prepared(dir);
+        var keys = new List<(ulong, int, ulong[])> { (Down, 0, []), (Return, 150, []) };
+        using var pack = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json")));
+        var level = pack.RootElement.GetProperty("sizes")[0].GetProperty("levels")[0];
+        var paths = level.GetProperty("pairs").EnumerateArray().Select(p => p.GetProperty("path").EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToList();
+        int cursor = paths.SelectMany(p => new[] { p[0], p[^1] }).Min(), delay = 1500;
+        void Step(ulong key, params ulong[] held)
+        {
+            keys.Add((key, delay, held));
+            delay = 80;
+        }
+        foreach (var path in paths.Take(2))
+        {
+            while (cursor != path[0])
+            {
+                int dr = path[0] / 5 - cursor / 5, dc = path[0] % 5 - cursor % 5;
+                Step(dc > 0 ? Right : dc < 0 ? Left : dr > 0 ? Down : Up);
+                cursor += dc > 0 ? 1 : dc < 0 ? -1 : dr > 0 ? 5 : -5;
+            }
+            Step(Return);
+            for (int i = 1; i < path.Length; i++)
+            {
+                int d = path[i] - path[i - 1];
+                Step(d == 1 ? Right : d == -1 ? Left : d == 5 ? Down : Up);
+            }
+            Step(Space);
+            cursor = path[^1];
+        }
+        Step(Z, ControlL);
+        Step(Z, ControlL);
+        Step(Y, ControlL);
+        Step(Z, ControlL, ShiftL);
+        Step(Z, ControlL);
+
+        var recording = dir.File("keys.rec");
+        var dump = dir.File("state.json");
+        const int mainScreen = 240;
+        int frames = mainScreen + 60 * (keys.Sum(k => k.Item2) / 1000 + 3);
+        using var game = Started(["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
+            "--record", recording, "--dump-state", dump], mainScreen);
+        var stderr = game.StandardError.ReadToEndAsync();
+        Assert.True(X11Window.Type(game.Id, keys), "the game's window was found");
+        GameProcess.WaitForExit(game);
+
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        var lines = File.ReadAllLines(recording);
+        Assert.Equal(4, lines.Count(l => l.StartsWith("key ", StringComparison.Ordinal) && l.Contains(" z ctrl", StringComparison.Ordinal)));
+        Assert.Single(lines, l => l.StartsWith("key ", StringComparison.Ordinal) && l.EndsWith(" y ctrl", StringComparison.Ordinal));
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        var board = state.RootElement.GetProperty("board");
+        Assert.Equal(1, board.GetProperty("moves").GetInt32());
+        Assert.Equal(2, board.GetProperty("dots").EnumerateArray().Count(d => d.GetProperty("connected").GetBoolean()));
     }
 
     [TapFact]

@@ -99,7 +99,11 @@ public static unsafe class X11Window
         Type(pid, keysyms.Select((k, i) => (k, i == 0 ? firstDelayMs : gapMs)));
 
     /// <summary>Types keys, each after its own delay (in the X server's time, after the key before it).</summary>
-    public static bool Type(int pid, IEnumerable<(ulong Keysym, int DelayMs)> keys)
+    public static bool Type(int pid, IEnumerable<(ulong Keysym, int DelayMs)> keys) =>
+        Type(pid, keys.Select(k => (k.Keysym, k.DelayMs, (ulong[])[])));
+
+    /// <summary>Types keys, each after its own delay, each with the modifier keys it names held down around it.</summary>
+    public static bool Type(int pid, IEnumerable<(ulong Keysym, int DelayMs, ulong[] Held)> keys)
     {
         var display = XOpenDisplay(null);
         if (display == 0) return false;
@@ -108,11 +112,18 @@ public static unsafe class X11Window
             var window = Find(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", false), pid);
             if (window == 0) return false;
             XSetInputFocus(display, window, 2, 0);
-            foreach (var (keysym, delay) in keys)
+            foreach (var (keysym, delay, held) in keys)
             {
                 var keycode = XKeysymToKeycode(display, (nuint)keysym);
-                XTestFakeKeyEvent(display, keycode, true, (nuint)delay);
-                XTestFakeKeyEvent(display, keycode, false, 0);
+                int wait = delay;
+                foreach (var modifier in held)
+                {
+                    XTestFakeKeyEvent(display, XKeysymToKeycode(display, (nuint)modifier), true, (nuint)wait);
+                    wait = 20;
+                }
+                XTestFakeKeyEvent(display, keycode, true, (nuint)wait);
+                XTestFakeKeyEvent(display, keycode, false, 20);
+                foreach (var modifier in held) XTestFakeKeyEvent(display, XKeysymToKeycode(display, (nuint)modifier), false, 20);
             }
             XFlush(display);
             return true;

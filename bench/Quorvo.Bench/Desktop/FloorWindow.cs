@@ -61,13 +61,13 @@ public static class FloorWindow
     /// <summary>One frame's geometry as the game wrote it, read once and drawn every frame.</summary>
     private sealed class Geometry
     {
-        private enum Kind { Quads, Triangles, Clear, Lay, Scissor, Unscissor, Layer, Unlayer }
+        private enum Kind { Quads, Triangles, Clear, Lay, Overlay, Scissor, Unscissor, Layer, Unlayer }
 
         private readonly record struct Command(Kind Kind, int Start, int Count, Rectangle Box, Color Color);
 
         private readonly List<Command> _commands = new();
         private readonly List<(Vector2 P, Color C)> _vertices = new();
-        private RenderTexture2D _still, _layer;
+        private RenderTexture2D _still, _layer, _above;
 
         public static Geometry Read(string path)
         {
@@ -91,6 +91,7 @@ public static class FloorWindow
                         break;
                     case "clear": g._commands.Add(new Command(Kind.Clear, 0, 0, default, Hex(f[1]))); break;
                     case "lay": g._commands.Add(new Command(Kind.Lay, 0, 0, default, default)); break;
+                    case "overlay": g._commands.Add(new Command(Kind.Overlay, 0, 0, Box(f), default)); break;
                     case "scissor": g._commands.Add(new Command(Kind.Scissor, 0, 0, Box(f), default)); break;
                     case "unscissor": g._commands.Add(new Command(Kind.Unscissor, 0, 0, default, default)); break;
                     case "layer": g._commands.Add(new Command(Kind.Layer, 0, 0, Box(f), default)); break;
@@ -118,12 +119,17 @@ public static class FloorWindow
             Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(40, 46, 80, 255), new Color(16, 18, 30, 255));
             Raylib.EndTextureMode();
             _layer = Raylib.LoadRenderTexture(width, height);
+            _above = Raylib.LoadRenderTexture(width, height);
+            Raylib.BeginTextureMode(_above);
+            Raylib.ClearBackground(new Color(20, 20, 30, 128));
+            Raylib.EndTextureMode();
         }
 
         public void Unload()
         {
             Raylib.UnloadRenderTexture(_still);
             Raylib.UnloadRenderTexture(_layer);
+            Raylib.UnloadRenderTexture(_above);
         }
 
         public void Draw()
@@ -152,6 +158,15 @@ public static class FloorWindow
                         Blit(_still, new Rectangle(0, 0, _still.Texture.Width, _still.Texture.Height), Color.White);
                         Rlgl.DrawRenderBatchActive();
                         Rlgl.EnableColorBlend();
+                        break;
+                    case Kind.Overlay:
+                        // The game's picture above the moving items, laid box by box with premultiplied colours.
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.SetBlendFactorsSeparate(1, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+                        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+                        Blit(_above, c.Box, Color.White);
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.SetBlendMode(BlendMode.Alpha);
                         break;
                     case Kind.Scissor:
                         Raylib.BeginScissorMode((int)c.Box.X, (int)c.Box.Y, (int)c.Box.Width, (int)c.Box.Height);

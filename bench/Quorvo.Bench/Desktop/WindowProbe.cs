@@ -60,6 +60,15 @@ public sealed class WindowProbe : IProbe
                     canvas.Add(Measure([Self, FloorWindow.Argument, I(stats.Width), I(stats.Height), I(WindowScripts.MeasuredFrames + 60), "60", geometry], 60, display.Name, folder));
                     if (withSound) sounding.Add(Measure(args, script.SettledFrom, display.Name, folder, sound: true));
                 }
+                // Every run on stderr, for the spread (min / median / max) the medians above leave out.
+                for (int run = 0; run < played.Count; run++)
+                {
+                    var extra = withSound
+                        ? string.Create(CultureInfo.InvariantCulture, $", sound on {sounding[run].CpuPerFrame:0.00} ms ({sounding[run].CpuPerFrame / played[run].CpuPerFrame:0.00}×), sound bytes {sounding[run].BytesPerFrame:0.0}")
+                        : "";
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"window run {script.Name} {run + 1}: cpu {played[run].CpuPerFrame:0.00} ms, same canvas {canvas[run].CpuPerFrame:0.00} ms, fill {played[run].Fill:0.000}, bytes {played[run].BytesPerFrame:0.0}{extra}"));
+                }
                 // The bare window at the game's size, as many times as the game ran, once.
                 bare ??= Median([.. played.Select(s => Measure([Self, FloorWindow.Argument, I(s.Width), I(s.Height), I(WindowScripts.MeasuredFrames + 60), "60"], 60, display.Name, folder))]);
                 var g = Median(played);

@@ -39,14 +39,14 @@ internal static class FillReport
         s_before = DrawStats.Pixels;
     }
 
-    /// <summary>Before an item is drawn.</summary>
-    public static void BeforeItem() => s_before = DrawStats.Pixels;
-
-    /// <summary>After item <paramref name="index"/> is drawn (or the still picture laid, for index -1).</summary>
-    public static void AfterItem(int index, in Drawable d)
+    /// <summary>
+    /// After item <paramref name="index"/> is drawn (or the still picture laid, for index -1, or the picture above the
+    /// moving items, for -2), from <paramref name="before"/> (the pixels counted before it; by default, after the last).
+    /// </summary>
+    public static void AfterItem(int index, in Drawable d, double before = -1)
     {
-        var fill = (DrawStats.Pixels - s_before) / s_window;
-        var name = index < 0 ? "(still picture)" : (d.Source as Component)?.SceneObject.Path ?? d.Source?.GetType().Name ?? "?";
+        var fill = (DrawStats.Pixels - (before >= 0 ? before : s_before)) / s_window;
+        var name = index == -1 ? "(still picture)" : index == -2 ? "(still picture above)" : (d.Source as Component)?.SceneObject.Path ?? d.Source?.GetType().Name ?? "?";
         s_text!.Append(CultureInfo.InvariantCulture, $"{fill:0.0000} {index} {(index < 0 ? "Lay" : d.Kind.ToString())} {name}\n");
         s_before = DrawStats.Pixels;
     }

@@ -14,7 +14,8 @@ namespace Quorvo.Engine.Desktop;
 /// <remarks>
 /// One command a line: <c>quads</c>/<c>triangles</c> then <c>v X Y RRGGBBAA</c> lines, <c>end</c>; <c>clear RRGGBBAA</c>;
 /// <c>lay</c> (a window-sized picture copied over the window, no blending); <c>scissor X Y W H</c>, <c>unscissor</c>;
-/// <c>layer X Y W H</c> … <c>unlayer X Y W H ALPHA</c> (drawn on a cleared scratch texture, then laid on with that alpha).
+/// <c>layer X Y W H</c> … <c>unlayer X Y W H ALPHA</c> (drawn on a cleared scratch texture, then laid on with that alpha);
+/// <c>overlay X Y W H</c> (a box of a second window-sized picture laid on with premultiplied colours).
 /// </remarks>
 public static class GeometryTap
 {
@@ -72,6 +73,9 @@ public static class GeometryTap
     public static void Clear(RColor c) => Line($"clear {c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}");
 
     public static void Lay() => Line("lay");
+
+    /// <summary>A box of a second window-sized picture laid over the window with premultiplied colours.</summary>
+    public static void Overlay(float x, float y, float w, float h) => Line(string.Create(CultureInfo.InvariantCulture, $"overlay {x} {y} {w} {h}"));
 
     public static void Scissor(int x, int y, int w, int h) => Line(string.Create(CultureInfo.InvariantCulture, $"scissor {x} {y} {w} {h}"));
 

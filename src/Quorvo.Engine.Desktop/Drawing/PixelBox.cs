@@ -17,6 +17,10 @@ internal readonly record struct PixelBox(float X0, float Y0, float X1, float Y1)
 
     public float Area => IsEmpty ? 0 : (X1 - X0) * (Y1 - Y0);
 
+    public float Width => X1 - X0;
+
+    public float Height => Y1 - Y0;
+
     public bool Overlaps(in PixelBox o) => !IsEmpty && !o.IsEmpty && X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
 
     public PixelBox Inflate(float by) => IsEmpty ? Empty : new(X0 - by, Y0 - by, X1 + by, Y1 + by);

@@ -24,7 +24,8 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
         var items = list.Items;
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var plan = _still.Plan(items, space, w, h, ground, _bounds, s_keepStill);
-        FillReport.BeginFrame(w, h, plan == StillPlan.Redraw);
+        var above = _still.Above;
+        FillReport.BeginFrame(w, h, plan == StillPlan.Redraw || above.Plan == AbovePlan.Redraw);
         if (plan == StillPlan.Redraw)
         {
             _still.BeginRedraw(w, h, DesktopWindow.BarColor);
@@ -32,6 +33,13 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
             for (int i = 0; i < items.Length; i++)
                 if (_still.Holds(i) && _still.Shows(i)) Draw(items[i], space);
             _still.EndRedraw();
+        }
+        if (above.Plan == AbovePlan.Redraw)
+        {
+            above.BeginRedraw(w, h);
+            for (int i = 0; i < items.Length; i++)
+                if (above.Holds(i) && _still.Shows(i)) Draw(items[i], space);
+            above.EndRedraw();
         }
         if (plan == StillPlan.Direct)
         {
@@ -45,11 +53,18 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
         }
         for (int i = 0; i < items.Length; i++)
         {
-            // Held by the still picture, off the window or invisible: nothing to draw.
-            if ((plan != StillPlan.Direct && _still.Holds(i)) || !_still.Shows(i)) continue;
-            if (FillReport.On) FillReport.BeforeItem();
+            // Held by a still picture, off the window or invisible: nothing to draw.
+            if ((plan != StillPlan.Direct && _still.Holds(i)) || above.Holds(i) || !_still.Shows(i)) continue;
+            double before = DrawStats.Pixels;
             Draw(items[i], space);
-            if (FillReport.On) FillReport.AfterItem(i, items[i]);
+            above.Drew(i, DrawStats.Pixels - before);
+            if (FillReport.On) FillReport.AfterItem(i, items[i], before);
+        }
+        if (above.Plan != AbovePlan.None)
+        {
+            double before = DrawStats.Pixels;
+            above.Lay();
+            if (FillReport.On) FillReport.AfterItem(-2, default, before);
         }
         _textures.EndFrame();
         FillReport.EndFrame();

@@ -4,6 +4,13 @@ using RColor = Raylib_cs.Color;
 
 namespace Quorvo.Engine.Desktop;
 
+/// <summary>The canvas a still picture was drawn for; compared field by field (raylib's Color has no equality of its own, and the default one would box).</summary>
+internal readonly record struct CanvasKey(int Width, int Height, Vector2 Origin, float Scale, uint Ground)
+{
+    public CanvasKey(int width, int height, Vector2 origin, float scale, RColor ground)
+        : this(width, height, origin, scale, (uint)(ground.R | ground.G << 8 | ground.B << 16 | ground.A << 24)) { }
+}
+
 /// <summary>What the renderer does with the still cache this frame.</summary>
 internal enum StillPlan
 {
@@ -32,6 +39,8 @@ internal enum StillPlan
 /// </summary>
 internal sealed class StillCache : IDisposable
 {
+    private readonly AbovePicture _above = new();
+
     /// <summary>Frames an item must look the same before it is held.</summary>
     public const int SettleFrames = 2;
 
@@ -46,9 +55,10 @@ internal sealed class StillCache : IDisposable
     private DrawnItem[] _kept = new DrawnItem[256];
     private bool[] _held = new bool[256];
     private bool[] _candidate = new bool[256];
+    private bool[] _noneHeld = new bool[256]; // all false: what the frame holds when the still picture is not used
     private int _keptCount;
     private float _keptPixels;
-    private Key _keptKey;
+    private CanvasKey _keptKey;
     private bool _hasKept;
 
     private PixelBox[] _boxes = new PixelBox[64];
@@ -57,18 +67,15 @@ internal sealed class StillCache : IDisposable
     private RenderTexture2D _texture;
     private bool _hasTexture;
 
-    // Compared field by field: raylib's Color has no equality of its own, and the default one would box.
-    private readonly record struct Key(int Width, int Height, Vector2 Origin, float Scale, uint Ground)
-    {
-        public Key(int width, int height, Vector2 origin, float scale, RColor ground)
-            : this(width, height, origin, scale, (uint)(ground.R | ground.G << 8 | ground.B << 16 | ground.A << 24)) { }
-    }
 
     /// <summary>Times the texture was drawn.</summary>
     public static long Redraws { get; private set; }
 
     /// <summary>Whether item <paramref name="index"/> is in the texture this frame (for <see cref="StillPlan.Lay"/> and <see cref="StillPlan.Redraw"/>).</summary>
     public bool Holds(int index) => _held[index];
+
+    /// <summary>The picture of still items above the moving ones (planned with the frame).</summary>
+    public AbovePicture Above => _above;
 
     /// <summary>Whether item <paramref name="index"/> of the last planned frame touches any pixel of the window.</summary>
     public bool Shows(int index) => !_previous[index].Bounds.IsEmpty;
@@ -95,7 +102,7 @@ internal sealed class StillCache : IDisposable
             _age[i] = same ? _age[i] + 1 : 0;
         }
         HideCovered(items, space);
-        var key = new Key(width, height, space.Origin, space.Scale, ground);
+        var key = new CanvasKey(width, height, space.Origin, space.Scale, ground);
         var window = width * (float)height;
         bool valid = _hasKept && key == _keptKey && n == _keptCount && KeptStillFits(n);
         float candidatePixels = PickCandidate(n);
@@ -123,6 +130,11 @@ internal sealed class StillCache : IDisposable
             plan = StillPlan.Direct;
             _hasKept = valid && _hasKept;
         }
+
+        // What the picture under everything does not hold may go into the one above the moving items.
+        Grow(ref _noneHeld, n);
+        var held = plan == StillPlan.Direct ? _noneHeld : _held;
+        _above.Decide(current.AsSpan(0, n), _age.AsSpan(0, n), held.AsSpan(0, n), SettleFrames, key, window, allowed);
 
         // This frame becomes the previous one.
         (_previous, _current) = (_current, _previous);
@@ -247,5 +259,9 @@ internal sealed class StillCache : IDisposable
         _hasKept = false;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        _above.Dispose();
+    }
 }

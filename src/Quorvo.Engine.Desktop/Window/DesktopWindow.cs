@@ -301,7 +301,7 @@ public sealed class DesktopWindow : IDisposable
     public float FrameSeconds => Raylib.GetFrameTime();
 
     // Keep the picture opaque: colour blends as usual, alpha accumulates as "over" instead of being squared.
-    private static void UseCanvasBlending()
+    internal static void UseCanvasBlending()
     {
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);

@@ -123,10 +123,10 @@ public sealed class Input
     }
 
     /// <summary>Host side: a playing key was pressed (an unknown key value is dropped).</summary>
-    public void PushKey(Key key, bool shift = false)
+    public void PushKey(Key key, bool shift = false, bool ctrl = false)
     {
         if (HostBlocked || !Enum.IsDefined(key)) return;
-        var press = new KeyPress(key, shift);
+        var press = new KeyPress(key, shift, ctrl);
         Tap?.Invoke(Recording.InputEventKind.Key, default, press);
         QueueKey(press);
     }

@@ -3,16 +3,17 @@ namespace Quorvo.Engine;
 /// <summary>
 /// The keys the game plays with besides the back key: arrows and WASD move, Enter and Space press, Tab moves the
 /// focus (with Shift, backwards), Page Up and Page Down turn pages, R restarts and H asks for a hint; the digits (top
-/// row and keypad alike) type and Backspace erases where a number is asked for.
+/// row and keypad alike) type and Backspace erases where a number is asked for; with Ctrl, Z takes a move back and Y
+/// (or Shift+Z) makes it again.
 /// </summary>
 public enum Key
 {
     Up, Down, Left, Right, Enter, Space, Tab, PageUp, PageDown, W, A, S, D, R, H,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Backspace,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Backspace, Z, Y,
 }
 
-/// <summary>One press of a key, with whether Shift was held.</summary>
-public readonly record struct KeyPress(Key Key, bool Shift = false)
+/// <summary>One press of a key, with whether Shift and Ctrl were held.</summary>
+public readonly record struct KeyPress(Key Key, bool Shift = false, bool Ctrl = false)
 {
     /// <summary>The step on a grid this key asks for (arrows and WASD), or (0, 0); y is up.</summary>
     public (int X, int Y) Direction => Key switch

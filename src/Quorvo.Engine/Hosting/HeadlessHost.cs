@@ -139,9 +139,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     }
 
     /// <summary>A playing key, seen in the next frame (which this runs).</summary>
-    public void PressKey(Key key, bool shift = false)
+    public void PressKey(Key key, bool shift = false, bool ctrl = false)
     {
-        Scene.Input.PushKey(key, shift);
+        Scene.Input.PushKey(key, shift, ctrl);
         RunOne();
     }
 

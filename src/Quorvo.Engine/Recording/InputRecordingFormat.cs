@@ -19,16 +19,17 @@ namespace Quorvo.Engine.Recording;
 /// back 20                     back key seen by frame 20
 /// wheel 21 -1.5               mouse wheel turned 1.5 notches towards the user, seen by frame 21
 /// key 22 tab shift            a playing key (with Shift held), seen by frame 22
+/// key 23 z ctrl               a playing key with Ctrl held (and 'ctrl shift' for both), seen by frame 23
 /// pause 30                    the app went to the background (the window was minimised) before frame 30
 /// resume 90                   and came back before frame 90
 /// frames 300                  the run lasted 300 frames
 /// </code>
-/// Version 1 recordings (no keys, no pauses) are still read.
+/// Version 2 recordings (keys with Shift only) and version 1 recordings (no keys, no pauses) are still read.
 /// </summary>
 public static class InputRecordingFormat
 {
     public const string Magic = "quorvo-input";
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>The oldest version still read.</summary>
     public const int OldestVersion = 1;
@@ -72,6 +73,7 @@ public static class InputRecordingFormat
             else if (e.Kind == InputEventKind.Key)
             {
                 w.Write(' '); w.Write(KeyPress.NameOf(e.Key.Key));
+                if (e.Key.Ctrl) w.Write(" ctrl");
                 if (e.Key.Shift) w.Write(" shift");
             }
             else if (e.Kind is InputEventKind.Down or InputEventKind.Move or InputEventKind.Up)
@@ -217,13 +219,22 @@ public static class InputRecordingFormat
                 case "key":
                 {
                     if (version < 2) Fail($"unknown record 'key' (recordings of version {version} carry none)");
-                    if (parts.Length is not (3 or 4)) Fail("'key' takes a frame, a key and an optional 'shift'");
+                    // Version 3 adds Ctrl: 'ctrl', 'shift' or 'ctrl shift' after the key; version 2 knows only 'shift'.
+                    bool withCtrl = version >= 3;
+                    if (parts.Length is not (3 or 4) && !(withCtrl && parts.Length == 5))
+                        Fail(withCtrl ? "'key' takes a frame, a key and an optional 'ctrl', 'shift' or 'ctrl shift'" : "'key' takes a frame, a key and an optional 'shift'");
                     int f = Frame(parts[1]);
                     if (f < lastFrame) Fail("events must be in frame order");
                     lastFrame = f;
                     if (KeyPress.FromName(parts[2]) is not { } key) Fail($"unknown key '{parts[2]}'");
-                    if (parts.Length == 4 && parts[3] != "shift") Fail($"bad key modifier '{parts[3]}' (only 'shift')");
-                    r.Events.Add(new RecordedInput(f, InputEventKind.Key, default, new KeyPress(key, parts.Length == 4)));
+                    bool shift = false, ctrl = false;
+                    for (int m = 3; m < parts.Length; m++)
+                    {
+                        if (parts[m] == "ctrl" && withCtrl && m == 3 && !ctrl) ctrl = true;
+                        else if (parts[m] == "shift" && !shift) shift = true;
+                        else Fail($"bad key modifier '{parts[m]}' ({(withCtrl ? "'ctrl', 'shift' or 'ctrl shift'" : "only 'shift'")})");
+                    }
+                    r.Events.Add(new RecordedInput(f, InputEventKind.Key, default, new KeyPress(key, shift, ctrl)));
                     break;
                 }
                 case "wheel":

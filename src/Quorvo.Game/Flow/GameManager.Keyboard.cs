@@ -12,8 +12,9 @@ namespace Quorvo.Game.Flow;
 //    focused button exactly as a click does: its own handler runs, with its press animation and its guards.
 //  - On the age question the digits (top row and keypad) and Backspace press its number pad's keys.
 //  - On the game-play screen the arrows always drive the board's cell cursor, and Enter or Space on the board press
-//    and release there (see BoardCursor). R and H press the restart and hint buttons; Page Up and Page Down the
-//    page arrows of the level screen or of the how-to-play pages.
+//    and release there (see BoardCursor). R and H press the restart and hint buttons, Ctrl+Z and Backspace the undo
+//    button; Ctrl+Y and Ctrl+Shift+Z make a stroke taken back again. Page Up and Page Down press the page arrows of the
+//    level screen or of the how-to-play pages.
 //
 // A key only reaches what a finger could touch at that moment: a button under an alert, a popup or another screen is
 // not in front, and the board takes keys only while nothing is over it. The ring and the cursor show from the first
@@ -111,6 +112,12 @@ public partial class GameManager
                 break;
             case Key.Backspace:
                 PressIfInFront(AgeGateKey("ClearKey"));
+                PressIfInFront(gamePlayScreenCanvasReferences.undoButton?.SceneObject);
+                break;
+            case Key.Z or Key.Y:
+                if (!key.Ctrl) break;
+                if (key.Key == Key.Z && !key.Shift) PressIfInFront(gamePlayScreenCanvasReferences.undoButton?.SceneObject);
+                else RedoByKey();
                 break;
             case Key.PageUp or Key.PageDown:
                 TurnPage(key.Key == Key.PageDown ? "NextPageButton" : "PrevPageButton");

@@ -20,13 +20,15 @@ public class InputRecordingFormatTests
         r.Events.Add(new RecordedInput(40, InputEventKind.Back, default));
         r.Events.Add(new RecordedInput(40, InputEventKind.Key, default, new Engine.KeyPress(Engine.Key.Tab, Shift: true)));
         r.Events.Add(new RecordedInput(40, InputEventKind.Key, default, new Engine.KeyPress(Engine.Key.PageDown)));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Key, default, new Engine.KeyPress(Engine.Key.Z, Ctrl: true)));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Key, default, new Engine.KeyPress(Engine.Key.Z, Shift: true, Ctrl: true)));
         r.Events.Add(new RecordedInput(40, InputEventKind.Pause, default));
         r.Events.Add(new RecordedInput(40, InputEventKind.Resume, default));
 
         var text = InputRecordingFormat.WriteToString(r);
         var back = InputRecordingFormat.Read(new StringReader(text));
-        Assert.StartsWith("quorvo-input 2\n", text);
-        Assert.Contains("\nkey 40 tab shift\nkey 40 pagedown\npause 40\nresume 40\n", text);
+        Assert.StartsWith("quorvo-input 3\n", text);
+        Assert.Contains("\nkey 40 tab shift\nkey 40 pagedown\nkey 40 z ctrl\nkey 40 z ctrl shift\npause 40\nresume 40\n", text);
 
         Assert.Equal(r.Step, back.Step);
         Assert.Equal(r.RandomState, back.RandomState);
@@ -70,7 +72,11 @@ public class InputRecordingFormatTests
     [InlineData("quorvo-input 2\nkey 3\nframes 3", "'key' takes")]
     [InlineData("quorvo-input 2\nkey 5 up\nback 4\nframes 9", "frame order")]
     [InlineData("quorvo-input 2\nresume 3 1\nframes 3", "'resume' takes 1 value(s)")]
-    [InlineData("quorvo-input 3\nframes 1", "unsupported version")]
+    [InlineData("quorvo-input 3\nkey 3 z shift ctrl\nframes 3", "bad key modifier 'ctrl'")]
+    [InlineData("quorvo-input 3\nkey 3 z ctrl ctrl\nframes 3", "bad key modifier 'ctrl'")]
+    [InlineData("quorvo-input 3\nkey 3 z alt\nframes 3", "bad key modifier 'alt'")]
+    [InlineData("quorvo-input 3\nkey 3 z ctrl shift shift\nframes 3", "'key' takes")]
+    [InlineData("quorvo-input 4\nframes 1", "unsupported version")]
     [InlineData("quorvo-input 01x\nframes 1", "unsupported version")]
     public void A_bad_file_is_refused_with_the_reason(string text, string reason)
     {
@@ -85,6 +91,13 @@ public class InputRecordingFormatTests
         Assert.Equal(0.5f, back.Step);
         Assert.Equal([InputEventKind.Down, InputEventKind.Back], back.Events.Select(e => e.Kind));
         Assert.Equal(4, back.FrameCount);
+    }
+
+    [Fact]
+    public void A_version_2_recording_is_still_read_its_keys_without_ctrl()
+    {
+        var back = InputRecordingFormat.Read(new StringReader("quorvo-input 2\nkey 2 tab shift\nkey 3 r\nframes 4\n"));
+        Assert.Equal([new Engine.KeyPress(Engine.Key.Tab, Shift: true), new Engine.KeyPress(Engine.Key.R)], back.Events.Select(e => e.Key));
     }
 
     [Fact]

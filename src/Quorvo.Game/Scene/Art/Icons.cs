@@ -79,6 +79,11 @@ public static class Icons
         .Arc(V(0.5f, 0.5f), 0.3f, 0.1f, 60f, 360f, W)
         .Polygon(W, V(0.64f, 0.88f), V(0.9f, 0.72f), V(0.62f, 0.58f));
 
+    /// <summary>An arrow bending back over itself to the left: take back.</summary>
+    public static Sprite Undo() => new Sprite("undo")
+        .Arc(V(0.54f, 0.44f), 0.26f, 0.1f, -70f, 180f, W)
+        .Polygon(W, V(0.12f, 0.50f), V(0.44f, 0.50f), V(0.28f, 0.24f));
+
     /// <summary>A speaker with sound waves.</summary>
     public static Sprite SoundOn() => Speaker("sound-on")
         .Arc(V(0.52f, 0.5f), 0.16f, 0.06f, -50f, 50f, W)

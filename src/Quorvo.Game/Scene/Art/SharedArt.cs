@@ -35,6 +35,7 @@ internal sealed class SharedArt
     public readonly Sprite Back = Icons.Back();
     public readonly Sprite Hint = Icons.Hint();
     public readonly Sprite Restart = Icons.Restart();
+    public readonly Sprite Undo = Icons.Undo();
     public readonly Sprite SoundOn = Icons.SoundOn();
     public readonly Sprite SoundOff = Icons.SoundOff();
     public readonly Sprite Settings = Icons.Settings();

@@ -27,6 +27,9 @@ public sealed class GamePlayScreenCanvasReferences
 
     public Button hintButton = null!;
 
+    /// <summary>The undo button: takes the last stroke back (dimmed while there is none).</summary>
+    public Button? undoButton;
+
     /// <summary>The fill-all message, transparent while no reminder runs.</summary>
     public Text FilallboxText = null!;
 

@@ -6,7 +6,7 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The game-play screen: back button, level label and coins at the top; the board-size badge with the move
-/// counter or the countdown below; the board in the middle; the fill-all message; sound, restart, hint and
+/// counter or the countdown below; the board in the middle; the fill-all message; sound, restart, undo, hint and
 /// video buttons at the bottom.
 /// </summary>
 internal static class GamePlayScreenBuilder
@@ -74,7 +74,7 @@ internal static class GamePlayScreenBuilder
 
     static void BuildBottomBar(SceneObject root, GameManager gm, GamePlayScreenCanvasReferences r, SharedArt art)
     {
-        var sound = MainScreenBuilder.RoundButton(root, "SoundButton", Ui.Top(150, 1730), 150, art.SoundOn, Palette.Text, art.FaceRaised);
+        var sound = MainScreenBuilder.RoundButton(root, "SoundButton", Ui.Top(96, 1730), 150, art.SoundOn, Palette.Text, art.FaceRaised);
         sound.Transform.LocalScale = new Vector3(RestingScales.GamePlaySound);
         r.soundIcon = sound.SceneObject.Find("Icon")!.GetComponent<Image>()!;
         r.onSoundIcon = art.SoundOn;
@@ -82,9 +82,15 @@ internal static class GamePlayScreenBuilder
         sound.OnClick.AddListener(() => gm.OnGamePlaySoundButtonClick(sound.SceneObject));
         sound.SceneObject.AddComponent<SoundIconSync>().Game = gm;
 
-        var restart = MainScreenBuilder.RoundButton(root, "RestartButton", Ui.Top(350, 1730), 180, art.Restart, Palette.Text, art.FaceRaised);
+        var restart = MainScreenBuilder.RoundButton(root, "RestartButton", Ui.Top(247, 1730), 180, art.Restart, Palette.Text, art.FaceRaised);
         restart.Transform.LocalScale = new Vector3(RestingScales.Restart);
         restart.OnClick.AddListener(() => gm.OnRefreshButtonClick(restart.SceneObject));
+
+        var undo = MainScreenBuilder.RoundButton(root, "UndoButton", GamePlayLayout.UndoCentre, GamePlayLayout.UndoSide, art.Undo, Palette.Text, art.FaceRaised);
+        undo.Transform.LocalScale = new Vector3(GamePlayLayout.UndoRestingScale);
+        undo.OnClick.AddListener(() => gm.OnUndoButtonClick(undo.SceneObject));
+        undo.SceneObject.AddComponent<UndoAvailability>().Button = undo;
+        r.undoButton = undo;
 
         var hint = Ui.Button(root, "HintButton", Ui.Top(640, 1730), new Vector2(300, 130), Color.White, 0, null, art.HintFace);
         Ui.Icon(hint.SceneObject, "Icon", new Vector2(-80, 4), 76, art.Hint, Palette.Text);
