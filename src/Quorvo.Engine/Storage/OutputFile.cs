@@ -8,6 +8,10 @@ namespace Quorvo.Engine;
 /// </summary>
 public static class OutputFile
 {
+    // Characters of the output's name the temporary name starts with: 40 of even four UTF-8 bytes each, a dot, 32 hex
+    // digits and ".tmp" stay within the 255 bytes a name may have.
+    private const int TempStemLength = 40;
+
     /// <summary>Why <paramref name="path"/> cannot take a file the game writes ("is a folder; …"), or null when it can.</summary>
     public static string? WhyNot(string path)
     {
@@ -43,8 +47,10 @@ public static class OutputFile
         Refuse(path);
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
-        // A name of its own: a file the player keeps beside the output is never touched.
-        string temp = $"{full}.{Guid.NewGuid():N}{AtomicFile.TempSuffix}";
+        // A name of its own: a file the player keeps beside the output is never touched. It starts with the first
+        // characters of the output's name only, so it is not too long where the output's own name just fits.
+        string name = Path.GetFileName(full);
+        string temp = Path.Combine(Path.GetDirectoryName(full) ?? ".", $"{name[..Math.Min(name.Length, TempStemLength)]}.{Guid.NewGuid():N}{AtomicFile.TempSuffix}");
         // Checked again just before the rename: what was put there meanwhile is not replaced either.
         AtomicFile.Replace(full, temp, bytes, flushToDisk: true, beforeRename: () => Refuse(full));
     }
