@@ -77,7 +77,15 @@ public static class GameProgram
             foreach (var note in session.FolderNotes) Console.Error.WriteLine($"Quorvo: {note}");
             // The save is read on a worker while this thread opens the window or builds the scene.
             if (!options.Demo) Game.Data.SaveReadAhead.Start(Game.Data.SaveFile.PathFor(session.Folders.PersistentDataPath));
-            return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);
+            try
+            {
+                return options.Headless ? RunHeadless(options, session) : RunDesktop(options, session);
+            }
+            finally
+            {
+                // Workers still busy would otherwise finish their board before they see their input end.
+                if (BoardMakers.IsValueCreated) BoardMakers.Value.Dispose();
+            }
         }
         catch (InputRecordingException e)
         {

@@ -16,6 +16,23 @@ public sealed record ProvenBoard(BoardLayout Layout, IReadOnlyList<IReadOnlyList
 
     /// <summary>The board as a pack level, its solution as the hint paths.</summary>
     public PackLevel ToPackLevel() => Layout.ToPackLevel(Solution, Rating);
+
+    /// <summary>
+    /// A level already proven to have one solution (a shipped one, or one the level maker made), with its hint paths
+    /// as the solution and its rating. Throws <see cref="ArgumentException"/> when its paths do not solve it.
+    /// </summary>
+    public static ProvenBoard Of(PackLevel level, int size, PackType type)
+    {
+        var layout = BoardLayout.Of(level, size, type);
+        var solution = layout.Pairs.Select(pair =>
+        {
+            var path = level.Pairs.First(p => p.ColorValue == pair.Colour).Path;
+            return path.Count > 0 && path[0] == pair.A ? path : path.Reverse().ToArray();
+        }).ToArray();
+        if ((layout.FindProblem() ?? Board.SolutionCheck.Find(layout.ToPuzzle(), solution)) is string problem)
+            throw new ArgumentException($"not a solved board: {problem}", nameof(level));
+        return new ProvenBoard(layout, solution, level.Rating);
+    }
 }
 
 /// <summary>Proves a layout has exactly one solution, within a bounded amount of work.</summary>

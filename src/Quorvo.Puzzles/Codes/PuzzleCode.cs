@@ -82,6 +82,29 @@ public static class PuzzleCode
         return (board, null);
     }
 
+    /// <summary>
+    /// Reads a code out of pasted text, such as a whole shared message ("… Puzzle code: A5N-2M7H-9RVQ-9A https://…"):
+    /// the text itself when it reads as a code, else the first word in it (between spaces, without the punctuation
+    /// around it) that reads as one. When none does, the text's own problem is given.
+    /// </summary>
+    public static (BoardLayout? Board, CodeProblem? Problem) Find(string? text)
+    {
+        var whole = Read(text);
+        if (whole.Board is not null || string.IsNullOrEmpty(text) || text.Length > MaxTextLength) return whole;
+        (BoardLayout?, CodeProblem?)? firstLikely = null;
+        foreach (string word in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string trimmed = word.Trim(".,;:!?()[]{}<>\"'«»“”‘’".ToCharArray());
+            // Only a word written as codes are, with dashes between its groups, is taken for a code.
+            if (trimmed.Length < 5 || !trimmed.Contains('-')) continue;
+            var read = Read(trimmed);
+            if (read.Board is not null) return read;
+            firstLikely ??= read;
+        }
+        // A message with one mistyped code in it is told what is wrong with that code, not with the message.
+        return firstLikely ?? whole;
+    }
+
     static (BoardLayout?, CodeProblem?) Refuse(CodeRefusal refusal, string message) => (null, new CodeProblem(refusal, message));
 
     static string Printable(char c) => char.IsControl(c) || char.IsSurrogate(c) ? $"U+{(int)c:X4}" : c.ToString();

@@ -1,3 +1,4 @@
+using Quorvo.Puzzles.Generating;
 using System.Globalization;
 using Quorvo.Puzzles.Packs;
 

@@ -1,3 +1,4 @@
+using Quorvo.Puzzles.Generating;
 using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Packs;
 
@@ -19,16 +20,16 @@ public static class DailyPuzzle
     /// <summary>Salt of the daily seeds, so a day's board is not an endless board of the same seed.</summary>
     const ulong Salt = 0x44_41_49_4C_59; // "DAILY"
 
-    /// <summary>Side and rating band per weekday, Monday first, for sides up to 10.</summary>
+    /// <summary>Side and rating band per weekday, Monday first: from a 5×5 board of forced moves to a hard 10×10 one.</summary>
     static readonly (int Size, RatingBand Band)[] week =
     [
-        (5, new(1, 3)),
-        (6, new(1.5, 4.5)),
-        (7, new(2.5, 6)),
-        (8, new(3.5, 8)),
-        (9, new(4.5, 10)),
-        (10, new(6, 11)),
-        (10, new(8, 15)),
+        (5, new(1, 4.5)),
+        (6, new(4, 5)),
+        (7, new(4.5, 5.5)),
+        (8, new(5, 6.5)),
+        (9, new(5.5, 8)),
+        (10, new(6, 9)),
+        (10, new(7.5, 12)),
     ];
 
     static readonly PackType[] turns = [PackType.Normal, PackType.Bridge, PackType.Multy];

@@ -1,3 +1,4 @@
+using Quorvo.Puzzles.Generating;
 using System.Diagnostics;
 using Quorvo.Puzzles.Fresh;
 using Quorvo.Puzzles.Packs;
@@ -14,10 +15,10 @@ public class BoardMakerProcessTests
         string bad = "make 6 Square 1 1 2";
         var input = new StringReader(string.Join("\n", BoardMakerWorker.FormatRequest(request), bad, BoardMakerWorker.FormatRequest(request with { Size = 4 })) + "\n");
         var output = new StringWriter();
-        BoardMakerWorker.Serve(input, output, new PackGeneratorMaker());
+        BoardMakerWorker.Serve(input, output, new LevelMakerBoards());
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
-        Assert.Equal("board " + new PackGeneratorMaker().Make(request).Code, lines[0]);
+        Assert.Equal("board " + new LevelMakerBoards().Make(request).Code, lines[0]);
         Assert.Equal($"error cannot read the request \"{bad}\"", lines[1]);
         Assert.StartsWith("error boards of side 4 cannot be made", lines[2]);
     }
@@ -48,9 +49,9 @@ public class BoardMakerProcessTests
     public void A_broken_worker_leaves_the_boards_to_this_process(string name, string script)
     {
         var start = script == "" ? () => new ProcessStartInfo("/nonexistent/quorvo-worker") : Shell(script);
-        using var maker = new ProcessBoardMaker(start, new PackGeneratorMaker());
+        using var maker = new ProcessBoardMaker(start, new LevelMakerBoards());
         var board = maker.Make(request);
-        Assert.Equal(new PackGeneratorMaker().Make(request).Code, board.Code);
+        Assert.Equal(new LevelMakerBoards().Make(request).Code, board.Code);
         Assert.True(maker.FallBackReason is not null, name);
         if (name == "dies on a request") Assert.Contains("oops", maker.FallBackReason);
         maker.Make(request with { Seed = 43 });
@@ -60,13 +61,13 @@ public class BoardMakerProcessTests
     [Fact]
     public void A_worker_that_answers_is_used_again_and_its_errors_are_the_makers()
     {
-        string code = new PackGeneratorMaker().Make(request).Code;
-        using var maker = new ProcessBoardMaker(Shell($"while read l; do echo board {code}; done"), new PackGeneratorMaker());
+        string code = new LevelMakerBoards().Make(request).Code;
+        using var maker = new ProcessBoardMaker(Shell($"while read l; do echo board {code}; done"), new LevelMakerBoards());
         Assert.Equal(code, maker.Make(request).Code);
         Assert.Equal(code, maker.Make(request).Code);
         Assert.Equal((1, null), (maker.WorkersStarted, maker.FallBackReason));
 
-        using var failing = new ProcessBoardMaker(Shell("while read l; do echo error the generator gave up; done"), new PackGeneratorMaker());
+        using var failing = new ProcessBoardMaker(Shell("while read l; do echo error the generator gave up; done"), new LevelMakerBoards());
         Assert.Equal("the generator gave up", Assert.Throws<InvalidOperationException>(() => failing.Make(request)).Message);
         Assert.Null(failing.FallBackReason);
     }
@@ -74,13 +75,13 @@ public class BoardMakerProcessTests
     [Fact]
     public void Cancelling_kills_the_busy_worker_and_the_next_request_starts_another()
     {
-        string code = new PackGeneratorMaker().Make(request).Code;
+        string code = new LevelMakerBoards().Make(request).Code;
         // The first worker answers only after a long while; the ones after it at once.
         string slow = Path.Combine(Path.GetTempPath(), $"quorvo-slow-{Guid.NewGuid():N}");
         var script = $"if [ ! -e {slow} ]; then touch {slow}; read l; sleep 30; fi; while read l; do echo board {code}; done";
         try
         {
-            using var maker = new ProcessBoardMaker(Shell(script), new PackGeneratorMaker());
+            using var maker = new ProcessBoardMaker(Shell(script), new LevelMakerBoards());
             using var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
             var clock = Stopwatch.StartNew();
             Assert.ThrowsAny<OperationCanceledException>(() => maker.Make(request, cancel.Token));

@@ -1,3 +1,4 @@
+using Quorvo.Puzzles.Generating;
 using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Fresh;
 using Quorvo.Puzzles.Packs;
@@ -6,26 +7,26 @@ namespace Quorvo.Puzzles.Tests.Fresh;
 
 public class DailyPuzzleTests
 {
-    static readonly PackGeneratorMaker maker = new();
+    static readonly LevelMakerBoards maker = new();
 
     // Every player meets these boards on these days: a change here changes the game for everyone, and needs a new
     // maker version. A week from Monday, a month end, a year end and a leap day with the days around it.
     public static TheoryData<string, int, PackType, string> Days => new()
     {
-        { "2026-03-16", 5, PackType.Bridge, "A5B-KYQT-5P1F-Z5PS" },
-        { "2026-03-17", 6, PackType.Multy, "A6M-Q4XD-Q842-98JF-NT02-9" },
-        { "2026-03-18", 7, PackType.Normal, "A7N-3MWV-0TTQ-CW3N-4PKB" },
-        { "2026-03-19", 8, PackType.Bridge, "A8B-1YRH-25T8-V8Y0-85QA-HN3Z-PQ31" },
-        { "2026-03-20", 9, PackType.Multy, "A9M-27YN-V8T2-F64R-KGYC-Z3ZA-0E8Y-GA" },
-        { "2026-03-21", 10, PackType.Normal, "AAN-58H3-90DJ-1CCW-75MB-NE9F-K8EB-7" },
-        { "2026-03-22", 10, PackType.Bridge, "AAB-21AS-KMET-NR5B-KCQE-QA21-3DEC-XZT7-H" },
-        { "2026-04-30", 8, PackType.Bridge, "A8B-736J-DHGT-VSCR-TZER-JQSS-0ZC" },
-        { "2026-05-01", 9, PackType.Multy, "A9M-1Z1N-TWKZ-A24W-STXE-S9CM-YF2M-45" },
-        { "2026-12-31", 8, PackType.Normal, "A8N-PGWN-TR1F-EG1Q-MWZ5-PT" },
-        { "2027-01-01", 9, PackType.Bridge, "A9B-9HD9-9B60-2KF8-64R9-AGW4-AJYV-DV2Q" },
-        { "2028-02-28", 5, PackType.Bridge, "A5B-33QR-PNNM-7NM2-A3" },
-        { "2028-02-29", 6, PackType.Multy, "A6M-5D2W-NN1P-7TNC-5BN0-S" },
-        { "2028-03-01", 7, PackType.Normal, "A7N-10D1-MHKT-JMF5-A8FS-80" },
+        { "2026-03-16", 5, PackType.Bridge, "A5B-4GMB-C2ZR-TYFZ" },
+        { "2026-03-17", 6, PackType.Multy, "A6M-9FRF-FTQS-PBE8" },
+        { "2026-03-18", 7, PackType.Normal, "A7N-252S-G5ZV-C2P4-Z1DS" },
+        { "2026-03-19", 8, PackType.Bridge, "A8B-24KX-363N-W3W2-6ZGD-HTFS-NT2" },
+        { "2026-03-20", 9, PackType.Multy, "A9M-4X60-ADGF-QAWT-5N6J-WT93-FDS9-W4" },
+        { "2026-03-21", 10, PackType.Normal, "AAN-7JDE-XDRQ-N487-3R06-EBC9-K6CZ-R7" },
+        { "2026-03-22", 10, PackType.Bridge, "AAB-52EB-S076-251Z-S7N6-V1K5-W4BB-R2CF-VGT3" },
+        { "2026-04-30", 8, PackType.Bridge, "A8B-10CQ-30TH-CWJX-K920-R7CA-S5DD" },
+        { "2026-05-01", 9, PackType.Multy, "A9M-1PJ7-MTWJ-7QFT-HFMJ-JYTY-C45G-DR" },
+        { "2026-12-31", 8, PackType.Normal, "A8N-46Y9-4E6Z-CD1Q-PRT0-7H2H-D" },
+        { "2027-01-01", 9, PackType.Bridge, "A9B-M13N-4DEY-G09S-879D-EV67-MFQC-AX53-N" },
+        { "2028-02-28", 5, PackType.Bridge, "A5B-154R-F9AN-MXF2-B2J" },
+        { "2028-02-29", 6, PackType.Multy, "A6M-D1H0-3Q39-STDY-Z" },
+        { "2028-03-01", 7, PackType.Normal, "A7N-1EGF-5J12-5WWM-582J-0K" },
     };
 
     [Theory]

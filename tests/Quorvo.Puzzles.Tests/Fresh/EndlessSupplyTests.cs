@@ -1,3 +1,4 @@
+using Quorvo.Puzzles.Generating;
 using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Fresh;
 using Quorvo.Puzzles.Packs;
@@ -18,7 +19,7 @@ public class EndlessSupplyTests
     [InlineData(6, PackType.Multy, 100)]
     public void Every_board_of_a_long_run_is_proven_unique_within_its_band_and_new(int size, PackType type, int count)
     {
-        using var supply = new EndlessSupply(size, type, new PackGeneratorMaker(), Seeds(size * 1000));
+        using var supply = new EndlessSupply(size, type, new LevelMakerBoards(), Seeds(size * 1000));
         var band = EndlessBands.For(size);
         var codes = new HashSet<string>();
         for (int i = 0; i < count; i++)
@@ -37,7 +38,7 @@ public class EndlessSupplyTests
     /// <summary>A maker that makes a board only when told, to watch the supply from outside.</summary>
     sealed class GatedMaker : IBoardMaker
     {
-        readonly PackGeneratorMaker inner = new();
+        readonly LevelMakerBoards inner = new();
         public readonly SemaphoreSlim Allowed = new(0);
         public int Started;
         public Exception? Fails;
@@ -123,8 +124,8 @@ public class EndlessSupplyTests
 
     [Theory]
     [InlineData(4, 2)]
-    [InlineData(11, 2)]
+    [InlineData(13, 2)]
     [InlineData(5, 0)]
     public void Sides_the_maker_or_endless_play_has_not_are_refused(int size, int keepReady) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new EndlessSupply(size, PackType.Normal, new PackGeneratorMaker(), Seeds(1), keepReady));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new EndlessSupply(size, PackType.Normal, new LevelMakerBoards(), Seeds(1), keepReady));
 }

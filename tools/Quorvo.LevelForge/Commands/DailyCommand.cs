@@ -14,7 +14,7 @@ public static class DailyCommand
             throw new UsageException("daily needs one date, written YYYY-MM-DD");
         var plan = DailyPuzzle.PlanFor(date);
         var board = DailyPuzzle.Make(date, FreshBoards.Maker);
-        output.WriteLine($"{date:yyyy-MM-dd} ({date.DayOfWeek}): {plan.Type} {plan.Size}x{plan.Size}, rating {board.Rating} (band {plan.Band})");
+        output.WriteLine($"{date:yyyy-MM-dd} ({date.DayOfWeek}): {plan.Type} {plan.Size}x{plan.Size}, rating {board.Rating} (band {plan.Band.Min}–{plan.Band.Max})");
         foreach (string row in BoardText.Rows(board.Layout, board.Solution)) output.WriteLine(row);
         output.WriteLine(board.Code);
         return 0;
