@@ -66,7 +66,8 @@ public sealed class DesktopHost : IHost, IDisposable
         _audio = AlsaAudioOutput.Available ? new AlsaAudioOutput(log) : new RaylibAudioOutput(log);
 
         var clock = options.Clock ?? new SteadyClock();
-        _screen = new DesktopScreen(options.SafeArea);
+        // Its real size is known once the window is open; the size the window will most likely open at until then.
+        _screen = new DesktopScreen(options.SafeArea, InitialWindowSize.PreferredWidth, InitialWindowSize.PreferredHeight);
         Services = new PlatformServices
         {
             Log = log,
@@ -90,6 +91,8 @@ public sealed class DesktopHost : IHost, IDisposable
 
         // Read before the scene build starts: the store is not shared between threads.
         _placement = WindowPlacement.Load(Services.Preferences);
+        if (options.WindowSize is var (width, height)) _screen.Resize(width, height);
+        else if (_placement is { FullScreen: false } remembered) _screen.Resize(remembered.Width, remembered.Height);
         // The two slow parts of the start run side by side: the game builds its scene (plain objects, no
         // drawing) on a worker while this thread opens the window. No frame runs before both are done.
         var build = Task.Factory.StartNew(() =>
@@ -100,7 +103,7 @@ public sealed class DesktopHost : IHost, IDisposable
         }, TaskCreationOptions.LongRunning);
         try
         {
-            _window = new DesktopWindow(options.Title, _placement);
+            _window = new DesktopWindow(options.Title, _placement, options.WindowSize);
             StartupTrace.Mark("window");
             _window.SetIcon(options.IconPath);
             _fonts = FontCache.Open(options.FontPath);
@@ -147,6 +150,10 @@ public sealed class DesktopHost : IHost, IDisposable
             closing |= _window.CloseRequested;
             TrackPause();
             _window.TrackPlacement();
+            // The scene lays itself out for the window's size and shape at the start of the frame (a replay gives the
+            // recorded sizes instead).
+            var (width, height) = _window.RenderSize;
+            _screen.Resize(width, height);
             ReadInput();
             // A closing window first lets the game take the presses and releases made before the close (a frame
             // takes one, and raw counts may want a poll more to be matched), so a click just before it still lands.
@@ -193,7 +200,8 @@ public sealed class DesktopHost : IHost, IDisposable
     private void ReadInput()
     {
         var input = Scene.Input;
-        var p = _window.PointerLayout();
+        // Through the canvas the coming frame lays out on.
+        var p = _window.PointerLayout(LayoutCanvas.For(_screen.Width, _screen.Height)?.Size ?? Scene.Canvas.Size);
         input.PushPointerMove(p);
         // raylib's button state and the X server's count of presses and releases together: every click reaches the
         // game, also two between two polls, or one just before a press still held.
@@ -257,7 +265,7 @@ public sealed class DesktopHost : IHost, IDisposable
         // A captured frame shows the game view at rest (a shaken one would show a sliver of the bars).
         if (takeScreenshot || _capture.HasPending) shake = System.Numerics.Vector2.Zero;
         GeometryTap.BeginFrame(FrameCount, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _window.BeginCanvas(shake);
+        _window.BeginCanvas(list.Canvas, shake);
         _renderer.Draw(list, CanvasSpace.ToRaylib(_options.Background));
         if (FrameCount == 1) StartupTrace.Mark("first frame drawn");
         _window.PresentCanvas();

@@ -24,6 +24,9 @@ public sealed class DesktopHostOptions
     /// <summary>Safe area in canvas units (origin bottom-left), for testing panel fitting; null = the whole canvas.</summary>
     public Rect? SafeArea { get; init; }
 
+    /// <summary>The window's first size in pixels, instead of the remembered one (or the usual first size); null: those.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public ILog? Log { get; init; }
 
     /// <summary>

@@ -148,6 +148,7 @@ public static class GameProgram
             Clock = session.Clock,
             Offline = options.Offline,
             SafeArea = options.SafeArea,
+            WindowSize = options.WindowSize,
             Resources = new FolderResources(AssetPaths.Root),
             Files = new LocalFileOpener([AssetPaths.Root]),
             ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }),
@@ -178,7 +179,7 @@ public static class GameProgram
             folders: folders,
             reachability: reach,
             clock: clock,
-            screen: new DesktopScreen(options.SafeArea),
+            screen: options.WindowSize is var (w, h) ? new DesktopScreen(options.SafeArea, w, h) : new DesktopScreen(options.SafeArea),
             screenCapture: capture,
             resources: new FolderResources(AssetPaths.Root),
             // Without a window nothing is handed to other programs, and saved pictures stay in the app folder.

@@ -93,4 +93,27 @@ public class DesktopServicesTests
         Assert.Equal(ShareResult.NotShared, result);
         Assert.True(log.Contains("nothing was shared", LogLevel.Warn));
     }
+
+    // A pretended phone's insets (given on the upright 1080 × 1920 canvas) on windows of every shape: scaled to the
+    // window's pixels, and held sideways in a landscape window (the notch's inset on both long sides, the indicator's
+    // at the bottom). No phone: the whole window.
+    [Theory]
+    [InlineData(true, 540, 960, 0, 40, 540, 865)]        // upright, half size: every inset halved
+    [InlineData(true, 768, 1024, 0, 42.67f, 768, 922.67f)] // 3:4 upright: the canvas is 1440 wide
+    [InlineData(true, 1920, 1080, 110, 80, 1700, 1000)]  // 16:9 sideways
+    [InlineData(true, 960, 540, 55, 40, 850, 500)]
+    [InlineData(false, 1920, 1080, 0, 0, 1920, 1080)]
+    public void A_pretended_phone_keeps_its_insets_in_every_window(bool phone, int w, int h, float x, float y, float sw, float sh)
+    {
+        var screen = new DesktopScreen(phone ? new Quorvo.Engine.Rect(0, 80, 1080, 1730) : null);
+        screen.Resize(w, h);
+        var safe = screen.SafeArea;
+        Assert.Equal((w, h), (screen.Width, screen.Height));
+        Assert.Equal(x, safe.X, 0.01f);
+        Assert.Equal(y, safe.Y, 0.01f);
+        Assert.Equal(sw, safe.Width, 0.01f);
+        Assert.Equal(sh, safe.Height, 0.01f);
+        screen.Resize(0, 0); // a minimised window keeps the size it had
+        Assert.Equal((w, h), (screen.Width, screen.Height));
+    }
 }

@@ -1,23 +1,31 @@
 using System.Numerics;
+using Quorvo.Engine;
 using Quorvo.Engine.Desktop;
 
 namespace Quorvo.Desktop.Tests;
 
 public class LetterboxTests
 {
+    // The canvas takes the window's shape, so it fills every window: no bars, one scale on both axes.
     [Theory]
-    [InlineData(540, 960, 0.5f, 0, 0)]        // exactly the canvas shape
-    [InlineData(1280, 960, 0.5f, 370, 0)]     // wide: bars left and right
-    [InlineData(540, 1200, 0.5f, 0, 120)]     // tall: bars above and below
-    [InlineData(2160, 3840, 2f, 0, 0)]        // HiDPI framebuffer
-    public void Fits_the_canvas_centred_with_bars_on_the_long_side(float w, float h, float scale, float offX, float offY)
+    [InlineData(540, 960, 0.5f)]       // 9:16, the portrait canvas itself
+    [InlineData(768, 1024, 0.5333f)]   // 3:4 upright: a wider portrait canvas
+    [InlineData(1280, 1024, 0.6667f)]  // 5:4
+    [InlineData(1920, 1080, 1f)]       // 16:9, the landscape canvas itself
+    [InlineData(2560, 1080, 1f)]       // 21:9: a wider landscape canvas
+    [InlineData(2160, 3840, 2f)]       // HiDPI framebuffer
+    public void The_canvas_of_a_window_fills_it_edge_to_edge(float w, float h, float scale)
     {
-        var lb = Letterbox.Fit(w, h);
-        Assert.Equal(scale, lb.Scale, 4);
-        Assert.Equal(offX, lb.OffsetX, 3);
-        Assert.Equal(offY, lb.OffsetY, 3);
+        var lb = Letterbox.Fit(w, h, LayoutCanvas.For(w, h)!.Value.Size);
+        Assert.Equal(scale, lb.Scale, 3);
+        Assert.Equal(0f, lb.OffsetX, 0.01f);
+        Assert.Equal(0f, lb.OffsetY, 0.01f);
+        Assert.Equal(w, lb.Width, 0.01f);
+        Assert.Equal(h, lb.Height, 0.01f);
     }
 
+    // A canvas of another shape (a replay recorded in another window) is centred with bars on the long side, and the
+    // pointer still maps onto it.
     [Theory]
     [InlineData(1280, 960, 370, 0, -540, 960)]      // top-left corner of the canvas
     [InlineData(1280, 960, 640, 480, 0, 0)]         // window centre = canvas centre
@@ -25,7 +33,7 @@ public class LetterboxTests
     [InlineData(1280, 960, 100, 480, -1080, 0)]     // in the left bar: outside the canvas
     public void Maps_window_pixels_to_layout_units_through_the_bars(float w, float h, float px, float py, float lx, float ly)
     {
-        var lb = Letterbox.Fit(w, h);
+        var lb = Letterbox.Fit(w, h, LayoutCanvas.PortraitReference);
         var layout = lb.WindowToLayout(new Vector2(px, py));
         Assert.Equal(lx, layout.X, 2);
         Assert.Equal(ly, layout.Y, 2);

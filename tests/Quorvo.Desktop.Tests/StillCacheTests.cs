@@ -12,7 +12,7 @@ namespace Quorvo.Desktop.Tests;
 public class StillCacheTests
 {
     private const int Width = 540, Height = 960;
-    private static readonly CanvasSpace Space = new(0.5f);
+    private static readonly CanvasSpace Space = new(0.5f, Quorvo.Engine.LayoutCanvas.PortraitReference);
     private static readonly RColor Ground = new(24, 27, 40, 255);
     private static readonly ItemBounds Bounds = new((text, px) => text.Length * px * 0.6f);
 
@@ -216,7 +216,7 @@ public class ItemBoundsTests
         }));
         host.Step();
         var bounds = new ItemBounds((text, px) => text.Length * px * 0.6f);
-        return bounds.Of(host.Scene.DrawList.Items[0], new CanvasSpace(0.5f), new PixelBox(0, 0, 540, 960));
+        return bounds.Of(host.Scene.DrawList.Items[0], new CanvasSpace(0.5f, Quorvo.Engine.LayoutCanvas.PortraitReference), new PixelBox(0, 0, 540, 960));
     }
 
     // At 0.5 px a unit the canvas centre is pixel (270, 480); the 200 × 100 box spans x 220..320, y 455..505.

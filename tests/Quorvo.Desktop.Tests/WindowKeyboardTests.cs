@@ -160,7 +160,7 @@ public class WindowKeyboardTests
         var shot = dir.File("placed.png");
         var run = GameProcess.Run(["--frames", "5", "--data-dir", data, "--screenshot", shot]);
         Assert.True(run.ExitCode == 0, run.StdErr);
-        Assert.Equal((562, 1000), Size(shot)); // the canvas of a 600 × 1000 window
+        Assert.Equal((600, 1000), Size(shot)); // the whole window: its canvas takes its shape
         Assert.Equal("30 40 600 1000 0", Placement(data));
 
         using (var game = Started(["--data-dir", data]))
@@ -178,6 +178,28 @@ public class WindowKeyboardTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         var (w, h) = Size(full);
         Assert.True(h > 1000, $"the next run is full screen ({w} × {h})");
+    }
+
+    // A remembered landscape window, and one asked for on the command line: the picture is the whole window, with no bar
+    // anywhere along its edges, and the window's place keeps the size it had.
+    [WindowFact]
+    public void A_landscape_window_is_filled_edge_to_edge()
+    {
+        using var dir = new TempFolder();
+        var data = Prepared(dir, placement: "30 40 1200 700 0");
+        foreach (var (args, size) in new[] { (Array.Empty<string>(), (1200, 700)), (["--window-size", "1000x1000"], (1000, 1000)) })
+        {
+            var shot = dir.File($"wide{size.Item1}.png");
+            var run = GameProcess.Run([.. args, "--frames", "240", "--data-dir", data, "--screenshot", shot]);
+            Assert.True(run.ExitCode == 0, run.StdErr);
+            Assert.Equal(size, Size(shot));
+            var at = Png.Sampler(shot);
+            var bar = (Quorvo.Engine.Desktop.DesktopWindow.BarColor.R, Quorvo.Engine.Desktop.DesktopWindow.BarColor.G, Quorvo.Engine.Desktop.DesktopWindow.BarColor.B);
+            foreach (var f in new[] { 0.002f, 0.25f, 0.5f, 0.75f, 0.998f })
+                foreach (var edge in new[] { (f, 0.002f), (f, 0.998f), (0.002f, f), (0.998f, f) })
+                    Assert.NotEqual(((int, int, int))bar, at(edge.Item1, edge.Item2));
+        }
+        Assert.EndsWith(" 1000 1000 0", Placement(data));
     }
 
     static string Placement(string data) =>

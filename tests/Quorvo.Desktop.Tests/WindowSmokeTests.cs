@@ -174,7 +174,7 @@ public class WindowSmokeTests
     [InlineData("the middle of the screen", 640, 512)]
     [InlineData("outside the window", 5, 5)]
     [InlineData("the button already", 640, 808)]
-    public void A_quick_click_lands_on_the_button_through_the_letterbox(string from, int x, int y)
+    public void A_quick_click_lands_on_the_button_it_was_aimed_at(string from, int x, int y)
     {
         Assert.True(X11Window.MovePointer(x, y), from);
         using var dir = new TempFolder();
@@ -188,7 +188,7 @@ public class WindowSmokeTests
         // The demo's button sits at layout (0, -620); press and release come back to back, as a tap does.
         var size = X11Window.Click(game.Id, (w, h) =>
         {
-            var p = Quorvo.Engine.Desktop.Letterbox.Fit(w, h).LayoutToWindow(new System.Numerics.Vector2(0, -620));
+            var p = Quorvo.Engine.Desktop.Letterbox.Fit(w, h, Quorvo.Engine.LayoutCanvas.For(w, h)!.Value.Size).LayoutToWindow(new System.Numerics.Vector2(0, -620));
             return ((int)p.X, (int)p.Y);
         });
         Assert.NotNull(size);

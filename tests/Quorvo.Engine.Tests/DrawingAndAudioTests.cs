@@ -79,6 +79,11 @@ public class DrawingAndAudioTests
         Assert.Equal(new Vector3(1.5f, 0.5f, 0), line.GetWorldPosition(1));
         line.WidthMultiplier = 0.084f;
         Assert.Equal(0.084f, line.WidthAt(0.5f), 5);
+        // Drawn as much thinner as what holds it is scaled down (a board fitted into a smaller space).
+        var holder = host.Scene.CreateObject("board");
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        obj.SetParent(holder, worldPositionStays: false);
+        Assert.Equal(0.042f, line.DrawnWidthAt(0.5f), 5);
     }
 
     [Fact]

@@ -115,7 +115,7 @@ internal sealed class ItemBounds(Func<string, float, float> measure)
 
     private static PixelBox OfLine(Polyline line, CanvasSpace space)
     {
-        var reach = space.WorldToPixels(MathF.Max(line.WidthAt(0), line.WidthAt(1))) / 2;
+        var reach = space.WorldToPixels(MathF.Max(line.DrawnWidthAt(0), line.DrawnWidthAt(1))) / 2;
         var box = PixelBox.None;
         for (int i = 0; i < line.PositionCount; i++)
         {

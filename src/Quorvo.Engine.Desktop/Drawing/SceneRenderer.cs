@@ -20,7 +20,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
     /// <summary>Draws the frame's list over a canvas of <paramref name="ground"/>.</summary>
     public void Draw(DrawList list, RColor ground)
     {
-        var space = new CanvasSpace(window.CanvasScale, window.CanvasOrigin);
+        var space = new CanvasSpace(window.CanvasScale, window.CanvasSize, window.CanvasOrigin);
         var items = list.Items;
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var plan = _still.Plan(items, space, w, h, ground, _bounds, s_keepStill);
@@ -184,7 +184,7 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
         for (var i = 0; i < n; i++)
         {
             if (i > 0) run += Vector2.Distance(_points[i - 1], _points[i]);
-            _widths[i] = space.WorldToPixels(line.WidthAt(total > 0 ? run / total : 0));
+            _widths[i] = space.WorldToPixels(line.DrawnWidthAt(total > 0 ? run / total : 0));
         }
 
         // A translucent stroke is drawn opaque off-screen and laid on once, so its joins do not darken.

@@ -2,9 +2,10 @@ namespace Quorvo.Engine.Desktop;
 
 /// <summary>
 /// Screen capture without a window: the scene's latest draw list drawn by the <see cref="SoftwareRenderer"/>
-/// and written as a PNG at once. The font is read on the first capture, so runs that never capture need none.
+/// and written as a PNG at once, as many pixels wide as the scene's screen (or at <paramref name="scale"/> pixels per
+/// layout unit). The font is read on the first capture, so runs that never capture need none.
 /// </summary>
-public sealed class SoftwareCapture(string fontPath, Color background, float scale = 0.5f) : IScreenCapture
+public sealed class SoftwareCapture(string fontPath, Color background, float? scale = null) : IScreenCapture
 {
     private SoftwareRenderer? _renderer;
     private Scene? _scene;
@@ -43,7 +44,7 @@ public sealed class SoftwareCapture(string fontPath, Color background, float sca
         try
         {
             _renderer ??= new SoftwareRenderer(SoftwareFont.Open(fontPath));
-            var picture = _renderer.Render(_scene.DrawList, background, scale);
+            var picture = _renderer.Render(_scene.DrawList, background, scale ?? ScreenScale(_scene));
             return PngEncoder.Encode(picture.ToRgba(), picture.Width, picture.Height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or MissingAssetException)
@@ -51,5 +52,12 @@ public sealed class SoftwareCapture(string fontPath, Color background, float sca
             error = e.Message;
             return null;
         }
+    }
+
+    // The screen's pixels per layout unit: a 540 × 960 screen shows the 1080 × 1920 canvas at 0.5.
+    private static float ScreenScale(Scene scene)
+    {
+        float scale = scene.Services.Screen.Width / scene.DrawList.Canvas.X;
+        return float.IsFinite(scale) && scale > 0 ? Math.Min(scale, 4f) : 0.5f;
     }
 }

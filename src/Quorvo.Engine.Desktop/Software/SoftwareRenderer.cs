@@ -11,11 +11,11 @@ public sealed class SoftwareRenderer(SoftwareFont font)
 {
     private readonly List<TextLine> _lines = new();
 
-    /// <summary>Renders at <paramref name="scale"/> pixels per layout unit (0.5 gives 540 × 960).</summary>
+    /// <summary>Renders the list's canvas at <paramref name="scale"/> pixels per layout unit (0.5 gives 540 × 960 on a portrait 9:16 canvas).</summary>
     public PixelBuffer Render(DrawList list, Color background, float scale = 0.5f)
     {
-        var space = new CanvasSpace(scale);
-        var buffer = new PixelBuffer((int)MathF.Round(Units.ReferenceWidth * scale), (int)MathF.Round(Units.ReferenceHeight * scale));
+        var space = new CanvasSpace(scale, list.Canvas);
+        var buffer = new PixelBuffer(Math.Max(1, (int)MathF.Round(list.Canvas.X * scale)), Math.Max(1, (int)MathF.Round(list.Canvas.Y * scale)));
         buffer.Clear(background);
         foreach (ref readonly var d in list.Items)
         {
@@ -178,7 +178,7 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         for (var i = 0; i < n; i++)
         {
             if (i > 0) run += Vector2.Distance(pts[i - 1], pts[i]);
-            widths[i] = space.WorldToPixels(line.WidthAt(total > 0 ? run / total : 0));
+            widths[i] = space.WorldToPixels(line.DrawnWidthAt(total > 0 ? run / total : 0));
             widest = MathF.Max(widest, widths[i]);
             min = Vector2.Min(min, pts[i]);
             max = Vector2.Max(max, pts[i]);

@@ -6,14 +6,15 @@ namespace Quorvo.Engine.Desktop;
 
 /// <summary>
 /// The raylib window and the canvas drawn into it. The canvas is drawn straight into the window's back buffer at
-/// window resolution, letterboxed; edges are smoothed by the shapes' own coverage (<see cref="VectorShader"/>), not by
-/// supersampling, which on a machine without a GPU costs more than the whole game. A scratch layer (a render
-/// texture) is used only for translucent strokes, and only over their bounds. The window is in real pixels; HiDPI
+/// window resolution, filling it (the canvas takes the window's shape; see <see cref="Letterbox"/>); edges are
+/// smoothed by the shapes' own coverage (<see cref="VectorShader"/>), not by supersampling, which on a machine
+/// without a GPU costs more than the whole game. A scratch layer (a render texture) is used only for translucent
+/// strokes, and only over their bounds. The window is in real pixels; HiDPI
 /// is handled by sizing, not by raylib's HighDpi flag (which breaks on resize).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    /// <summary>The colour of the bars beside or above the canvas.</summary>
+    /// <summary>The colour of the bars beside or above a canvas of another shape than the window's (a replay's).</summary>
     public static readonly RColor BarColor = new(14, 16, 26, 255);
     private const int GlMax = 0x8008;
 
@@ -26,7 +27,8 @@ public sealed class DesktopWindow : IDisposable
     private WindowPlacement _windowed;
 
     /// <param name="placement">Where the last run left the window (null: the first size, centred).</param>
-    public DesktopWindow(string title, WindowPlacement? placement = null)
+    /// <param name="size">A size asked for on the command line: the window opens so large, centred, whatever was remembered.</param>
+    public DesktopWindow(string title, WindowPlacement? placement = null, (int Width, int Height)? size = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -45,7 +47,19 @@ public sealed class DesktopWindow : IDisposable
         var (minWidth, minHeight) = InitialWindowSize.MinimumFor(monitorWidth, monitorHeight);
         minWidth = (int)(minWidth * dpiScale);
         minHeight = (int)(minHeight * dpiScale);
-        if (placement is { } last)
+        if (size is var (askedWidth, askedHeight))
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            int x = (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - askedWidth) / 2);
+            int y = (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - askedHeight) / 2);
+            Raylib.SetWindowSize(askedWidth, askedHeight);
+            Raylib.SetWindowPosition(x, y);
+            _windowed = new WindowPlacement(x, y, askedWidth, askedHeight, false);
+            // Asked for outright: no smaller limit than the size itself.
+            minWidth = Math.Min(minWidth, askedWidth);
+            minHeight = Math.Min(minHeight, askedHeight);
+        }
+        else if (placement is { } last)
         {
             _windowed = last.FitTo(Monitors(), minWidth, minHeight);
             Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
@@ -68,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (placement is { FullScreen: true }) ToggleFullScreen();
+        if (size == null && placement is { FullScreen: true }) ToggleFullScreen();
         // Vsync paces the loop where the driver has it; the frame cap keeps it from spinning where it has not.
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(refresh is >= 30 and <= 240 ? refresh : 60);
@@ -138,6 +152,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How the canvas sits in the window, in framebuffer pixels.</summary>
     public Letterbox Letterbox { get; private set; }
 
+    /// <summary>The canvas drawn this frame, in layout units.</summary>
+    public Vector2 CanvasSize { get; private set; } = LayoutCanvas.PortraitReference;
+
     /// <summary>Window pixels per layout unit.</summary>
     public float CanvasScale { get; private set; }
 
@@ -150,14 +167,17 @@ public sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>The pointer in layout space (through the letterbox).</summary>
-    public Vector2 PointerLayout()
+    /// <summary>The window's inside in framebuffer pixels (zero while minimised).</summary>
+    public (int Width, int Height) RenderSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>The pointer in the layout space of a canvas of <paramref name="canvas"/> layout units fitted into the window.</summary>
+    public Vector2 PointerLayout(Vector2 canvas)
     {
         var mouse = Raylib.GetMousePosition();
         // Mouse positions are in screen units; the letterbox is in framebuffer pixels (they differ on HiDPI).
         var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        return Letterbox.WindowToLayout(new Vector2(mouse.X * sx, mouse.Y * sy));
+        return Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), canvas).WindowToLayout(new Vector2(mouse.X * sx, mouse.Y * sy));
     }
 
     /// <summary>Whether the mouse is over the window's inside.</summary>
@@ -168,15 +188,17 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Starts the frame: the canvas placed, offset by a shake in layout units. Nothing is drawn yet: the renderer
-    /// either clears the window (<see cref="Clear"/>) or covers it whole with a picture it kept.
+    /// Starts the frame: a canvas of <paramref name="canvas"/> layout units placed, offset by a shake in layout units.
+    /// Nothing is drawn yet: the renderer either clears the window (<see cref="Clear"/>) or covers it whole with a
+    /// picture it kept.
     /// </summary>
-    public void BeginCanvas(Vector2 shakeLayout)
+    public void BeginCanvas(Vector2 canvas, Vector2 shakeLayout)
     {
-        var lb = Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var lb = Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), canvas);
         CanvasWidth = Math.Max(1, (int)MathF.Round(lb.Width));
         CanvasHeight = Math.Max(1, (int)MathF.Round(lb.Height));
-        CanvasScale = lb.Height / Units.ReferenceHeight;
+        CanvasScale = lb.Scale;
+        CanvasSize = canvas;
         CanvasOrigin = new Vector2(lb.OffsetX + shakeLayout.X * lb.Scale, lb.OffsetY - shakeLayout.Y * lb.Scale);
         Raylib.BeginDrawing();
         UseCanvasBlending();

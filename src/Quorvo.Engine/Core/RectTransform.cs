@@ -5,7 +5,7 @@ namespace Quorvo.Engine;
 /// <summary>
 /// The layout rectangle of a UI object, in layout units: anchors (fractions of the parent's rectangle), pivot,
 /// anchored position and size delta, as in the familiar UI systems. A parent without a layout rectangle counts as
-/// the full reference canvas centred on the parent's origin. The object's <see cref="Transform.LocalPosition"/>
+/// the scene's whole canvas (<see cref="LayoutCanvas"/>) centred on the parent's origin. The object's <see cref="Transform.LocalPosition"/>
 /// follows from the layout (the pivot point, converted to world units).
 /// </summary>
 public sealed class RectTransform : Transform
@@ -25,7 +25,7 @@ public sealed class RectTransform : Transform
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
     /// <summary>The parent's rectangle in the parent's local layout space.</summary>
-    public Rect ParentRect => Parent is RectTransform p ? p.Rect : new Rect(-Units.ReferenceWidth / 2, -Units.ReferenceHeight / 2, Units.ReferenceWidth, Units.ReferenceHeight);
+    public Rect ParentRect => Parent is RectTransform p ? p.Rect : SceneObject.Scene.Canvas.Rect;
 
     /// <summary>The rectangle's size in layout units (before scale).</summary>
     public Vector2 Size

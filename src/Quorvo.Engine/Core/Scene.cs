@@ -19,6 +19,7 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
         Events = new EventSystem(this);
         DrawList = new DrawList();
+        Canvas = new LayoutCanvas(this);
         Services.AttachTo(this);
     }
 
@@ -27,6 +28,9 @@ public sealed class Scene
     public Input Input { get; } = new();
 
     public PlatformServices Services { get; }
+
+    /// <summary>The canvas the scene is laid out on: the screen's shape, portrait or landscape (see <see cref="LayoutCanvas"/>).</summary>
+    public LayoutCanvas Canvas { get; }
 
     public ILog Log => Services.Log;
 
@@ -142,11 +146,11 @@ public sealed class Scene
 
     /// <summary>
     /// Runs one frame. The order, fixed here and nowhere else:
-    /// 1 input (latch, pointer events) → 2 first-activation steps → 3 per-frame steps →
+    /// 0 the canvas takes the screen's size and its followers lay out → 1 input (latch, pointer events) → 2 first-activation steps → 3 per-frame steps →
     /// 4 delayed calls and resumable routines that are due → 5 tweens → 6 after-frame steps →
     /// 7 draw (the host's callback) → 8 end-of-frame waits → 9 destroys asked for during the frame.
-    /// A covered frame runs 1, the cover's step, 7 and 9, and game time stands still; a frame while the host holds
-    /// the app in the background runs only the latch of 1, 7 and 9.
+    /// A covered frame runs 0, 1, the cover's step, 7 and 9, and game time stands still; a frame while the host holds
+    /// the app in the background runs 0, only the latch of 1, 7 and 9.
     /// </summary>
     public void RunFrame(float deltaTime, Action<Scene>? draw = null)
     {
@@ -157,6 +161,8 @@ public sealed class Scene
             // A frame that begins covered belongs to the cover, even if the cover goes during its input step.
             var cover = _cover;
             Time.BeginFrame(deltaTime, gamePaused: cover != null || _hostPaused);
+            Canvas.Take();
+            Canvas.Notify();
             Input.Latch();
             if (_hostPaused)
             {

@@ -80,6 +80,9 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
+    /// <summary>The size in layout units of the canvas the items are laid out on (the scene's canvas when the list was built).</summary>
+    public Vector2 Canvas { get; internal set; } = LayoutCanvas.PortraitReference;
+
     public ReadOnlySpan<Drawable> Items => _items.AsSpan(0, Count);
 
     public ref readonly Drawable this[int index] => ref _items[index];

@@ -8,6 +8,7 @@ internal static class DrawListBuilder
     public static void Build(Scene scene, DrawList list)
     {
         list.Clear();
+        list.Canvas = scene.Canvas.Size;
         var v = new Collector { List = list };
         SceneWalker.Walk(scene, ref v);
         list.Sort();

@@ -21,7 +21,8 @@ public sealed class LineMaterial
 /// <summary>
 /// A line through a list of points with round caps and joins. Points are in world units
 /// (<see cref="UseWorldSpace"/>, the default) or local to the object. Width = the interpolated start/end width
-/// × <see cref="WidthMultiplier"/>, in world units.
+/// × <see cref="WidthMultiplier"/>, in world units, drawn × the object's scale (<see cref="WidthScale"/>): a line
+/// under a scaled board is as much thinner as the board's cells are smaller.
 /// </summary>
 public sealed class Polyline : Component
 {
@@ -90,6 +91,12 @@ public sealed class Polyline : Component
         return UseWorldSpace ? p : Transform.TransformPoint(p);
     }
 
-    /// <summary>Line width at a fraction 0..1 of its length, in world units.</summary>
+    /// <summary>Line width at a fraction 0..1 of its length, in world units (before <see cref="WidthScale"/>).</summary>
     public float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(t, 0f, 1f)) * WidthMultiplier;
+
+    /// <summary>What the object's scale, its own and its parents', does to the widths as drawn.</summary>
+    public float WidthScale => MathF.Abs(Transform.LossyScale.X);
+
+    /// <summary>The width as drawn at a fraction 0..1 of the length, in world units.</summary>
+    public float DrawnWidthAt(float t) => WidthAt(t) * WidthScale;
 }

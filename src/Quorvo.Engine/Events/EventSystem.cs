@@ -31,6 +31,12 @@ public sealed class EventSystem
     /// <summary>When false no pointer events are delivered (input flags still work).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Asked at every press with the object under the pointer: false, and that press reaches nothing (no down, up,
+    /// click or drag), as if it had gone down on empty space.
+    /// </summary>
+    public Func<SceneObject, bool>? PressFilter { get; set; }
+
     /// <summary>The pointer data of the current press.</summary>
     public PointerEventData Pointer => _data;
 
@@ -119,6 +125,7 @@ public sealed class EventSystem
         _data.PressPosition = pos;
         _data.Dragging = false;
         var target = Raycast(pos);
+        if (target != null && PressFilter != null && !PressFilter(target)) target = null;
         _data.PressTarget = target;
         var down = FindHandler<IPointerDownHandler>(target);
         var click = FindHandler<IPointerClickHandler>(target);

@@ -156,6 +156,16 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public void Pause(bool paused) => _loop.Pause(paused);
 
+    /// <summary>
+    /// The screen turns to <paramref name="width"/> × <paramref name="height"/> pixels (a window resized, or dragged to
+    /// full screen); the scene lays out for it at the start of the next frame. Needs a screen that can be resized.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        if (Services.Screen is not IResizableScreen screen) throw new InvalidOperationException("This host's screen has a fixed size.");
+        screen.Resize(width, height);
+    }
+
     /// <summary>Deletes the temporary app folders of the default doubles (the quit path is not run).</summary>
     public void Dispose()
     {

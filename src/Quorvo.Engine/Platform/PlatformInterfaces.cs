@@ -21,6 +21,13 @@ public interface IScreenInfo
     float Dpi { get; }
 }
 
+/// <summary>A screen whose size changes as the run goes: a window being resized, or a replay giving the recorded sizes.</summary>
+public interface IResizableScreen : IScreenInfo
+{
+    /// <summary>The screen is now <paramref name="width"/> × <paramref name="height"/> pixels (sizes below 1 are ignored).</summary>
+    void Resize(int width, int height);
+}
+
 /// <summary>Internet reachability as the platform reports it.</summary>
 public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
 

@@ -4,13 +4,13 @@ namespace Quorvo.Engine.Recording;
 
 /// <summary>
 /// What the host told the scene: the primary pointer's three events, the back key, the mouse wheel, a playing key,
-/// and the app going to the background (a minimised window) and coming back.
+/// the app going to the background (a minimised window) and coming back, and the screen's size (a window resized).
 /// </summary>
-public enum InputEventKind { Down, Move, Up, Back, Wheel, Key, Pause, Resume }
+public enum InputEventKind { Down, Move, Up, Back, Wheel, Key, Pause, Resume, Screen }
 
 /// <summary>
 /// One input event and the frame that first sees it (frames are numbered from 1). A wheel event carries its
 /// notches in <see cref="Position"/>'s Y (it acts at the pointer's last position); a key event its key in
-/// <see cref="Key"/>.
+/// <see cref="Key"/>; a screen event the screen's width and height in pixels in <see cref="Position"/>.
 /// </summary>
 public readonly record struct RecordedInput(int Frame, InputEventKind Kind, Vector2 Position, KeyPress Key = default);

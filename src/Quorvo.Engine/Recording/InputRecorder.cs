@@ -12,6 +12,7 @@ public sealed class InputRecorder : IFrameDriver
     private readonly Scene _scene;
     private readonly InputRecording _recording;
     private Vector2? _lastPosition;
+    private Vector2 _lastScreen;
 
     private InputRecorder(Scene scene, InputRecording recording)
     {
@@ -53,6 +54,13 @@ public sealed class InputRecorder : IFrameDriver
     {
         int frame = scene.Time.FrameCount + 1;
         if (hostStep != _recording.Step) _recording.FrameSteps[frame] = hostStep;
+        // The layout, and so every pointer position, follows the screen's size: noted whenever it changes.
+        var screen = new Vector2(scene.Services.Screen.Width, scene.Services.Screen.Height);
+        if (screen != _lastScreen && screen.X >= 1 && screen.Y >= 1)
+        {
+            _lastScreen = screen;
+            _recording.Events.Add(new RecordedInput(frame, InputEventKind.Screen, screen));
+        }
         _recording.FrameCount = frame;
         return hostStep;
     }

@@ -6,7 +6,7 @@ namespace Quorvo.Engine.Recording;
 
 /// <summary>
 /// The text form of a recording: one record per line, words separated by single spaces, numbers in invariant
-/// culture. The first line is <c>quorvo-input 2</c>; blank lines and lines starting with '#' are ignored.
+/// culture. The first line is <c>quorvo-input 4</c>; blank lines and lines starting with '#' are ignored.
 /// <code>
 /// step 0.016666668            nominal step in seconds
 /// random 1311768467294899695  the scene's random state at the start
@@ -22,17 +22,22 @@ namespace Quorvo.Engine.Recording;
 /// key 23 z ctrl               a playing key with Ctrl held (and 'ctrl shift' for both), seen by frame 23
 /// pause 30                    the app went to the background (the window was minimised) before frame 30
 /// resume 90                   and came back before frame 90
+/// screen 1 1920 1080          the screen (the window's inside) was 1920 × 1080 pixels from frame 1 on
 /// frames 300                  the run lasted 300 frames
 /// </code>
-/// Version 2 recordings (keys with Shift only) and version 1 recordings (no keys, no pauses) are still read.
+/// Version 3 recordings (no screen sizes: made on the 9:16 canvas), version 2 recordings (keys with Shift only) and
+/// version 1 recordings (no keys, no pauses) are still read.
 /// </summary>
 public static class InputRecordingFormat
 {
     public const string Magic = "quorvo-input";
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>The oldest version still read.</summary>
     public const int OldestVersion = 1;
+
+    /// <summary>The most pixels a recorded screen's side may have.</summary>
+    public const int MaxScreenSide = 16384;
 
     /// <summary>The longest run a recording may claim: a day of play at 60 frames a second.</summary>
     public const int MaxFrames = 60 * 60 * 60 * 24;
@@ -75,6 +80,10 @@ public static class InputRecordingFormat
                 w.Write(' '); w.Write(KeyPress.NameOf(e.Key.Key));
                 if (e.Key.Ctrl) w.Write(" ctrl");
                 if (e.Key.Shift) w.Write(" shift");
+            }
+            else if (e.Kind == InputEventKind.Screen)
+            {
+                w.Write(' '); w.Write(I((int)e.Position.X)); w.Write(' '); w.Write(I((int)e.Position.Y));
             }
             else if (e.Kind is InputEventKind.Down or InputEventKind.Move or InputEventKind.Up)
             {
@@ -237,6 +246,22 @@ public static class InputRecordingFormat
                     r.Events.Add(new RecordedInput(f, InputEventKind.Key, default, new KeyPress(key, shift, ctrl)));
                     break;
                 }
+                case "screen":
+                {
+                    if (version < 4) Fail($"unknown record 'screen' (recordings of version {version} carry none)");
+                    Count(4);
+                    int f = Frame(parts[1]);
+                    if (f < lastFrame) Fail("events must be in frame order");
+                    lastFrame = f;
+                    int Side(string s)
+                    {
+                        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < 1 || v > MaxScreenSide)
+                            Fail($"bad screen size '{s}' (1 to {MaxScreenSide} pixels)");
+                        return v;
+                    }
+                    r.Events.Add(new RecordedInput(f, InputEventKind.Screen, new Vector2(Side(parts[2]), Side(parts[3]))));
+                    break;
+                }
                 case "wheel":
                 {
                     Count(3);
@@ -279,6 +304,7 @@ public static class InputRecordingFormat
         InputEventKind.Key => "key",
         InputEventKind.Pause => "pause",
         InputEventKind.Resume => "resume",
+        InputEventKind.Screen => "screen",
         _ => "back",
     };
 

@@ -83,6 +83,7 @@ public static class LevelObjectBuilder
             var manager = level.AddComponent<Block_Manager>();
             manager.Holo = halo;
             manager.LinesLayer = lines;
+            level.AddComponent<LinesFollowBoard>().lines = lines;
 
             foreach (var pair in board.Pairs) _templates[pair.Color] = LineTemplate(lines, pair.Color);
             var cells = new SceneObject[board.CellCount];

@@ -24,7 +24,7 @@ public static class FocusOrder
     {
         if (!Usable(button) || button!.RectTransform is not { } rt) return false;
         var centre = rt.LayoutCenter;
-        if (MathF.Abs(centre.X) > Units.ReferenceWidth / 2 || MathF.Abs(centre.Y) > Units.ReferenceHeight / 2) return false;
+        if (!button.Scene.Canvas.Rect.Contains(centre)) return false;
         return !Masked(button.SceneObject, centre) && InFrontOfFlow(button.SceneObject);
     }
 

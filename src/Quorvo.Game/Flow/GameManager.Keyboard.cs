@@ -99,7 +99,10 @@ public partial class GameManager
                 if (!drawing) MoveFocus(key.Shift ? -1 : 1, board);
                 break;
             case Key.Enter or Key.Space:
-                if (FocusOrder.InFront(focusedButton) && !boardFocused) focusedButton!.Click();
+                if (FocusOrder.InFront(focusedButton) && !boardFocused)
+                {
+                    if (screenFlow.TakesPress(focusedButton!.SceneObject)) focusedButton.Click();
+                }
                 else if (board != null)
                 {
                     FocusBoard(board);
@@ -151,10 +154,10 @@ public partial class GameManager
     SceneObject? AgeGateKey(string name) => Scene.AdService()?.Age_Difine?.FindDeep(name);
 
     // A shortcut key presses its button as a click would, only while a finger could reach it.
-    static void PressIfInFront(SceneObject? target)
+    void PressIfInFront(SceneObject? target)
     {
         var button = target?.GetComponent<Button>();
-        if (FocusOrder.InFront(button)) button!.Click();
+        if (FocusOrder.InFront(button) && screenFlow.TakesPress(button!.SceneObject)) button.Click();
     }
 
     void FocusBoard(Block_Manager board)

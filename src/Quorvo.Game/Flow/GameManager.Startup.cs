@@ -28,6 +28,8 @@ public partial class GameManager
         // A player who left with the Bridge type chosen and its tutorial not yet finished finds it waiting again.
         if (levelType == LevelType.Bridge) StartBridgeTutorialUntilDone();
         screenFlow.ShowScreens();
+        // One press is one step: what has just come in front takes no press for a moment (the flow decides).
+        Scene.Events.PressFilter = screenFlow.TakesPress;
         SetLoadData();
         AnimateMainScreenPanel();
         StartClockHandAnimation(gamePlayScreenCanvasReferences.clockHand);

@@ -22,7 +22,14 @@ public sealed class ScreenFlow
     /// <summary>Seconds of an alert's closing tween (the back inputs and the alerts' own close buttons).</summary>
     public const float CloseSeconds = 0.1f;
 
+    /// <summary>
+    /// Seconds after something new comes in front during which it takes no press. Nobody aims at a screen that fast;
+    /// the second click of a double click does, and would act again on what the first one brought up.
+    /// </summary>
+    public const float PressSettleSeconds = 0.25f;
+
     readonly GameManager gm;
+    double frontSince = double.NegativeInfinity;
     readonly List<Layer> stack = [new(GameScreenStatus.MainScreen, ScreenPhase.Open)];
     readonly List<Popup> popups = new();
     int openings;
@@ -162,6 +169,7 @@ public sealed class ScreenFlow
     void Changed(GameScreenStatus before)
     {
         if (Status != before) Changes++;
+        FrontChanged();
         ShowRoots();
         gm.BannerFollowsFlow();
     }
@@ -192,6 +200,7 @@ public sealed class ScreenFlow
         int opening = popup.Opening;
         popup.Root.SetActive(true);
         ShowDims();
+        FrontChanged();
         panel.Transform.LocalScale = Vector3.Zero;
         Tw.ScaleTo(panel, scale, 0.3f, Ease.OutBack).OnComplete(() =>
         {
@@ -222,6 +231,7 @@ public sealed class ScreenFlow
         popup.Phase = ScreenPhase.Open;
         popup.Root.SetActive(false);
         ShowDims();
+        FrontChanged();
     }
 
     /// <summary>True while any popup is open.</summary>
@@ -273,6 +283,15 @@ public sealed class ScreenFlow
             return declaration.Root(gm);
         }
     }
+
+    // What is in front has just changed: it settles before it takes a press.
+    void FrontChanged() => frontSince = gm.Scene.Time.HostTime;
+
+    /// <summary>
+    /// True when a press on <paramref name="o"/> may act: always, unless it lies in what is in front and that came in
+    /// front less than <see cref="PressSettleSeconds"/> ago. One press is one step, however fast a second follows.
+    /// </summary>
+    public bool TakesPress(SceneObject o) => !InFront(o) || gm.Scene.Time.HostTime - frontSince >= PressSettleSeconds;
 
     /// <summary>True when <paramref name="o"/> lies in what is in front (see <see cref="FrontRoot"/>).</summary>
     public bool InFront(SceneObject o)

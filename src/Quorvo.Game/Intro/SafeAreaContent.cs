@@ -5,7 +5,8 @@ namespace Quorvo.Game.Intro;
 
 /// <summary>
 /// Fits what a full-screen panel holds into the panel's safe-area margins. The screens are laid out for the whole
-/// canvas, so the panel is scaled down evenly until that layout fits between the margins, centred in them: every
+/// canvas (or for the portrait reference, shown whole on a landscape canvas until a screen has a landscape layout),
+/// so the panel is scaled down evenly until that layout fits between the margins, centred in them: every
 /// button and label keeps its place relative to the others and lies inside the safe area. A full-screen backdrop
 /// or dim (a stretched child with no button or text in it) is stretched back out so it still covers the whole
 /// screen, under the notch and the gesture bar too; a stretched child that holds controls stays within the margins
@@ -13,15 +14,17 @@ namespace Quorvo.Game.Intro;
 /// </summary>
 public static class SafeAreaContent
 {
-    /// <summary>Scales <paramref name="panel"/> into its current rectangle and lets its backdrops cover the canvas again.</summary>
-    public static void Fit(RectTransform panel)
+    /// <summary>
+    /// Scales <paramref name="panel"/>, whose content is laid out for <paramref name="design"/> layout units, into its
+    /// current rectangle and lets its backdrops cover the canvas again.
+    /// </summary>
+    public static void Fit(RectTransform panel, Vector2 design)
     {
         var inside = panel.Rect.Size;
-        var design = panel.ParentRect.Size;
         if (!(inside.X > 0 && inside.Y > 0 && design.X > 0 && design.Y > 0)) return;
         float scale = Math.Min(1f, Math.Min(inside.X / design.X, inside.Y / design.Y));
         panel.LocalScale = new Vector3(scale, scale, 1f);
-        var cover = panel.Parent is RectTransform parent ? parent.LayoutRect : Units.CanvasRect;
+        var cover = panel.Parent is RectTransform parent ? parent.LayoutRect : panel.SceneObject.Scene.Canvas.Rect;
         Bleed(panel, cover);
     }
 

@@ -6,9 +6,10 @@ namespace Quorvo.Game.Intro;
 /// <summary>
 /// Keeps a full-screen panel inside the screen's safe area, the part no notch, rounded corner or gesture bar
 /// covers: the panel, stretched over its parent, gets the margins the safe area leaves at each edge, and gets them
-/// again whenever the platform reports another safe area (a rotation, say). <see cref="Fit"/> puts one on a panel.
+/// again whenever the platform reports another safe area (a rotation, say) and whenever the canvas changes size or
+/// shape (before anything of that frame is measured). <see cref="Fit"/> puts one on a panel.
 /// </summary>
-public sealed class SafeAreaUI : Component
+public sealed class SafeAreaUI : Component, ICanvasFollower
 {
     /// <summary>The safe area last applied, in screen pixels (origin bottom-left); all zero until the first apply.</summary>
     public Rect lastSafeArea;
@@ -21,6 +22,12 @@ public sealed class SafeAreaUI : Component
     /// while its full-screen backdrops and dims still cover the whole screen (see <see cref="SafeAreaContent"/>).
     /// </summary>
     public bool fitContent;
+
+    /// <summary>
+    /// The panel holds a layout of its own for a landscape canvas. Without one, a landscape canvas shows the panel's
+    /// portrait layout whole, scaled down to fit between the margins, with its backdrops still over the whole screen.
+    /// </summary>
+    public bool landscapeLayout;
 
     /// <summary>
     /// Fits a full-screen panel into the safe area: stretches it over its parent and gives it a fitter that scales its
@@ -47,6 +54,16 @@ public sealed class SafeAreaUI : Component
         ApplySafeArea();
     }
 
+    protected override void OnCreated() => Scene.Canvas.Follow(this);
+
+    protected override void OnDestroyed() => Scene.Canvas.Unfollow(this);
+
+    // A panel put away keeps its margins until it is shown again (its activation applies them).
+    void ICanvasFollower.CanvasChanged(LayoutCanvas canvas)
+    {
+        if (IsActiveAndEnabled) ApplySafeArea();
+    }
+
     protected override void Update() => Refresh();
 
     /// <summary>Applies the safe area if it differs from the one last applied.</summary>
@@ -69,7 +86,7 @@ public sealed class SafeAreaUI : Component
         panel.OffsetMin = new Vector2(left, bottom);
         panel.OffsetMax = new Vector2(-right, -top);
         lastSafeArea = screen.SafeArea;
-        if (fitContent) SafeAreaContent.Fit(panel);
+        if (fitContent) SafeAreaContent.Fit(panel, DesignSize(panel));
     }
 
     /// <summary>
@@ -88,6 +105,11 @@ public sealed class SafeAreaUI : Component
         if (xMax <= xMin || yMax <= yMin) return null;
         return (xMin * k, yMin * k, (width - xMax) * k, (height - yMax) * k);
     }
+
+    // What the panel's content is laid out for: the canvas, or on a landscape canvas without a layout of its own for
+    // one, the portrait reference its portrait layout was drawn on.
+    Vector2 DesignSize(RectTransform panel) =>
+        Scene.Canvas.IsLandscape && !landscapeLayout ? LayoutCanvas.PortraitReference : panel.ParentRect.Size;
 
     // The first layout rectangle on this object or above it: for a panel, its own.
     RectTransform? FindReference()

@@ -6,8 +6,9 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// What a phone lays over the game where its safe area ends, drawn over everything when a run only pretends to
-/// have a safe area (the --safe-area option): the notch and a status bar in the top inset, the home indicator in
-/// the bottom inset, dark bars over side insets and the screen's rounded corners. It shows, on a desktop, what
+/// have a safe area (the --safe-area option): upright, the notch and a status bar in the top inset, the home
+/// indicator in the bottom inset and dark bars over side insets; held sideways (a landscape canvas), the notch on
+/// the left and the home indicator at the bottom; and the screen's rounded corners. It shows, on a desktop, what
 /// the fitted screens must stay clear of.
 /// </summary>
 internal sealed class DeviceOverlay : Component
@@ -19,11 +20,12 @@ internal sealed class DeviceOverlay : Component
 
     SceneObject _notch = null!, _clock = null!, _battery = null!, _indicator = null!, _left = null!, _right = null!;
     Rect _shown = new(float.NaN, 0, 0, 0);
+    Vector2 _shownCanvas;
 
     public static DeviceOverlay Build(Engine.Scene scene)
     {
         var root = scene.CreateUiObject("DeviceOverlay");
-        root.RectTransform!.SizeDelta = new Vector2(Units.ReferenceWidth, Units.ReferenceHeight);
+        root.RectTransform!.Stretch();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = SortingLayers.Alert;
         canvas.SortingOrder = SortingOrder;
@@ -41,8 +43,11 @@ internal sealed class DeviceOverlay : Component
         var corner = Corner();
         for (int i = 0; i < 4; i++)
         {
-            var c = Ui.Icon(root, "Corner" + i, Ui.Top(i % 2 == 0 ? CornerRadius / 2 : Units.ReferenceWidth - CornerRadius / 2,
-                i < 2 ? CornerRadius / 2 : Units.ReferenceHeight - CornerRadius / 2), CornerRadius, corner, black);
+            var c = Ui.Icon(root, "Corner" + i, Vector2.Zero, CornerRadius, corner, black);
+            // Pinned to the canvas's corners (upper-left, upper-right, lower-left, lower-right), whatever its size.
+            var r = c.SceneObject.RectTransform!;
+            r.AnchorMin = r.AnchorMax = new Vector2(i % 2, i < 2 ? 1 : 0);
+            r.AnchoredPosition = new Vector2(i % 2 == 0 ? CornerRadius / 2 : -CornerRadius / 2, i < 2 ? -CornerRadius / 2 : CornerRadius / 2);
             // The sprite is the lower-left corner; the others are it turned.
             c.Transform.LocalRotation = i switch { 0 => -90, 1 => 180, 2 => 0, _ => 90 };
         }
@@ -56,23 +61,30 @@ internal sealed class DeviceOverlay : Component
     void Refresh()
     {
         var screen = Scene.Services.Screen;
-        if (screen.SafeArea == _shown) return;
+        var canvas = Scene.Canvas;
+        if (screen.SafeArea == _shown && canvas.Size == _shownCanvas) return;
         _shown = screen.SafeArea;
-        var m = SafeAreaUI.Margins(screen.SafeArea, screen.Width, screen.Height, Units.ReferenceWidth);
+        _shownCanvas = canvas.Size;
+        var m = SafeAreaUI.Margins(screen.SafeArea, screen.Width, screen.Height, canvas.Size.X);
         var (left, bottom, right, top) = m ?? (0, 0, 0, 0);
-        Place(_left, new Vector2(-540 + left / 2, 0), new Vector2(left, Units.ReferenceHeight));
-        Place(_right, new Vector2(540 - right / 2, 0), new Vector2(right, Units.ReferenceHeight));
-        // The notch hangs from the top edge, as deep as the top inset less a little; the status bar sits beside it.
-        float notchHeight = Math.Max(0, top - 22);
-        Place(_notch, new Vector2(0, 960 - notchHeight / 2 + 40), new Vector2(NotchWidth, notchHeight + 80));
-        _notch.SetActive(notchHeight > 20);
-        bool status = top >= 56;
+        float halfW = canvas.Size.X / 2, halfH = canvas.Size.Y / 2;
+        bool upright = !canvas.IsLandscape;
+        // Held sideways the side insets keep clear of the notch, which is only on one side; the other shows the game.
+        Place(_left, new Vector2(-halfW + left / 2, 0), new Vector2(upright ? left : 0, canvas.Size.Y));
+        Place(_right, new Vector2(halfW - right / 2, 0), new Vector2(upright ? right : 0, canvas.Size.Y));
+        // The notch hangs from the top edge (the left one sideways), as deep as its inset less a little; the status bar
+        // sits beside it, upright only.
+        float notchDepth = Math.Max(0, (upright ? top : left) - 22);
+        if (upright) Place(_notch, new Vector2(0, halfH - notchDepth / 2 + 40), new Vector2(NotchWidth, notchDepth + 80));
+        else Place(_notch, new Vector2(-halfW + notchDepth / 2 - 40, 0), new Vector2(notchDepth + 80, NotchWidth));
+        _notch.SetActive(notchDepth > 20);
+        bool status = upright && top >= 56;
         _clock.SetActive(status);
         _battery.SetActive(status);
-        _clock.RectTransform!.AnchoredPosition = new Vector2(-540 + left + 130, 960 - top / 2 + 2);
-        _battery.RectTransform!.AnchoredPosition = new Vector2(540 - right - 110, 960 - top / 2);
+        _clock.RectTransform!.AnchoredPosition = new Vector2(-halfW + left + 130, halfH - top / 2 + 2);
+        _battery.RectTransform!.AnchoredPosition = new Vector2(halfW - right - 110, halfH - top / 2);
         _indicator.SetActive(bottom >= 24);
-        _indicator.RectTransform!.AnchoredPosition = new Vector2((left - right) / 2, -960 + bottom / 2);
+        _indicator.RectTransform!.AnchoredPosition = new Vector2((left - right) / 2, -halfH + bottom / 2);
     }
 
     static void Place(SceneObject o, Vector2 centre, Vector2 size)

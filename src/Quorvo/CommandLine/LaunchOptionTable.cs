@@ -8,6 +8,9 @@ namespace Quorvo.CommandLine;
 /// <summary>Every option the executable understands. New options are one more row here.</summary>
 public static class LaunchOptionTable
 {
+    /// <summary>The least and the most pixels a side of --window-size may have.</summary>
+    public const int MinWindowSide = 100, MaxWindowSide = 16384;
+
     public static readonly IReadOnlyList<CommandLineOption> All =
     [
         new("--headless", null, "run without a window, at a fixed step of 1/60 s",
@@ -21,8 +24,19 @@ public static class LaunchOptionTable
                 o.Frames = n;
                 return null;
             }),
-        new("--screenshot", "FILE", "save the last frame as a PNG (headless: drawn on the CPU at 540 x 960)",
+        new("--screenshot", "FILE", "save the last frame as a PNG (headless: drawn on the CPU at the --window-size, 540 x 960 unless given)",
             (o, v) => { o.ScreenshotPath = v; return string.IsNullOrWhiteSpace(v) ? "--screenshot needs a file name" : null; }),
+        new("--window-size", "WxH", "open the window W x H pixels large (headless: pretend to be such a window); taller than wide is the portrait layout, else the landscape one",
+            (o, v) =>
+            {
+                var parts = (v ?? "").Split('x', 'X', '\u00D7');
+                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                    || w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide)
+                    return $"--window-size needs WIDTHxHEIGHT, each from {MinWindowSide} to {MaxWindowSide}, not '{v}'";
+                o.WindowSize = (w, h);
+                return null;
+            }),
         new("--data-dir", "DIR", "keep the save file and preferences in DIR instead of ~/.local/share/Quorvo",
             (o, v) => { o.DataDir = v; return string.IsNullOrWhiteSpace(v) ? "--data-dir needs a folder" : null; }),
         new("--offline", null, "behave as if there were no network",

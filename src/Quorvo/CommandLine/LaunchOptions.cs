@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     /// <summary>Where the last frame is saved as a PNG, or null.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The window's size in pixels (headless: the pretended window's, and the screenshot's), or null for the usual one.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
     /// <summary>Replaces the app folder (normally $XDG_DATA_HOME/Quorvo or ~/.local/share/Quorvo).</summary>
     public string? DataDir { get; set; }
 

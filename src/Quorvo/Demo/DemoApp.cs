@@ -5,7 +5,8 @@ namespace Quorvo.Demo;
 
 /// <summary>
 /// A small scene that exercises every kind of drawing the game needs (text, images, sprites, a polyline,
-/// particles), a tween and a button: run it with --demo to check the renderer.
+/// particles), a tween and a button: run it with --demo to check the renderer. Its ground covers the whole window;
+/// the rest, laid out upright, is shown whole on a canvas of any shape (<see cref="DemoFit"/>).
 /// </summary>
 public sealed class DemoApp : IGameApp
 {
@@ -13,13 +14,17 @@ public sealed class DemoApp : IGameApp
 
     public void Build(Scene scene)
     {
+        var ground = scene.CreateUiObject("DemoGround");
+        ground.RectTransform!.Stretch();
+        ground.AddComponent<Canvas>().SortingLayerName = SortingLayers.Default;
+        var bg = ground.AddComponent<Image>();
+        bg.Sprite = DemoArt.Background();
+        bg.RaycastTarget = false;
+
         var root = scene.CreateUiObject("Demo");
         root.RectTransform!.SizeDelta = new Vector2(Units.ReferenceWidth, Units.ReferenceHeight);
         root.AddComponent<Canvas>().SortingLayerName = SortingLayers.Board; // lines and dots go above it
-
-        var bg = Ui(root, "Background", Vector2.Zero, new(Units.ReferenceWidth, Units.ReferenceHeight));
-        bg.AddComponent<Image>().Sprite = DemoArt.Background();
-        bg.GetComponent<Image>()!.RaycastTarget = false;
+        scene.Canvas.Follow(root.AddComponent<DemoFit>());
 
         Label(root, "Title", "Quorvo", new(0, 700), 150, Color.White).Shadow = true;
         Label(root, "Subtitle", "join every pair • fill every cell", new(0, 585), 46, Color.White.WithAlpha(0.7f));
@@ -56,8 +61,8 @@ public sealed class DemoApp : IGameApp
 
         var counter = Label(root, "Counter", "Press the button…", new(0, -760), 42, Color.White.WithAlpha(0.8f), new(1000, 60));
 
-        var burstObject = scene.CreateObject("Burst");
-        burstObject.Transform.Position = new Vector3(Units.LayoutToWorld(new Vector2(0, -620)), 0);
+        var burstObject = scene.CreateObject("Burst", root);
+        burstObject.Transform.LocalPosition = new Vector3(Units.LayoutToWorld(new Vector2(0, -620)), 0);
         var burst = burstObject.AddComponent<ParticleBurst>();
         burst.Colors = [DemoArt.Accent, DemoArt.Gold, DemoArt.Teal, Color.White];
         burst.SortingLayerName = SortingLayers.Alert;
@@ -87,16 +92,18 @@ public sealed class DemoApp : IGameApp
             image.CornerRadius = 24;
         }
 
-        // The line is world space and sits between the cells and the dots.
+        // The line sits between the cells and the dots; its points are in the demo's own space, so it moves with it.
         var path = new[] { (0, 0), (0, 1), (0, 2), (1, 2), (2, 2), (2, 3), (2, 4) };
-        var lineObject = scene.CreateObject("Line");
+        var lineObject = scene.CreateObject("Line", root);
         var line = lineObject.AddComponent<Polyline>();
+        line.UseWorldSpace = false;
         line.Material = new LineMaterial(DemoArt.Accent);
         line.WidthMultiplier = 0.075f;
         foreach (var (r, c) in path) line.AddPosition(WorldAt(board, r, c));
 
-        var faint = scene.CreateObject("FaintLine");
+        var faint = scene.CreateObject("FaintLine", root);
         var faintLine = faint.AddComponent<Polyline>();
+        faintLine.UseWorldSpace = false;
         faintLine.Material = new LineMaterial(DemoArt.Teal.WithAlpha(0.45f));
         faintLine.WidthMultiplier = 0.075f;
         foreach (var (r, c) in new[] { (4, 0), (3, 0), (3, 1), (4, 1), (4, 2), (3, 2), (3, 3) }) faintLine.AddPosition(WorldAt(board, r, c));
@@ -142,5 +149,15 @@ public sealed class DemoApp : IGameApp
         text.FontSize = size;
         text.Color = color;
         return text;
+    }
+}
+
+/// <summary>Scales the upright demo down until it fits the canvas whole.</summary>
+internal sealed class DemoFit : Component, ICanvasFollower
+{
+    public void CanvasChanged(LayoutCanvas canvas)
+    {
+        var fit = canvas.Size / LayoutCanvas.PortraitReference;
+        Transform.LocalScale = new Vector3(MathF.Min(1f, MathF.Min(fit.X, fit.Y)), MathF.Min(1f, MathF.Min(fit.X, fit.Y)), 1f);
     }
 }

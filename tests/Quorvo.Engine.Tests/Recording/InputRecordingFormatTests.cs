@@ -13,6 +13,7 @@ public class InputRecordingFormatTests
         r.Files["files/empty"] = [];
         r.FrameSteps[1] = 0f;
         r.FrameSteps[9] = 0.0213f;
+        r.Events.Add(new RecordedInput(1, InputEventKind.Screen, new Vector2(540, 960)));
         r.Events.Add(new RecordedInput(3, InputEventKind.Down, new Vector2(-100.25f, 333.1f)));
         r.Events.Add(new RecordedInput(3, InputEventKind.Move, new Vector2(1e-7f, -960f)));
         r.Events.Add(new RecordedInput(4, InputEventKind.Up, new Vector2(12, 13)));
@@ -24,11 +25,12 @@ public class InputRecordingFormatTests
         r.Events.Add(new RecordedInput(40, InputEventKind.Key, default, new Engine.KeyPress(Engine.Key.Z, Shift: true, Ctrl: true)));
         r.Events.Add(new RecordedInput(40, InputEventKind.Pause, default));
         r.Events.Add(new RecordedInput(40, InputEventKind.Resume, default));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Screen, new Vector2(1920, 1080)));
 
         var text = InputRecordingFormat.WriteToString(r);
         var back = InputRecordingFormat.Read(new StringReader(text));
-        Assert.StartsWith("quorvo-input 3\n", text);
-        Assert.Contains("\nkey 40 tab shift\nkey 40 pagedown\nkey 40 z ctrl\nkey 40 z ctrl shift\npause 40\nresume 40\n", text);
+        Assert.StartsWith("quorvo-input 4\n", text);
+        Assert.Contains("\nkey 40 tab shift\nkey 40 pagedown\nkey 40 z ctrl\nkey 40 z ctrl shift\npause 40\nresume 40\nscreen 40 1920 1080\n", text);
 
         Assert.Equal(r.Step, back.Step);
         Assert.Equal(r.RandomState, back.RandomState);
@@ -76,7 +78,12 @@ public class InputRecordingFormatTests
     [InlineData("quorvo-input 3\nkey 3 z ctrl ctrl\nframes 3", "bad key modifier 'ctrl'")]
     [InlineData("quorvo-input 3\nkey 3 z alt\nframes 3", "bad key modifier 'alt'")]
     [InlineData("quorvo-input 3\nkey 3 z ctrl shift shift\nframes 3", "'key' takes")]
-    [InlineData("quorvo-input 4\nframes 1", "unsupported version")]
+    [InlineData("quorvo-input 3\nscreen 1 540 960\nframes 3", "unknown record 'screen'")]
+    [InlineData("quorvo-input 4\nscreen 1 540\nframes 3", "'screen' takes 3 value(s)")]
+    [InlineData("quorvo-input 4\nscreen 1 0 960\nframes 3", "bad screen size '0'")]
+    [InlineData("quorvo-input 4\nscreen 1 540 99999\nframes 3", "bad screen size '99999'")]
+    [InlineData("quorvo-input 4\nscreen 1 540.5 960\nframes 3", "bad screen size")]
+    [InlineData("quorvo-input 5\nframes 1", "unsupported version")]
     [InlineData("quorvo-input 01x\nframes 1", "unsupported version")]
     public void A_bad_file_is_refused_with_the_reason(string text, string reason)
     {

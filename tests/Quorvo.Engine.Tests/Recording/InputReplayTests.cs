@@ -74,6 +74,61 @@ public class InputReplayTests
         Assert.EndsWith("t0.0667", seen); // 1/60 + 0.05
     }
 
+    /// <summary>Notes the canvas of every frame it changes in.</summary>
+    internal sealed class CanvasWitness : Component
+    {
+        public readonly List<string> Seen = new();
+        Vector2 _last;
+
+        protected override void Update()
+        {
+            if (Scene.Canvas.Size == _last) return;
+            _last = Scene.Canvas.Size;
+            Seen.Add($"{Scene.Time.FrameCount} {Scene.Canvas.Shape} {_last}");
+        }
+    }
+
+    private sealed class TurningApp : IGameApp
+    {
+        public void Build(Engine.Scene scene)
+        {
+            scene.CreateObject("Witness").AddComponent<Witness>();
+            scene.CreateObject("Canvas").AddComponent<CanvasWitness>();
+        }
+    }
+
+    [Fact]
+    public void A_turned_window_is_replayed_as_it_was_turned_whatever_the_replaying_window_does()
+    {
+        var screen = new FixedScreen(540, 960);
+        var first = new HeadlessHost(new TurningApp(), PlatformServices.CreateTestDoubles().With(screen: screen));
+        var recorder = InputRecorder.Attach(first.Scene);
+        first.Step(2);
+        first.Resize(1920, 1080);
+        first.Click(800, -400); // a spot only a landscape canvas has
+        first.Resize(1920, 1200);
+        first.Step(2);
+        var recording = InputRecordingFormat.Read(new StringReader(InputRecordingFormat.WriteToString(recorder.Finish())));
+
+        var other = new FixedScreen(1280, 1024);
+        var second = new HeadlessHost(new TurningApp(), PlatformServices.CreateTestDoubles().With(screen: other));
+        InputReplayer.Attach(second.Scene, recording);
+        second.Step(3);
+        second.Resize(600, 1000); // the replaying window turned meanwhile: the recorded size stands
+        second.Step(recording.FrameCount - 3);
+
+        Assert.Equal(["1 Portrait <1080, 1920>", "3 Landscape <1920, 1080>", "5 Landscape <1920, 1200>"], first.Scene.FindComponent<CanvasWitness>()!.Seen);
+        Assert.Equal(first.Scene.FindComponent<CanvasWitness>()!.Seen, second.Scene.FindComponent<CanvasWitness>()!.Seen);
+        Assert.Equal(WitnessOf(first).Seen, WitnessOf(second).Seen);
+
+        // A recording from before the window could turn was made on the 9:16 canvas, and replays on it.
+        var old = InputRecordingFormat.Read(new StringReader("quorvo-input 2\ndown 2 0 900\nup 3 0 900\nframes 4\n"));
+        var third = new HeadlessHost(new TurningApp(), PlatformServices.CreateTestDoubles().With(screen: new FixedScreen(1920, 1080)));
+        InputReplayer.Attach(third.Scene, old);
+        third.Step(4);
+        Assert.Equal(["1 Portrait <1080, 1920>"], third.Scene.FindComponent<CanvasWitness>()!.Seen);
+    }
+
     [Fact]
     public void The_recorder_keeps_a_move_only_when_the_pointer_moved()
     {
@@ -83,7 +138,9 @@ public class InputReplayTests
         host.PointerMove(1, 1);
         host.PointerMove(2, 1);
         var r = recorder.Finish();
-        Assert.Equal(new[] { 1, 3 }, r.Events.Select(e => e.Frame));
+        // The screen's size is noted for the first frame (the layout, and so every position, follows it).
+        Assert.Equal(new RecordedInput(1, InputEventKind.Screen, new Vector2(1080, 1920)), r.Events.Single(e => e.Kind == InputEventKind.Screen));
+        Assert.Equal(new[] { 1, 3 }, r.Events.Where(e => e.Kind != InputEventKind.Screen).Select(e => e.Frame));
         Assert.Equal(3, r.FrameCount);
         Assert.Empty(r.FrameSteps);
     }
@@ -98,8 +155,9 @@ public class InputReplayTests
         host.PointerDown(float.NaN, 1);
         var text = InputRecordingFormat.WriteToString(recorder.Finish());
         var back = InputRecordingFormat.Read(new StringReader(text));
-        Assert.Equal(new[] { InputEventKind.Move, InputEventKind.Down }, back.Events.Select(e => e.Kind));
-        Assert.Equal(new Vector2(4, 5), back.Events[1].Position);
+        var pointer = back.Events.Where(e => e.Kind != InputEventKind.Screen).ToList();
+        Assert.Equal(new[] { InputEventKind.Move, InputEventKind.Down }, pointer.Select(e => e.Kind));
+        Assert.Equal(new Vector2(4, 5), pointer[1].Position);
     }
 
     [Fact]

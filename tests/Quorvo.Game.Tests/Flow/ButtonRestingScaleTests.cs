@@ -26,6 +26,7 @@ public class ButtonRestingScaleTests
         var button = g.Host.Scene.Find(path)!;
         var before = button.Transform.LocalScale;
 
+        g.WaitUntilPressable(button);
         g.Host.Click(button);
         g.Host.Step(1);
         Assert.NotEqual(before, button.Transform.LocalScale);

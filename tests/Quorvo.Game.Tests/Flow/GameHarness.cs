@@ -42,19 +42,22 @@ internal sealed class GameHarness : IDisposable
         AgeGate.AnswerIfOpen(Host);
     }
 
-    /// <summary>Presses an object by its scene path (down and up on its centre) and lets its press animation end.</summary>
-    public void Press(string path)
+    /// <summary>
+    /// Presses an object by its scene path (down and up on its centre) and lets its press animation end. Like a player,
+    /// it first lets what has just come in front settle (a press then would be taken for a double click's second).
+    /// </summary>
+    public void Press(string path) => Press(Host.Scene.Find(path) ?? throw new InvalidOperationException("No object " + path));
+
+    public void Press(SceneObject target)
     {
-        var target = Host.Scene.Find(path) ?? throw new InvalidOperationException("No object " + path);
+        WaitUntilPressable(target);
         Host.Click(target);
         Host.Advance(0.1f);
     }
 
-    public void Press(SceneObject target)
-    {
-        Host.Click(target);
-        Host.Advance(0.1f);
-    }
+    /// <summary>Runs frames until a press on <paramref name="target"/> would act (at most the flow's settling time).</summary>
+    public void WaitUntilPressable(SceneObject target) =>
+        Host.StepUntil(() => Gm.screenFlow.TakesPress(target), (int)(ScreenFlow.PressSettleSeconds / Host.FixedStep) + 2);
 
     /// <summary>Main screen → levels button → the level screen, settled on its page.</summary>
     public void ToLevelScreen()

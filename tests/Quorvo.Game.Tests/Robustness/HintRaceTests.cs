@@ -86,7 +86,7 @@ public class HintRaceTests
                 return true;
             case Ending.TimeOut:
                 g.Gm.AdExtraTime();
-                g.Host.Advance(0.2f);
+                g.Host.Advance(0.2f + Quorvo.Game.Flow.ScreenFlow.PressSettleSeconds);
                 return false;
             default:
                 g.Open(0, 0);

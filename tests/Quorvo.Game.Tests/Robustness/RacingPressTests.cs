@@ -103,12 +103,12 @@ public class RacingPressTests
     }
 
     // The back key twice while an alert closes starts two closing tweens. Buttons of the screen behind, pressed in the
-    // frames around the two ends (as long random runs did: "MainScreen but LevelScreen is on"), decide where the
-    // game goes; the second end changes nothing.
+    // frames around the two ends (as long random runs did: "MainScreen but LevelScreen is on"), land while the main
+    // screen has only just come back in front, so they act on nothing; the second end changes nothing either.
     [Theory]
-    [InlineData(6, 1, Levels, Play, GameScreenStatus.LevelScreen)]
-    [InlineData(6, 2, Play, Levels, GameScreenStatus.GamePlayScreen)]
-    [InlineData(6, 3, Play, Exit, GameScreenStatus.GamePlayScreen)]
+    [InlineData(6, 1, Levels, Play, GameScreenStatus.MainScreen)]
+    [InlineData(6, 2, Play, Levels, GameScreenStatus.MainScreen)]
+    [InlineData(6, 3, Play, Exit, GameScreenStatus.MainScreen)]
     public void Two_closings_of_the_exit_confirmation_and_two_quick_buttons_leave_one_screen(int backGap, int buttonGap, string first, string second, GameScreenStatus expected)
     {
         using var g = new GameHarness();
@@ -142,6 +142,7 @@ public class RacingPressTests
         g.Host.Step(backGap - 1);
         g.Host.PressBack();
         Assert.True(g.Host.StepUntil(() => g.Gm.gameScreenStatus == GameScreenStatus.LevelScreen, 30));
+        g.WaitUntilPressable(g.LevelButton(0, 1));
         g.Host.Click(g.LevelButton(0, 1));
         g.Host.Advance(0.5f);
 

@@ -29,6 +29,8 @@ public class ShareTests
             var won = WinPlay.Start(services: services);
             won.Solve(won.Open(0, 0));
             won.WaitForWin();
+            // The stars have had their chimes: what follows is the share's own click.
+            Assert.True(won.Host.StepUntil(() => won.Clear().nextButton.Interactable, 600));
             return won;
         }
         var g = SettingsRig.Start(services: services);

@@ -5,7 +5,8 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The main screen's background "video": soft coloured glows drifting slowly behind the panels, driven by a
-/// looping video player's time. Moving a few transforms per frame allocates nothing.
+/// looping video player's time. Their homes are spread over the whole screen (laid out on the portrait canvas, stretched
+/// to the size of the layer, which covers the screen), so they drift edge to edge in any window. Moving a few transforms per frame allocates nothing.
 /// </summary>
 internal sealed class AmbientBackdrop : Component
 {
@@ -52,11 +53,13 @@ internal sealed class AmbientBackdrop : Component
     void OnFrame(VideoPlayer player)
     {
         float t = (float)player.Time;
+        // The layer covers the screen (a backdrop of its panel), whatever the panel's scale.
+        var stretch = RectTransform is { } layer ? layer.Rect.Size / LayoutCanvas.PortraitReference : Vector2.One;
         for (int i = 0; i < _orbs.Count; i++)
         {
             var o = _orbs[i];
             float a = t * o.Speed + o.Phase;
-            o.Rect.AnchoredPosition = o.Home + new Vector2(MathF.Sin(a) * o.Reach.X, MathF.Cos(a * 0.8f) * o.Reach.Y);
+            o.Rect.AnchoredPosition = o.Home * stretch + new Vector2(MathF.Sin(a) * o.Reach.X, MathF.Cos(a * 0.8f) * o.Reach.Y);
             o.Image.Color = Color.White.WithAlpha(o.Alpha * (0.75f + 0.25f * MathF.Sin(a * 1.3f)));
         }
     }
