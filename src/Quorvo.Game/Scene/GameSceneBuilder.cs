@@ -24,6 +24,7 @@ public static class GameSceneBuilder
         var saver = game.AddComponent<SaveAndLoadData>();
         game.AddComponent<DailyBonusTimer>();
         game.AddComponent<Fresh.FreshPuzzles>();
+        game.AddComponent<Editor.MyLevels>();
         gm.lastingRoutines = game.AddComponent<RoutineHost>();
         SoundBank.Fill(gm, game);
         var ads = scene.CreateObject("Ads").AddComponent<Ad_Manager>();
