@@ -29,6 +29,9 @@ public static class GameParts
     /// <summary>The scene's daily and endless puzzles.</summary>
     public static Fresh.FreshPuzzles? Fresh(this Engine.Scene scene) => scene.Registry.Get<Fresh.FreshPuzzles>();
 
+    /// <summary>The scene's own levels of the player (made in the editor, imported).</summary>
+    public static Editor.MyLevels? MyLevels(this Engine.Scene scene) => scene.Registry.Get<Editor.MyLevels>();
+
     /// <summary>The scene's active board: the one most recently activated.</summary>
     public static Block_Manager? ActiveBoard(this Engine.Scene scene) => scene.Registry.Get<Block_Manager>();
 }

@@ -10,6 +10,7 @@ public sealed class BoardProbe : IProbe
     {
         var bench = BoardBenchScene.Create();
         yield return new ProbeResult("board.set_line_60_cell_path", SetLineMicroseconds(bench), "us", 5);
+        yield return new ProbeResult("board.set_line_floor", SetLineMicroseconds(bench, resting: true), "us", double.NaN);
 
         bench = BoardBenchScene.Create();
         var host = bench.Host;
@@ -20,15 +21,24 @@ public sealed class BoardProbe : IProbe
         if (bench.Red.Fill_Slot_List.Count != BoardBenchScene.PathLength) throw new InvalidOperationException("The drag was lost.");
         yield return new ProbeResult("board.frame_10x10_drag", best, "ms", 0.5);
         yield return new ProbeResult("board.bytes_per_resting_drag_frame", bytesPerFrame, "bytes", 0);
+
+        // The floor: the same board and line with the finger lifted, so no path rule runs.
+        var idle = BoardBenchScene.Create();
+        idle.Host.PointerUp(idle.At(BoardBenchScene.Snake(BoardBenchScene.PathLength - 1)));
+        idle.Host.Step(300);
+        yield return new ProbeResult("board.frame_10x10_idle", FrameFigures.BestMsPerFrame(idle.Host, frames), "ms", double.NaN);
     }
 
-    /// <summary>Alternates the pointer between the next empty cell and the end cell: every run grows or shrinks the line.</summary>
-    internal static double SetLineMicroseconds(BoardBenchScene bench)
+    /// <summary>
+    /// Alternates the pointer between the next empty cell and the end cell: every run grows or shrinks the line. Resting,
+    /// the pointer stays on the end cell: the same frame's work with nothing to change (the floor).
+    /// </summary>
+    internal static double SetLineMicroseconds(BoardBenchScene bench, bool resting = false)
     {
         var red = bench.Red;
         var board = bench.Built.Board;
         int end = BoardBenchScene.Snake(BoardBenchScene.PathLength - 1);
-        int next = BoardBenchScene.Snake(BoardBenchScene.PathLength);
+        int next = resting ? end : BoardBenchScene.Snake(BoardBenchScene.PathLength);
         void Pair()
         {
             bench.PointAt(next);

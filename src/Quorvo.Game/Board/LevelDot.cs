@@ -173,24 +173,57 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
 
     /// <summary>
     /// Draws the line as the model holds it: its points at the cell centres (a point at no cell sits at the origin),
-    /// shown or hidden, beneath the decks or above them; and the path list and the drag log to match.
+    /// shown or hidden, beneath the decks or above them; and the path list and the drag log to match. Only what
+    /// changed is written, so a line growing or shrinking by a cell costs a cell.
     /// </summary>
     internal void Redraw()
     {
         var model = Board.Model;
-        Fill_Slot_List.Clear();
-        foreach (int cell in model.Path(Index)) Fill_Slot_List.Add(Board.CellObject(cell));
-        Touch_DragPos.Clear();
-        foreach (int cell in model.DragLog(Index)) Touch_DragPos.Add(Centre(Board.CellObject(cell)));
+        var path = model.Path(Index);
+        for (int k = 0; k < path.Length; k++)
+        {
+            var cell = Board.CellObject(path[k]);
+            if (k == Fill_Slot_List.Count) Fill_Slot_List.Add(cell);
+            else if (Fill_Slot_List[k] != cell) Fill_Slot_List[k] = cell;
+        }
+        if (Fill_Slot_List.Count > path.Length) Fill_Slot_List.RemoveRange(path.Length, Fill_Slot_List.Count - path.Length);
+        var log = model.DragLog(Index);
+        int first = log.Length > 0 ? log[0] : NoCell, second = log.Length > 1 ? log[1] : NoCell;
+        if (Touch_DragPos.Count != log.Length || _logged != (first, second))
+        {
+            Touch_DragPos.Clear();
+            foreach (int cell in log) Touch_DragPos.Add(Centre(Board.CellObject(cell)));
+            _logged = (first, second);
+        }
         var line = My_Line;
         if (line == null || line.IsDestroyed) return;
         var points = model.Points(Index);
+        // A fresh polyline has nothing of this line drawn yet.
+        if (line != _drawnLine)
+        {
+            _drawnLine = line;
+            _drawnCount = 0;
+        }
+        if (_drawnCells.Length < points.Length) Array.Resize(ref _drawnCells, Math.Max(points.Length, model.CellCount + 4));
         line.PositionCount = points.Length;
         for (int k = 0; k < points.Length; k++)
+        {
+            if (k < _drawnCount && _drawnCells[k] == points[k]) continue;
             line.SetPosition(k, points[k] >= 0 ? Centre(Board.CellObject(points[k])) : Vector3.Zero);
+            _drawnCells[k] = points[k];
+        }
+        _drawnCount = points.Length;
         line.Enabled = model.LineShown(Index);
         line.SortingOrder = model.LineBeneathDeck(Index) ? 0 : 1;
     }
+
+    // What the polyline was last drawn through: the cell of each point, on which polyline; and the drag log's cells.
+    [DoNotCopy] int[] _drawnCells = [];
+    [DoNotCopy] int _drawnCount;
+    [DoNotCopy] Polyline? _drawnLine;
+    [DoNotCopy] (int, int) _logged = (NoCell, NoCell);
+
+    const int NoCell = Puzzles.Play.BoardPlay.NoCell;
 
     /// <summary>A line from a multi-colour cell joined to its partner takes the partner's look.</summary>
     internal void TakePartnersLook()

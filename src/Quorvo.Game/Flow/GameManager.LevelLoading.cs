@@ -30,6 +30,7 @@ public partial class GameManager
     public void LoadLevel(int levelNumber, int gridCount, GameMode gameMode)
     {
         StopAllRoutines();
+        EndFresh();
         DisableAllLevels();
         if (gameMode is not (GameMode.Normal or GameMode.TimeTrial)) return;
         var refs = gamePlayScreenCanvasReferences;

@@ -58,6 +58,14 @@ public static class ScreenTable
             new(gm => gm.levelClearScreenCanvasReferences.rewardAlert, GameManager.GiftPanelScale, 0.3f),
             BackStep.To(LevelScreen, "the box settles, the panel closes, the board is reset, the level screen", gm => gm.CloseRewardAlertToLevels()),
             BackStep.Nothing),
+        new(DailyScreen, gm => gm.gameScreenCanvasReferences.dailyScreen, OwnScreen, DimLayer.None, null,
+            BackStep.To(MainScreen, "the main screen", gm => gm.BackToMainScreen()),
+            BackStep.To(MainScreen, "the main screen", gm => gm.BackToMainScreen()), Background: gm => gm.freshReferences.dailyFlash),
+        new(EndlessScreen, gm => gm.gameScreenCanvasReferences.endlessScreen, OwnScreen, DimLayer.None, null,
+            BackStep.To(MainScreen, "the main screen; the boards made ahead stop", gm => gm.LeaveEndlessScreen()),
+            BackStep.To(MainScreen, "the main screen; the boards made ahead stop", gm => gm.LeaveEndlessScreen()), Background: gm => gm.freshReferences.endlessFlash),
+        new(EnterCodeAlert, gm => gm.gameScreenCanvasReferences.enterCodeAlert, [MainScreen], DimLayer.MainScreen,
+            new(gm => gm.freshReferences.enterCodePanel, GameManager.EnterCodePanelScale, 0.3f), BackStep.Close, BackStep.Close),
     ];
 
     static BackStep LeaveLevel => BackStep.To(LevelScreen, "leave the level: banner hidden, board reset, the level screen on its page", gm => gm.LeaveLevel());

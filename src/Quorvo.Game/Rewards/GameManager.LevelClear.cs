@@ -33,6 +33,7 @@ public partial class GameManager
         int level = gameData.CurrentLevelNumber(gameMode, levelType);
         if (level >= 0) r.currentLevelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
         SetCurrentGridGroupData();
+        ShowBoardCode();
         foreach (var s in new[] { r.star, r.twoStarFirst, r.twoStarSecond, r.threeStarFirst, r.threeStarSecond, r.threeStarThird })
             s.SetActive(false);
     }
@@ -77,6 +78,11 @@ public partial class GameManager
             SetLevelStars(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
         }
         Scene.Saver()?.SaveDataOffline();
+        if (fresh != null)
+        {
+            SettleFreshWin(fresh.Level.GetComponent<Board.Block_Manager>()?.Draw_move ?? 0);
+            ShowFreshResult();
+        }
 
         var layouts = levelClearScreenCanvasReferences.stars;
         foreach (var l in layouts) l.SetActive(false);

@@ -24,6 +24,7 @@ public static class GameSceneBuilder
         var saver = game.AddComponent<SaveAndLoadData>();
         game.AddComponent<DailyBonusTimer>();
         game.AddComponent<Fresh.FreshPuzzles>();
+        game.AddComponent<Editor.MyLevels>();
         gm.lastingRoutines = game.AddComponent<RoutineHost>();
         SoundBank.Fill(gm, game);
         var ads = scene.CreateObject("Ads").AddComponent<Ad_Manager>();
@@ -33,7 +34,11 @@ public static class GameSceneBuilder
         screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AchievementScreenBuilder.Build(scene, gm, art);
+        DailyScreenBuilder.Build(scene, gm, art);
+        EndlessScreenBuilder.Build(scene, gm, art);
+        EnterCodeAlertBuilder.Build(scene, gm, art);
         DailyBonusScreenBuilder.Build(scene, gm);
+        AdAlertPopup.DressDaily(gm);
         SettingsAlertBuilder.Build(scene, gm, art);
         HowToPlayAlertBuilder.Build(scene, gm, art);
         var notice = NoticeToast.Build(screens.mainScreenCanvas, Ui.Top(540, 1592));

@@ -88,6 +88,20 @@ public static class LevelPackReader
         }
     }
 
+    /// <summary>
+    /// Reads and checks one level of a board side 5 to 16, as the pack reader checks each (a player's own pack keeps the
+    /// levels it can read); throws <see cref="LevelPackException"/> naming the problem.
+    /// </summary>
+    public static PackLevel ReadLevel(JsonElement level, int size, PackType type)
+    {
+        try { return PackLevelReader.Read(level, size, type); }
+        catch (LevelPackException) { throw; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new LevelPackException($"cannot read the level ({e.GetType().Name}: {e.Message})", inner: e);
+        }
+    }
+
     static LevelPack ReadPack(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new LevelPackException("the pack is not a JSON object");

@@ -6,6 +6,8 @@ public sealed partial class BoardPlay
     readonly BoardEvent[] _events;
     int _eventCount;
     readonly bool[] _lineDirty, _cellDirty;
+    readonly int[] _dirtyCells;
+    int _dirtyCount;
     readonly bool[] _pairWasJoined;
 
     /// <summary>
@@ -51,15 +53,17 @@ public sealed partial class BoardPlay
 
     void Dirty(int dot) => _lineDirty[dot] = true;
 
-    // Each changed cell once, each changed line once, then the pairs whose joined mark changed.
+    // Each changed cell once (in the order they first changed), each changed line once, then the pairs whose joined mark
+    // changed.
     void FinishMove()
     {
-        for (int c = 0; c < _cells; c++)
+        for (int i = 0; i < _dirtyCount; i++)
         {
-            if (!_cellDirty[c]) continue;
+            int c = _dirtyCells[i];
             _cellDirty[c] = false;
             Emit(BoardEventKind.CellChanged, c, LineOf(c));
         }
+        _dirtyCount = 0;
         for (int d = 0; d < _dots; d++)
         {
             if (!_lineDirty[d]) continue;

@@ -41,8 +41,15 @@ public sealed partial class BoardPlay
     // A cell field about to be written: the cell is reported once at the end of the move.
     ref int CellW(int cell, int field)
     {
-        _cellDirty[cell] = true;
+        MarkCell(cell);
         return ref _s[_cellBase + cell * CellStride + field];
+    }
+
+    void MarkCell(int cell)
+    {
+        if (_cellDirty[cell]) return;
+        _cellDirty[cell] = true;
+        _dirtyCells[_dirtyCount++] = cell;
     }
     ref int DotRef(int dot, int field) => ref _s[_dotBase + dot * DotStride + field];
     ref int PathAt(int dot, int k) => ref _s[_pathBase + dot * _pathCap + k];

@@ -86,8 +86,8 @@ public sealed partial class BoardPlay
         {
             int i = _undoLog[at];
             if (i == B_Moves) moves = true;
-            else if (i >= _cellBase && i < _crossBase) _cellDirty[(i - _cellBase) / CellStride] = true;
-            else if (i >= _crossBase && i < _dotBase) _cellDirty[_bridgeCells[(i - _crossBase) / _dots]] = true;
+            else if (i >= _cellBase && i < _crossBase) MarkCell((i - _cellBase) / CellStride);
+            else if (i >= _crossBase && i < _dotBase) MarkCell(_bridgeCells[(i - _crossBase) / _dots]);
             else if (i >= _dotBase && i < _pathBase) _lineDirty[(i - _dotBase) / DotStride] = true;
             else if (i >= _pathBase && i < _pointBase) _lineDirty[(i - _pathBase) / _pathCap] = true;
             else if (i >= _pointBase) _lineDirty[(i - _pointBase) / _pointCap] = true;

@@ -115,6 +115,7 @@ public sealed partial class BoardPlay
         _hintLeftOut = new bool[_dots];
         _pairWasJoined = new bool[_pairs];
         _cellDirty = new bool[_cells];
+        _dirtyCells = new int[_cells];
         _undoLog = new int[4096];
         _stepEnds = new int[64];
         SetUp();
@@ -163,5 +164,6 @@ public sealed partial class BoardPlay
             }
         for (int d = 0; d < _dots; d++) DotRef(d, D_End) = _dotCell[d];
         Array.Clear(_cellDirty);
+        _dirtyCount = 0;
     }
 }

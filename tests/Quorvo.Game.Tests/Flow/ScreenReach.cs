@@ -27,6 +27,9 @@ internal static class ScreenReach
             case "settings":
             case "how to play":
             case "share sheet":
+            case "calendar":
+            case "endless":
+            case "enter a code":
                 g = new GameHarness(services: services);
                 g.ToMainScreen();
                 if (screen == "exit confirmation") g.Host.PressBack();
@@ -36,6 +39,9 @@ internal static class ScreenReach
                 if (screen is "settings" or "how to play") g.Press("MainScreen/UpperPanel/SettingsButton");
                 if (screen == "how to play") g.Press("SettingScreen/SettingAlert/HowToPlayButton");
                 if (screen == "share sheet") g.Press("MainScreen/LowerPanel/ShareButton");
+                if (screen == "calendar") g.Press("MainScreen/MiddlePanel/DailyButton");
+                if (screen == "endless") g.Press("MainScreen/MiddlePanel/EndlessButton");
+                if (screen == "enter a code") g.Press("MainScreen/UpperPanel/EnterCodeButton");
                 break;
             case "age gate":
                 g = new GameHarness(services: services);

@@ -26,6 +26,9 @@ public class ScreenTableTests
         [TimeOutAlert] = ("time-out alert", null),
         [HowToPlayAlert] = ("how to play", "HowToPlayAlert/HowToPlayAlertBG/CloseButton"),
         [RewardAlert] = ("gift", null),
+        [DailyScreen] = ("calendar", "DailyScreen/BackButton"),
+        [EndlessScreen] = ("endless", "EndlessScreen/BackButton"),
+        [EnterCodeAlert] = ("enter a code", "EnterCodeAlert/EnterCodePanel/CloseButton"),
     };
 
     public static TheoryData<GameScreenStatus, BackInput> EveryScreenAndInput()

@@ -1,0 +1,268 @@
+using Quorvo.Engine;
+using Quorvo.Game.Data;
+using Quorvo.Game.Fresh;
+using Quorvo.Puzzles.Codes;
+using Quorvo.Puzzles.Editing;
+using Quorvo.Puzzles.Packs;
+
+namespace Quorvo.Game.Editor;
+
+/// <summary>
+/// The player's own levels ("My levels"): read off the frame thread when the game starts, kept in the order they were
+/// made (Normal, then Bridge, then Multy; smaller sides first), saved from the editor only with one solution, imported
+/// from a pack file or a text of codes (checked on a worker, added in one step), and written crash-safely off the frame
+/// thread (<see cref="MyLevelsFile"/>), with the stars won on them (<see cref="MyLevelStarsFile"/>).
+/// </summary>
+public sealed class MyLevels : Component
+{
+    [DoNotCopy] readonly List<MyLevel> _levels = [];
+    [DoNotCopy] readonly Dictionary<PackType, BackgroundFileWriter> _writers = [];
+    [DoNotCopy] readonly Dictionary<PackType, string> _blocked = [];
+    [DoNotCopy] readonly CancellationTokenSource _stop = new();
+    [DoNotCopy] Dictionary<string, MyLevelStars> _stars = new(StringComparer.Ordinal);
+    [DoNotCopy] BackgroundFileWriter? _starsWriter;
+    [DoNotCopy] Task<(MyLevelsLoad[] Packs, Dictionary<string, MyLevelStars> Stars, string? StarsProblem, bool StarsBlocked)>? _loading;
+    [DoNotCopy] Task<ImportResult>? _import;
+    [DoNotCopy] CancellationTokenSource? _importCancel;
+    [DoNotCopy] string? _lastFailure, _starsBlocked;
+
+    /// <summary>True once the levels have been read.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The levels, in their order; empty until read.</summary>
+    public IReadOnlyList<MyLevel> Levels => _levels;
+
+    /// <summary>Counts every change of the levels or their stars (a screen redraws when it moves).</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>What the last import ended with, once it has ended (null before any, or while one runs).</summary>
+    public ImportReport? LastImport { get; private set; }
+
+    /// <summary>True while an import is being checked.</summary>
+    public bool Importing => _import is not null;
+
+    /// <summary>Why the levels are not reaching the disk (a file that could not be kept aside, a failed write); null when fine.</summary>
+    public string? CannotSaveReason => _lastFailure ?? _blocked.Values.FirstOrDefault() ?? _starsBlocked;
+
+    string DataFolder => Scene.Services.Folders.PersistentDataPath;
+
+    protected override void OnCreated()
+    {
+        Scene.Registry.Set(this);
+        Scene.AddTeardownWait(StopAndWait);
+        string folder = DataFolder;
+        var now = Scene.Services.Clock.LocalNow;
+        _loading = Task.Run(() =>
+        {
+            var packs = MyLevelsFile.Types.Select(t => MyLevelsFile.Load(folder, t, now)).ToArray();
+            var (stars, problem, blocked) = MyLevelStarsFile.Load(folder, now);
+            return (packs, stars, problem, blocked);
+        });
+    }
+
+    protected override void Update()
+    {
+        FinishLoading();
+        FinishImport();
+        LogFailedWrites();
+    }
+
+    protected override void OnAppQuit() => StopAndWait();
+
+    protected override void OnDestroyed()
+    {
+        _stop.Cancel();
+        _importCancel?.Cancel();
+        Scene.Registry.Forget(this);
+    }
+
+    void StopAndWait()
+    {
+        _stop.Cancel();
+        _importCancel?.Cancel();
+        foreach (var writer in _writers.Values) writer.WaitUntilWritten();
+        _starsWriter?.WaitUntilWritten();
+        LogFailedWrites();
+    }
+
+    /// <summary>Takes the levels once they are read (polled each frame; a test may call it to wait).</summary>
+    public bool FinishLoading(bool wait = false)
+    {
+        if (IsLoaded) return true;
+        if (_loading is not { } loading || (!wait && !loading.IsCompleted)) return false;
+        var (packs, stars, starsProblem, starsBlocked) = loading.GetAwaiter().GetResult();
+        foreach (var pack in packs)
+        {
+            _levels.AddRange(pack.Levels);
+            if (pack.SavingBlocked) _blocked[pack.Type] = pack.Problem ?? "its damaged file could not be kept aside";
+            string aside = pack.SetAsidePath is { } p ? $"the original kept aside as {p}" : "the original left where it is";
+            switch (pack.Outcome)
+            {
+                case MyLevelsLoadOutcome.Repaired:
+                    Scene.Log.Warn($"Your {pack.Type} levels were damaged ({pack.Problem}); kept the {pack.Levels.Count} that are sound, {aside}.");
+                    break;
+                case MyLevelsLoadOutcome.Damaged:
+                    Scene.Log.Warn($"Your {pack.Type} levels could not be read ({pack.Problem}); {aside}.");
+                    break;
+                case MyLevelsLoadOutcome.Unusable:
+                    Scene.Log.Warn($"Your {pack.Type} levels cannot be used ({pack.Problem}); left alone, and none of that type can be saved.");
+                    break;
+            }
+        }
+        _stars = stars;
+        if (starsProblem is not null) Scene.Log.Warn($"The stars of your levels were damaged ({starsProblem}); kept what could be read.");
+        if (starsBlocked) _starsBlocked = starsProblem;
+        _loading = null;
+        IsLoaded = true;
+        Changes++;
+        return true;
+    }
+
+    /// <summary>
+    /// Saves the board the verdict is on as a new level, or says why not: only a board with one solution is saved, and
+    /// only when the verdict is on the board shown now (<paramref name="shown"/>).
+    /// </summary>
+    public string? Save(Verdict? verdict, EditorBoard shown)
+    {
+        if (verdict is null || !verdict.Board.Equals(shown)) return "The board is still being checked.";
+        if (verdict.Proven is not { } proven) return $"Only a board with one solution can be saved: this one is \"{verdict.Headline}\".";
+        return Add([proven]);
+    }
+
+    /// <summary>Adds proven boards as new levels and writes their files; a refusal leaves everything as it was.</summary>
+    string? Add(IReadOnlyList<ProvenBoard> boards)
+    {
+        if (!IsLoaded) return "Your levels are still being read.";
+        foreach (var board in boards)
+        {
+            if (_levels.Any(l => l.Layout.Equals(board.Layout))) return "This board is already one of your levels.";
+            if (_blocked.TryGetValue(board.Layout.Type, out string? why)) return $"Your {board.Layout.Type} levels cannot be saved: {why}.";
+        }
+        foreach (var board in boards) Insert(MyLevel.Of(board));
+        Write(boards.Select(b => b.Layout.Type).Distinct());
+        return null;
+    }
+
+    // In the list's order: by type, then side, new levels last among theirs (the order the files keep them in).
+    void Insert(MyLevel level)
+    {
+        int at = _levels.FindLastIndex(l => Order(l) <= Order(level)) + 1;
+        _levels.Insert(at, level);
+        static int Order(MyLevel l) => Array.IndexOf(MyLevelsFile.Types, l.Type) * 100 + l.Size;
+    }
+
+    /// <summary>Takes a level out of the player's levels.</summary>
+    public bool Remove(MyLevel level)
+    {
+        if (_blocked.ContainsKey(level.Type) || !_levels.Remove(level)) return false;
+        Write([level.Type]);
+        return true;
+    }
+
+    /// <summary>The stars won on a level in a mode.</summary>
+    public int StarsOf(MyLevel level, GameMode mode) =>
+        _stars.TryGetValue(level.Code, out var s) ? (mode == GameMode.TimeTrial ? s.TimeTrial : s.Normal) : 0;
+
+    /// <summary>Records a win's stars on a level (the latest grade replaces the one before, as on the shipped levels).</summary>
+    public void RecordStars(MyLevel level, GameMode mode, int stars)
+    {
+        stars = Math.Clamp(stars, 0, 3);
+        var s = _stars.GetValueOrDefault(level.Code);
+        _stars[level.Code] = mode == GameMode.TimeTrial ? s with { TimeTrial = stars } : s with { Normal = stars };
+        Changes++;
+        if (_starsBlocked is not null) return;
+        if (_starsWriter is null)
+        {
+            _starsWriter = new BackgroundFileWriter(MyLevelStarsFile.PathIn(DataFolder));
+            Scene.AddTeardownWait(_starsWriter.WaitUntilWritten);
+        }
+        EnsureFolder();
+        _starsWriter.Submit(MyLevelStarsFile.Encode(_stars));
+    }
+
+    /// <summary>
+    /// Checks a pack file's or a code text's boards on a worker; <see cref="LastImport"/> tells how it ended once the
+    /// accepted ones have been added (all in one step). False while one is already running or the levels are not read yet.
+    /// </summary>
+    public bool StartImport(byte[] bytes)
+    {
+        if (_import is not null || !IsLoaded) return false;
+        var known = _levels.Select(l => l.Layout).ToHashSet();
+        _importCancel = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+        var token = _importCancel.Token;
+        LastImport = null;
+        _import = Task.Run(() => LevelImport.From(bytes, known, token), token);
+        return true;
+    }
+
+    /// <summary>Stops the import being checked: nothing of it is added.</summary>
+    public void CancelImport() => _importCancel?.Cancel();
+
+    /// <summary>Adds what a finished import accepted (polled each frame; a test may call it to wait).</summary>
+    public bool FinishImport(bool wait = false)
+    {
+        if (_import is not { } import || (!wait && !import.IsCompleted)) return _import is null;
+        try { import.Wait(); } catch (AggregateException) { }
+        _import = null;
+        if (!import.IsCompletedSuccessfully)
+        {
+            LastImport = new ImportReport(0, [], import.IsCanceled ? "The import was stopped; nothing was added." : $"The import failed: {import.Exception?.InnerException?.Message}");
+            return true;
+        }
+        var result = import.Result;
+        // A save meanwhile may have added one of these boards already.
+        var fresh = result.Accepted.Where(b => !_levels.Any(l => l.Layout.Equals(b.Layout))).ToList();
+        var refused = result.Refused.ToList();
+        foreach (var board in result.Accepted.Except(fresh))
+            refused.Add(new RefusedBoard(result.Where[board], "it is already one of your levels"));
+        string? why = fresh.Count > 0 ? Add(fresh) : null;
+        LastImport = why is null
+            ? new ImportReport(fresh.Count, refused, result.Damage is { } d ? $"The file is damaged ({d}); what could be read was checked." : null)
+            : new ImportReport(0, refused, $"Nothing was added: {why}");
+        Changes++;
+        return true;
+    }
+
+    void Write(IEnumerable<PackType> types)
+    {
+        Changes++;
+        EnsureFolder();
+        foreach (var type in types)
+        {
+            if (!_writers.TryGetValue(type, out var writer))
+            {
+                _writers[type] = writer = new BackgroundFileWriter(MyLevelsFile.PathOf(DataFolder, type));
+                Scene.AddTeardownWait(writer.WaitUntilWritten);
+            }
+            writer.Submit(MyLevelsFile.Encode(type, _levels));
+        }
+    }
+
+    void EnsureFolder()
+    {
+        try { Directory.CreateDirectory(MyLevelsFile.FolderIn(DataFolder)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _lastFailure = e.Message; }
+    }
+
+    void LogFailedWrites()
+    {
+        foreach (var writer in _writers.Values.Append(_starsWriter))
+        {
+            if (writer is null) continue;
+            while (writer.TryTakeFailure(out string message))
+            {
+                Scene.Log.Error(message);
+                _lastFailure = message;
+            }
+        }
+        if (_lastFailure is not null && _writers.Values.Append(_starsWriter).All(w => w is null || !w.LastWriteFailed)) _lastFailure = null;
+    }
+}
+
+/// <summary>How an import ended: the boards added, one line per board refused, and a sentence when it ended early or in part.</summary>
+public sealed record ImportReport(int Added, IReadOnlyList<RefusedBoard> Refused, string? Note)
+{
+    /// <summary>The report's first line: "3 boards added, 1 refused."</summary>
+    public string Summary => Note is { } n && Added == 0 && Refused.Count == 0 ? n
+        : $"{Added} {(Added == 1 ? "board" : "boards")} added{(Refused.Count > 0 ? $", {Refused.Count} refused" : "")}.";
+}
