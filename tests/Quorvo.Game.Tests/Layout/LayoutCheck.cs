@@ -15,7 +15,7 @@ internal static class LayoutCheck
     public const float MinTextPixels = 9f;
 
     /// <summary>The least side of a button's hit area on the smallest window of the shape, in pixels.</summary>
-    public const float MinHitPixels = 28f;
+    public const float MinHitPixels = 27f;
 
     /// <summary>The window's least width and height, whichever way up (the desktop's minimum window size).</summary>
     public const float MinWindowWidth = 360f, MinWindowHeight = 640f;

@@ -15,7 +15,8 @@ public class LayoutCheckTests
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (var screen in Intro.SafeAreaTests.Screens()) foreach (var shape in Shapes) data.Add(screen, shape.Name);
+        string[] fresh = ["calendar", "endless", "enter a code"];
+        foreach (var screen in Intro.SafeAreaTests.Screens().Concat(fresh)) foreach (var shape in Shapes) data.Add(screen, shape.Name);
         return data;
     }
 

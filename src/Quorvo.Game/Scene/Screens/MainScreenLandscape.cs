@@ -35,6 +35,7 @@ internal sealed class MainScreenLandscape : Component, ICanvasFollower
         Ui.Sideways(upper.Find("CoinCounter")!, c => new Vector2(-c.Size.X / 2 + 200, 0));
         foreach (var name in new[] { "AchievementGlow", "AchievementButton" }) Ui.Sideways(upper.Find(name)!, c => new Vector2(c.Size.X / 2 - 300, 0));
         Ui.Sideways(upper.Find("SettingsButton")!, c => new Vector2(c.Size.X / 2 - 130, 0));
+        if (upper.Find("EnterCodeButton") is { } code) Ui.Sideways(code, c => new Vector2(c.Size.X / 2 - 470, 0));
 
         // The middle panel: the title on the left, play and levels on the right.
         var middle = m.middlePanel;
@@ -42,6 +43,12 @@ internal sealed class MainScreenLandscape : Component, ICanvasFollower
         Ui.Sideways(middle.Find("Tagline")!, new Vector2(-HalfX, -80));
         if (middle.Find("FirstRunLesson") is { } lesson) Ui.Sideways(lesson, new Vector2(-HalfX - 60, -80 - 240));
         foreach (var name in new[] { "PlayGlow", "PlayButton" }) Ui.Sideways(middle.Find(name)!, new Vector2(HalfX, 150));
+        // The daily puzzle and endless play either side of the play button.
+        foreach (var (name, x) in new[] { ("Daily", -300f), ("Endless", 300f) })
+        {
+            if (middle.Find(name + "Button") is { } fresh) Ui.Sideways(fresh, new Vector2(HalfX + x, 150));
+            if (middle.Find(name + "Caption") is { } caption) Ui.Sideways(caption, new Vector2(HalfX + x, 40));
+        }
         Ui.Sideways(middle.Find("LevelsButton")!, new Vector2(HalfX, -110));
         Ui.Sideways(middle.Find("ModeCaption")!, new Vector2(HalfX, -215));
         Ui.Sideways(middle.Find("ModeSwitch")!, new Vector2(HalfX, -290));
