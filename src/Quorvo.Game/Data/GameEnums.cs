@@ -68,4 +68,5 @@ public enum GameScreenStatus
     TimeOutAlert,
     HowToPlayAlert,
     RewardAlert,
+    EditorScreen,
 }

@@ -184,16 +184,22 @@ public sealed class MyLevels : Component
     /// Checks a pack file's or a code text's boards on a worker; <see cref="LastImport"/> tells how it ended once the
     /// accepted ones have been added (all in one step). False while one is already running or the levels are not read yet.
     /// </summary>
-    public bool StartImport(byte[] bytes)
+    public bool StartImport(byte[] bytes) => StartImport(() => bytes);
+
+    /// <summary>The same, with the bytes read on the worker too (a file: <paramref name="read"/> may throw <see cref="IOException"/>).</summary>
+    public bool StartImport(Func<byte[]> read)
     {
         if (_import is not null || !IsLoaded) return false;
         var known = _levels.Select(l => l.Layout).ToHashSet();
         _importCancel = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
         var token = _importCancel.Token;
         LastImport = null;
-        _import = Task.Run(() => LevelImport.From(bytes, known, token), token);
+        _import = Task.Run(() => LevelImport.From(read(), known, token), token);
         return true;
     }
+
+    /// <summary>Keeps a board proven elsewhere (a code opened) as a new level; why not, or null.</summary>
+    public string? Keep(ProvenBoard board) => Add([board]);
 
     /// <summary>Stops the import being checked: nothing of it is added.</summary>
     public void CancelImport() => _importCancel?.Cancel();
@@ -206,7 +212,8 @@ public sealed class MyLevels : Component
         _import = null;
         if (!import.IsCompletedSuccessfully)
         {
-            LastImport = new ImportReport(0, [], import.IsCanceled ? "The import was stopped; nothing was added." : $"The import failed: {import.Exception?.InnerException?.Message}");
+            LastImport = new ImportReport(0, [], import.IsCanceled || import.Exception?.InnerException is OperationCanceledException
+                ? "The import was stopped; nothing was added." : $"Nothing was added: {import.Exception?.InnerException?.Message}");
             return true;
         }
         var result = import.Result;

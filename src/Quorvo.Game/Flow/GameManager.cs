@@ -42,8 +42,8 @@ public partial class GameManager : Component
         LoadSymbolsSwitch();
     }
 
-    /// <summary>The level object of the current level of the active mode and type, or null.</summary>
-    public SceneObject? CurrentLevelObject() => levels.CurrentLevelObject(gameData, gameMode, levelType);
+    /// <summary>The level object being played: a board of the player's own, else the current level of the active mode and type; or null.</summary>
+    public SceneObject? CurrentLevelObject() => playedBoard?.Level ?? levels.CurrentLevelObject(gameData, gameMode, levelType);
 
     /// <summary>The progress record of the current level of the active mode and type, or null.</summary>
     public LevelStatusData? CurrentProgressRecord() => gameData.CurrentProgressRecord(gameMode, levelType);

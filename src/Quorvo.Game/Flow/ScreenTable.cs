@@ -58,9 +58,13 @@ public static class ScreenTable
             new(gm => gm.levelClearScreenCanvasReferences.rewardAlert, GameManager.GiftPanelScale, 0.3f),
             BackStep.To(LevelScreen, "the box settles, the panel closes, the board is reset, the level screen", gm => gm.CloseRewardAlertToLevels()),
             BackStep.Nothing),
+        new(EditorScreen, gm => gm.editorReferences.root, OwnScreen, DimLayer.None, null, LeaveEditor, LeaveEditor,
+            Background: gm => gm.editorReferences.background),
     ];
 
     static BackStep LeaveLevel => BackStep.To(LevelScreen, "leave the level: banner hidden, board reset, the level screen on its page", gm => gm.LeaveLevel());
+
+    static BackStep LeaveEditor => BackStep.To(MainScreen, "the main screen; the board stays in the editor", gm => gm.LeaveEditor());
 
     static BackStep DailyBonusBack => BackStep.Beneath("a taken bonus paid, the offer and the alert close (0.1 s)", gm => gm.CloseDailyBonusByBack());
 

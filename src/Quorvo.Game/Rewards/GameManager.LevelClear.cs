@@ -35,6 +35,7 @@ public partial class GameManager
         SetCurrentGridGroupData();
         foreach (var s in new[] { r.star, r.twoStarFirst, r.twoStarSecond, r.threeStarFirst, r.threeStarSecond, r.threeStarThird })
             s.SetActive(false);
+        if (playedBoard is { } played) ShowPlayedClear(played);
     }
 
     /// <summary>The number of colours (pairs) of the board just won.</summary>
@@ -69,8 +70,10 @@ public partial class GameManager
     public void SetStars(int starCount)
     {
         lastStars = starCount;
-        var record = CurrentProgressRecord();
-        if (record != null)
+        var record = playedBoard == null ? CurrentProgressRecord() : null;
+        // A board of the player's own keeps its stars with the player's levels: the save file has no place for them.
+        if (playedBoard is { } played) Scene.MyLevels()?.RecordStars(played.Source, gameMode, starCount);
+        else if (record != null)
         {
             // The latest grade replaces the stored one, better or worse.
             record.collectedStars = starCount;

@@ -20,6 +20,12 @@ public partial class GameManager
     /// <summary>Leaves the level-clear screen for the next level.</summary>
     public void OpenNextLevel()
     {
+        if (playedBoard is { } played)
+        {
+            OpenNextPlayed(played);
+            if (gameScreenStatus == GameScreenStatus.GamePlayScreen) Ads?.Show_Banner_Bottom();
+            return;
+        }
         screenFlow.Enter(GameScreenStatus.GamePlayScreen);
         if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
             UnlockNewLevel(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);

@@ -54,8 +54,7 @@ public partial class GameManager
         {
             CurrentTimeTrialBoard()?.Refresh_Button();
             StopAllRoutines();
-            int grid = gameData.CurrentGrid(GameMode.TimeTrial, levelType);
-            if (GridNames.IsGrid(grid)) StartRoutine(StartTimer(GridNames.TimeLimits[grid], gamePlayScreenCanvasReferences.timerText));
+            if (CurrentTimeLimit() is int limit) StartRoutine(StartTimer(limit, gamePlayScreenCanvasReferences.timerText));
         });
     }
 
@@ -73,5 +72,5 @@ public partial class GameManager
 
     // The board of the current time-trial level of the active type (Multy: type slot 1 with the Normal pair).
     Block_Manager? CurrentTimeTrialBoard() =>
-        levels.CurrentLevelObject(gameData, GameMode.TimeTrial, levelType)?.GetComponent<Block_Manager>();
+        (playedBoard?.Level ?? levels.CurrentLevelObject(gameData, GameMode.TimeTrial, levelType))?.GetComponent<Block_Manager>();
 }

@@ -24,6 +24,7 @@ internal static class ScreenReach
             case "settings":
             case "how to play":
             case "share sheet":
+            case "editor":
                 g = new GameHarness(services: services);
                 g.ToMainScreen();
                 if (screen == "exit confirmation") g.Host.PressBack();
@@ -33,6 +34,7 @@ internal static class ScreenReach
                 if (screen is "settings" or "how to play") g.Press("MainScreen/UpperPanel/SettingsButton");
                 if (screen == "how to play") g.Press("SettingScreen/SettingAlert/HowToPlayButton");
                 if (screen == "share sheet") g.Press("MainScreen/LowerPanel/ShareButton");
+                if (screen == "editor") g.Press("MainScreen/UpperPanel/EditorButton");
                 break;
             case "age gate":
                 g = new GameHarness(services: services);
