@@ -19,6 +19,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly DesktopScreen _screen;
     private readonly X11ClickRescue? _clickRescue;
     private readonly KeyPressRescue _backKey = new();
+    private readonly ChordModifier _shift = new(), _ctrl = new();
     private readonly ClickLedger _clicks = new();
 
     /// <summary>Frames a closing window runs at most for input made before the close.</summary>
@@ -217,16 +218,20 @@ public sealed class DesktopHost : IHost, IDisposable
         // A tap whose press and release fall between two polls is only in raylib's queue of pressed keys, so every
         // key is read there; held movement keys add their auto-repeat.
         int escapes = 0;
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        _shift.BeginPoll(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+        _ctrl.BeginPoll(Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
             if (key == (int)KeyboardKey.Escape) escapes++;
             else if (key == (int)KeyboardKey.F11) _window.ToggleFullScreen();
-            else if (PlayingKeys.Of(key) is { } playing) input.PushKey(playing, shift, ctrl);
+            else if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) _shift.PressedInQueue();
+            else if (key is (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl) _ctrl.PressedInQueue();
+            else if (PlayingKeys.Of(key) is { } playing) input.PushKey(playing, _shift.Held, _ctrl.Held);
         }
         foreach (var key in PlayingKeys.Repeating)
-            if (Raylib.IsKeyPressedRepeat(key) && PlayingKeys.Of((int)key) is { } repeated) input.PushKey(repeated, shift, ctrl);
+            if (Raylib.IsKeyPressedRepeat(key) && PlayingKeys.Of((int)key) is { } repeated) input.PushKey(repeated, _shift.Held, _ctrl.Held);
+        _shift.EndPoll();
+        _ctrl.EndPoll();
         if (_backKey.Next(escapes, Raylib.IsKeyPressed(KeyboardKey.Escape))) input.PushBack();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.PushWheel(wheel);

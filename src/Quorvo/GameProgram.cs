@@ -183,7 +183,7 @@ public static class GameProgram
             screenCapture: capture,
             resources: new FolderResources(AssetPaths.Root),
             // Without a window nothing is handed to other programs, and saved pictures stay in the app folder.
-            shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()),
+            shareSheet: new InGameShareSheet(Path.Combine(folders.AppFolder, "pictures"), new RecordingFileOpener()) { OwnsFolder = true },
             ads: new SimulatedAdNetwork(options.AdFill));
         StartupTrace.Mark("services");
         using var host = new HeadlessHost(AppToRun(options), services);

@@ -49,4 +49,28 @@ public class AppFolderPartTests
             if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
+
+    // The headless game keeps saved pictures in its app folder, a folder of its own: a file there is set aside when a
+    // picture is saved (the age question, the settings, share, save picture).
+    [Fact]
+    public void The_headless_pictures_folder_with_a_file_in_its_place_is_made_when_a_picture_is_saved()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "pictures"), "in the way");
+        File.WriteAllLines(dir.File("save.rec"),
+        [
+            "quorvo-input 1", "step 0.016666668", "random 12345", "clock 2026-01-15T12:00:00.0000000+00:00",
+            "down 240 248 90", "up 242 248 90", "down 246 -2 -454", "up 248 -2 -454", "down 252 248 -454", "up 254 248 -454",
+            "down 320 410 830", "up 322 410 830", "down 360 0 -400", "up 362 0 -400", "down 400 218 -470", "up 402 218 -470", "frames 420",
+        ]);
+        var run = GameProcess.Run(["--headless", "--replay", dir.File("save.rec"), "--data-dir", data]);
+
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Single(Directory.GetFiles(Path.Combine(data, "pictures"), "Quorvo *.png"));
+        var aside = Assert.Single(Directory.GetFiles(data, "pictures.damaged-*"));
+        Assert.Equal("in the way", File.ReadAllText(aside));
+        Assert.Contains("pictures was not a folder; kept aside as", run.StdErr);
+    }
 }

@@ -96,4 +96,45 @@ public class DotSymbolPictureTests
             Assert.True(differ >= 40 && differ * 4 >= either, $"{colours[a]} and {colours[b]} look alike ({differ} of {either} pixels differ)");
         }
     }
+
+    // A symbol is a mark of its colour, never a control: none makes the picture of a pause (two upright bars) or a play
+    // (a triangle pointing right) sign drawn in the box it fills.
+    [Fact]
+    public void No_symbol_reads_as_a_pause_or_play_sign()
+    {
+        foreach (var (colour, mask) in Ink())
+        {
+            var (x0, y0, x1, y1) = Box(mask);
+            float w = x1 - x0 + 1, h = y1 - y0 + 1;
+            var signs = new Dictionary<string, Func<float, float, bool>>
+            {
+                // Each in the unit box (u right, v down).
+                ["pause"] = (u, v) => u < 0.36f || u > 0.64f,
+                ["play"] = (u, v) => MathF.Abs(v - 0.5f) < 0.5f * (1 - u),
+            };
+            foreach (var (name, inside) in signs)
+            {
+                int both = 0, either = 0;
+                for (int y = 0; y < Patch; y++)
+                for (int x = 0; x < Patch; x++)
+                {
+                    bool sign = x >= x0 && x <= x1 && y >= y0 && y <= y1 && inside((x - x0 + 0.5f) / w, (y - y0 + 0.5f) / h);
+                    bool ink = mask[y * Patch + x];
+                    if (sign && ink) both++;
+                    if (sign || ink) either++;
+                }
+                int differ = either - both;
+                Assert.True(differ * 4 >= either, $"{colour} reads as a {name} sign ({differ} of {either} pixels differ)");
+            }
+        }
+    }
+
+    static (int X0, int Y0, int X1, int Y1) Box(bool[] mask)
+    {
+        int x0 = Patch, y0 = Patch, x1 = -1, y1 = -1;
+        for (int y = 0; y < Patch; y++)
+        for (int x = 0; x < Patch; x++)
+            if (mask[y * Patch + x]) (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+        return (x0, y0, x1, y1);
+    }
 }

@@ -69,12 +69,12 @@ public class ExecutableTests
         Assert.True(colours >= 8, $"only {colours} distinct colours: the frame looks blank");
     }
 
+    // What only the write finds out (here a name longer than a name may be) ends the run with one line and exit 1.
     [Fact]
     public void Unwritable_screenshot_is_one_line_and_exit_1()
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File("a-file"), "");
-        var shot = dir.File("a-file/shot.png"); // a folder that is a file
+        var shot = dir.File(new string('x', 300) + ".png");
         var run = GameProcess.Run(["--headless", "--frames", "2", "--screenshot", shot, "--data-dir", dir.File("data")]);
         Assert.Equal(1, run.ExitCode);
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));

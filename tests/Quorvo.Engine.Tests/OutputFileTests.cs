@@ -45,5 +45,19 @@ public sealed class OutputFileTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(path + AtomicFile.TempSuffix));
     }
 
+    // A name as long as a name may be (255 bytes): its temporary file must not be longer.
+    [Theory]
+    [InlineData("a")]
+    [InlineData("é")]
+    [InlineData("😀")]
+    public void A_name_as_long_as_the_system_allows_is_written(string letter)
+    {
+        var name = string.Concat(Enumerable.Repeat(letter, 255 / System.Text.Encoding.UTF8.GetByteCount(letter)));
+        var path = Path.Combine(_dir, name);
+        OutputFile.Write(path, "new"u8.ToArray());
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(_dir));
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

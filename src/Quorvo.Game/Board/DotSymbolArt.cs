@@ -7,8 +7,9 @@ namespace Quorvo.Game.Board;
 /// A bold symbol for every line colour, drawn in a dot (and at the moving end of its line) for players who cannot
 /// tell the colours apart. The eleven differ in outline, not only in detail, so that they stay apart at the size of
 /// a 10×10 board's dot on a small window and in greyscale: the colours that look most alike get the most unlike
-/// shapes (Blue a block, DarkBlue three dots, Vyolate a cross; Grey a ring, LightGrey two bars). The shapes are
-/// white, so the image colour inks them, dark on light colours and white on dark ones.
+/// shapes (Blue a block, DarkBlue three dots, Vyolate a cross; Grey a ring, LightGrey a drop). None is a shape the
+/// game's buttons use (two bars would read as pause). The shapes are white, so the image colour inks them, dark on
+/// light colours and white on dark ones.
 /// </summary>
 public static class DotSymbolArt
 {
@@ -35,9 +36,7 @@ public static class DotSymbolArt
             .Circle(V(0.5f, 0.76f), 0.2f, W)
             .Circle(V(0.22f, 0.28f), 0.2f, W)
             .Circle(V(0.78f, 0.28f), 0.2f, W),
-        new Sprite("symbol-bars")                                                                    // LightGrey
-            .RoundedRect(V(0.22f, 0.5f), V(0.28f, 0.94f), 0.06f, W)
-            .RoundedRect(V(0.78f, 0.5f), V(0.28f, 0.94f), 0.06f, W),
+        Drop(),                                                                                      // LightGrey
         new Sprite("symbol-bar").RoundedRect(Mid, V(0.98f, 0.36f), 0.08f, W),                        // Cyan
     ];
 
@@ -65,6 +64,27 @@ public static class DotSymbolArt
 
     /// <summary>Brightness as a greyscale picture shows it (Rec. 601 weights).</summary>
     public static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+
+    // A drop: a round body with a point on top, its two sides running straight to the point along the circle's
+    // tangents (star-shaped around the body's centre, as the polygon fill needs).
+    static Sprite Drop()
+    {
+        const int n = 32;
+        var centre = V(0.5f, 0.36f);
+        const float r = 0.34f;
+        var tip = V(0.5f, 0.98f);
+        float reach = MathF.Acos(r / (tip.Y - centre.Y));
+        var points = new Vector2[n + 1];
+        points[0] = tip;
+        // From the left tangent point down round the bottom to the right one.
+        float from = MathF.PI / 2 + reach, to = MathF.PI / 2 - reach + 2 * MathF.PI;
+        for (int i = 0; i < n; i++)
+        {
+            float a = from + (to - from) * i / (n - 1);
+            points[i + 1] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return new Sprite("symbol-drop").Polygon(W, points);
+    }
 
     // A heart, star-shaped around its middle: the classic parametric outline scaled into the box.
     static Sprite Heart()

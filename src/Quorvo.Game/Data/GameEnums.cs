@@ -68,5 +68,11 @@ public enum GameScreenStatus
     TimeOutAlert,
     HowToPlayAlert,
     RewardAlert,
+    /// <summary>The daily puzzle's month calendar.</summary>
+    DailyScreen,
+    /// <summary>Endless play's choice of side and type.</summary>
+    EndlessScreen,
+    /// <summary>The alert where a code is typed or pasted.</summary>
+    EnterCodeAlert,
     EditorScreen,
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Editor;
+using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Editing;
 
 namespace Quorvo.Game.Flow;
@@ -41,6 +42,37 @@ public partial class GameManager
 
     // The back inputs on the editor: the main screen again (the board stays in the editor for next time).
     internal void LeaveEditor() => screenFlow.Enter(GameScreenStatus.MainScreen);
+
+    /// <summary>
+    /// Bound to the code alert's Edit: the typed code's board opens in the editor, proven or not (the editor says what it
+    /// is); a code that does not read, or a side the editor does not make, is told on the alert.
+    /// </summary>
+    public void OnCodeEditClick(SceneObject button)
+    {
+        PlayClick();
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.EnterCodeAlert, () =>
+        {
+            if (codeProof is not null) return;
+            var (layout, problem) = PuzzleCode.Read(TypedCode);
+            if (layout is null)
+            {
+                ShowTypedCode(problem!.Message, trouble: true);
+                return;
+            }
+            if (layout.FindProblem() is string wrong)
+            {
+                ShowTypedCode($"This code names no board of the game: {wrong}.", trouble: true);
+                return;
+            }
+            if (EditorBoard.From(layout) is not { } board)
+            {
+                ShowTypedCode($"The editor makes boards from {EditorBoard.MinSize}×{EditorBoard.MinSize} to {EditorBoard.MaxSize}×{EditorBoard.MaxSize}.", trouble: true);
+                return;
+            }
+            screenFlow.CloseAtOnce(GameScreenStatus.EnterCodeAlert);
+            OpenEditor(board);
+        });
+    }
 
     /// <summary>Shares a board's code: the share sheet gets the words and the code (it copies them), no picture.</summary>
     public void ShareCode(string code) => StartShare(ShareTextAlone(CodeShareText + code));

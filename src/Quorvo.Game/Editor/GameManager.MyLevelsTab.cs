@@ -1,5 +1,6 @@
 using Quorvo.Engine;
 using Quorvo.Game.Editor;
+using Quorvo.Game.Fresh;
 
 namespace Quorvo.Game.Flow;
 
@@ -27,6 +28,17 @@ public partial class GameManager
     {
         PlayClick();
         ShowMyLevels(true);
+    }
+
+    /// <summary>Plays one of the player's own levels (<paramref name="number"/>: its place in My levels, from 1), as every fresh board is played.</summary>
+    public bool PlayMyLevel(MyLevel level, int number) => PlayFresh(FreshKind.Mine, level.Board, number: number);
+
+    // Next after a win on one of the player's levels: the one after it, if there is one.
+    bool PlayNextMyLevel(int number)
+    {
+        if (Scene.MyLevels() is not { } mine || number < 1 || number >= mine.Levels.Count) return false;
+        if (gameScreenCanvasReferences.levelClearScreenCanvas.ActiveSelf) StopLevelClearTimelines();
+        return PlayMyLevel(mine.Levels[number], number + 1);
     }
 
     internal void ShowMyLevels(bool on)

@@ -1,5 +1,4 @@
 using Quorvo.Engine;
-using Quorvo.Game.Data;
 using Quorvo.Game.Fresh;
 using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Editing;
@@ -19,9 +18,9 @@ public sealed class MyLevels : Component
     [DoNotCopy] readonly Dictionary<PackType, BackgroundFileWriter> _writers = [];
     [DoNotCopy] readonly Dictionary<PackType, string> _blocked = [];
     [DoNotCopy] readonly CancellationTokenSource _stop = new();
-    [DoNotCopy] Dictionary<string, MyLevelStars> _stars = new(StringComparer.Ordinal);
+    [DoNotCopy] Dictionary<string, int> _stars = new(StringComparer.Ordinal);
     [DoNotCopy] BackgroundFileWriter? _starsWriter;
-    [DoNotCopy] Task<(MyLevelsLoad[] Packs, Dictionary<string, MyLevelStars> Stars, string? StarsProblem, bool StarsBlocked)>? _loading;
+    [DoNotCopy] Task<(MyLevelsLoad[] Packs, Dictionary<string, int> Stars, string? StarsProblem, bool StarsBlocked)>? _loading;
     [DoNotCopy] Task<ImportResult>? _import;
     [DoNotCopy] CancellationTokenSource? _importCancel;
     [DoNotCopy] string? _lastFailure, _starsBlocked;
@@ -159,16 +158,14 @@ public sealed class MyLevels : Component
         return true;
     }
 
-    /// <summary>The stars won on a level in a mode.</summary>
-    public int StarsOf(MyLevel level, GameMode mode) =>
-        _stars.TryGetValue(level.Code, out var s) ? (mode == GameMode.TimeTrial ? s.TimeTrial : s.Normal) : 0;
+    /// <summary>The stars won on a level (0 while not won).</summary>
+    public int StarsOf(MyLevel level) => _stars.GetValueOrDefault(level.Code);
 
-    /// <summary>Records a win's stars on a level (the latest grade replaces the one before, as on the shipped levels).</summary>
-    public void RecordStars(MyLevel level, GameMode mode, int stars)
+    /// <summary>Records a win's stars on the board of a code (the latest grade replaces the one before, as on the shipped levels).</summary>
+    public void RecordStars(string code, int stars)
     {
-        stars = Math.Clamp(stars, 0, 3);
-        var s = _stars.GetValueOrDefault(level.Code);
-        _stars[level.Code] = mode == GameMode.TimeTrial ? s with { TimeTrial = stars } : s with { Normal = stars };
+        if (stars is < 1 or > 3) return;
+        _stars[code] = stars;
         Changes++;
         if (_starsBlocked is not null) return;
         if (_starsWriter is null)

@@ -11,8 +11,9 @@ namespace Quorvo.Game.Editor;
 
 /// <summary>
 /// The level screen's "My levels" tab: the player's own levels a page at a time (each with its side, type and the stars
-/// of the active mode), the ways to make and bring in boards (the editor, an import, a code), a card for a level
-/// (play, edit, share its code, delete), and the dialog an import or a code answers in.
+/// won on it), the ways to make and bring in boards (the editor, an import of a pack or of codes), a card for a level
+/// (play, edit, share its code, delete), and the dialog an import answers in. A single code is opened by the main
+/// screen's Enter a code, which plays it or opens it in the editor.
 /// </summary>
 public sealed class MyLevelsPanel : Component
 {
@@ -28,18 +29,15 @@ public sealed class MyLevelsPanel : Component
     [DoNotCopy] internal SceneObject? card, cardPanel, dialog, dialogPanel;
     [DoNotCopy] internal Text? cardTitle, cardLine, cardCode, dialogTitle, dialogText;
     [DoNotCopy] internal List<SceneObject> cardStars = [];
-    [DoNotCopy] internal Button? cardPlay, cardEdit, cardShare, cardDelete, cardSave, dialogAction;
+    [DoNotCopy] internal Button? cardPlay, cardEdit, cardShare, cardDelete, dialogAction;
     [DoNotCopy] internal Text? deleteLabel, dialogActionLabel;
     [DoNotCopy] internal Popup? cardPopup, dialogPopup;
 
     [DoNotCopy] int _page, _seenChanges = -1;
-    [DoNotCopy] GameMode _seenMode;
     [DoNotCopy] MyLevel? _carded;
-    [DoNotCopy] ProvenBoard? _cardedCode;
     [DoNotCopy] bool _importing;
     [DoNotCopy] int _cardedNumber;
     [DoNotCopy] bool _deleteArmed;
-    [DoNotCopy] Task<(ProvenBoard? Board, string? Why)>? _opening;
 
     MyLevels? Mine => Scene.MyLevels();
 
@@ -58,7 +56,7 @@ public sealed class MyLevelsPanel : Component
         var mine = Mine;
         if (mine == null) return;
         mine.FinishLoading();
-        if (mine.Changes != _seenChanges || Gm?.gameMode != _seenMode) Refresh();
+        if (mine.Changes != _seenChanges) Refresh();
         if (dialog is { ActiveSelf: true }) PollDialog();
     }
 
@@ -66,7 +64,6 @@ public sealed class MyLevelsPanel : Component
     {
         var mine = Mine!;
         _seenChanges = mine.Changes;
-        _seenMode = Gm?.gameMode ?? GameMode.Normal;
         var levels = mine.Levels;
         int pages = Math.Max(1, (levels.Count + PerPage - 1) / PerPage);
         _page = Math.Clamp(_page, 0, pages - 1);
@@ -87,14 +84,14 @@ public sealed class MyLevelsPanel : Component
             var level = levels[index];
             number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
             kind.Value = $"{KindName(level.Type).ToUpperInvariant()} {level.Size}×{level.Size}";
-            int got = mine.StarsOf(level, _seenMode);
+            int got = mine.StarsOf(level);
             for (int s = 0; s < stars.Count; s++) stars[s].SetActive(s < got);
         }
         if (pageText != null) pageText.Value = $"{_page + 1} / {pages}";
         pageText?.SceneObject.Parent?.SetActive(pages > 1);
         if (prevPage != null) prevPage.Interactable = _page > 0;
         if (nextPage != null) nextPage.Interactable = _page < pages - 1;
-        if (_carded != null && !levels.Contains(_carded) && _cardedNumber > 0) CloseCard();
+        if (_carded != null && !levels.Contains(_carded)) CloseCard();
     }
 
     static string KindName(PackType type) => type == PackType.Multy ? "Multi" : type.ToString();
@@ -121,21 +118,17 @@ public sealed class MyLevelsPanel : Component
         OpenCard(levels[index], index + 1);
     }
 
-    void OpenCard(MyLevel level, int number, ProvenBoard? fromCode = null)
+    void OpenCard(MyLevel level, int number)
     {
         _carded = level;
-        _cardedCode = fromCode;
         _cardedNumber = number;
         _deleteArmed = false;
-        if (cardTitle != null) cardTitle.Value = number > 0 ? $"MY LEVEL {number.ToString(CultureInfo.InvariantCulture)}" : "A BOARD FROM A CODE";
+        if (cardTitle != null) cardTitle.Value = $"MY LEVEL {number.ToString(CultureInfo.InvariantCulture)}";
         if (cardLine != null)
             cardLine.Value = $"{KindName(level.Type)}, {level.Size} × {level.Size}, {level.Layout.Pairs.Count} pairs, difficulty {level.Level.Rating.ToString("0.00", CultureInfo.InvariantCulture)}";
         if (cardCode != null) cardCode.Value = level.Code;
-        int got = Mine?.StarsOf(level, Gm?.gameMode ?? GameMode.Normal) ?? 0;
+        int got = Mine?.StarsOf(level) ?? 0;
         for (int s = 0; s < cardStars.Count; s++) cardStars[s].SetActive(s < got);
-        bool saved = number > 0 || fromCode is null;
-        cardDelete?.SceneObject.SetActive(saved);
-        cardSave?.SceneObject.SetActive(!saved);
         if (deleteLabel != null) deleteLabel.Value = "DELETE";
         Show(cardPopup, cardPanel);
     }
@@ -191,16 +184,6 @@ public sealed class MyLevelsPanel : Component
         CloseCard();
     }
 
-    /// <summary>A board opened from a code, kept among the player's levels.</summary>
-    public void OnSaveCardPressed()
-    {
-        Click();
-        if (_cardedCode is not { } board || Mine is not { } mine) return;
-        string? why = mine.Keep(board);
-        CloseCard();
-        ShowDialog("SAVED", why ?? "The board is one of your levels now.", "OK", CloseDialog);
-    }
-
     // The dialog: an import under way and its report, a code being opened and why it was refused.
     void ShowDialog(string title, string text, string action, Action act)
     {
@@ -231,7 +214,6 @@ public sealed class MyLevelsPanel : Component
     {
         if (_importing) Mine?.CancelImport();
         _importing = false;
-        _opening = null;
         if (dialogPopup != null && dialog is { ActiveSelf: true } && Gm is { } gm) gm.screenFlow.ClosePopup(dialogPopup, dialogPanel!);
     }
 
@@ -281,45 +263,14 @@ public sealed class MyLevelsPanel : Component
         return () => bytes;
     }
 
-    /// <summary>Open a code from the clipboard (a whole shared message will do): proven on a worker, then its card.</summary>
-    public void OnOpenCodePressed()
-    {
-        Click();
-        string text = Scene.Services.Clipboard.GetText() ?? "";
-        var (layout, problem) = PuzzleCode.Find(text);
-        if (layout is null)
-        {
-            ShowDialog("OPEN A CODE", text.Trim().Length == 0 ? "Copy a board's code, then press Open code again." : problem!.Message, "OK", CloseDialog);
-            return;
-        }
-        _opening = Task.Run(() => LevelImport.Prove(layout));
-        ShowDialog("OPEN A CODE", "Checking the board…", "STOP", CloseDialog);
-    }
-
     void PollDialog()
     {
-        if (_opening is { IsCompleted: true } opening)
-        {
-            _opening = null;
-            var (board, why) = opening.Result;
-            if (board is null)
-            {
-                ShowDialog("OPEN A CODE", $"This code cannot be opened: {why}.", "OK", CloseDialog);
-                return;
-            }
-            CloseDialog();
-            if (Mine?.Levels.FirstOrDefault(l => l.Layout.Equals(board.Layout)) is { } known) OpenCard(known, NumberOf(board.Layout));
-            else OpenCard(MyLevel.Of(board), 0, board);
-            return;
-        }
         if (_importing && Mine is { Importing: false, LastImport: { } report })
         {
             _importing = false;
             ShowDialog("IMPORT", Report(report), "OK", CloseDialog);
         }
     }
-
-    int NumberOf(BoardLayout layout) => (Mine?.Levels.ToList().FindIndex(l => l.Layout.Equals(layout)) ?? -1) + 1;
 
     /// <summary>An import's report: its summary, then one line per refused board (the first few, then how many more).</summary>
     public static string Report(ImportReport report)

@@ -86,6 +86,11 @@ public partial class GameManager
     // Steps B: leave the level for the level screen, its board reset and its lines taken down.
     internal void LeaveLevel()
     {
+        if (fresh != null)
+        {
+            ReturnFromFresh();
+            return;
+        }
         HideBanner();
         ResetCurrentBoard();
         Current_Grid_Set();
@@ -120,6 +125,12 @@ public partial class GameManager
     /// </summary>
     internal void ShowLevelScreen()
     {
+        // A fresh board goes back where it was opened from; the level screen never showed it.
+        if (fresh != null)
+        {
+            ReturnFromFresh();
+            return;
+        }
         if (gameScreenCanvasReferences.levelClearScreenCanvas.ActiveSelf) StopLevelClearTimelines();
         FlashScreen(GameScreenStatus.LevelScreen);
         screenFlow.Enter(GameScreenStatus.LevelScreen);

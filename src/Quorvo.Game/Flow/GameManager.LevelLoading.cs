@@ -30,8 +30,8 @@ public partial class GameManager
     public void LoadLevel(int levelNumber, int gridCount, GameMode gameMode)
     {
         StopAllRoutines();
+        EndFresh();
         DisableAllLevels();
-        DropPlayedBoard();
         if (gameMode is not (GameMode.Normal or GameMode.TimeTrial)) return;
         var refs = gamePlayScreenCanvasReferences;
         if (levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
@@ -76,19 +76,14 @@ public partial class GameManager
         PressButton(button, 0.7f, RestingScales.Restart, Ease.Flash, GameScreenStatus.GamePlayScreen, () =>
         {
             StopAllRoutines();
-            if (gameMode == GameMode.TimeTrial && CurrentTimeLimit() is int limit) StartCountdown(limit);
+            if (gameMode == GameMode.TimeTrial && levelType is LevelType.Normal or LevelType.Multy or LevelType.Bridge)
+            {
+                int g = gameData.CurrentGrid(gameMode, levelType);
+                if (GridNames.IsGrid(g)) StartCountdown(GridNames.TimeLimits[g]);
+            }
             var level = CurrentLevelObject();
             level?.GetComponent<Block_Manager>()?.Refresh_Button();
         });
-    }
-
-    /// <summary>The countdown's full time for the board being played (a board of the player's own, or the current level), or null.</summary>
-    int? CurrentTimeLimit()
-    {
-        if (playedBoard is { } played) return TimeLimitOf(played.Source.Size);
-        if (levelType is not (LevelType.Normal or LevelType.Multy or LevelType.Bridge)) return null;
-        int g = gameData.CurrentGrid(gameMode, levelType);
-        return GridNames.IsGrid(g) ? GridNames.TimeLimits[g] : null;
     }
 
     /// <summary>Bound to the previous-level button; only the click.</summary>

@@ -80,9 +80,18 @@ public partial class GameManager
     /// <summary>Writes the coin balance on the main and the game-play screens.</summary>
     public void UpdateCoinText()
     {
-        string coins = CoinString();
-        mainScreenCanvasReferences.coinText.Value = coins;
-        gamePlayScreenCanvasReferences.coinText.Value = coins;
+        // A count-up under way gives way to the total.
+        walletCount?.Kill();
+        walletCount = null;
+        WriteWallet(gameData.coins);
+    }
+
+    // The wallet's labels: the main screen's and the game-play screen's coin counters.
+    void WriteWallet(int coins)
+    {
+        string text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        mainScreenCanvasReferences.coinText.Value = text;
+        gamePlayScreenCanvasReferences.coinText.Value = text;
     }
 
     /// <summary>Writes the coin balance on the main screen.</summary>

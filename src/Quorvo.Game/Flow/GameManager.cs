@@ -42,9 +42,9 @@ public partial class GameManager : Component
         LoadSymbolsSwitch();
     }
 
-    /// <summary>The level object being played: a board of the player's own, else the current level of the active mode and type; or null.</summary>
-    public SceneObject? CurrentLevelObject() => playedBoard?.Level ?? levels.CurrentLevelObject(gameData, gameMode, levelType);
+    /// <summary>The level object of the board in play: a fresh board's, else the current level's of the active mode and type; or null.</summary>
+    public SceneObject? CurrentLevelObject() => fresh?.Level ?? levels.CurrentLevelObject(gameData, gameMode, levelType);
 
-    /// <summary>The progress record of the current level of the active mode and type, or null.</summary>
-    public LevelStatusData? CurrentProgressRecord() => gameData.CurrentProgressRecord(gameMode, levelType);
+    /// <summary>The progress record of the current level of the active mode and type, or null (a fresh board has none).</summary>
+    public LevelStatusData? CurrentProgressRecord() => fresh != null ? null : gameData.CurrentProgressRecord(gameMode, levelType);
 }

@@ -32,6 +32,9 @@ public sealed class FreshRecord
 
     public bool IsSolved(DateOnly day) => days.ContainsKey(day);
 
+    /// <summary>Counts every change of the record, so a screen can tell it is out of date without reading it all.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>
     /// Records a win of <paramref name="day"/>'s puzzle. <paramref name="onItsDay"/>: the board was opened on that very
     /// day by the clock (a board opened before midnight and won after still counts). Only the first win of a day pays;
@@ -44,6 +47,7 @@ public sealed class FreshRecord
             ? new SolvedDay(onItsDay, moves, seconds)
             : new SolvedDay(before!.OnItsDay || onItsDay, Math.Min(before.BestMoves, moves), Math.Min(before.BestSeconds, seconds));
         days[day] = after;
+        Changes++;
         bestStreakKept = BestStreak;
         return new DailyWin(first ? CoinsFor(day) : 0, first, !first && moves < before!.BestMoves, !first && seconds < before!.BestSeconds, CurrentStreak(today));
     }
@@ -52,6 +56,7 @@ public sealed class FreshRecord
     public int RecordEndlessWin(int size, PackType type)
     {
         endless.TryGetValue((size, type), out int count);
+        Changes++;
         return endless[(size, type)] = count + 1;
     }
 
@@ -64,7 +69,7 @@ public sealed class FreshRecord
     /// </summary>
     public int CurrentStreak(DateOnly today)
     {
-        int upToNow = RunEndingAt(today) is > 0 and var run ? run : RunEndingAt(today.AddDays(-1));
+        int upToNow = RunEndingAt(today) is > 0 and var run ? run : today > DateOnly.MinValue ? RunEndingAt(today.AddDays(-1)) : 0;
         foreach (var (day, solved) in days.Reverse())
         {
             if (day <= today) break;
@@ -76,7 +81,11 @@ public sealed class FreshRecord
     int RunEndingAt(DateOnly end)
     {
         int run = 0;
-        for (var d = end; days.TryGetValue(d, out var s) && s.OnItsDay; d = d.AddDays(-1)) run++;
+        for (var d = end; days.TryGetValue(d, out var s) && s.OnItsDay; d = d.AddDays(-1))
+        {
+            run++;
+            if (d == DateOnly.MinValue) break; // the first day of the calendar has none before it
+        }
         return run;
     }
 

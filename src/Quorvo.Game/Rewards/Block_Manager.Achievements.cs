@@ -21,8 +21,8 @@ public sealed partial class Block_Manager
         var data = gm.gameData;
 
         // The board size of the Normal pair decides in every mode and type.
-        // They name levels of the catalogue: a board of the player's own clears none of them.
-        int k = gm.playedBoard == null ? data.currentGridLevel : -1;
+        // They name levels of the catalogue: a fresh board (a daily, an endless one, a code's, the player's own) clears none.
+        int k = gm.FreshInPlay == null ? data.currentGridLevel : -1;
         if (k is >= 0 and <= 5)
         {
             if (data.currentLevel == LastLevelIndex) ClearOnThisBoard(gm, k);
@@ -30,7 +30,7 @@ public sealed partial class Block_Manager
             if (k == 5 && Insans_Counter == 0) ClearOnThisBoard(gm, 9);
         }
 
-        if (data.gameMode == GameMode.TimeTrial && (gm.playedBoard != null || !StarredInEveryTimeTrialType(data)))
+        if (data.gameMode == GameMode.TimeTrial && !StarredInEveryTimeTrialType(data))
         {
             gm.Time_LevelCounter += 1;
             if (gm.Time_LevelCounter == TimeTrialWinsNeeded) ClearOnThisBoard(gm, 6);

@@ -13,7 +13,7 @@ public partial class GameManager
     public const float AchievementPanelScale = 0.58f;
 
     /// <summary>Seconds of a claim's count-up and of its done mark's entrance.</summary>
-    public const float ClaimCountSeconds = 1f;
+    public const float ClaimCountSeconds = CountUpSeconds;
 
     /// <summary>The achievement that unlocks levels instead of paying coins, and how many it unlocks.</summary>
     public const int UnlockingAchievement = 8, LevelsUnlockedByClaim = 5;
@@ -27,6 +27,7 @@ public partial class GameManager
 
     void OpenAchievementScreen()
     {
+        ShowAchievementProgress();
         var a = achievementReferences;
         a.markDot?.SetActive(false);
         a.markBG?.SetActive(false);
@@ -65,12 +66,8 @@ public partial class GameManager
             ShowClaimDone(row);
             return;
         }
-        // The count-up only shows what has been paid.
-        int shown = start;
-        var label = row.coinText;
-        label.Value = Coins(start);
-        Scene.Tweens.To(() => shown, v => { shown = v; label.Value = Coins(v); }, start + paid, ClaimCountSeconds, row.coinText.SceneObject)
-            .OnComplete(() => ShowClaimDone(row));
+        // The count-up only shows what has been paid: the reward in its row, the total in the wallet.
+        CountPaymentUp(row.coinText, paid, start, row.coinText.SceneObject, () => ShowClaimDone(row));
     }
 
     // Achievement 8 unlocks the five levels from the first locked one of the active mode and type; false when
@@ -106,7 +103,6 @@ public partial class GameManager
         row.thumbsIcon.Transform.TweenScale(Vector3.One, ClaimCountSeconds).SetEase(Ease.OutBack);
     }
 
-    static string Coins(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The notification dot's endless wiggle: to 5° and to −5°, 0.1 s each.</summary>
     partial void AnimateMark()

@@ -70,6 +70,32 @@ public partial class GameManager
         row.upperPanel.SetActive(status == AchievementsStatus.Cleared);
         row.lowerPanel.SetActive(status == AchievementsStatus.Cleared);
         row.thumbsIcon.SetActive(status == AchievementsStatus.Claimed);
+        ShowAchievementProgress(n, status);
+    }
+
+    /// <summary>
+    /// How far each rule that counts has come, on its row while the achievement is not cleared: time-trial wins in a
+    /// row (of 15), perfect wins in a row (of 18) and wins in this run (of 30).
+    /// </summary>
+    public void ShowAchievementProgress()
+    {
+        for (int n = 0; n < achievementReferences.data.Count; n++)
+            if (gameData.Achievement(n) is { } record) ShowAchievementProgress(n, record.status);
+    }
+
+    void ShowAchievementProgress(int n, AchievementsStatus status)
+    {
+        if (achievementReferences.data[n].progressText is not { } label) return;
+        (int done, int needed) = n switch
+        {
+            6 => (Time_LevelCounter, Board.Block_Manager.TimeTrialWinsNeeded),
+            7 => (Achiment_move_Counter, Board.Block_Manager.PerfectWinsNeeded),
+            8 => (Achivment_Countinue_Lvl, Board.Block_Manager.WinsInOneRunNeeded),
+            _ => (0, 0),
+        };
+        bool shown = needed > 0 && status == AchievementsStatus.NotCleared;
+        label.SceneObject.SetActive(shown);
+        if (shown) label.Value = Math.Min(done, needed).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + needed.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static string RewardText(int coins) => "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -37,6 +37,11 @@ public partial class GameManager
         panel.KillTweens();
         panel.LocalScale = Vector3.Zero;
         panel.TweenScale(new Vector3(DoubleCoinPanelScale), 0.3f).SetEase(Ease.OutBack);
+        // One clean card in front: the bonus panel, whose choice this is, gives way to it (its Claim would peek out
+        // below the offer); it closes with the offer.
+        var bonus = mainScreenCanvasReferences.dailyBonusScreenAlert.Transform;
+        bonus.KillTweens();
+        bonus.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.InBack);
     }
 
     /// <summary>Closes the offer panel (its root goes when the tween ends).</summary>

@@ -141,10 +141,7 @@ public partial class GameManager
         r.giftOpenEffect.Play();
         int start = gameData.coins;
         PayGift();
-        int shown = start;
-        var label = r.rewardCoinText;
-        Scene.Tweens.To(() => shown, v => { shown = v; label.Value = v.ToString(CultureInfo.InvariantCulture); }, gameData.coins, 1f, r.rewardAlert)
-            .OnComplete(CloseGiftPanel);
+        CountPaymentUp(r.rewardCoinText, gameData.coins - start, start, r.rewardAlert, CloseGiftPanel);
     }
 
     // The gift's coins: the amount of the cycle, then the cycle moves on; saved and shown at once.

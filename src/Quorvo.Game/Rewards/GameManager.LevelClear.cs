@@ -33,9 +33,9 @@ public partial class GameManager
         int level = gameData.CurrentLevelNumber(gameMode, levelType);
         if (level >= 0) r.currentLevelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
         SetCurrentGridGroupData();
+        ShowBoardCode();
         foreach (var s in new[] { r.star, r.twoStarFirst, r.twoStarSecond, r.threeStarFirst, r.threeStarSecond, r.threeStarThird })
             s.SetActive(false);
-        if (playedBoard is { } played) ShowPlayedClear(played);
     }
 
     /// <summary>The number of colours (pairs) of the board just won.</summary>
@@ -70,16 +70,19 @@ public partial class GameManager
     public void SetStars(int starCount)
     {
         lastStars = starCount;
-        var record = playedBoard == null ? CurrentProgressRecord() : null;
-        // A board of the player's own keeps its stars with the player's levels: the save file has no place for them.
-        if (playedBoard is { } played) Scene.MyLevels()?.RecordStars(played.Source, gameMode, starCount);
-        else if (record != null)
+        var record = CurrentProgressRecord();
+        if (record != null)
         {
             // The latest grade replaces the stored one, better or worse.
             record.collectedStars = starCount;
             SetLevelStars(gameData.CurrentLevelNumber(gameMode, levelType), gameData.CurrentGrid(gameMode, levelType), gameMode);
         }
         Scene.Saver()?.SaveDataOffline();
+        if (fresh != null)
+        {
+            SettleFreshWin(fresh.Level.GetComponent<Board.Block_Manager>()?.Draw_move ?? 0);
+            ShowFreshResult();
+        }
 
         var layouts = levelClearScreenCanvasReferences.stars;
         foreach (var l in layouts) l.SetActive(false);

@@ -20,10 +20,9 @@ public partial class GameManager
     /// <summary>Leaves the level-clear screen for the next level.</summary>
     public void OpenNextLevel()
     {
-        if (playedBoard is { } played)
+        if (fresh != null)
         {
-            OpenNextPlayed(played);
-            if (gameScreenStatus == GameScreenStatus.GamePlayScreen) Ads?.Show_Banner_Bottom();
+            OpenNextFresh();
             return;
         }
         screenFlow.Enter(GameScreenStatus.GamePlayScreen);

@@ -16,7 +16,8 @@ internal static class AchievementScreenBuilder
     /// <summary>Size of the panel as laid out (it is shown at 0.58).</summary>
     static readonly Vector2 PanelSize = new(1720, 2760);
 
-    const float ListTop = 960, ListBottom = -1290, ListWidth = 1600;
+    // The list ends clear of the gold frame's rim (about 110 units thick), so no row is ever drawn under it.
+    const float ListTop = 960, ListBottom = -1236, ListWidth = 1600;
     const float RowHeight = 300, RowGap = 28, RowWidth = 1560;
 
     /// <summary>What clears each achievement, in number order.</summary>
@@ -113,6 +114,9 @@ internal static class AchievementScreenBuilder
         var coinText = Label(lower, "CoinText", new Vector2(45, 0), new Vector2(200, 80), amount, 58, LevelClearArt.Gold);
         coinText.Align = TextAlign.Left;
 
+        // Under the reward, how far a rule that counts has come.
+        var progress = Label(row, "Progress", new Vector2(560, -100), new Vector2(340, 70), "", 50, LevelClearArt.TextSoft, bold: false);
+
         var done = Image(row, "ThumbsIcon", new Vector2(560, 6), new Vector2(190, 190), Color.White, RewardArt.Done());
         var effect = Burst(row, "ClaimEffect", new Vector2(560, 6), SortingLayers.Alert, 1, LevelClearArt.Sparkle);
         effect.BurstCount = 60;
@@ -131,7 +135,7 @@ internal static class AchievementScreenBuilder
         return new AchievementsData
         {
             coinText = coinText, upperPanel = claim.SceneObject, lowerPanel = lower, centerCoinText = centre,
-            thumbsIcon = done.SceneObject, claimEffect = effect,
+            thumbsIcon = done.SceneObject, claimEffect = effect, progressText = progress,
         };
     }
 

@@ -34,6 +34,9 @@ public static class GameSceneBuilder
         screens.levelScreenCanvas = LevelScreenBuilder.Build(scene, gm, art);
         screens.gameplayScreenCanvas = GamePlayScreenBuilder.Build(scene, gm, art);
         AchievementScreenBuilder.Build(scene, gm, art);
+        DailyScreenBuilder.Build(scene, gm, art);
+        EndlessScreenBuilder.Build(scene, gm, art);
+        EnterCodeAlertBuilder.Build(scene, gm, art);
         DailyBonusScreenBuilder.Build(scene, gm);
         SettingsAlertBuilder.Build(scene, gm, art);
         HowToPlayAlertBuilder.Build(scene, gm, art);

@@ -55,7 +55,7 @@ internal static class LevelClearScreenBuilder
 
     static void BuildHeader(SceneObject root, LevelClearScreenCanvasReferences r, IReadOnlyList<Sprite> badges)
     {
-        Label(root, "LevelCaption", Top(540, 120), new Vector2(500, 70), "LEVEL", 52, LevelClearArt.TextSoft);
+        r.levelCaptionText = Label(root, "LevelCaption", Top(540, 120), new Vector2(700, 70), "LEVEL", 52, LevelClearArt.TextSoft);
         r.currentLevelText = Label(root, "CurrentLevelText", Top(540, 230), new Vector2(600, 170), "1", 150, LevelClearArt.Gold);
         r.currentLevelText.Outline = true;
 
@@ -171,6 +171,9 @@ internal static class LevelClearScreenBuilder
 
     static void BuildButtons(SceneObject root, GameManager gm, LevelClearScreenCanvasReferences r)
     {
+        // The board's code under the buttons, so it can be read out or typed in elsewhere; what a fresh win paid under the stars.
+        r.codeText = Label(root, "CodeText", Top(540, 1790), new Vector2(1000, 60), "", 42, LevelClearArt.TextSoft, bold: false);
+        r.freshResultText = Label(root, "FreshResultText", Top(540, 874), new Vector2(1000, 60), "", 44, LevelClearArt.Gold);
         r.nextButton = Pill(root, "NextButton", Top(450, 1620), new Vector2(600, 170), LevelClearArt.AccentDeep, LevelClearArt.Accent,
             "NEXT", 82, LevelClearArt.Text, LevelClearArt.Arrow(), gm.OnNextLevelButtonClick);
         r.shareButton = Round(root, "ShareButton", Top(880, 1620), 190, LevelClearArt.RoundFace("share-face", LevelClearArt.PanelRaised),

@@ -6,6 +6,10 @@ namespace Quorvo.Game.Flow;
 public sealed class LevelClearScreenCanvasReferences
 {
     public Text currentLevelText = null!;
+    /// <summary>"LEVEL" over the level's number; a fresh board names its kind there.</summary>
+    public Text levelCaptionText = null!;
+    /// <summary>The code of the board just won, and what a fresh board's win paid (coins, streak).</summary>
+    public Text codeText = null!, freshResultText = null!;
     public Text currentLevelGroupText = null!;
     public Text totalColorsCountText = null!;
     public Text totalAchievementClearCountText = null!;

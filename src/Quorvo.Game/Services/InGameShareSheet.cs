@@ -15,6 +15,12 @@ public sealed class InGameShareSheet(string picturesFolder, IFileOpener folderOp
     /// <summary>Where saved pictures go.</summary>
     public string PicturesFolder { get; } = picturesFolder;
 
+    /// <summary>
+    /// Whether the pictures folder is the game's own (the one in its app folder where there is no desktop): then a file
+    /// or anything else in its place is set aside as the app folder's parts are. A folder of the player's is never moved.
+    /// </summary>
+    public bool OwnsFolder { get; init; }
+
     /// <summary>Opens the pictures folder after a save.</summary>
     public IFileOpener FolderOpener { get; } = folderOpener;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvo.Engine;
 
 namespace Quorvo.Game.Services;
 
@@ -10,10 +11,19 @@ internal static class PictureSaver
 {
     public const int MaxTries = 500;
 
-    /// <summary>Writes <paramref name="png"/> and returns its path; throws the I/O error when it cannot.</summary>
-    public static string Save(byte[] png, string folder, DateTime now)
+    /// <summary>
+    /// Writes <paramref name="png"/> and returns its path; throws the I/O error when it cannot. In a folder the game
+    /// owns, what stands in the folder's place is set aside first (<paramref name="setAside"/> says so).
+    /// </summary>
+    public static string Save(byte[] png, string folder, DateTime now, bool ownsFolder, out string? setAside)
     {
-        Directory.CreateDirectory(folder);
+        setAside = null;
+        if (!ownsFolder) Directory.CreateDirectory(folder);
+        else
+        {
+            setAside = AppFolderParts.Ensure(folder, now, out var problem);
+            if (problem != null) throw new IOException(problem);
+        }
         var stem = "Quorvo " + now.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
         for (int i = 1; i <= MaxTries; i++)
         {

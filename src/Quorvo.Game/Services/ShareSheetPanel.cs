@@ -140,7 +140,8 @@ internal sealed class ShareSheetPanel : Component
         ClickSound();
         try
         {
-            var path = PictureSaver.Save(_png, Sheet.PicturesFolder, Scene.Services.Clock.LocalNow);
+            var path = PictureSaver.Save(_png, Sheet.PicturesFolder, Scene.Services.Clock.LocalNow, Sheet.OwnsFolder, out var setAside);
+            if (setAside != null) Scene.Log.Warn($"Share sheet: {setAside}");
             _saved = true;
             _savedFile = path;
             _savedFolder = Path.GetDirectoryName(path);

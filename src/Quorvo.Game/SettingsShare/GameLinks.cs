@@ -16,6 +16,13 @@ public static class GameLinks
     public const string ScreenshotText =
         "This is my Level Up.....How About You? Join Quorvo to Add More Fun to Life, Best Game to Release Your Stress. ";
 
+    /// <summary>
+    /// The whole text of a screenshot share: the screenshot text, then from the level-clear screen the code of the
+    /// board just won (so whoever gets it can play the same board), then the store page, which ends it.
+    /// </summary>
+    public static string ScreenshotShare(string? code) =>
+        ScreenshotText + (code is null ? "" : $"Play my board: enter the code {code} in Quorvo. ") + StorePage;
+
     /// <summary>The text shared with the game's icon (the store page follows it directly).</summary>
     public const string IconText =
         "I Just Tried Quorvo to relax my mind. It is one of the Best Puzzle Game. Do you want to try? Click here and Join Quorvo to Add More Fun to Life. ";

@@ -54,7 +54,7 @@ public partial class GameManager
     public void OnLevelClearedShareButtonClick(SceneObject button)
     {
         PlayClick();
-        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.LevelClearScreen, () => StartShare(TakeScreenshotAndShare()));
+        PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.LevelClearScreen, () => StartShare(TakeScreenshotAndShare(wonCode)));
     }
 
     /// <summary>The icon share, with the invitation text.</summary>
@@ -64,7 +64,8 @@ public partial class GameManager
     /// The screenshot share: the drawn screen goes to "shared img.png" in the cache folder, and the sheet opens only
     /// once that capture has succeeded (a failed one would otherwise hand on the previous share's picture).
     /// </summary>
-    public IEnumerator TakeScreenshotAndShare()
+    /// <param name="code">The code of the board just won, from the level-clear screen; the text carries it.</param>
+    public IEnumerator TakeScreenshotAndShare(string? code = null)
     {
         yield return new WaitForEndOfFrame();
         string path;
@@ -92,7 +93,7 @@ public partial class GameManager
             EndShare("Share: the screenshot could not be taken, so nothing was shared");
             yield break;
         }
-        OpenShareSheet(path, GameLinks.ScreenshotText + GameLinks.StorePage);
+        OpenShareSheet(path, GameLinks.ScreenshotShare(code));
     }
 
     /// <summary>The icon share: the "app-icon" resource goes to "shared img.png"; without it the text goes alone.</summary>

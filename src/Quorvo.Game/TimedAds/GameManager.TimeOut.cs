@@ -54,7 +54,8 @@ public partial class GameManager
         {
             CurrentTimeTrialBoard()?.Refresh_Button();
             StopAllRoutines();
-            if (CurrentTimeLimit() is int limit) StartRoutine(StartTimer(limit, gamePlayScreenCanvasReferences.timerText));
+            int grid = gameData.CurrentGrid(GameMode.TimeTrial, levelType);
+            if (GridNames.IsGrid(grid)) StartRoutine(StartTimer(GridNames.TimeLimits[grid], gamePlayScreenCanvasReferences.timerText));
         });
     }
 
@@ -72,5 +73,5 @@ public partial class GameManager
 
     // The board of the current time-trial level of the active type (Multy: type slot 1 with the Normal pair).
     Block_Manager? CurrentTimeTrialBoard() =>
-        (playedBoard?.Level ?? levels.CurrentLevelObject(gameData, GameMode.TimeTrial, levelType))?.GetComponent<Block_Manager>();
+        levels.CurrentLevelObject(gameData, GameMode.TimeTrial, levelType)?.GetComponent<Block_Manager>();
 }

@@ -84,13 +84,21 @@ public sealed class RunSession : IDisposable
     }
 
     /// <summary>
-    /// Why an output option cannot be written (a folder, a link, a pipe or a device at its name), checked before the run
-    /// starts; null when every one names a regular file or a new one.
+    /// Why an output option cannot be written (a folder, a link, a pipe or a device at its name, or a name below something
+    /// that is not a folder), or two options name the same file; checked before the run starts. Null when every output
+    /// names a regular file or a new one of its own.
     /// </summary>
     public static string? WhyOutputRefused(LaunchOptions options)
     {
-        foreach (var (option, path) in new[] { ("--record", options.RecordPath), ("--screenshot", options.ScreenshotPath), ("--dump-state", options.DumpStatePath) })
-            if (path != null && OutputFile.WhyNot(path) is { } why) return $"{option} {path}: {why}; only a regular file is written over";
+        (string Option, string? Path)[] outputs = [("--record", options.RecordPath), ("--screenshot", options.ScreenshotPath), ("--dump-state", options.DumpStatePath)];
+        foreach (var (option, path) in outputs)
+            if (path != null && OutputFile.WhyNot(path) is { } why) return $"{option} {path}: {why}";
+        // One file written twice keeps only the last; written over the replay, it loses the run being replayed.
+        (string Option, string? Path)[] named = [("--replay", options.ReplayPath), .. outputs];
+        for (int i = 0; i < named.Length; i++)
+            for (int j = i + 1; j < named.Length; j++)
+                if (named[i].Path is { } a && named[j].Path is { } b && Path.GetFullPath(a) == Path.GetFullPath(b))
+                    return $"{named[i].Option} and {named[j].Option} name the same file {Path.GetFullPath(b)}; give each its own";
         return null;
     }
 

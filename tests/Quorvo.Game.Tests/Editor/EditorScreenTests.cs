@@ -134,7 +134,7 @@ public class EditorScreenTests : IDisposable
         g.Solve(played);
         g.WaitForWin();
         Assert.True(g.Host.StepUntil(() => g.Clear().nextButton.Interactable, 600));
-        Assert.Equal(3, mine.StarsOf(mine.Levels[0], GameMode.Normal));
+        Assert.Equal(3, mine.StarsOf(mine.Levels[0]));
         Assert.Equal(0, record.collectedStars);
 
         g.Press(g.Clear().nextButton.SceneObject);
@@ -151,7 +151,27 @@ public class EditorScreenTests : IDisposable
         g.Host.Advance(0.5f);
         g.Gm.OnLevelButtonClick(g.LevelButton(0, 0));
         g.Host.Advance(0.7f);
-        Assert.Null(g.Gm.playedBoard);
+        Assert.Null(g.Gm.FreshInPlay);
         Assert.Equal("Level - 1", g.Gm.gamePlayScreenCanvasReferences.currentLevelText.Value);
+    }
+
+    [Fact]
+    public void A_code_typed_on_the_code_alert_opens_in_the_editor_even_when_its_board_is_not_unique()
+    {
+        using var g = Start();
+        // Two pairs with room to wander: a code may name such a board, and the editor shows it for what it is.
+        var layout = new BoardLayout(PackType.Normal, 5, [new(1, 0, 4), new(2, 5, 24)]);
+        string code = PuzzleCode.Encode(layout);
+        g.Press("MainScreen/UpperPanel/EnterCodeButton");
+        g.Host.Advance(0.5f);
+        foreach (char symbol in code.Replace("-", "", StringComparison.Ordinal))
+            g.Press(g.Gm.freshReferences.enterCodePanel.Find("Key" + symbol)!);
+        g.Press(g.Gm.freshReferences.enterCodePanel.Find("CodeEditButton")!);
+        g.Host.Advance(0.5f);
+
+        Assert.Equal(GameScreenStatus.EditorScreen, g.Gm.gameScreenStatus);
+        Assert.Null(ScreenAgreement.FindFault(g.Gm));
+        Assert.Equal(layout, Editor(g).State.Board.ToLayout().Layout);
+        Assert.Equal(VerdictKind.SeveralSolutions, Judged(g).Kind);
     }
 }

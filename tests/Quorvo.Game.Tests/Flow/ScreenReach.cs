@@ -25,6 +25,9 @@ internal static class ScreenReach
             case "how to play":
             case "share sheet":
             case "editor":
+            case "calendar":
+            case "endless":
+            case "enter a code":
                 g = new GameHarness(services: services);
                 g.ToMainScreen();
                 if (screen == "exit confirmation") g.Host.PressBack();
@@ -35,6 +38,9 @@ internal static class ScreenReach
                 if (screen == "how to play") g.Press("SettingScreen/SettingAlert/HowToPlayButton");
                 if (screen == "share sheet") g.Press("MainScreen/LowerPanel/ShareButton");
                 if (screen == "editor") g.Press("MainScreen/UpperPanel/EditorButton");
+                if (screen == "calendar") g.Press("MainScreen/MiddlePanel/DailyButton");
+                if (screen == "endless") g.Press("MainScreen/MiddlePanel/EndlessButton");
+                if (screen == "enter a code") g.Press("MainScreen/UpperPanel/EnterCodeButton");
                 break;
             case "age gate":
                 g = new GameHarness(services: services);

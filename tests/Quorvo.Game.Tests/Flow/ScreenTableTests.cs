@@ -27,6 +27,9 @@ public class ScreenTableTests
         [HowToPlayAlert] = ("how to play", "HowToPlayAlert/HowToPlayAlertBG/CloseButton"),
         [RewardAlert] = ("gift", null),
         [EditorScreen] = ("editor", "EditorScreen/TopBar/BackButton"),
+        [DailyScreen] = ("calendar", "DailyScreen/BackButton"),
+        [EndlessScreen] = ("endless", "EndlessScreen/BackButton"),
+        [EnterCodeAlert] = ("enter a code", "EnterCodeAlert/EnterCodePanel/CloseButton"),
     };
 
     public static TheoryData<GameScreenStatus, BackInput> EveryScreenAndInput()

@@ -41,6 +41,37 @@ public class AchievementScreenTests
         g.Host.Step();
     }
 
+    // The list is clipped inside its frame: its view (what the mask lets through) lies within the panel's body, clear
+    // of the gold rim and the shadow under it (together 6 % of the panel's width at the bottom, 2 % at the sides).
+    [Fact]
+    public void The_list_is_clipped_inside_the_gold_frame()
+    {
+        using var g = Start();
+        Open(g);
+        var panel = g.Gm.mainScreenCanvasReferences.achievementScreenAlert.RectTransform!.LayoutRect;
+        var view = g.Gm.achievementReferences.content.Parent!.RectTransform!.LayoutRect;
+        float bottom = 0.06f * panel.Width, side = 0.02f * panel.Width;
+        Assert.True(view.YMin >= panel.YMin + bottom, $"the list ends {view.YMin - panel.YMin:0} above the frame's edge, within its rim");
+        Assert.True(view.XMin >= panel.XMin + side && view.XMax <= panel.XMax - side);
+        Assert.True(view.YMax <= panel.YMax - bottom);
+    }
+
+    // The rules that count show how far they have come, while their achievement is not cleared; the others show none.
+    [Fact]
+    public void Rows_whose_rule_counts_show_how_far_it_has_come()
+    {
+        using var g = Start("0000000100");
+        g.Gm.Time_LevelCounter = 12;
+        g.Gm.Achiment_move_Counter = 4;
+        g.Gm.Achivment_Countinue_Lvl = 31;
+        Open(g);
+        string? Progress(int n) => Row(g, n).progressText is { SceneObject.ActiveSelf: true } p ? p.Value : null;
+        Assert.Equal("12/15", Progress(6));
+        Assert.Null(Progress(7)); // cleared: nothing left to count
+        Assert.Equal("30/30", Progress(8)); // never more than the rule asks
+        Assert.All(new[] { 0, 1, 2, 3, 4, 5, 9 }, n => Assert.Null(Progress(n)));
+    }
+
     static int Plays(GameHarness g, AudioClip clip) => g.Audio.OneShots.Count(s => s.Clip == clip.Name);
 
     [Fact]
@@ -133,7 +164,7 @@ public class AchievementScreenTests
     }
 
     [Fact]
-    public void A_claim_pays_at_once_and_saves_then_counts_up_in_the_row_and_shows_the_done_mark()
+    public void A_claim_pays_at_once_and_saves_then_counts_up_what_it_paid_in_the_row_and_shows_the_done_mark()
     {
         using var g = Start("0001000000", coins: 100);
         Open(g);
@@ -146,17 +177,19 @@ public class AchievementScreenTests
         var saved = SaveFileProbe.Read(g.Host);
         Assert.Equal(100 + reward, saved.coins);
         Assert.Equal(AchievementsStatus.Claimed, saved.achievementsData.achievements[3].status);
-        Assert.Equal((100 + reward).ToString(), g.Gm.mainScreenCanvasReferences.coinText.Value);
-        Assert.InRange(int.Parse(row.coinText.Value), 100, 100 + reward - 1);
+        // The row counts what the claim paid; the wallet counts from 100 to its total in its own place.
+        Assert.InRange(int.Parse(row.coinText.Value[1..]), 0, reward - 1);
+        Assert.InRange(int.Parse(g.Gm.mainScreenCanvasReferences.coinText.Value), 100, 100 + reward - 1);
 
-        // Coins paid while it counts are kept: the count-up only displays.
+        // Coins paid while it counts are kept: the count-up only displays, and the wallet shows the total at once.
         g.Gm.AddCoins(25);
+        Assert.Equal((125 + reward).ToString(), g.Gm.mainScreenCanvasReferences.coinText.Value);
         g.Host.Advance(0.5f);
-        var shown = int.Parse(row.coinText.Value);
-        Assert.InRange(shown, 101, 100 + reward - 1);
+        Assert.InRange(int.Parse(row.coinText.Value[1..]), 1, reward - 1);
         Assert.True(row.upperPanel.ActiveSelf);
         g.Host.Advance(0.6f);
-        Assert.Equal((100 + reward).ToString(), row.coinText.Value);
+        Assert.Equal("+" + reward, row.coinText.Value);
+        Assert.Equal((125 + reward).ToString(), g.Gm.mainScreenCanvasReferences.coinText.Value);
         Assert.Equal(125 + reward, g.Record.coins);
         Assert.False(row.upperPanel.ActiveSelf);
         Assert.False(row.lowerPanel.ActiveSelf);

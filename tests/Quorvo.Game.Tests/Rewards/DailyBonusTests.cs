@@ -95,6 +95,21 @@ public class DailyBonusTests
         return g;
     }
 
+    [Fact]
+    public void The_offer_is_the_one_card_in_front_and_the_bonus_panel_gives_way_to_it()
+    {
+        using var g = Open();
+        g.TakeBonus();
+        g.Host.Advance(0.3f);
+        var bonus = g.Gm.mainScreenCanvasReferences.dailyBonusScreenAlert;
+        var offer = g.Gm.dailyBonusScreenCanvasReferences.doubleCoinAlert;
+        Assert.Equal(0f, bonus.Transform.LossyScale.X, 3);
+        Assert.Equal(GameManager.DoubleCoinPanelScale, offer.Transform.LossyScale.X, 3);
+        // Nothing of the bonus panel, its Claim least of all, is left to see around the offer.
+        var claim = bonus.FindDeep("ClaimButton")!.RectTransform!.LayoutRect;
+        Assert.True(claim.Width < 1f && claim.Height < 1f);
+    }
+
     // Every way through the offer, one step after another, and what it must have paid when the game settles.
     [Theory]
     [InlineData("keep", 1)]

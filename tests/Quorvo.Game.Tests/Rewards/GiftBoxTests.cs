@@ -63,22 +63,24 @@ public class GiftBoxTests
     }
 
     [Fact]
-    public void Paying_the_gift_counts_up_from_the_bank_and_closes_the_panel()
+    public void Paying_the_gift_counts_up_what_it_paid_while_the_wallet_counts_to_its_total_and_closes_the_panel()
     {
         using var g = WinWithBarAt(9, coins: 125);
         var r = g.Clear();
         g.Host.Advance(3f);
         Claim(g);
         g.Host.Advance(0.5f);
-        int mid = int.Parse(r.rewardCoinText.Value);
-        Assert.InRange(mid, 126, 134);
+        // The panel counts the gift, "+1" to "+10"; the wallet counts from 125 to 135 in its own place.
+        Assert.StartsWith("+", r.rewardCoinText.Value);
+        Assert.InRange(int.Parse(r.rewardCoinText.Value[1..]), 1, 9);
+        Assert.InRange(int.Parse(g.Gm.gamePlayScreenCanvasReferences.coinText.Value), 126, 134);
         Assert.True(r.congratsText.SceneObject.ActiveSelf);
         Assert.Equal(135, g.Record.coins);
-        Assert.Equal("135", g.Gm.mainScreenCanvasReferences.coinText.Value);
-        Assert.Equal("135", g.Gm.gamePlayScreenCanvasReferences.coinText.Value);
 
         g.Host.Advance(0.7f);
-        Assert.Equal("135", r.rewardCoinText.Value);
+        Assert.Equal("+10", r.rewardCoinText.Value);
+        Assert.Equal("135", g.Gm.mainScreenCanvasReferences.coinText.Value);
+        Assert.Equal("135", g.Gm.gamePlayScreenCanvasReferences.coinText.Value);
         Assert.Equal(GameScreenStatus.LevelClearScreen, g.Gm.gameScreenStatus);
         Assert.False(g.Gm.gameScreenCanvasReferences.extraRewardAlert.ActiveSelf);
         Assert.True(r.nextButton.Interactable);

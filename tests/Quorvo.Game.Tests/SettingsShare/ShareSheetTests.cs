@@ -33,9 +33,10 @@ public sealed class ShareSheetTests : IDisposable
 
     string Pictures => Path.Combine(_dir, "Pictures");
 
-    (GameHarness Game, InGameShareSheet Sheet, ShareSheetPanel Panel) Open(string? picture = "good", IClipboard? clipboard = null, string? pictures = null)
+    (GameHarness Game, InGameShareSheet Sheet, ShareSheetPanel Panel) Open(string? picture = "good", IClipboard? clipboard = null, string? pictures = null,
+        bool ownsFolder = false)
     {
-        var sheet = new InGameShareSheet(pictures ?? Pictures, _folders);
+        var sheet = new InGameShareSheet(pictures ?? Pictures, _folders) { OwnsFolder = ownsFolder };
         var services = PlatformServices.CreateTestDoubles().With(shareSheet: sheet, clipboard: clipboard);
         var g = SettingsRig.Start(services: services);
         string? file = null;
@@ -90,6 +91,24 @@ public sealed class ShareSheetTests : IDisposable
         g.Press(Sheet + "/CopyTextButton");
         g.Press(Sheet + "/CancelButton");
         Assert.Equal([(ShareResult.Shared, "Clipboard, Pictures")], _results);
+    }
+
+    // Where there is no desktop the pictures go into the game's own folder: something in its place is set aside, as
+    // the app folder's other parts are, and the picture saved.
+    [Fact]
+    public void The_games_own_pictures_folder_with_a_file_in_its_place_is_made_and_the_picture_saved()
+    {
+        var own = Path.Combine(_dir, "pictures");
+        File.WriteAllText(own, "in the way");
+        var (g, _, panel) = Open(pictures: own, ownsFolder: true);
+        using var _ = g;
+
+        g.Press(Sheet + "/SaveImageButton");
+
+        Assert.StartsWith("Saved as Quorvo", panel.StatusText);
+        Assert.Single(Directory.GetFiles(own, "Quorvo *.png"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "pictures.damaged-*"));
+        Assert.Equal("in the way", File.ReadAllText(aside));
     }
 
     [Theory]
@@ -162,6 +181,7 @@ public sealed class ShareSheetTests : IDisposable
             g.Press(Sheet + "/SaveImageButton");
             Assert.StartsWith("The picture could not be saved", panel.StatusText);
             Assert.False(panel.FolderButton.Interactable);
+            Assert.Equal("a file where the folder should be", File.ReadAllText(pictures!)); // the player's own is never moved
         }
         if (!hasPicture)
         {

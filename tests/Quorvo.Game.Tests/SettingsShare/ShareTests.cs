@@ -78,7 +78,9 @@ public class ShareTests
         if (captureWorks)
         {
             var share = Assert.Single(sheet.Shares);
-            Assert.Equal((SharedImage(g), "", GameLinks.ScreenshotText + GameLinks.StorePage), share);
+            // From the level-clear screen the text carries the code of the board just won.
+            string? code = button == "level clear" ? g.Gm.CurrentBoardCode() : null;
+            Assert.Equal((SharedImage(g), "", GameLinks.ScreenshotShare(code)), share);
             Assert.NotNull(Texture.FromPng(File.ReadAllBytes(SharedImage(g)), out _));
             Assert.True(g.Host.Log!.Contains("Share result: Shared, selected app: ", LogLevel.Info));
         }

@@ -51,6 +51,37 @@ public static class Icons
         return s;
     }
 
+    /// <summary>A calendar page: two rings over a board of days.</summary>
+    public static Sprite Calendar()
+    {
+        var s = new Sprite("calendar")
+            .RoundedRect(V(0.5f, 0.44f), V(0.76f, 0.66f), 0.1f, W)
+            .RoundedRect(V(0.5f, 0.64f), V(0.66f, 0.1f), 0.02f, Palette.PanelRaised)
+            .RoundedRect(V(0.32f, 0.82f), V(0.09f, 0.18f), 0.04f, W)
+            .RoundedRect(V(0.68f, 0.82f), V(0.09f, 0.18f), 0.04f, W);
+        for (int r = 0; r < 2; r++)
+            for (int c = 0; c < 3; c++)
+                s.RoundedRect(V(0.3f + c * 0.2f, 0.45f - r * 0.17f), V(0.12f, 0.11f), 0.03f, Palette.PanelRaised);
+        return s;
+    }
+
+    /// <summary>An endless loop: a figure of eight lying down.</summary>
+    public static Sprite Endless() => new Sprite("endless")
+        .Ring(V(0.3f, 0.5f), 0.17f, 0.09f, W)
+        .Ring(V(0.7f, 0.5f), 0.17f, 0.09f, W);
+
+    /// <summary>A ticket with a row of code symbols: entering a code.</summary>
+    public static Sprite Code() => new Sprite("code")
+        .RoundedRect(V(0.5f, 0.5f), V(0.84f, 0.5f), 0.1f, W)
+        .RoundedRect(V(0.27f, 0.5f), V(0.12f, 0.2f), 0.03f, Palette.PanelRaised)
+        .RoundedRect(V(0.43f, 0.5f), V(0.12f, 0.2f), 0.03f, Palette.PanelRaised)
+        .RoundedRect(V(0.57f, 0.5f), V(0.06f, 0.04f), 0.01f, Palette.PanelRaised)
+        .RoundedRect(V(0.72f, 0.5f), V(0.12f, 0.2f), 0.03f, Palette.PanelRaised);
+
+    /// <summary>A tick.</summary>
+    public static Sprite Tick() => new Sprite("tick")
+        .Line(0.14f, W, V(0.2f, 0.52f), V(0.42f, 0.3f), V(0.8f, 0.72f));
+
     /// <summary>A filled five-point star.</summary>
     public static Sprite Star() => new Sprite("star")
         .Polygon(W, Sprite.StarPoints(V(0.5f, 0.48f), 0.48f, 0.21f));

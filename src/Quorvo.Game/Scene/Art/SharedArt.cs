@@ -50,6 +50,10 @@ internal sealed class SharedArt
     public readonly Sprite Symbols = Icons.Symbols();
     public readonly Sprite Close = Icons.Close();
     public readonly Sprite Book = Icons.Book();
+    public readonly Sprite Calendar = Icons.Calendar();
+    public readonly Sprite Endless = Icons.Endless();
+    public readonly Sprite Code = Icons.Code();
+    public readonly Sprite Tick = Icons.Tick();
     public readonly Sprite ClockFace = new Sprite("clock-face")
         .Glow(new Vector2(0.5f, 0.5f), 0.5f, Color.White.WithAlpha(0.25f), Color.Clear)
         .Ring(new Vector2(0.5f, 0.5f), 0.4f, 0.07f, Color.White)

@@ -25,6 +25,19 @@ public sealed class LevelCatalogue
     /// <summary>The catalogue as the game reads it.</summary>
     public Levels Levels { get; } = new();
 
+    /// <summary>Where every level object lives (a fresh board is built there too).</summary>
+    public SceneObject BoardArea => _boardArea;
+
+    readonly Dictionary<LevelType, Task<(LevelPack?, string?)>> _packs = new();
+
+    /// <summary>The pack level of a slot (its board and hint paths), or null when its pack is not read or has no such level.</summary>
+    public PackLevel? PackLevelOf(LevelType type, int grid, int level)
+    {
+        if (!_packs.TryGetValue(type, out var task) || !task.IsCompletedSuccessfully) return null;
+        var levels = task.Result.Item1?.Find(grid + 5)?.Levels;
+        return levels != null && level >= 0 && level < levels.Count ? levels[level] : null;
+    }
+
     /// <summary>Makes the catalogue with one stand-in per level of the packs found in <paramref name="levelsFolder"/>.</summary>
     public static LevelCatalogue Create(Engine.Scene scene, SceneObject boardArea, string levelsFolder)
     {
@@ -90,6 +103,7 @@ public sealed class LevelCatalogue
     {
         var entry = new LevelDifficulty { name = name };
         var pack = packPath == null ? null : ReadPack(packPath);
+        if (pack != null) _packs[type] = pack;
         for (int g = 0; g < 6; g++)
         {
             int size = g + 5;

@@ -48,13 +48,6 @@ internal sealed class EditorArt
         .Line(0.1f, W, V(0.32f, 0.62f), V(0.5f, 0.42f), V(0.68f, 0.62f))
         .Line(0.09f, W, V(0.16f, 0.42f), V(0.16f, 0.16f), V(0.84f, 0.16f), V(0.84f, 0.42f));
 
-    /// <summary>A hash sign: a board's code.</summary>
-    public readonly Sprite Code = new Sprite("code")
-        .Line(0.08f, W, V(0.38f, 0.16f), V(0.46f, 0.84f))
-        .Line(0.08f, W, V(0.58f, 0.16f), V(0.66f, 0.84f))
-        .Line(0.08f, W, V(0.2f, 0.36f), V(0.82f, 0.36f))
-        .Line(0.08f, W, V(0.18f, 0.62f), V(0.8f, 0.62f));
-
     public readonly Sprite Save = Icons.Save();
 
     /// <summary>A small minus and plus for the size stepper.</summary>

@@ -51,11 +51,11 @@ internal static class EditorScreenBuilder
         return root;
     }
 
-    // The way in: a round pencil button on the main screen's top row, beside the achievements and the settings.
+    // The way in: a round pencil button on the main screen's top row, first of the round buttons there.
     static void AddMainScreenButton(GameManager gm, SharedArt art, EditorArt editorArt)
     {
         var upper = gm.mainScreenCanvasReferences.upperPanel;
-        var button = MainScreenBuilder.RoundButton(upper, "EditorButton", new Vector2(90, 0), 124, editorArt.Pencil, Palette.Accent, art.FaceRaised);
+        var button = MainScreenBuilder.RoundButton(upper, "EditorButton", new Vector2(-70, 0), 124, editorArt.Pencil, Palette.Accent, art.FaceRaised);
         var o = button.SceneObject;
         button.OnClick.AddListener(() => gm.OnEditorButtonClick(o));
     }

@@ -7,8 +7,8 @@ namespace Quorvo.Game.Screens;
 
 /// <summary>
 /// The level screen's "My levels" tab: the tab itself beside the three type tabs, the panel shown in place of the
-/// pager (buttons to make, import and open boards; a page of the player's levels; page arrows), a level's card and
-/// the dialog of imports and codes, both popups over the level screen.
+/// pager (buttons to make and to import boards; a page of the player's levels; page arrows), a level's card and the
+/// dialog of imports, both popups over the level screen.
 /// </summary>
 internal static class MyLevelsPanelBuilder
 {
@@ -28,9 +28,8 @@ internal static class MyLevelsPanelBuilder
         foreach (string part in new[] { "LevelPager", "PrevPageButton", "NextPageButton", "PageDots", "GridCountImage", "LevelTypeText" })
             if (root.Find(part) is { } o) refs.catalogueParts.Add(o);
 
-        Wide(panel, "NewBoardButton", Ui.Top(230, 430) - Ui.Top(540, 1060), editorArt.Pencil, "NEW BOARD", editorArt, mine.OnNewBoardPressed);
-        Wide(panel, "ImportButton", Ui.Top(540, 430) - Ui.Top(540, 1060), editorArt.Import, "IMPORT", editorArt, mine.OnImportPressed);
-        Wide(panel, "OpenCodeButton", Ui.Top(850, 430) - Ui.Top(540, 1060), editorArt.Code, "OPEN CODE", editorArt, mine.OnOpenCodePressed);
+        Wide(panel, "NewBoardButton", Ui.Top(320, 430) - Ui.Top(540, 1060), editorArt.Pencil, "NEW BOARD", editorArt, mine.OnNewBoardPressed, 400);
+        Wide(panel, "ImportButton", Ui.Top(760, 430) - Ui.Top(540, 1060), editorArt.Import, "IMPORT", editorArt, mine.OnImportPressed, 400);
         mine.countText = Ui.Label(panel, "Count", Ui.Top(540, 540) - Ui.Top(540, 1060), new Vector2(800, 50), "", 34, Palette.TextSoft, bold: true);
         mine.emptyText = Ui.Label(panel, "Empty", new Vector2(0, 60), new Vector2(900, 160), "", 40, Palette.TextSoft);
 
@@ -115,7 +114,6 @@ internal static class MyLevelsPanelBuilder
         mine.cardShare = Wide(panel, "ShareButton", new Vector2(0, -320), art.Share, "SHARE", editorArt, mine.OnSharePressed, 260);
         mine.cardDelete = Wide(panel, "DeleteButton", new Vector2(280, -320), editorArt.Bin, "DELETE", editorArt, mine.OnDeletePressed, 260);
         mine.deleteLabel = mine.cardDelete.SceneObject.Find("Label")!.GetComponent<Text>();
-        mine.cardSave = Wide(panel, "KeepButton", new Vector2(280, -320), editorArt.Save, "SAVE", editorArt, mine.OnSaveCardPressed, 260);
     }
 
     static void BuildDialog(SceneObject levelRoot, GameManager gm, MyLevelsPanel mine, EditorArt art)

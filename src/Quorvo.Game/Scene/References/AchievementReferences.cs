@@ -35,4 +35,7 @@ public sealed class AchievementsData
 
     /// <summary>The burst played when the claim is paid.</summary>
     public ParticleBurst claimEffect = null!;
+
+    /// <summary>How far a rule that counts has come ("12/15"), shown while the achievement is not cleared (null: none).</summary>
+    public Text? progressText;
 }

@@ -16,4 +16,7 @@ public sealed class GameScreenCanvasReferences
     public SceneObject doubleCoinAlert = null!;
     public SceneObject timeOutAlert = null!;
     public SceneObject extraRewardAlert = null!;
+    public SceneObject dailyScreen = null!;
+    public SceneObject endlessScreen = null!;
+    public SceneObject enterCodeAlert = null!;
 }

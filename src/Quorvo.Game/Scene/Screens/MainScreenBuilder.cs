@@ -36,6 +36,7 @@ internal static class MainScreenBuilder
 
         // The dim background behind main-screen alerts, and the ad-not-ready popup (dressed by the ad flow).
         (m.alertBG, m.adAlertScreen, m.adAlertBG) = ScreenFrame.AlertLayer(root);
+        root.AddComponent<FreshScreenSync>();
         return root;
     }
 
@@ -46,6 +47,9 @@ internal static class MainScreenBuilder
         m.coinText = coinText;
         BuildAchievementButton(panel, gm, art);
         RoundButton(panel, "SettingsButton", new Vector2(410, 0), 124, art.Settings, Palette.Text, art.FaceRaised);
+        // Entering a code: a board shared by someone else.
+        var code = RoundButton(panel, "EnterCodeButton", new Vector2(90, 0), 124, art.Code, Palette.Text, art.FaceRaised);
+        code.OnClick.AddListener(() => gm.OnEnterCodeButtonClick(code.SceneObject));
         return panel;
     }
 
@@ -78,6 +82,7 @@ internal static class MainScreenBuilder
         play.Transform.LocalScale = new Vector3(RestingScales.Play);
         m.playButton = play.SceneObject;
         m.playButtonIcon = Ui.Icon(m.playButton, "PlayIcon", new Vector2(16, 0), 300, art.Play, Palette.BackgroundBottom).SceneObject;
+        BuildFreshButtons(panel, gm, art);
 
         // The levels button rests at 0.51.
         var levels = Ui.Button(panel, "LevelsButton", new Vector2(0, -330), new Vector2(880, 230), Color.White, 0, gm.OnMainLevelButtonClick, art.LevelsFace);
@@ -93,6 +98,22 @@ internal static class MainScreenBuilder
         m.timeTrialModeClock.SetActive(false);
         Ui.Icon(mode.SceneObject, "SwapHint", new Vector2(220, 3), 40, art.Swap, Palette.TextDim);
         return panel;
+    }
+
+    // Either side of the play button: the daily puzzle (with the streak on a badge) and endless play.
+    static void BuildFreshButtons(SceneObject panel, GameManager gm, SharedArt art)
+    {
+        var daily = RoundButton(panel, "DailyButton", new Vector2(-370, 30), 170, art.Calendar, Palette.Gold, art.FaceRaised);
+        daily.OnClick.AddListener(() => gm.OnDailyButtonClick(daily.SceneObject));
+        Ui.Label(panel, "DailyCaption", new Vector2(-370, -80), new Vector2(240, 44), "DAILY", 30, Palette.TextSoft, bold: true);
+        var badge = Ui.Icon(daily.SceneObject, "StreakBadge", new Vector2(58, 58), 66, art.Dot, Palette.Gold).SceneObject;
+        gm.freshReferences.dailyStreakBadge = badge;
+        gm.freshReferences.dailyStreakBadgeText = Ui.Label(badge, "Streak", new Vector2(0, 2), new Vector2(66, 50), "0", 32, Palette.BackgroundBottom, bold: true);
+        badge.SetActive(false);
+
+        var endless = RoundButton(panel, "EndlessButton", new Vector2(370, 30), 170, art.Endless, Palette.Accent, art.FaceRaised);
+        endless.OnClick.AddListener(() => gm.OnEndlessButtonClick(endless.SceneObject));
+        Ui.Label(panel, "EndlessCaption", new Vector2(370, -80), new Vector2(240, 44), "ENDLESS", 30, Palette.TextSoft, bold: true);
     }
 
     static SceneObject ModeIcon(SceneObject parent, string name, Sprite clock, Color color, string caption)
