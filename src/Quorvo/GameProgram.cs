@@ -134,7 +134,9 @@ public static class GameProgram
         var announce = Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) == "1";
         int? markFrame = int.TryParse(Environment.GetEnvironmentVariable(FrameMarkerVariable), System.Globalization.NumberStyles.None,
             System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
-        var pictures = PicturesFolder.Resolve();
+        // Without a home folder, saved pictures stay in the app folder, as a headless run's do.
+        var userPictures = PicturesFolder.Resolve();
+        var pictures = userPictures ?? Path.Combine(session.Folders.AppFolder, "pictures");
         StartupTrace.Mark("pictures");
         var app = AppToRun(options);
         StartupTrace.Mark("app");
@@ -151,7 +153,7 @@ public static class GameProgram
             WindowSize = options.WindowSize,
             Resources = new FolderResources(AssetPaths.Root),
             Files = new LocalFileOpener([AssetPaths.Root]),
-            ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }),
+            ShareSheet = new InGameShareSheet(pictures, new LocalFileOpener([pictures]) { AllowFolders = true }) { OwnsFolder = userPictures is null },
             Ads = new SimulatedAdNetwork(options.AdFill),
             FirstFrameShown = announce ? () => Console.Out.WriteLine(FirstFrameMarker) : null,
             FrameShown = markFrame is { } mark ? frame => { if (frame == mark) Console.Out.WriteLine($"frame {mark}"); } : null,

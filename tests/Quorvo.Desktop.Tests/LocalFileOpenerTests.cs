@@ -66,6 +66,14 @@ public class LocalFileOpenerTests
         Assert.Equal(Path.Combine(dir.Path, "Pictures"), PicturesFolder.Resolve(null, null, dir.Path));
     }
 
+    // $HOME naming no folder gives an empty home: no pictures folder, rather than a relative "Pictures" wherever the
+    // game was started; an exported absolute folder still counts.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("/srv/shots", "/srv/shots")]
+    public void Without_a_home_folder_only_an_exported_folder_counts(string? exported, string? expected) =>
+        Assert.Equal(expected, PicturesFolder.Resolve(exported, null, ""));
+
     [Theory]
     [InlineData("app-icon", true)]
     [InlineData("../app-icon", false)]

@@ -72,27 +72,28 @@ public partial class GameManager
         if (!OfferOpen) return;
         PlayClick();
         dailyDoubleAsked = true;
-        var label = dailyBonusScreenCanvasReferences.noInternetText;
-        label.Value = "";
-        RequestRewardedAd(AdRewardType.DoubleCoin, label, ShowDailyAdNotReady, OnDailyDoubleUnrewarded);
+        RequestRewardedAd(AdRewardType.DoubleCoin, () => ShowOffline(dailyAdPopup), () => dailyAdPopup?.Show(), OnDailyDoubleUnrewarded);
     }
 
     // The offer is up and waiting for a choice.
     bool OfferOpen => gameScreenStatus == GameScreenStatus.DailyBonusScreen && dailyBonusOwed && !dailyDoubleAsked && !DailyBonusClosing;
 
-    // No ad ready: said on the offer itself, where the player is looking (the main screen's popup may be hidden
-    // under another screen, and the offer is about to close).
-    void ShowDailyAdNotReady() => Ads?.ShowAdNotLoadedMessage(dailyBonusScreenCanvasReferences.noInternetText);
-
-    // The double ended without its reward: the amount is paid, and the offer closes once its message has been read.
+    // The double ended without its reward: the amount is paid, and the offer closes, once the popup that says why
+    // (no ad ready, no connection: over the offer, where the player is looking) has been read and closed.
     void OnDailyDoubleUnrewarded()
     {
         if (!dailyDoubleAsked) return;
         dailyDoubleAsked = false;
         PayDailyBonus();
-        if (gameScreenStatus != GameScreenStatus.DailyBonusScreen || DailyBonusClosing) return;
-        if (dailyBonusScreenCanvasReferences.noInternetText.Value.Length > 0) Invoke(nameof(CloseDailyBonusAlert), OfferMessageSeconds);
-        else CloseDailyBonusAlert();
+        if (dailyAdPopup is { IsOpen: true }) return;
+        CloseOfferAfterItsMessage();
+    }
+
+    /// <summary>The daily offer's ad popup has closed: the offer, already paid, closes after it.</summary>
+    internal void CloseOfferAfterItsMessage()
+    {
+        if (gameScreenStatus != GameScreenStatus.DailyBonusScreen || DailyBonusClosing || dailyBonusOwed) return;
+        CloseDailyBonusAlert();
     }
 
     /// <summary>Twice the amount has been paid by the rewarded ad: the offer is settled and both alerts close.</summary>

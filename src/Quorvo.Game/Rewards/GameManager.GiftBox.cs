@@ -123,7 +123,7 @@ public partial class GameManager
     {
         isVibrating = true;
         SetGiftChoicesInteractable(false);
-        RequestRewardedAd(AdRewardType.RewardDouble, levelClearScreenCanvasReferences.noInternetText, ShowAdAlertLevelClearScreen,
+        RequestRewardedAd(AdRewardType.RewardDouble, ShowOfflineLevelClearScreen, ShowAdAlertLevelClearScreen,
             unrewarded: () => SetGiftChoicesInteractable(true));
     }
 

@@ -7,8 +7,9 @@ using static Quorvo.Game.Screens.LevelClearUi;
 namespace Quorvo.Game.Screens;
 
 /// <summary>
-/// The look of the ad-not-ready popups: a dim of their own over whatever they open on, a raised panel wider than
-/// the buttons of the alert behind, "Ad Is Not Ready To Show..." with a short note, and an OK button.
+/// The look of the ad popups: a dim of their own over whatever they open on, a raised panel wider than the buttons
+/// of the alert behind, what went wrong ("Ad Is Not Ready To Show...", or "No Internet Connection Found...") with a
+/// short note, and an OK button. Every ad failure shows this way.
 /// </summary>
 internal static class AdAlertPopup
 {
@@ -67,6 +68,23 @@ internal static class AdAlertPopup
         Dress(p.adAlertScreen, p.adAlertBG, SortingLayers.Dot, TimeOutAlertBuilder.SortingOrder + 10,
             "Please try again in a little while.", gm.OnCloseAdAlertGamePlayButtonClick);
         gm.gamePlayAdPopup = Timed(gm, p.adAlertScreen, p.adAlertBG, DimLayer.GamePlay, gm.OnCloseAdAlertGamePlayButtonClick);
+    }
+
+    /// <summary>
+    /// The daily offer's popup: over the offer, where the player is looking (whichever screen the bonus stands on);
+    /// once it has closed, the offer (already paid) closes after it.
+    /// </summary>
+    public static void DressDaily(GameManager gm)
+    {
+        var root = gm.gameScreenCanvasReferences.doubleCoinAlert;
+        if (root == null) return;
+        var screen = Fill(root, "AdAlertScreen");
+        var panel = Node(screen, "AdAlertBG", Vector2.Zero, PanelSize);
+        Dress(screen, panel, SortingLayers.Alert, DailyBonusScreenBuilder.SortingOrder + 2,
+            "Your bonus is yours all the same.", gm.OnCloseDailyAdAlertButtonClick);
+        gm.dailyAdPopup = Timed(gm, screen, panel, DimLayer.None, gm.OnCloseDailyAdAlertButtonClick);
+        gm.dailyAdPopup.Closed = gm.CloseOfferAfterItsMessage;
+        screen.SetActive(false);
     }
 
     // A popup that goes by itself, on the flow controller's object (never switched off, so its timed close always runs);

@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         EndlessScreenBuilder.Build(scene, gm, art);
         EnterCodeAlertBuilder.Build(scene, gm, art);
         DailyBonusScreenBuilder.Build(scene, gm);
+        AdAlertPopup.DressDaily(gm);
         SettingsAlertBuilder.Build(scene, gm, art);
         HowToPlayAlertBuilder.Build(scene, gm, art);
         EditorScreenBuilder.Build(scene, gm, art);

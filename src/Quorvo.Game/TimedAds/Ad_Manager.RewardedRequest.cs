@@ -3,16 +3,17 @@ using Quorvo.Game.Flow;
 
 namespace Quorvo.Game.TimedAds;
 
-// The rewarded-ad request every reward button makes, and the two messages it may put on the caller's label.
+// The rewarded-ad request every reward button makes, and the two messages its caller shows when it cannot be had.
 public partial class Ad_Manager
 {
     public const string NoInternetMessage = "No Internet Connection Found...";
     public const string AdNotLoadedMessage = "Ad Is Not Ready To Show...";
 
-    /// <summary>Seconds a message takes to fade out.</summary>
-    public const float MessageSeconds = 2f;
+    /// <summary>The note under "No Internet Connection Found..." in the popups that say it.</summary>
+    public const string NoInternetNote = "Check your connection and try again.";
 
-    static readonly Color MessageRed = new(1f, 0f, 0f, 1f);
+    /// <summary>Seconds a message stays readable before what it answers closes.</summary>
+    public const float MessageSeconds = 2f;
 
     // The request whose ad is playing: what to run if the ad cannot be shown after all, and if it ends without its
     // reward.
@@ -29,15 +30,15 @@ public partial class Ad_Manager
     public bool IsRewardedRequestPending => _request != null && Sdk.IsShowingFullScreenAd;
 
     /// <summary>
-    /// Asks for a rewarded ad. Offline, "No Internet Connection Found..." goes on <paramref name="messageLabel"/>;
-    /// online, the click plays and then a loaded ad plays, or <paramref name="notReady"/> runs.
-    /// <paramref name="unrewarded"/> runs once, when the request ends without a reward: offline (after the
-    /// message), not ready (after <paramref name="notReady"/>), an ad error, or the ad closed before its reward. An ad
-    /// that fails before it opens is as good as not ready: <paramref name="notReady"/> runs then too, so the press is
-    /// answered.
+    /// Asks for a rewarded ad. Offline, <paramref name="offline"/> runs (the caller shows "No Internet Connection
+    /// Found..." as it shows every ad failure, in its popup); online, the click plays and then a loaded ad plays, or
+    /// <paramref name="notReady"/> runs. <paramref name="unrewarded"/> runs once, when the request ends without a
+    /// reward: offline (after <paramref name="offline"/>), not ready (after <paramref name="notReady"/>), an ad error,
+    /// or the ad closed before its reward. An ad that fails before it opens is as good as not ready:
+    /// <paramref name="notReady"/> runs then too, so the press is answered.
     /// A request made while another one's ad is still playing ends at once without a reward.
     /// </summary>
-    public void ShowRewardedAd(Text? messageLabel, Action? notReady, Action? unrewarded = null)
+    public void ShowRewardedAd(Action? offline, Action? notReady, Action? unrewarded = null)
     {
         var sdk = Sdk;
         if (IsRewardedRequestPending)
@@ -49,7 +50,7 @@ public partial class Ad_Manager
         EndRequest();
         if (Scene.Services.Reachability.Reachability == NetworkReachability.NotReachable)
         {
-            ShowNoInternetConnnectionMessage(messageLabel);
+            offline?.Invoke();
             unrewarded?.Invoke();
             return;
         }
@@ -62,22 +63,6 @@ public partial class Ad_Manager
         }
         _request = new RewardedRequest(notReady, unrewarded);
         sdk.ShowRewarded();
-    }
-
-    /// <summary>"No Internet Connection Found..." in red on the label, fading out over 2 s.</summary>
-    public void ShowNoInternetConnnectionMessage(Text? text) => ShowMessage(text, NoInternetMessage);
-
-    /// <summary>"Ad Is Not Ready To Show..." in red on the label, fading out over 2 s.</summary>
-    public void ShowAdNotLoadedMessage(Text? text) => ShowMessage(text, AdNotLoadedMessage);
-
-    void ShowMessage(Text? text, string message)
-    {
-        if (text == null) return;
-        // A message shown again starts its fade afresh.
-        Scene.Tweens.Kill(text);
-        text.Value = message;
-        text.Color = MessageRed;
-        text.TweenColor(MessageRed.WithAlpha(0f), MessageSeconds).SetEase(Ease.Flash);
     }
 
     void PlayClick()

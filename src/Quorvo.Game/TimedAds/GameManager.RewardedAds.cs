@@ -38,10 +38,10 @@ public partial class GameManager
     /// The request of every reward button: record what the ad is for and ask for a rewarded ad; without an ad
     /// service no ad is ever ready.
     /// </summary>
-    void RequestRewardedAd(AdRewardType type, Text label, Action notReady, Action? unrewarded = null)
+    void RequestRewardedAd(AdRewardType type, Action offline, Action notReady, Action? unrewarded = null)
     {
         adRewardType = type;
-        if (Ads is { } ads) ads.ShowRewardedAd(label, notReady, unrewarded);
+        if (Ads is { } ads) ads.ShowRewardedAd(offline, notReady, unrewarded);
         else
         {
             notReady();
@@ -93,13 +93,13 @@ public partial class GameManager
     /// <summary>Bound to the main screen's video button: 50 coins for a rewarded ad.</summary>
     public void OnMainScreenRewardedAdButtonClick(SceneObject button) =>
         PressButton(button, 0.9f, 1f, Ease.Flash, GameScreenStatus.MainScreen,
-            () => RequestRewardedAd(AdRewardType.MainScreen, mainScreenCanvasReferences.noInternetText, ShowAdAlert));
+            () => RequestRewardedAd(AdRewardType.MainScreen, () => ShowOffline(mainAdPopup), ShowAdAlert));
 
     /// <summary>Bound to the game-play screen's video button: 50 coins for a rewarded ad.</summary>
     public void OnGamePlayRewardedAdButtonClick(SceneObject button)
     {
         PlayClick();
         PressButton(button, 0.52f, RestingScales.GamePlayVideo, Ease.Flash, GameScreenStatus.GamePlayScreen,
-            () => RequestRewardedAd(AdRewardType.GamePlay, gamePlayScreenCanvasReferences.noInternetText, ShowAdAlertGamePlay));
+            () => RequestRewardedAd(AdRewardType.GamePlay, () => ShowOffline(gamePlayAdPopup), ShowAdAlertGamePlay));
     }
 }

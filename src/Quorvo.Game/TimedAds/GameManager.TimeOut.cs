@@ -16,7 +16,7 @@ public partial class GameManager
         if (gameData.isSoundOn) PlaySound(buttonClickSound);
         var watch = gamePlayScreenCanvasReferences.watchAdButton;
         if (watch != null) watch.Interactable = false;
-        RequestRewardedAd(AdRewardType.ExtraTime, gamePlayScreenCanvasReferences.noInternetTimeOutAlertText, ShowAdAlertGamePlay,
+        RequestRewardedAd(AdRewardType.ExtraTime, () => ShowOffline(gamePlayAdPopup), ShowAdAlertGamePlay,
             unrewarded: () => { if (watch != null) watch.Interactable = true; });
     }
 

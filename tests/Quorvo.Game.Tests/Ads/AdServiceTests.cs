@@ -38,9 +38,8 @@ public class AdServiceTests
         if (ending == "offline") g.SetOnline(false);
         if (ending == "no ad ready") g.Ads.RewardedAvailable = false;
         if (ending == "an ad error") g.Ads.FailShows = true;
-        int ranNotReady = 0, ranUnrewarded = 0;
-        var label = g.Gm.mainScreenCanvasReferences.noInternetText;
-        Ad_Manager.instance!.ShowRewardedAd(label, () => ranNotReady++, () => ranUnrewarded++);
+        int ranOffline = 0, ranNotReady = 0, ranUnrewarded = 0;
+        Ad_Manager.instance!.ShowRewardedAd(() => ranOffline++, () => ranNotReady++, () => ranUnrewarded++);
         if (ending == "an error once the ad is up") g.Ads.RaiseRewarded(AdEventKind.Error, new AdError(3, "lost"));
         if (ending == "closed before its reward") g.Ads.FinishShow(watched: false);
         if (ending == "watched to the end") g.Ads.FinishShow(watched: true);
@@ -53,7 +52,7 @@ public class AdServiceTests
         g.Host.Advance(1.5f);
 
         Assert.Equal((notReady, unrewarded), (ranNotReady, ranUnrewarded));
-        Assert.Equal(ending == "offline" ? Ad_Manager.NoInternetMessage : "", label.Value);
+        Assert.Equal(ending == "offline" ? 1 : 0, ranOffline);
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public class AgeGateTests
     {
         using var g = FreshGate();
         int notReady = 0, unrewarded = 0;
-        Ads(g).ShowRewardedAd(g.Gm.mainScreenCanvasReferences.noInternetText, () => notReady++, () => unrewarded++);
+        Ads(g).ShowRewardedAd(null, () => notReady++, () => unrewarded++);
         Assert.Equal((1, 1), (notReady, unrewarded));
         Assert.DoesNotContain("ShowRewarded", g.Ads.Calls);
     }

@@ -6,15 +6,14 @@ using Quorvo.Game.Tests.Rewards;
 namespace Quorvo.Game.Tests.Ads;
 
 /// <summary>
-/// The reward buttons of the game as a table: how to reach each one, the label its no-connection message goes on,
-/// the popup it opens when no ad is ready, the coins its reward pays and what else holds once it has paid.
+/// The reward buttons of the game as a table: how to reach each one, the popup it opens when no ad is ready or no
+/// connection is found, the coins its reward pays and what else holds once it has paid.
 /// </summary>
 internal sealed record RewardButton(
     string Name,
     AdRewardType Type,
     Func<PlatformServices?, GameHarness> Open,
     Func<GameHarness, SceneObject> Button,
-    Func<GameHarness, Text> Label,
     Func<GameHarness, SceneObject> Popup,
     int Coins,
     Func<GameHarness, bool> Paid)
@@ -30,7 +29,6 @@ internal sealed record RewardButton(
                 return g;
             },
             g => g.Host.Scene.Find("MainScreen/LowerPanel/VideoAdButton")!,
-            g => g.Gm.mainScreenCanvasReferences.noInternetText,
             g => g.Gm.mainScreenCanvasReferences.adAlertScreen,
             50, _ => true),
         [GamePlay] = new(GamePlay, AdRewardType.GamePlay, services =>
@@ -40,7 +38,6 @@ internal sealed record RewardButton(
                 return g;
             },
             g => g.Host.Scene.Find("GamePlayScreen/VideoAdButton")!,
-            g => g.Gm.gamePlayScreenCanvasReferences.noInternetText,
             g => g.Gm.gamePlayScreenCanvasReferences.adAlertScreen,
             50, _ => true),
         [TimeOut] = new(TimeOut, AdRewardType.ExtraTime, services =>
@@ -52,7 +49,6 @@ internal sealed record RewardButton(
                 return g;
             },
             g => g.Gm.gamePlayScreenCanvasReferences.timeOutAlertBG.Find("WatchAdButton")!,
-            g => g.Gm.gamePlayScreenCanvasReferences.noInternetTimeOutAlertText,
             g => g.Gm.gamePlayScreenCanvasReferences.adAlertScreen,
             0, g => g.Gm.gameScreenStatus == GameScreenStatus.GamePlayScreen && g.Gm.totalTime == 30
                 && !g.Gm.gameScreenCanvasReferences.timeOutAlert.ActiveSelf),
@@ -64,7 +60,6 @@ internal sealed record RewardButton(
                 return g;
             },
             g => g.Clear().claimButton.SceneObject,
-            g => g.Clear().noInternetText,
             g => g.Clear().adAlertScreen,
             10, g => g.Gm.NextGiftAmount == 20),
     };

@@ -52,7 +52,9 @@ public class RewardedAdFlowTests
 
     [Theory]
     [MemberData(nameof(RewardButton.Names), MemberType = typeof(RewardButton))]
-    public void Offline_the_button_says_so_in_red_fading_out_and_nothing_is_paid(string name)
+    // Every ad failure shows the same readable way: offline, the button's popup says "No Internet Connection Found..."
+    // (the game's own text) with OK, as it says "Ad Is Not Ready To Show..." when no ad is ready; nothing is paid.
+    public void Offline_the_button_says_so_in_its_popup_and_nothing_is_paid(string name)
     {
         var b = B(name);
         using var g = Open(b);
@@ -60,15 +62,15 @@ public class RewardedAdFlowTests
         int coins = g.Record.coins;
         var status = g.Gm.gameScreenStatus;
         g.Press(b.Button(g));
+        g.Host.Advance(0.4f);
 
-        var label = b.Label(g);
-        Assert.Equal(Ad_Manager.NoInternetMessage, label.Value);
-        Assert.True(label.Color is { R: 1f, G: 0f, B: 0f } && label.Color.A > 0.8f);
-        Assert.True(label.SceneObject.ActiveInHierarchy);
-        Assert.False(b.Popup(g).ActiveSelf);
+        Assert.True(b.Popup(g).ActiveInHierarchy);
+        Assert.Equal(Ad_Manager.NoInternetMessage, b.Popup(g).FindDeep("Message")!.GetComponent<Text>()!.Value);
+        Assert.Equal(Ad_Manager.NoInternetNote, b.Popup(g).FindDeep("Note")!.GetComponent<Text>()!.Value);
         Assert.Equal(0, Shows(g));
-        g.Host.Advance(2.1f);
-        Assert.Equal(0f, label.Color.A, 2);
+        b.Popup(g).FindDeep("CloseButton")!.GetComponent<Button>()!.Click();
+        g.Host.Advance(0.5f);
+        Assert.False(b.Popup(g).ActiveInHierarchy);
         Assert.Equal(coins, g.Record.coins);
         Assert.Equal(status, g.Gm.gameScreenStatus);
         // The button can be pressed again once online.
@@ -97,7 +99,6 @@ public class RewardedAdFlowTests
         Assert.True(b.Popup(g).ActiveInHierarchy);
         Assert.Equal(Ad_Manager.AdNotLoadedMessage, b.Popup(g).FindDeep("Message")!.GetComponent<Text>()!.Value);
         Assert.Equal(failsToShow ? 1 : 0, Shows(g));
-        Assert.Equal("", b.Label(g).Value);
     }
 
     // The back key in the second between the reward and its payment: coins are paid all the same; what the reward
@@ -267,13 +268,14 @@ public class RewardedAdFlowTests
         if (ending == "failed to show") g.Ads.FailShows = true;
         g.PressBonus("DoubleButton");
         if (ending == "failed to show")
-            Assert.Equal(Ad_Manager.AdNotLoadedMessage, g.Gm.dailyBonusScreenCanvasReferences.noInternetText.Value);
+            Assert.Equal(Ad_Manager.AdNotLoadedMessage, g.Gm.dailyAdPopup!.Panel.FindDeep("Message")!.GetComponent<Text>()!.Value);
         g.Host.Step();
         g.Ads.FinishShow(watched: ending != "closed early");
         g.Host.Advance(0.3f);
         if (ending.EndsWith("back key", StringComparison.Ordinal)) g.Host.PressBack();
         if (ending.EndsWith("quit", StringComparison.Ordinal)) g.Host.Quit();
-        if (g.Host.IsRunning) g.Host.Advance(3f);
+        // A double that could not play says why in its popup (3 s), then the offer closes.
+        if (g.Host.IsRunning) g.Host.Advance(TimedPopup.Seconds + 1f);
 
         Assert.Equal(100 + times * amount, g.Record.coins);
         Assert.Equal(100 + times * amount, SaveFileProbe.Read(g.Host).coins);

@@ -142,7 +142,8 @@ public class DailyBonusTests
             }
             if (g.Host.IsRunning) g.Host.Step();
         }
-        if (g.Host.IsRunning) g.Host.Advance(3f);
+        // A double that could not play says why in its popup (3 s), then the offer closes.
+        if (g.Host.IsRunning) g.Host.Advance(TimedPopup.Seconds + 1f);
 
         Assert.Equal(100 + times * amount, g.Coins());
         var saved = SaveFileProbe.Read(g.Host);
@@ -159,21 +160,21 @@ public class DailyBonusTests
     [Theory]
     [InlineData("no ad ready", Ad_Manager.AdNotLoadedMessage)]
     [InlineData("offline", Ad_Manager.NoInternetMessage)]
-    public void A_double_that_cannot_play_says_why_on_the_offer_pays_the_amount_and_then_closes(string why, string message)
+    public void A_double_that_cannot_play_says_why_over_the_offer_pays_the_amount_and_then_closes(string why, string message)
     {
         using var g = Open();
         if (why == "offline") g.SetOnline(false);
         g.TakeBonus();
         int amount = g.Gm.rewardCoins;
         g.PressBonus("DoubleButton");
-        var label = g.Gm.dailyBonusScreenCanvasReferences.noInternetText;
-        Assert.Equal(message, label.Value);
-        Assert.True(label.SceneObject.ActiveInHierarchy);
+        var popup = g.Gm.dailyAdPopup!;
+        Assert.True(popup.IsOpen);
+        Assert.Equal(message, popup.Panel.FindDeep("Message")!.GetComponent<Text>()!.Value);
         Assert.Equal(100 + amount, g.Coins());
-        g.Host.Advance(1f);
+        g.Host.Advance(2f);
         Assert.True(g.OfferOpen()); // still up while the message is read
-        Assert.True(label.Color.A > 0);
         g.Host.Advance(1.5f);
+        Assert.False(popup.IsOpen);
         Assert.False(g.BonusOpen());
         Assert.Equal(100 + amount, g.Coins());
     }
