@@ -95,10 +95,14 @@ public partial class GameManager
             if (CodeAlphabet.ValueOf(c) >= 0) typedCode.Append(c);
     }
 
+    /// <summary>How a code's board is proven (on a worker); tests hold it to watch the alert while it runs.</summary>
+    internal Func<BoardLayout, (ProvenBoard? Board, CodeProblem? Problem)> proveCode = layout => BoardProof.Prove(layout);
+
     // The proof runs on a worker: a hostile code may take it up to its whole budget.
     void StartCodeProof(BoardLayout layout)
     {
-        codeProof = Task.Run(() => BoardProof.Prove(layout));
+        var prove = proveCode;
+        codeProof = Task.Run(() => prove(layout));
         ShowTypedCode("Checking the board…");
     }
 

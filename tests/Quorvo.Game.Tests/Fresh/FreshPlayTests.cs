@@ -226,6 +226,31 @@ public class FreshPlayTests
         Assert.Null(g.Gm.screenFlow.FindFault());
     }
 
+    [Fact]
+    public void While_a_code_is_checked_the_keypad_waits_and_the_field_holds_at_most_a_codes_length()
+    {
+        using var g = Start();
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
+        Type(g, new string('7', Quorvo.Game.Flow.GameManager.MaxTypedSymbols + 6));
+        Assert.Equal(Quorvo.Game.Flow.GameManager.MaxTypedSymbols, g.Gm.TypedCode.Length);
+        for (int i = 0; i < Quorvo.Game.Flow.GameManager.MaxTypedSymbols; i++) g.Host.Click(g.Host.Scene.Find("EnterCodeAlert/EnterCodePanel/EraseButton")!);
+
+        using var proving = new ManualResetEventSlim();
+        g.Gm.proveCode = layout => { proving.Wait(); return BoardProof.Prove(layout); };
+        Type(g, Pinned);
+        g.Press("EnterCodeAlert/EnterCodePanel/CodePlayButton");
+        Assert.Equal("Checking the board…", g.Gm.freshReferences.codeMessage.Value);
+        Assert.False(g.Gm.freshReferences.codePlayButton.Interactable);
+        Type(g, "77");
+        g.Host.Click(g.Host.Scene.Find("EnterCodeAlert/EnterCodePanel/EraseButton")!);
+        g.Host.Services.Clipboard.SetText("A5B-10FJ-SMBR-3VTK");
+        g.Press("EnterCodeAlert/EnterCodePanel/PasteButton");
+        Assert.Equal(Pinned.Replace("-", ""), g.Gm.TypedCode); // nothing changed the code being checked
+        proving.Set();
+        WaitFor(g, () => g.Gm.gameScreenStatus == GameScreenStatus.GamePlayScreen);
+        Assert.Equal(Pinned, g.Gm.FreshInPlay!.Board.Code);
+    }
+
     [Theory]
     [InlineData("This is my Level Up.....How About You? Play my board: enter the code A5N-2M7H-9RVQ-9A in Quorvo. https://x", true)]
     [InlineData("a5n 2m7h 9rvq 9a", true)]
@@ -265,19 +290,24 @@ public class FreshPlayTests
     }
 
     [Theory]
-    [InlineData("0001-01-01T00:00:00")]
-    [InlineData("9999-12-31T23:59:59")]
-    public void The_calendar_opens_and_turns_its_months_at_the_ends_of_the_calendar(string start)
+    [InlineData("0001-01-01T00:00:00", "JANUARY 0001")]       // before the calendar's first year: nowhere to go
+    [InlineData("2026-01-15T12:00:00", "NOVEMBER 2025")]      // never past this month, back as far as asked
+    [InlineData("9999-12-31T23:59:59", "OCTOBER 9999")]
+    public void The_calendar_turns_its_months_up_to_this_one_and_back_to_its_first_year(string start, string shown)
     {
         var now = DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeLocal);
         using var g = Start(now);
         if (g.Gm.gameScreenStatus == GameScreenStatus.DailyBonusScreen) g.Host.PressBack(); // the bonus may be due at once there
         g.Host.Advance(1f);
         Go(g, "MainScreen/MiddlePanel/DailyButton");
-        g.Press("DailyScreen/NextMonthButton");
-        g.Press("DailyScreen/PreviousMonthButton");
-        g.Press("DailyScreen/PreviousMonthButton");
+        Assert.False(g.Gm.freshReferences.nextMonthButton.Interactable);
+        // As the arrows' handler is called (the arrow greyed out or not).
+        g.Gm.OnMonthButtonClick(+1);
+        g.Gm.OnMonthButtonClick(-1);
+        g.Gm.OnMonthButtonClick(-1);
         Assert.Equal(GameScreenStatus.DailyScreen, g.Gm.gameScreenStatus);
+        Assert.Equal(shown, g.Gm.freshReferences.monthText.Value);
+        Assert.Equal(shown != "JANUARY 0001", g.Gm.freshReferences.nextMonthButton.Interactable);
         Assert.DoesNotContain(g.Log.Lines, l => l.Level >= LogLevel.Error);
     }
 }
