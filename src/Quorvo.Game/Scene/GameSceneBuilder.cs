@@ -41,6 +41,8 @@ public static class GameSceneBuilder
         AdAlertPopup.DressDaily(gm);
         SettingsAlertBuilder.Build(scene, gm, art);
         HowToPlayAlertBuilder.Build(scene, gm, art);
+        EditorScreenBuilder.Build(scene, gm, art);
+        MyLevelsPanelBuilder.Build(gm, art);
         var notice = NoticeToast.Build(screens.mainScreenCanvas, Ui.Top(540, 1592));
         gm.showMainNotice = notice.Show;
         if (scene.Services.ShareSheet is InGameShareSheet sheet)

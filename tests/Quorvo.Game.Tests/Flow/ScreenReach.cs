@@ -27,6 +27,7 @@ internal static class ScreenReach
             case "settings":
             case "how to play":
             case "share sheet":
+            case "editor":
             case "calendar":
             case "endless":
             case "enter a code":
@@ -39,6 +40,7 @@ internal static class ScreenReach
                 if (screen is "settings" or "how to play") g.Press("MainScreen/UpperPanel/SettingsButton");
                 if (screen == "how to play") g.Press("SettingScreen/SettingAlert/HowToPlayButton");
                 if (screen == "share sheet") g.Press("MainScreen/LowerPanel/ShareButton");
+                if (screen == "editor") g.Press("MainScreen/UpperPanel/EditorButton");
                 if (screen == "calendar") g.Press("MainScreen/MiddlePanel/DailyButton");
                 if (screen == "endless") g.Press("MainScreen/MiddlePanel/EndlessButton");
                 if (screen == "enter a code") g.Press("MainScreen/UpperPanel/EnterCodeButton");
