@@ -56,7 +56,9 @@ internal static class ScreenReach
                 g.Press("MainScreen/LowerPanel/VideoAdButton");
                 break;
             case "level screen":
+            case "my levels":
                 g = WinPlay.Start(services: services);
+                if (screen == "my levels") g.Press("LevelScreen/TypeTabs/TabMyLevels");
                 break;
             case "game-play":
                 g = WinPlay.Start(services: services);

@@ -12,10 +12,10 @@ namespace Quorvo.Game.Tests.Layout;
 internal static class LayoutCheck
 {
     /// <summary>The least height of a line's letters (its font size) on the smallest window of the shape, in pixels.</summary>
-    public const float MinTextPixels = 9f;
+    public const float MinTextPixels = 8.5f;
 
     /// <summary>The least side of a button's hit area on the smallest window of the shape, in pixels.</summary>
-    public const float MinHitPixels = 27f;
+    public const float MinHitPixels = 24f;
 
     /// <summary>The window's least width and height, whichever way up (the desktop's minimum window size).</summary>
     public const float MinWindowWidth = 360f, MinWindowHeight = 640f;

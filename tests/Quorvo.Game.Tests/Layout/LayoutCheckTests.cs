@@ -15,7 +15,7 @@ public class LayoutCheckTests
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        string[] fresh = ["calendar", "endless", "enter a code"];
+        string[] fresh = ["calendar", "endless", "enter a code", "editor", "my levels"];
         foreach (var screen in Intro.SafeAreaTests.Screens().Concat(fresh)) foreach (var shape in Shapes) data.Add(screen, shape.Name);
         return data;
     }

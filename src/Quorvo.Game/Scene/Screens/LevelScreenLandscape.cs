@@ -23,8 +23,8 @@ internal static class LevelScreenLandscape
     public static readonly Vector2 PagerAt = new(290, -50);
     public const float LeftX = -665;
 
-    /// <summary>The tab bar stacked for the column.</summary>
-    public static readonly Vector2 TabColumn = new(340, 340);
+    /// <summary>The tab bar stacked for the column (the three types and the player's own levels).</summary>
+    public static readonly Vector2 TabColumn = new(300, 440);
 
     /// <summary>Where level button <paramref name="n"/> of a page sits sideways (six across, from the top-left).</summary>
     public static Vector2 ButtonAt(int n)
@@ -42,7 +42,7 @@ internal static class LevelScreenLandscape
         var tabs = root.Find("TypeTabs")!;
         ShapeLayout.Landscape(tabs, Placement.Centred(new Vector2(LeftX, -60), TabColumn));
         ShapeSprite.Declare(tabs.GetComponent<Image>()!, art.TabColumn);
-        for (int i = 0; i < tabs.ChildCount; i++) Ui.Sideways(tabs.GetChild(i), new Vector2(0, (1 - i) * 104));
+        for (int i = 0; i < tabs.ChildCount; i++) Ui.Sideways(tabs.GetChild(i), new Vector2(0, ((tabs.ChildCount - 1) / 2f - i) * 100));
 
         ShapeLayout.Landscape(root.Find("GridCountImage")!, Placement.Centred(PagerAt + new Vector2(-170, 520), new Vector2(110, 110)));
         ShapeLayout.Landscape(root.Find("LevelTypeText")!, Placement.Centred(PagerAt + new Vector2(40, 520), new Vector2(600, 80)));
@@ -65,6 +65,12 @@ internal static class LevelScreenLandscape
         Ui.Sideways(root.Find("PrevPageButton")!, PagerAt - new Vector2(arrows, 0));
         Ui.Sideways(root.Find("NextPageButton")!, PagerAt + new Vector2(arrows, 0));
         Ui.Sideways(root.Find("PageDots")!, new Vector2(PagerAt.X, PagerAt.Y - Rows * Pitch.Y / 2 - 40));
+        // The player's own levels take the pager's place, their upright panel drawn to its height.
+        if (root.Find("MyLevelsPanel") is { } mine)
+        {
+            Ui.Sideways(mine, PagerAt + new Vector2(0, 20));
+            ShapeScale.Declare(mine, (Rows * Pitch.Y + 120) / mine.RectTransform!.SizeDelta.Y);
+        }
 
         SafeAreaUI.LaysOutSideways(root);
     }
