@@ -59,12 +59,16 @@ public static class GameSceneBuilder
         AdAlertPopup.DressMain(gm);
         SaveTroubleNotice.Build(scene);
         FocusRingBuilder.Build(scene, gm);
+        // Last: an alert whose builder gave it no landscape layout of its own gets the card one.
+        CardsSideways.Declare(gm);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;
         gm.catalogue = catalogue;
 
         TutorialBuilder.Build(scene, gm, ads, catalogue);
+        MainScreenLandscape.Declare(screens.mainScreenCanvas, gm.mainScreenCanvasReferences);
+        LevelScreenLandscape.Declare(screens.levelScreenCanvas, art);
 
         gm.splashVideo = SplashAnimation.Build(scene, art);
         var splash = gm.splashVideo.SceneObject;

@@ -13,6 +13,9 @@ internal static class ScreenReach
     {
         var services = SimulatedAds.Services();
         if (display != null) services = services.With(screen: display);
+        // The game's own share sheet, as the desktop has it: its panel is one of the screens.
+        if (screen == "share sheet")
+            services = services.With(shareSheet: new Services.InGameShareSheet(Path.Combine(Path.GetTempPath(), "quorvo-unused"), new RecordingFileOpener()));
         GameHarness g;
         switch (screen)
         {
@@ -53,7 +56,9 @@ internal static class ScreenReach
                 g.Press("MainScreen/LowerPanel/VideoAdButton");
                 break;
             case "level screen":
+            case "my levels":
                 g = WinPlay.Start(services: services);
+                if (screen == "my levels") g.Press("LevelScreen/TypeTabs/TabMyLevels");
                 break;
             case "game-play":
                 g = WinPlay.Start(services: services);
