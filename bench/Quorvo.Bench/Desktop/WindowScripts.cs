@@ -31,6 +31,12 @@ public static class WindowScripts
     /// </summary>
     public static Rect? SafeArea { get; set; }
 
+    /// <summary>
+    /// The window size (pixels) to record on, or null for the 9:16 default. A recording notes it and its replay lays
+    /// out for it, so the presses land on the layout (portrait or landscape) it was made on.
+    /// </summary>
+    public static (int Width, int Height)? Screen { get; set; }
+
     public static IEnumerable<WindowScript> All(string folder)
     {
         yield return Make(folder, "main_screen", (host, scene) => PastTheSplash(host, scene));
@@ -175,7 +181,11 @@ public static class WindowScripts
         data ??= Path.Combine(folder, name + "-data");
         Directory.CreateDirectory(data);
         var services = PlatformServices.CreateTestDoubles(data).With(clock: new ManualClock(day ?? Day));
-        if (SafeArea is { } safe) services = services.With(screen: new Quorvo.Engine.Desktop.DesktopScreen(safe));
+        if (SafeArea != null || Screen != null)
+        {
+            var (w, h) = Screen ?? (1080, 1920);
+            services = services.With(screen: new Quorvo.Engine.Desktop.DesktopScreen(SafeArea, w, h));
+        }
         var recording = new InputRecording();
         AppFolderSnapshot.Capture(data, recording); // a folder played before starts where it was left
         using var host = new HeadlessHost(app, services);

@@ -9,7 +9,9 @@ namespace Quorvo.Bench.Desktop;
 /// Screenshots of every screen from the real window, to look at and to compare between builds or renderer settings
 /// (`--window-tour DIR`, under the current X display or a private Xvfb): each screen is reached by a recording made
 /// headless (<see cref="WindowScripts"/>) and replayed in the built game, which saves its last frame as DIR/NAME.png.
-/// The environment is passed on, so a renderer switch set for the tour reaches the game.
+/// `--window-size WxH` records and replays every stop in a window of that size (portrait or landscape by its shape);
+/// `--cpu` replays headless instead, so the pictures are the CPU renderer's. The environment is passed on, so a
+/// renderer switch set for the tour reaches the game.
 /// </summary>
 public static class WindowTour
 {
@@ -33,9 +35,25 @@ public static class WindowTour
             }
             WindowScripts.SafeArea = parsed.Options.SafeArea;
         }
+        string? windowSize = null;
+        at = Array.IndexOf(args, "--window-size");
+        if (at > 0)
+        {
+            windowSize = at + 1 < args.Length ? args[at + 1] : "";
+            args = [.. args[..at], .. args[Math.Min(args.Length, at + 2)..]];
+            var parsed = Quorvo.CommandLine.CommandLineParser.Default.Parse(["--window-size", windowSize]);
+            if (!parsed.Ok)
+            {
+                Console.Error.WriteLine(parsed.Error);
+                return 2;
+            }
+            WindowScripts.Screen = parsed.Options.WindowSize;
+        }
+        bool cpu = args.Contains("--cpu");
+        args = [.. args.Where(a => a != "--cpu")];
         if (args.Length < 2)
         {
-            Console.Error.WriteLine($"usage: {Argument} DIR [name-filter] [--safe-area L,B,W,H]");
+            Console.Error.WriteLine($"usage: {Argument} DIR [name-filter] [--safe-area L,B,W,H] [--window-size WxH] [--cpu]");
             return 2;
         }
         var shots = Path.GetFullPath(args[1]);
@@ -59,6 +77,8 @@ public static class WindowTour
                 var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { UseShellExecute = false, RedirectStandardError = true };
                 foreach (var a in new[] { GameBuild.Dll, "--replay", script.Path, "--screenshot", shot }) start.ArgumentList.Add(a);
                 if (safeArea != null) { start.ArgumentList.Add("--safe-area"); start.ArgumentList.Add(safeArea); }
+                if (windowSize != null) { start.ArgumentList.Add("--window-size"); start.ArgumentList.Add(windowSize); }
+                if (cpu) start.ArgumentList.Add("--headless");
                 start.Environment["DISPLAY"] = display.Name;
                 using var game = Process.Start(start)!;
                 var errors = game.StandardError.ReadToEnd();

@@ -144,7 +144,8 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
     private int BoardSizeIndex()
     {
         var gm = Scene.Game();
-        if (gm == null || gm.gameData == null || gm.levelType == LevelType.Multy) return -1;
+        // A fresh board keeps its template's width, made for its own pitch (the catalogue's current level is another board).
+        if (gm == null || gm.gameData == null || gm.levelType == LevelType.Multy || gm.FreshInPlay != null) return -1;
         return gm.gameData.CurrentGrid(gm.gameMode, gm.levelType);
     }
 

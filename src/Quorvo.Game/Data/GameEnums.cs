@@ -74,4 +74,5 @@ public enum GameScreenStatus
     EndlessScreen,
     /// <summary>The alert where a code is typed or pasted.</summary>
     EnterCodeAlert,
+    EditorScreen,
 }

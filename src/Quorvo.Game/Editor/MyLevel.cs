@@ -4,16 +4,22 @@ using Quorvo.Puzzles.Packs;
 namespace Quorvo.Game.Editor;
 
 /// <summary>
-/// One of the player's own levels: its type and side, the level as the pack holds it (its one solution as the hint
-/// paths) and its layout and code.
+/// One of the player's own levels: a board proven to have one solution, with its type, side, layout and code, and the
+/// level as its pack holds it (that solution as the hint paths).
 /// </summary>
-public sealed record MyLevel(PackType Type, int Size, PackLevel Level, BoardLayout Layout)
+public sealed record MyLevel(ProvenBoard Board)
 {
+    public PackType Type => Board.Layout.Type;
+    public int Size => Board.Layout.Size;
+    public BoardLayout Layout => Board.Layout;
+
     /// <summary>The board's code, the same on every copy of the game.</summary>
-    public string Code => _code ??= PuzzleCode.Encode(Layout);
+    public string Code => Board.Code;
 
-    string? _code;
+    /// <summary>The level as the pack writes it.</summary>
+    public PackLevel Level => _level ??= Board.ToPackLevel();
 
-    /// <summary>The level of a board proven to have one solution.</summary>
-    public static MyLevel Of(ProvenBoard board) => new(board.Layout.Type, board.Layout.Size, board.ToPackLevel(), board.Layout);
+    PackLevel? _level;
+
+    public static MyLevel Of(ProvenBoard board) => new(board);
 }

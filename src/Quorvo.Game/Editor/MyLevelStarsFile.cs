@@ -5,12 +5,10 @@ using Quorvo.Game.Data;
 
 namespace Quorvo.Game.Editor;
 
-/// <summary>The stars of one of the player's levels in each mode (0 while not won).</summary>
-public readonly record struct MyLevelStars(int Normal, int TimeTrial);
-
 /// <summary>
 /// The stars won on the player's own levels, <c>MyLevels/stars.json</c>, by board code (a code names one board on every
-/// copy of the game, so the stars follow the board): <c>{"version":1,"stars":[{"code":"…","normal":N,"timeTrial":N}…]}</c>.
+/// copy of the game, so the stars follow the board): <c>{"version":1,"stars":[{"code":"…","stars":N}…]}</c>, N from 1
+/// to 3 (a level of the player's own is played as the other fresh boards are, in the Normal mode).
 /// Read with the save's salvage rules: every whole entry is kept, a damaged original is copied aside (moved aside when
 /// nothing in it reads).
 /// </summary>
@@ -25,7 +23,7 @@ public static class MyLevelStarsFile
 
     public static string PathIn(string dataFolder) => Path.Combine(MyLevelsFile.FolderIn(dataFolder), FileName);
 
-    public static byte[] Encode(IReadOnlyDictionary<string, MyLevelStars> stars)
+    public static byte[] Encode(IReadOnlyDictionary<string, int> stars)
     {
         var buffer = new ArrayBufferWriter<byte>(1024);
         using (var w = new Utf8JsonWriter(buffer))
@@ -37,8 +35,7 @@ public static class MyLevelStarsFile
             {
                 w.WriteStartObject();
                 w.WriteString("code", code);
-                w.WriteNumber("normal", s.Normal);
-                w.WriteNumber("timeTrial", s.TimeTrial);
+                w.WriteNumber("stars", s);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -48,9 +45,9 @@ public static class MyLevelStarsFile
     }
 
     /// <summary>The stars by code, and what was wrong (null when the file was whole or missing); never throws for what the file holds.</summary>
-    public static (Dictionary<string, MyLevelStars> Stars, string? Problem, bool SavingBlocked) Load(string dataFolder, DateTime now)
+    public static (Dictionary<string, int> Stars, string? Problem, bool SavingBlocked) Load(string dataFolder, DateTime now)
     {
-        var stars = new Dictionary<string, MyLevelStars>(StringComparer.Ordinal);
+        var stars = new Dictionary<string, int>(StringComparer.Ordinal);
         string path = PathIn(dataFolder);
         switch (AtomicFile.KindOf(path))
         {
@@ -71,7 +68,7 @@ public static class MyLevelStarsFile
         return (stars, string.Join("; ", problems), aside is null);
     }
 
-    static void Apply(byte[] bytes, Dictionary<string, MyLevelStars> stars, List<string> problems)
+    static void Apply(byte[] bytes, Dictionary<string, int> stars, List<string> problems)
     {
         var root = JsonScraps.Read(bytes, out string? damage);
         if (damage is not null) problems.Add(damage);
@@ -95,19 +92,21 @@ public static class MyLevelStarsFile
             }
     }
 
-    static (string, MyLevelStars)? Read(JsonScrap item)
+    static (string, int)? Read(JsonScrap item)
     {
         if (item.Kind != ScrapKind.Object) return null;
         string? code = null;
-        int? normal = null, timed = null;
+        int? stars = null;
         foreach (var (key, value) in item.Members!)
             switch (key)
             {
-                case "code" when value.Kind == ScrapKind.String && value.Text!.Length <= 64: code = value.Text; break;
-                case "normal" when value.Int is >= 0 and <= 3: normal = value.Int; break;
-                case "timeTrial" when value.Int is >= 0 and <= 3: timed = value.Int; break;
+                case "code" when value.Kind == ScrapKind.String && value.Text!.Length <= PuzzleCodeLength: code = value.Text; break;
+                case "stars" when value.Int is >= 1 and <= 3: stars = value.Int; break;
                 default: return null;
             }
-        return code is null || normal is null || timed is null ? null : (code, new MyLevelStars(normal.Value, timed.Value));
+        return code is null || stars is null ? null : (code, stars.Value);
     }
+
+    /// <summary>Longer texts are no code of a board the game makes.</summary>
+    const int PuzzleCodeLength = 64;
 }

@@ -1,5 +1,4 @@
 using Quorvo.Engine;
-using Quorvo.Game.Data;
 using Quorvo.Game.Fresh;
 using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Editing;
@@ -19,9 +18,9 @@ public sealed class MyLevels : Component
     [DoNotCopy] readonly Dictionary<PackType, BackgroundFileWriter> _writers = [];
     [DoNotCopy] readonly Dictionary<PackType, string> _blocked = [];
     [DoNotCopy] readonly CancellationTokenSource _stop = new();
-    [DoNotCopy] Dictionary<string, MyLevelStars> _stars = new(StringComparer.Ordinal);
+    [DoNotCopy] Dictionary<string, int> _stars = new(StringComparer.Ordinal);
     [DoNotCopy] BackgroundFileWriter? _starsWriter;
-    [DoNotCopy] Task<(MyLevelsLoad[] Packs, Dictionary<string, MyLevelStars> Stars, string? StarsProblem, bool StarsBlocked)>? _loading;
+    [DoNotCopy] Task<(MyLevelsLoad[] Packs, Dictionary<string, int> Stars, string? StarsProblem, bool StarsBlocked)>? _loading;
     [DoNotCopy] Task<ImportResult>? _import;
     [DoNotCopy] CancellationTokenSource? _importCancel;
     [DoNotCopy] string? _lastFailure, _starsBlocked;
@@ -159,16 +158,14 @@ public sealed class MyLevels : Component
         return true;
     }
 
-    /// <summary>The stars won on a level in a mode.</summary>
-    public int StarsOf(MyLevel level, GameMode mode) =>
-        _stars.TryGetValue(level.Code, out var s) ? (mode == GameMode.TimeTrial ? s.TimeTrial : s.Normal) : 0;
+    /// <summary>The stars won on a level (0 while not won).</summary>
+    public int StarsOf(MyLevel level) => _stars.GetValueOrDefault(level.Code);
 
-    /// <summary>Records a win's stars on a level (the latest grade replaces the one before, as on the shipped levels).</summary>
-    public void RecordStars(MyLevel level, GameMode mode, int stars)
+    /// <summary>Records a win's stars on the board of a code (the latest grade replaces the one before, as on the shipped levels).</summary>
+    public void RecordStars(string code, int stars)
     {
-        stars = Math.Clamp(stars, 0, 3);
-        var s = _stars.GetValueOrDefault(level.Code);
-        _stars[level.Code] = mode == GameMode.TimeTrial ? s with { TimeTrial = stars } : s with { Normal = stars };
+        if (stars is < 1 or > 3) return;
+        _stars[code] = stars;
         Changes++;
         if (_starsBlocked is not null) return;
         if (_starsWriter is null)
@@ -184,16 +181,22 @@ public sealed class MyLevels : Component
     /// Checks a pack file's or a code text's boards on a worker; <see cref="LastImport"/> tells how it ended once the
     /// accepted ones have been added (all in one step). False while one is already running or the levels are not read yet.
     /// </summary>
-    public bool StartImport(byte[] bytes)
+    public bool StartImport(byte[] bytes) => StartImport(() => bytes);
+
+    /// <summary>The same, with the bytes read on the worker too (a file: <paramref name="read"/> may throw <see cref="IOException"/>).</summary>
+    public bool StartImport(Func<byte[]> read)
     {
         if (_import is not null || !IsLoaded) return false;
         var known = _levels.Select(l => l.Layout).ToHashSet();
         _importCancel = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
         var token = _importCancel.Token;
         LastImport = null;
-        _import = Task.Run(() => LevelImport.From(bytes, known, token), token);
+        _import = Task.Run(() => LevelImport.From(read(), known, token), token);
         return true;
     }
+
+    /// <summary>Keeps a board proven elsewhere (a code opened) as a new level; why not, or null.</summary>
+    public string? Keep(ProvenBoard board) => Add([board]);
 
     /// <summary>Stops the import being checked: nothing of it is added.</summary>
     public void CancelImport() => _importCancel?.Cancel();
@@ -206,7 +209,8 @@ public sealed class MyLevels : Component
         _import = null;
         if (!import.IsCompletedSuccessfully)
         {
-            LastImport = new ImportReport(0, [], import.IsCanceled ? "The import was stopped; nothing was added." : $"The import failed: {import.Exception?.InnerException?.Message}");
+            LastImport = new ImportReport(0, [], import.IsCanceled || import.Exception?.InnerException is OperationCanceledException
+                ? "The import was stopped; nothing was added." : $"Nothing was added: {import.Exception?.InnerException?.Message}");
             return true;
         }
         var result = import.Result;

@@ -13,7 +13,8 @@ namespace Quorvo.Game.Flow;
 //  - On the age question the digits (top row and keypad) and Backspace press its number pad's keys.
 //  - On the game-play screen the arrows always drive the board's cell cursor, and Enter or Space on the board press
 //    and release there (see BoardCursor). R and H press the restart and hint buttons, Ctrl+Z and Backspace the undo
-//    button; Ctrl+Y and Ctrl+Shift+Z make a stroke taken back again. Page Up and Page Down press the page arrows of the
+//    button; Ctrl+Y and Ctrl+Shift+Z make a stroke taken back again (in the level editor the same keys take edits
+//    back and make them again). Page Up and Page Down press the page arrows of the
 //    level screen or of the how-to-play pages.
 //
 // A key only reaches what a finger could touch at that moment: a button under an alert, a popup or another screen is
@@ -116,11 +117,20 @@ public partial class GameManager
             case Key.Backspace:
                 PressIfInFront(AgeGateKey("ClearKey"));
                 PressIfInFront(gamePlayScreenCanvasReferences.undoButton?.SceneObject);
+                PressIfInFront(editorReferences.undoButton);
                 break;
             case Key.Z or Key.Y:
                 if (!key.Ctrl) break;
-                if (key.Key == Key.Z && !key.Shift) PressIfInFront(gamePlayScreenCanvasReferences.undoButton?.SceneObject);
-                else RedoByKey();
+                if (key.Key == Key.Z && !key.Shift)
+                {
+                    PressIfInFront(gamePlayScreenCanvasReferences.undoButton?.SceneObject);
+                    PressIfInFront(editorReferences.undoButton);
+                }
+                else
+                {
+                    RedoByKey();
+                    PressIfInFront(editorReferences.redoButton);
+                }
                 break;
             case Key.PageUp or Key.PageDown:
                 TurnPage(key.Key == Key.PageDown ? "NextPageButton" : "PrevPageButton");

@@ -65,6 +65,7 @@ public partial class GameManager
     /// <summary>Bound to the three type tabs with 0, 1 and 2.</summary>
     public void ChangeLevelType(int levelTypeNumber)
     {
+        if (myLevelsShown) ShowMyLevels(false);
         if (levelTypeNumber is 0 or 1 or 2)
         {
             mode_Select_Img(levelTypeNumber);

@@ -66,9 +66,13 @@ public static class ScreenTable
             BackStep.To(MainScreen, "the main screen; the boards made ahead stop", gm => gm.LeaveEndlessScreen()), Background: gm => gm.freshReferences.endlessFlash),
         new(EnterCodeAlert, gm => gm.gameScreenCanvasReferences.enterCodeAlert, [MainScreen], DimLayer.MainScreen,
             new(gm => gm.freshReferences.enterCodePanel, GameManager.EnterCodePanelScale, 0.3f), BackStep.Close, BackStep.Close),
+        new(EditorScreen, gm => gm.editorReferences.root, OwnScreen, DimLayer.None, null, LeaveEditor, LeaveEditor,
+            Background: gm => gm.editorReferences.background),
     ];
 
     static BackStep LeaveLevel => BackStep.To(LevelScreen, "leave the level: banner hidden, board reset, the level screen on its page", gm => gm.LeaveLevel());
+
+    static BackStep LeaveEditor => BackStep.To(MainScreen, "the main screen; the board stays in the editor", gm => gm.LeaveEditor());
 
     static BackStep DailyBonusBack => BackStep.Beneath("a taken bonus paid, the offer and the alert close (0.1 s)", gm => gm.CloseDailyBonusByBack());
 

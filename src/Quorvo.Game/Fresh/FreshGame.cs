@@ -3,8 +3,11 @@ using Quorvo.Puzzles.Codes;
 
 namespace Quorvo.Game.Fresh;
 
-/// <summary>Where a fresh board came from, and so where the player goes back to after it.</summary>
-public enum FreshKind { Daily, Endless, Code }
+/// <summary>
+/// Where a fresh board came from, and so where the player goes back to after it (<see cref="FreshKind.Mine"/>: one of
+/// the player's own levels, from the level screen's "My levels").
+/// </summary>
+public enum FreshKind { Daily, Endless, Code, Mine }
 
 /// <summary>A fresh board in play: what it is, where it came from, its level object, and when it was opened.</summary>
 public sealed class FreshGame(FreshKind kind, ProvenBoard board, SceneObject level, DateOnly? day, bool openedOnItsDay, double openedAt)
@@ -21,6 +24,9 @@ public sealed class FreshGame(FreshKind kind, ProvenBoard board, SceneObject lev
 
     /// <summary>Game time when the board was opened (the time a win took is counted from here).</summary>
     public double OpenedAt { get; } = openedAt;
+
+    /// <summary>A level of the player's own: its place in My levels, from 1.</summary>
+    public int Number { get; init; }
 
     /// <summary>Set once the win has been counted, so a board is paid for once.</summary>
     public bool Settled { get; set; }

@@ -74,6 +74,7 @@ public partial class GameManager
             PlayNextEndless();
             return;
         }
+        if (fresh?.Kind == FreshKind.Mine && PlayNextMyLevel(fresh.Number)) return;
         ReturnFromFresh();
     }
 

@@ -26,11 +26,11 @@ public partial class GameManager
     /// Opens a proven board on the game-play screen. Returns false (and tells the player) when its board cannot be
     /// built, which a proven board never should.
     /// </summary>
-    public bool PlayFresh(FreshKind kind, ProvenBoard board, DateOnly? day = null)
+    public bool PlayFresh(FreshKind kind, ProvenBoard board, DateOnly? day = null, int number = 0)
     {
         var level = board.ToPackLevel();
         var description = PackLevelBoards.ToDescription(level, board.Layout.Size);
-        string name = kind switch { FreshKind.Daily => $"Daily {day:yyyy-MM-dd}", FreshKind.Endless => "Endless", _ => "Code" } + " " + board.Code;
+        string name = kind switch { FreshKind.Daily => $"Daily {day:yyyy-MM-dd}", FreshKind.Endless => "Endless", FreshKind.Mine => $"My level {number}", _ => "Code" } + " " + board.Code;
         BuiltBoard? built = null;
         string? problem = "no level catalogue";
         if (catalogue is null || !LevelObjectBuilder.TryBuild(Scene, description, catalogue.BoardArea, name, out built, out problem) || built is null)
@@ -45,7 +45,7 @@ public partial class GameManager
         modeBeforeFresh = gameMode;
         gameMode = GameMode.Normal;
         var today = Scene.Fresh()?.Today;
-        fresh = new FreshGame(kind, board, built.Level, day, day is not null && day == today, Scene.Time.TotalTimePrecise);
+        fresh = new FreshGame(kind, board, built.Level, day, day is not null && day == today, Scene.Time.TotalTimePrecise) { Number = number };
 
         var refs = gamePlayScreenCanvasReferences;
         screenFlow.Enter(GameScreenStatus.GamePlayScreen);
@@ -64,6 +64,7 @@ public partial class GameManager
     {
         FreshKind.Daily => "Daily • " + game.Day!.Value.ToString("d MMM", CultureInfo.InvariantCulture),
         FreshKind.Endless => $"Endless {game.Board.Layout.Size}×{game.Board.Layout.Size}",
+        FreshKind.Mine => "My level - " + game.Number.ToString(CultureInfo.InvariantCulture),
         _ => "From a code",
     };
 
@@ -92,6 +93,7 @@ public partial class GameManager
         {
             case FreshKind.Daily: OpenDailyScreen(); break;
             case FreshKind.Endless: OpenEndlessScreen(); break;
+            case FreshKind.Mine: ShowLevelScreen(); break;
             default: BackToMainScreen(); break;
         }
     }
@@ -110,6 +112,10 @@ public partial class GameManager
                 break;
             case FreshKind.Endless:
                 store.WinEndless(game.Board.Layout.Size, game.Board.Layout.Type);
+                break;
+            case FreshKind.Mine:
+                // The save file has no place for them: the stars go beside the player's levels.
+                Scene.MyLevels()?.RecordStars(game.Board.Code, lastStars);
                 break;
         }
     }

@@ -16,10 +16,13 @@ public partial class GameManager
         r.freshResultText.Value = "";
         if (fresh is null) return;
         var layout = fresh.Board.Layout;
-        r.levelCaptionText.Value = fresh.Kind switch { FreshKind.Daily => "DAILY PUZZLE", FreshKind.Endless => "ENDLESS", _ => "FROM A CODE" };
-        r.currentLevelText.Value = fresh.Kind == FreshKind.Daily
-            ? fresh.Day!.Value.ToString("d MMM", CultureInfo.InvariantCulture).ToUpperInvariant()
-            : $"{layout.Size}×{layout.Size}";
+        r.levelCaptionText.Value = fresh.Kind switch { FreshKind.Daily => "DAILY PUZZLE", FreshKind.Endless => "ENDLESS", FreshKind.Mine => "MY LEVEL", _ => "FROM A CODE" };
+        r.currentLevelText.Value = fresh.Kind switch
+        {
+            FreshKind.Daily => fresh.Day!.Value.ToString("d MMM", CultureInfo.InvariantCulture).ToUpperInvariant(),
+            FreshKind.Mine => fresh.Number.ToString(CultureInfo.InvariantCulture),
+            _ => $"{layout.Size}×{layout.Size}",
+        };
         r.currentLevelGroupText.Value = $"{TypeName(layout.Type)} {layout.Size}×{layout.Size}";
         int grid = Math.Clamp(layout.Size - 5, 0, GridNames.GridCount - 1);
         r.currentGridImage.Sprite = grid switch

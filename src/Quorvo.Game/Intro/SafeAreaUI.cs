@@ -30,6 +30,13 @@ public sealed class SafeAreaUI : Component, ICanvasFollower
     public bool landscapeLayout;
 
     /// <summary>
+    /// On a landscape canvas, the size (layout units) the panel's landscape layout needs, centred; zero for the whole
+    /// canvas. A canvas with less room than that shows it scaled down evenly to fit (a card drawn for more height
+    /// than a 16:9 window has).
+    /// </summary>
+    public Vector2 landscapeSize;
+
+    /// <summary>
     /// Fits a full-screen panel into the safe area: stretches it over its parent and gives it a fitter that scales its
     /// content inside the margins. The one call a scene builder makes for a panel of its own.
     /// </summary>
@@ -106,10 +113,26 @@ public sealed class SafeAreaUI : Component, ICanvasFollower
         return (xMin * k, yMin * k, (width - xMax) * k, (height - yMax) * k);
     }
 
-    // What the panel's content is laid out for: the canvas, or on a landscape canvas without a layout of its own for
-    // one, the portrait reference its portrait layout was drawn on.
-    Vector2 DesignSize(RectTransform panel) =>
-        Scene.Canvas.IsLandscape && !landscapeLayout ? LayoutCanvas.PortraitReference : panel.ParentRect.Size;
+    /// <summary>
+    /// Declares that <paramref name="panel"/> (fitted by <see cref="Fit"/>) has a landscape layout, needing
+    /// <paramref name="size"/> layout units of a landscape canvas (null: the whole canvas). Laid out again at once.
+    /// </summary>
+    public static void LaysOutSideways(SceneObject panel, Vector2? size = null)
+    {
+        var fitter = panel.GetComponent<SafeAreaUI>() ?? throw new ArgumentException("The panel is not fitted to the safe area.", nameof(panel));
+        fitter.landscapeLayout = true;
+        fitter.landscapeSize = size ?? Vector2.Zero;
+        if (fitter.IsActiveAndEnabled) fitter.ApplySafeArea();
+    }
+
+    // What the panel's content is laid out for: the canvas; on a landscape canvas the size its landscape layout asks
+    // for, or without a layout of its own for one, the portrait reference its portrait layout was drawn on.
+    Vector2 DesignSize(RectTransform panel)
+    {
+        if (!Scene.Canvas.IsLandscape) return panel.ParentRect.Size;
+        if (!landscapeLayout) return LayoutCanvas.PortraitReference;
+        return landscapeSize == Vector2.Zero ? panel.ParentRect.Size : landscapeSize;
+    }
 
     // The first layout rectangle on this object or above it: for a panel, its own.
     RectTransform? FindReference()

@@ -21,7 +21,8 @@ public sealed partial class Block_Manager
         var data = gm.gameData;
 
         // The board size of the Normal pair decides in every mode and type.
-        int k = data.currentGridLevel;
+        // They name levels of the catalogue: a fresh board (a daily, an endless one, a code's, the player's own) clears none.
+        int k = gm.FreshInPlay == null ? data.currentGridLevel : -1;
         if (k is >= 0 and <= 5)
         {
             if (data.currentLevel == LastLevelIndex) ClearOnThisBoard(gm, k);

@@ -78,12 +78,15 @@ public partial class GameManager
         Scene.Saver()?.SaveDataOffline();
     }
 
+    /// <summary>Scale the every-level-cleared alert's panel opens to.</summary>
+    public const float AllLevelClearPanelScale = 0.6f;
+
     /// <summary>Shows the all-levels-cleared alert on the level screen.</summary>
     public void OpenAllLevelClearAlert()
     {
         var r = levelsScreenCanvasReferences;
         if (r.allLevelClearText != null) r.allLevelClearText.Value = AllClearedMessage(gameMode, levelType, ClearedLevels(gameMode, levelType));
-        if (allClearedPopup != null) screenFlow.OpenPopup(allClearedPopup, r.allLevelClearAlert, 0.6f);
+        if (allClearedPopup != null) screenFlow.OpenPopup(allClearedPopup, r.allLevelClearAlert, AllLevelClearPanelScale);
     }
 
     /// <summary>The all-levels-cleared alert (a popup over the level screen).</summary>

@@ -98,7 +98,8 @@ internal static class AchievementScreenBuilder
 
         var title = Label(row, "Name", new Vector2(-100, 52), new Vector2(800, 100), name, 74, LevelClearArt.Text);
         title.Align = TextAlign.Left;
-        var goalText = Label(row, "Goal", new Vector2(-100, -48), new Vector2(800, 80), goal, 50, LevelClearArt.TextSoft, bold: false);
+        // As wide as the row leaves before the claim button: the longest goal keeps a readable size.
+        var goalText = Label(row, "Goal", new Vector2(-60, -48), new Vector2(880, 80), goal, 50, LevelClearArt.TextSoft, bold: false);
         goalText.Align = TextAlign.Left;
 
         string amount = "+" + reward.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Intro;
+using Quorvo.Game.Screens;
 using Quorvo.Game.TimedAds;
 using static Quorvo.Game.Screens.LevelClearUi;
 
@@ -47,6 +49,8 @@ internal static class AgeGateBuilder
         var done = Button(p, "DoneKey", KeyAt(2, 3), KeySize, doneFace, _ => ads.Age_Done());
         Label(done.SceneObject, "Caption", new Vector2(0, 6), new Vector2(210, 110), "DONE", 58, LevelClearArt.Text);
 
+        Sideways(root, panel, p);
+
         var exitDim = Dim(root, "ExitDim", 0.6f).SceneObject;
         exitDim.SetActive(false);
         var sync = root.AddComponent<AgeGateExitDim>();
@@ -64,6 +68,30 @@ internal static class AgeGateBuilder
     }
 
     static Vector2 KeyAt(int column, int row) => new((column - 1) * 260f, 90f - row * 190f);
+
+    /// <summary>The panel sideways: wider than tall, the question, its note and the field on the left, the keypad on the right.</summary>
+    public static readonly Vector2 SidewaysPanel = new(1680, 920);
+
+    static void Sideways(SceneObject root, Image panel, SceneObject p)
+    {
+        ShapeLayout.Landscape(p, Placement.Centred(Vector2.Zero, SidewaysPanel));
+        ShapeSprite.Declare(panel, LevelClearArt.Face("age-panel-wide", SidewaysPanel.X / SidewaysPanel.Y, LevelClearArt.Panel, 0.1f,
+            Color.Lerp(LevelClearArt.Rim, LevelClearArt.Accent, 0.25f)));
+        const float left = -420, right = 410;
+        Ui.Sideways(p.Find("Title")!, new Vector2(left, 230));
+        Ui.Sideways(p.Find("Note")!, new Vector2(left, 95));
+        Ui.Sideways(p.Find("AgeField")!, new Vector2(left, -120));
+        // The keypad keeps its rows and columns, moved to the right half and up to the middle.
+        var shift = new Vector2(right, 285 - 90);
+        for (int d = 0; d <= 9; d++)
+        {
+            var at = d == 0 ? KeyAt(1, 3) : KeyAt((d - 1) % 3, (d - 1) / 3);
+            Ui.Sideways(p.Find("Key" + d)!, at + shift);
+        }
+        Ui.Sideways(p.Find("ClearKey")!, KeyAt(0, 3) + shift);
+        Ui.Sideways(p.Find("DoneKey")!, KeyAt(2, 3) + shift);
+        SafeAreaUI.LaysOutSideways(root);
+    }
 
     static void Key(SceneObject panel, string name, Vector2 at, Sprite face, string caption, float fontSize, Action<int> press, int digit)
     {

@@ -95,6 +95,7 @@ internal static class DailyBonusScreenBuilder
 
         gm.gameScreenCanvasReferences.doubleCoinAlert = root;
         d.doubleCoinAlert = p;
+        Intro.SafeAreaUI.LaysOutSideways(root, CardsSideways.Room(root, p, GameManager.DoubleCoinPanelScale));
         root.SetActive(false);
     }
 }

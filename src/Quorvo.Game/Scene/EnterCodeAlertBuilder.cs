@@ -52,8 +52,11 @@ internal static class EnterCodeAlertBuilder
             "ERASE", 76, LevelClearArt.Text, art.Back, _ => gm.OnCodeEraseClick());
         Pill(p, "PasteButton", new Vector2(420, -380), new Vector2(640, 190), LevelClearArt.PanelRaised, LevelClearArt.Rim,
             "PASTE", 76, LevelClearArt.Text, null, _ => gm.OnCodePasteClick());
-        r.codePlayButton = Pill(p, "CodePlayButton", new Vector2(0, -700), new Vector2(1000, 230), LevelClearArt.AccentDeep, LevelClearArt.Accent,
+        r.codePlayButton = Pill(p, "CodePlayButton", new Vector2(-250, -700), new Vector2(960, 230), LevelClearArt.AccentDeep, LevelClearArt.Accent,
             "PLAY THIS BOARD", 84, LevelClearArt.Text, null, gm.OnCodePlayClick);
+        // Or open it in the level editor, to change it (a code whose board is not unique opens too).
+        Pill(p, "CodeEditButton", new Vector2(510, -700), new Vector2(480, 230), LevelClearArt.PanelRaised, LevelClearArt.Rim,
+            "EDIT", 84, LevelClearArt.Text, null, gm.OnCodeEditClick);
         r.codePlayCaption = r.codePlayButton.SceneObject.Find("Caption")!.GetComponent<Text>()!;
         Label(p, "Footer", new Vector2(0, -1000), new Vector2(1500, 160),
             "Every board of Quorvo has a code: find it on the\nscreen after a win, and in what you share.", 56, LevelClearArt.TextSoft, bold: false);

@@ -41,6 +41,8 @@ public static class GameSceneBuilder
         AdAlertPopup.DressDaily(gm);
         SettingsAlertBuilder.Build(scene, gm, art);
         HowToPlayAlertBuilder.Build(scene, gm, art);
+        EditorScreenBuilder.Build(scene, gm, art);
+        MyLevelsPanelBuilder.Build(gm, art);
         var notice = NoticeToast.Build(screens.mainScreenCanvas, Ui.Top(540, 1592));
         gm.showMainNotice = notice.Show;
         if (scene.Services.ShareSheet is InGameShareSheet sheet)
@@ -57,12 +59,16 @@ public static class GameSceneBuilder
         AdAlertPopup.DressMain(gm);
         SaveTroubleNotice.Build(scene);
         FocusRingBuilder.Build(scene, gm);
+        // Last: an alert whose builder gave it no landscape layout of its own gets the card one.
+        CardsSideways.Declare(gm);
 
         var catalogue = LevelCatalogue.Create(scene, gm.gamePlayScreenCanvasReferences.boardArea, levelsFolder);
         gm.levels = catalogue.Levels;
         gm.catalogue = catalogue;
 
         TutorialBuilder.Build(scene, gm, ads, catalogue);
+        MainScreenLandscape.Declare(screens.mainScreenCanvas, gm.mainScreenCanvasReferences);
+        LevelScreenLandscape.Declare(screens.levelScreenCanvas, art);
 
         gm.splashVideo = SplashAnimation.Build(scene, art);
         var splash = gm.splashVideo.SceneObject;

@@ -28,6 +28,7 @@ internal static class LevelClearAllAlertBuilder
         gm.allClearedPopup = gm.RegisterPopup(root, gm.OnAllLevelClearButtonClick);
         gm.levelsScreenCanvasReferences.allLevelClearScreen = root;
         gm.levelsScreenCanvasReferences.allLevelClearAlert = p;
+        Intro.SafeAreaUI.LaysOutSideways(root, CardsSideways.Room(root, p, GameManager.AllLevelClearPanelScale));
         root.SetActive(false);
     }
 }

@@ -49,6 +49,7 @@ internal static class LevelClearScreenBuilder
 
         // The box is laid out at its start, in the screen (it flies into the gift panel and back).
         BuildGiftBox(root, r);
+        LevelClearLandscape.Declare(root, r);
         root.SetActive(false);
         screens.extraRewardAlert.SetActive(false);
     }

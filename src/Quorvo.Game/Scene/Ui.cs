@@ -116,6 +116,20 @@ internal static class Ui
         foreach (var child in o.Children) Enlarge(child, up);
     }
 
+    /// <summary>
+    /// The place of <paramref name="o"/> on a landscape canvas: centred at <paramref name="centre"/> (from its parent's
+    /// centre), at the size it was built with. Its place as built stays its portrait one.
+    /// </summary>
+    public static ShapeLayout Sideways(SceneObject o, Vector2 centre) =>
+        ShapeLayout.Landscape(o, Placement.Centred(centre, o.RectTransform!.SizeDelta));
+
+    /// <summary>As <see cref="Sideways(SceneObject, Vector2)"/>, the centre worked out from the canvas (again on every resize).</summary>
+    public static ShapeLayout Sideways(SceneObject o, Func<LayoutCanvas, Vector2> centre)
+    {
+        var size = o.RectTransform!.SizeDelta;
+        return ShapeLayout.Landscape(o, c => Placement.Centred(centre(c), size));
+    }
+
     /// <summary>A soft round glow behind something.</summary>
     public static Image Glow(SceneObject parent, string name, Vector2 position, float size, Color color)
     {

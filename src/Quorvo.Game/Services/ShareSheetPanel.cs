@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvo.Engine;
+using Quorvo.Game.Intro;
 using Quorvo.Game.Screens;
 using static Quorvo.Game.Screens.LevelClearUi;
 
@@ -86,8 +87,32 @@ internal sealed class ShareSheetPanel : Component
         view.CloseButton = Pill(p, "CancelButton", new Vector2(218, -620), size, LevelClearArt.PanelRaised, LevelClearArt.Rim,
             "CANCEL", 40, LevelClearArt.Text, null, _ => view.Close());
         view.CloseCaption = view.CloseButton.SceneObject.Find("Caption")!.GetComponent<Text>()!;
+        Sideways(root, p);
         root.SetActive(false);
         return view;
+    }
+
+    /// <summary>The panel on a landscape window: the picture on the left, the title, the text, the status and the buttons on the right.</summary>
+    public static readonly Vector2 WidePanel = new(1800, 900);
+
+    /// <summary>Room for the picture on a landscape window (a landscape screenshot gets more width).</summary>
+    static readonly Vector2 WidePictureBox = new(760, 660);
+
+    static void Sideways(SceneObject root, SceneObject p)
+    {
+        ShapeLayout.Landscape(p, Placement.Centred(Vector2.Zero, WidePanel));
+        ShapeSprite.Declare(p.GetComponent<Image>()!, LevelClearArt.Face("SharePanel-wide-face", WidePanel.X / WidePanel.Y, LevelClearArt.Panel, 0.06f, LevelClearArt.Rim));
+        const float left = -480, right = 430;
+        Ui.Sideways(p.Find("TitleIcon")!, new Vector2(right - 180, 350));
+        Ui.Sideways(p.Find("Title")!, new Vector2(right + 40, 350));
+        Ui.Sideways(p.Find("Frame")!, new Vector2(left, 0));
+        Ui.Sideways(p.Find("TextPanel")!, new Vector2(right, 150));
+        Ui.Sideways(p.Find("Status")!, new Vector2(right, -8));
+        Ui.Sideways(p.Find("CopyTextButton")!, new Vector2(right - 218, -150));
+        Ui.Sideways(p.Find("SaveImageButton")!, new Vector2(right + 218, -150));
+        Ui.Sideways(p.Find("OpenFolderButton")!, new Vector2(right - 218, -300));
+        Ui.Sideways(p.Find("CancelButton")!, new Vector2(right + 218, -300));
+        SafeAreaUI.LaysOutSideways(root);
     }
 
     /// <summary>Shows the sheet with a picture file (or none) and a text.</summary>
@@ -232,7 +257,7 @@ internal sealed class ShareSheetPanel : Component
         Picture.SceneObject.SetActive(texture != null);
         NoPicture.SceneObject.SetActive(texture == null);
         // The frame hugs the picture.
-        var box = PictureBox;
+        var box = Scene.Canvas.IsLandscape ? WidePictureBox : PictureBox;
         if (texture != null) box = texture.Aspect > box.X / box.Y ? new Vector2(box.X, box.X / texture.Aspect) : new Vector2(box.Y * texture.Aspect, box.Y);
         Frame.RectTransform!.SizeDelta = box + new Vector2(FramePad, FramePad);
         Picture.RectTransform!.SizeDelta = box;

@@ -55,6 +55,27 @@ public sealed class EditorBoard : IEquatable<EditorBoard>
         return board;
     }
 
+    /// <summary>
+    /// The board on another side or type, keeping what still fits at its row and column: dots, and bridges or
+    /// multi-colour cells where the new type has them (a multi-colour cell's dots go with it).
+    /// </summary>
+    public EditorBoard Resized(int size, PackType type)
+    {
+        var next = Blank(size, type);
+        int keep = Math.Min(size, Size);
+        for (int r = 0; r < keep; r++)
+            for (int c = 0; c < keep; c++)
+            {
+                int from = r * Size + c, to = r * size + c;
+                if (_bridge[from] && type == PackType.Bridge) next._bridge[to] = true;
+                if (_multi[from] && type != PackType.Multy) continue;
+                next._multi[to] = _multi[from];
+                next._first[to] = _first[from];
+                next._second[to] = _second[from];
+            }
+        return next;
+    }
+
     /// <summary>The colour of the cell's first dot, 0 for none.</summary>
     public int DotAt(int cell) => _first[cell];
 

@@ -71,7 +71,7 @@ public class MyLevelsTests : IDisposable
             Assert.Equal("This board is already one of your levels.", Mine(g).Save(Judged(normal), normal));
             // Normal levels come before Bridge ones, whatever the order they were made in.
             Assert.Equal([PackType.Normal, PackType.Bridge], Mine(g).Levels.Select(l => l.Type));
-            Mine(g).RecordStars(Mine(g).Levels[1], GameMode.TimeTrial, 2);
+            Mine(g).RecordStars(Mine(g).Levels[1].Code, 2);
             g.Host.Services.Lifetime.Quit();
             g.Host.Step();
         }
@@ -84,7 +84,7 @@ public class MyLevelsTests : IDisposable
         var levels = Mine(again).Levels;
         Assert.Equal([normal.ToLayout().Layout!.Type, PackType.Bridge], levels.Select(l => l.Type));
         Assert.Equal(PuzzleCode.Encode(bridge.ToLayout().Layout!), levels[1].Code);
-        Assert.Equal((0, 2), (Mine(again).StarsOf(levels[1], GameMode.Normal), Mine(again).StarsOf(levels[1], GameMode.TimeTrial)));
+        Assert.Equal((0, 2), (Mine(again).StarsOf(levels[0]), Mine(again).StarsOf(levels[1])));
         Assert.DoesNotContain(again.Log.Lines, l => l.Message.Contains("levels were damaged", StringComparison.Ordinal));
     }
 

@@ -13,6 +13,9 @@ internal static class ScreenReach
     {
         var services = SimulatedAds.Services();
         if (display != null) services = services.With(screen: display);
+        // The game's own share sheet, as the desktop has it: its panel is one of the screens.
+        if (screen == "share sheet")
+            services = services.With(shareSheet: new Services.InGameShareSheet(Path.Combine(Path.GetTempPath(), "quorvo-unused"), new RecordingFileOpener()));
         GameHarness g;
         switch (screen)
         {
@@ -24,6 +27,7 @@ internal static class ScreenReach
             case "settings":
             case "how to play":
             case "share sheet":
+            case "editor":
             case "calendar":
             case "endless":
             case "enter a code":
@@ -36,6 +40,7 @@ internal static class ScreenReach
                 if (screen is "settings" or "how to play") g.Press("MainScreen/UpperPanel/SettingsButton");
                 if (screen == "how to play") g.Press("SettingScreen/SettingAlert/HowToPlayButton");
                 if (screen == "share sheet") g.Press("MainScreen/LowerPanel/ShareButton");
+                if (screen == "editor") g.Press("MainScreen/UpperPanel/EditorButton");
                 if (screen == "calendar") g.Press("MainScreen/MiddlePanel/DailyButton");
                 if (screen == "endless") g.Press("MainScreen/MiddlePanel/EndlessButton");
                 if (screen == "enter a code") g.Press("MainScreen/UpperPanel/EnterCodeButton");
@@ -51,7 +56,9 @@ internal static class ScreenReach
                 g.Press("MainScreen/LowerPanel/VideoAdButton");
                 break;
             case "level screen":
+            case "my levels":
                 g = WinPlay.Start(services: services);
+                if (screen == "my levels") g.Press("LevelScreen/TypeTabs/TabMyLevels");
                 break;
             case "game-play":
                 g = WinPlay.Start(services: services);

@@ -26,6 +26,7 @@ public class ScreenTableTests
         [TimeOutAlert] = ("time-out alert", null),
         [HowToPlayAlert] = ("how to play", "HowToPlayAlert/HowToPlayAlertBG/CloseButton"),
         [RewardAlert] = ("gift", null),
+        [EditorScreen] = ("editor", "EditorScreen/TopBar/BackButton"),
         [DailyScreen] = ("calendar", "DailyScreen/BackButton"),
         [EndlessScreen] = ("endless", "EndlessScreen/BackButton"),
         [EnterCodeAlert] = ("enter a code", "EnterCodeAlert/EnterCodePanel/CloseButton"),

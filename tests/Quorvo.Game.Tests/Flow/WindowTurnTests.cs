@@ -25,32 +25,41 @@ public class WindowTurnTests
         var upright = DragWithATurn(null);
         var turned = DragWithATurn((width, height));
         Assert.Equal(Line_Stats.Connect, turned.Stats);
+        Assert.Equal(2, turned.Moves);
         Assert.Equal(upright, turned);
     }
 
-    // A pair of a 9×9 board dragged along its solution, the window turned two cells in; what the board made of it.
+    // A 9×9 board: its first pair joined, the second dragged along its solution, the window turned two cells in;
+    // what the board made of it.
     static (Line_Stats Stats, int Points, int Cells, int Moves) DragWithATurn((int Width, int Height)? turn)
     {
         using var g = WinPlay.Start(services: Upright(out _));
         var board = g.Open(4, 0);
-        var dot = WinPlay.HintDots(board)[0];
+        var joined = WinPlay.HintDots(board)[0];
+        g.DragPair(board, joined);
+        var dot = WinPlay.HintDots(board)[1];
         var path = dot.Hint_List;
         Vector2 At(int step) => HeadlessHost.LayoutCenterOf(board.ChildList[path[step]]);
+        List<Vector3> Centres(LevelDot d, int count) => d.Hint_List.Take(count).Select(i => LevelDot.Centre(board.ChildList[i])).ToList();
         g.Host.PointerDown(At(0));
         for (int i = 1; i <= 2; i++) g.Host.PointerMove(At(i));
         if (turn is var (width, height))
         {
             var cellBefore = Distance(board, path[0], path[1]);
             var widthBefore = dot.My_Line!.DrawnWidthAt(0);
-            // Turned, and turned back, the finger held still meanwhile.
-            foreach (var (w, h) in new[] { (width, height), (540, 960), (width, height) })
+            // Turned, and turned back, the finger held on its cell: it follows the cell to where the turned window shows it
+            // (the cell's place there taken from a game opened in such a window).
+            var upright = At(2);
+            var sideways = CellOnScreen(width, height, path[2]);
+            foreach (var (w, h, finger) in new[] { (width, height, sideways), (540, 960, upright), (width, height, sideways) })
             {
                 g.Host.Resize(w, h);
-                g.Host.Step();
+                g.Host.PointerMove(finger);
                 Assert.Equal(w > h, g.Host.Scene.Canvas.IsLandscape);
-                var points = dot.My_Line!.Points;
-                Assert.Equal(3, points.Count);
-                Assert.Equal(path.Take(3).Select(i => LevelDot.Centre(board.ChildList[i])), points);
+                Assert.Equal(finger, At(2));
+                // Both lines lie on their cells where they are now: the joined one and the one being drawn.
+                Assert.Equal(Centres(joined, joined.Hint_List.Count), joined.My_Line!.Points.Where((p, i) => i == 0 || p != joined.My_Line.Points[i - 1]));
+                Assert.Equal(Centres(dot, 3), dot.My_Line!.Points);
                 // The line keeps its width against the cells, whatever size the board now has.
                 Assert.Equal(widthBefore / cellBefore, dot.My_Line.DrawnWidthAt(0) / Distance(board, path[0], path[1]), 3);
             }
@@ -59,6 +68,13 @@ public class WindowTurnTests
         for (int i = 3; i < path.Count; i++) g.Host.PointerMove(At(i));
         g.Host.PointerUp(At(path.Count - 1));
         return (dot.Line_Stats, dot.My_Line!.PositionCount, dot.Fill_Slot_List.Count, board.Draw_move);
+    }
+
+    // Where a cell of the 9×9 board's first level is on a window of this size.
+    static Vector2 CellOnScreen(int width, int height, int cell)
+    {
+        using var g = WinPlay.Start(services: PlatformServices.CreateTestDoubles().With(screen: new FixedScreen(width, height)));
+        return HeadlessHost.LayoutCenterOf(g.Open(4, 0).ChildList[cell]);
     }
 
     static float Distance(Block_Manager board, int a, int b) =>
@@ -125,12 +141,9 @@ public class WindowTurnTests
         var screen = new FixedScreen(540, 960);
         using var g = new GameHarness(services: PlatformServices.CreateTestDoubles().With(screen: screen));
         g.ToMainScreen();
-        var button = g.Host.Scene.Find("MainScreen/UpperPanel/SettingsButton")!;
-        var upright = HeadlessHost.LayoutCenterOf(button);
         screen.Resize(1920, 1080);
-        // Shown whole, the portrait layout is scaled to the landscape canvas's height.
-        var there = upright * (1080f / 1920f);
-        g.Host.Click(there.X, there.Y);
+        // Sideways the settings button is in the upper-right corner, 130 and 110 in from it.
+        g.Host.Click(960 - 130, 540 - 110);
         g.Host.Advance(0.5f);
         Assert.Equal(GameScreenStatus.SettingScreen, g.Gm.gameScreenStatus);
     }
@@ -164,10 +177,14 @@ public class WindowTurnTests
         void Walk(SceneObject o)
         {
             if (o.Name == "BackgroundVideo" || o.Name.EndsWith("GuideHand", StringComparison.Ordinal)) return;
-            if (o.RectTransform is { } r) all.TryAdd(o.Path, $"{Placement.Of(r)}{(o.Parent == null ? " " + r.LocalScale : "")}");
+            if (o.RectTransform is { } r) all.TryAdd(o.Path, Rounded(Placement.Of(r)) + (o.Parent == null ? " " + r.LocalScale : ""));
             foreach (var c in o.Children) Walk(c);
         }
         foreach (var root in scene.Roots) Walk(root);
         return all;
     }
+
+    // To a hundredth of a unit: a panel slid in by a tween rests a float's rounding away from its marker.
+    static string Rounded(Placement p) => FormattableString.Invariant(
+        $"{p.AnchorMin} {p.AnchorMax} {p.Pivot} {p.AnchoredPosition.X:0.00} {p.AnchoredPosition.Y:0.00} {p.SizeDelta.X:0.00} {p.SizeDelta.Y:0.00}");
 }

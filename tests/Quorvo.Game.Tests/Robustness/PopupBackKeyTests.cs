@@ -11,7 +11,7 @@ public class PopupBackKeyTests
 {
     public static TheoryData<string> Popups() =>
         ["ad not ready, over the board", "ad not ready, over the time-out alert", "ad not ready, over the gift", "every level cleared",
-            "ad not ready, over the main screen", "share sheet, over the settings"];
+            "ad not ready, over the main screen", "share sheet, over the settings", "a card of my levels", "the my-levels dialog"];
 
     [Theory]
     [MemberData(nameof(Popups))]
@@ -104,6 +104,27 @@ public class PopupBackKeyTests
                 g.Press("SettingScreen/SettingAlert/ShareButton");
                 closeButton = sheet.Panel!.CloseButton.SceneObject;
                 break;
+            case "a card of my levels":
+            case "the my-levels dialog":
+                g = WinPlay.Start();
+                var mine = g.Host.Scene.MyLevels()!;
+                mine.FinishLoading(wait: true);
+                var first = Puzzles.Packs.LevelPackReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json")).Find(5)!.Levels[0];
+                var layout = Puzzles.Codes.BoardLayout.Of(first, 5, Puzzles.Packs.PackType.Normal);
+                Assert.Null(mine.Keep(Puzzles.Codes.BoardProof.Prove(layout).Board!));
+                g.Press("LevelScreen/TypeTabs/TabMyLevels");
+                var panel = g.Gm.myLevelsReferences.screen!;
+                if (popup == "a card of my levels")
+                {
+                    g.Press("LevelScreen/MyLevelsPanel/Level1");
+                    closeButton = panel.cardPanel!.Find("CloseButton")!;
+                }
+                else
+                {
+                    g.Press("LevelScreen/MyLevelsPanel/ImportButton"); // nothing copied: the dialog says what to copy
+                    closeButton = panel.dialogAction!.SceneObject;
+                }
+                break;
             default:
                 g = WinPlay.Start();
                 var board = g.Open(5, 29);
@@ -135,5 +156,6 @@ public class PopupBackKeyTests
         g.Gm.gamePlayScreenCanvasReferences.adAlertScreen.ActiveInHierarchy || g.Clear().adAlertScreen.ActiveInHierarchy
         || g.Gm.mainScreenCanvasReferences.adAlertScreen.ActiveInHierarchy
         || g.Gm.levelsScreenCanvasReferences.allLevelClearScreen.ActiveInHierarchy
-        || g.Host.Scene.Find("ShareSheet")?.ActiveInHierarchy == true;
+        || g.Host.Scene.Find("ShareSheet")?.ActiveInHierarchy == true
+        || g.Gm.myLevelsReferences.screen is { } mine && (mine.card!.ActiveInHierarchy || mine.dialog!.ActiveInHierarchy);
 }

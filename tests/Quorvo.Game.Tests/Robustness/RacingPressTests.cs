@@ -18,6 +18,7 @@ public class RacingPressTests
     const string Settings = "MainScreen/UpperPanel/SettingsButton";
     const string Share = "MainScreen/LowerPanel/ShareButton";
     const string Rate = "MainScreen/LowerPanel/RateButton";
+    const string Editor = "MainScreen/UpperPanel/EditorButton";
     internal const string BackKey = "back";
 
     [Theory]
@@ -190,6 +191,8 @@ public class RacingPressTests
         ["share, then the back key"] = new(Share, BackKey, GameScreenStatus.ExitAlert, NothingShared),
         ["share, then the daily bonus"] = new(Share, Bonus, GameScreenStatus.DailyBonusScreen, NothingShared),
         ["rate, then the back key"] = new(Rate, BackKey, GameScreenStatus.ExitAlert, g => ((RecordingLinkOpener)g.Host.Services.Links).Opened.Count == 0),
+        ["editor, then the back key"] = new(Editor, BackKey, GameScreenStatus.ExitAlert, g => g.Gm.editorReferences.root?.ActiveSelf != true),
+        ["editor, just after levels"] = new(Editor, Levels, GameScreenStatus.LevelScreen, g => g.Gm.editorReferences.root?.ActiveSelf != true, ThenGoesFirst: true),
         ["level-clear share, then the back key"] = new("LevelClearScreen/ShareButton", BackKey, GameScreenStatus.LevelScreen, NothingShared),
     };
 

@@ -105,4 +105,25 @@ public class EditingTests
         Assert.Equal(layout, opened.ToLayout().Layout);
         Assert.Null(EditorBoard.From(new Puzzles.Codes.BoardLayout(PackType.Normal, 13, [new(1, 0, 168)])));
     }
+
+    [Fact]
+    public void Another_side_or_type_keeps_what_still_fits()
+    {
+        var multy = EditorText.Parse([".R...1", "R.....", "......", "......", "......", "G....B"], "GY");
+        // Another type: the multi-colour cell goes with its dots.
+        Assert.Equal(0, multy.Resized(6, PackType.Normal).DotAt(5));
+        // Smaller: the bottom row and the right column go.
+        var smaller = multy.Resized(5, PackType.Multy);
+        Assert.Equal([1, 5], smaller.EndsOf(Red));
+        Assert.Empty(smaller.EndsOf(Green));
+        // Larger: everything stays at its row and column.
+        var larger = multy.Resized(7, PackType.Multy);
+        Assert.True(larger.IsMulti(5));
+        Assert.Equal((Green, EditorText.Colour('Y')), (larger.DotAt(5), larger.SecondDotAt(5)));
+        Assert.Equal([5, 35], larger.EndsOf(Green));
+        // A bridge stays on a Bridge board only.
+        var bridge = EditorText.Parse(["R...R", ".....", "..#..", ".....", "....."]);
+        Assert.False(bridge.Resized(5, PackType.Normal).IsBridge(12));
+        Assert.True(bridge.Resized(6, PackType.Bridge).IsBridge(14));
+    }
 }

@@ -19,8 +19,10 @@ internal sealed class SharedArt
     public readonly Sprite ModeFace = Backdrops.Face("mode-face", 540f / 116f, Palette.Panel, 0.5f);
     public readonly Sprite PillPanel = Backdrops.Face("pill-panel", 280f / 96f, Palette.Panel, 0.5f);
     public readonly Sprite TabBar = Backdrops.Face("tab-bar", 940f / 124f, Palette.Panel, 0.5f);
+    public readonly Sprite TabColumn = Backdrops.Face("tab-column", LevelScreenLandscape.TabColumn.X / LevelScreenLandscape.TabColumn.Y, Palette.Panel, 0.18f);
     public readonly Sprite TabSelected = Backdrops.Face("tab-selected", 296f / 96f, Palette.AccentDeep, 0.5f, Palette.Accent);
     public readonly Sprite InfoBar = Backdrops.Face("info-bar", 980f / 160f, Palette.Panel, 0.3f);
+    public readonly Sprite InfoCard = Backdrops.Face("info-card", GamePlayLandscape.InfoCard.X / GamePlayLandscape.InfoCard.Y, Palette.Panel, 0.16f);
     public readonly Sprite HintFace = Backdrops.Face("hint-face", 300f / 130f, Palette.AccentDeep, 0.5f, Palette.Accent);
     public readonly Sprite LevelOpen = Backdrops.Face("level-open", 168f / 152f, Palette.PanelRaised, 0.24f);
     public readonly Sprite LevelLocked = Backdrops.Face("level-locked", 168f / 152f, Palette.Locked, 0.24f, Color.FromHex("#232A45"));

@@ -48,6 +48,7 @@ internal static class DailyScreenBuilder
 
         r.dailyFlash = FlashOverlay.Build(root);
         root.AddComponent<FreshScreenSync>();
+        FreshScreensLandscape.Daily(root);
         gm.gameScreenCanvasReferences.dailyScreen = root;
         root.SetActive(false);
         return root;

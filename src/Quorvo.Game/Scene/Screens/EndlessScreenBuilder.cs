@@ -55,6 +55,7 @@ internal static class EndlessScreenBuilder
 
         r.endlessFlash = FlashOverlay.Build(root);
         root.AddComponent<FreshScreenSync>();
+        FreshScreensLandscape.Endless(root);
         gm.gameScreenCanvasReferences.endlessScreen = root;
         root.SetActive(false);
         return root;

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Quorvo.Game.Screens;
 
-/// <summary>Where the game-play screen's undo button sits: in the bottom row, between the restart and hint buttons.</summary>
+/// <summary>
+/// Where the game-play screen's undo button sits: in the bottom row, between the restart and hint buttons (on a
+/// landscape canvas beside the restart button in the right column, see <see cref="GamePlayLandscape"/>).
+/// </summary>
 internal static class GamePlayLayout
 {
     /// <summary>The undo button's centre on the canvas.</summary>

@@ -7,7 +7,7 @@ namespace Quorvo.Game.Screens;
 /// <summary>
 /// The game-play screen: back button, level label and coins at the top; the board-size badge with the move
 /// counter or the countdown below; the board in the middle; the fill-all message; sound, restart, undo, hint and
-/// video buttons at the bottom.
+/// video buttons at the bottom. On a landscape canvas they move into columns beside the board (<see cref="GamePlayLandscape"/>).
 /// </summary>
 internal static class GamePlayScreenBuilder
 {
@@ -39,6 +39,7 @@ internal static class GamePlayScreenBuilder
         (r.alertBG, r.adAlertScreen, r.adAlertBG) = ScreenFrame.AlertLayer(root);
 
         r.background = FlashOverlay.Build(root);
+        GamePlayLandscape.Declare(root, r, art);
         return root;
     }
 

@@ -16,6 +16,9 @@ internal static class LevelScreenBuilder
     static readonly Vector2 ButtonSize = new(168, 152);
     static readonly string[] TabNames = { "NORMAL", "MULTI", "BRIDGE" };
 
+    /// <summary>The tabs' pitch and size: the three types and, last, the player's own levels.</summary>
+    const float TabPitch = 232, TabWidth = 224;
+
     /// <summary>The level screen's title in each mode.</summary>
     public const string NormalTitle = "NORMAL MODE", TimeTrialTitle = "TIME TRIAL MODE";
 
@@ -65,14 +68,22 @@ internal static class LevelScreenBuilder
         for (int i = 0; i < TabNames.Length; i++)
         {
             int type = i;
-            var tab = Ui.Button(bar.SceneObject, "Tab" + TabNames[i], new Vector2((i - 1) * 304, 4), new Vector2(296, 96),
+            var tab = Ui.Button(bar.SceneObject, "Tab" + TabNames[i], new Vector2((i - 1.5f) * TabPitch, 4), new Vector2(TabWidth, 96),
                 Color.White.WithAlpha(0f), 48, _ => gm.ChangeLevelType(type));
-            var selected = Ui.Panel(tab.SceneObject, "Selected", Vector2.Zero, new Vector2(296, 96), Color.White);
+            var selected = Ui.Panel(tab.SceneObject, "Selected", Vector2.Zero, new Vector2(TabWidth, 96), Color.White);
             selected.Sprite = art.TabSelected;
             selected.SceneObject.SetActive(i == 0);
             r.ModeSelect_Img.Add(selected.SceneObject);
-            Ui.Label(tab.SceneObject, "Label", new Vector2(0, 3), new Vector2(260, 70), TabNames[i], 40, Palette.Text, bold: true);
+            Ui.Label(tab.SceneObject, "Label", new Vector2(0, 3), new Vector2(TabWidth - 30, 70), TabNames[i], 38, Palette.Text, bold: true);
         }
+        // The player's own levels, in place of the pages while chosen.
+        var own = Ui.Button(bar.SceneObject, "TabMyLevels", new Vector2(1.5f * TabPitch, 4), new Vector2(TabWidth, 96),
+            Color.White.WithAlpha(0f), 48, _ => gm.OnMyLevelsTabClick());
+        var ownSelected = Ui.Panel(own.SceneObject, "Selected", Vector2.Zero, new Vector2(TabWidth, 96), Color.White);
+        ownSelected.Sprite = art.TabSelected;
+        ownSelected.SceneObject.SetActive(false);
+        gm.myLevelsReferences.tabSelected = ownSelected.SceneObject;
+        Ui.Label(own.SceneObject, "Label", new Vector2(0, 3), new Vector2(TabWidth - 30, 70), "MY LEVELS", 34, Palette.Gold, bold: true);
     }
 
     static HorizontalPager BuildPager(SceneObject root, GameManager gm, SharedArt art)

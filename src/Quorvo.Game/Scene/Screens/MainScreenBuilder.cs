@@ -145,7 +145,7 @@ internal static class MainScreenBuilder
         bool gold = false)
     {
         var b = RoundButton(panel, name, new Vector2(x, 20), gold ? 140 : 120, icon, iconColor, gold ? art.FaceGold : art.FaceRaised);
-        Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 26, Palette.TextDim, bold: true);
+        Ui.Label(panel, name + "Caption", new Vector2(x, -72), new Vector2(190, 40), caption, 28, Palette.TextDim, bold: true);
         return b.SceneObject;
     }
 

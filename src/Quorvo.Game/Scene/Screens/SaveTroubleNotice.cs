@@ -132,6 +132,9 @@ internal sealed class SaveTroubleNotice : Component
         notice.Line = Label(panel, "Line", new Vector2(70, -34), new Vector2(760, 110), "", 34, LevelClearArt.Text, bold: false);
         notice.Line.Align = TextAlign.Left;
         notice.Panel = panel;
+        // Sideways it hangs from the top edge's middle, between the corners' buttons.
+        Ui.Sideways(panel, c => new Vector2(0, c.Size.Y / 2 - 150));
+        Intro.SafeAreaUI.LaysOutSideways(root);
         panel.SetActive(false);
         return notice;
     }

@@ -26,6 +26,8 @@ internal sealed class SplashAnimation : Component
     public static VideoPlayer Build(Engine.Scene scene, SharedArt art)
     {
         var root = Ui.Root(scene, "Splash", SortingLayers.Alert, 100);
+        // Sideways the same picture, centred, a little smaller: it is drawn around the middle, for any width.
+        Intro.SafeAreaUI.LaysOutSideways(root, new Vector2(1920, 1500));
         var bg = Ui.Fill(root, "Background").AddComponent<Image>();
         bg.Sprite = art.ScreenGround;
         // The splash swallows every press while it is up.

@@ -30,12 +30,23 @@ internal sealed class AdCreative
         .Glow(V(0.1f, 0.12f), 0.45f, Deep.WithAlpha(0.3f), Color.Clear)
         .Glow(V(0.92f, 0.9f), 0.4f, Main.WithAlpha(0.14f), Color.Clear);
 
+    /// <summary>The same ground for a landscape window.</summary>
+    public Sprite BackdropWide => _backdropWide ??= new Sprite("ad-ground-wide-" + Name, 1920f / 1080f)
+        .Gradient(V(0.5f, 0.5f), V(1f, 1f), Color.Lerp(Deep, Color.Black, 0.72f), Color.Lerp(Deep, Color.Black, 0.35f))
+        .Glow(V(0.5f, 0.55f), 0.5f, Main.WithAlpha(0.28f), Color.Clear)
+        .Glow(V(0.08f, 0.15f), 0.3f, Deep.WithAlpha(0.3f), Color.Clear)
+        .Glow(V(0.94f, 0.88f), 0.26f, Main.WithAlpha(0.14f), Color.Clear);
+
     public Sprite Card => _card ??= LevelClearArt.Face("ad-card-" + Name, 900f / 1080f, Color.Lerp(Deep, Palette.Panel, 0.7f), 0.08f, Main.WithAlpha(0.8f));
+
+    /// <summary>The card laid out wide, for a landscape window (<see cref="FullScreenAdView.WideCard"/>).</summary>
+    public Sprite CardWide => _cardWide ??= LevelClearArt.Face("ad-card-wide-" + Name, FullScreenAdView.WideCard.X / FullScreenAdView.WideCard.Y,
+        Color.Lerp(Deep, Palette.Panel, 0.7f), 0.12f, Main.WithAlpha(0.8f));
 
     public Sprite CallFace => _call ??= LevelClearArt.Face("ad-call-" + Name, 560f / 140f, Main, 0.5f, Color.Lerp(Main, Color.White, 0.4f));
 
     string? _bannerLine;
-    Sprite? _hero, _backdrop, _card, _call;
+    Sprite? _hero, _backdrop, _backdropWide, _card, _cardWide, _call;
 
     static Vector2 V(float x, float y) => new(x, y);
 

@@ -27,6 +27,7 @@ internal sealed class BannerView
     public BannerView(Engine.Scene scene)
     {
         _root = Root(scene, "AdBanner", SortingLayers.Alert, SortingOrder);
+        Intro.SafeAreaUI.LaysOutSideways(_root);
         var strip = Ui.Panel(_root, "Strip", Vector2.Zero, new Vector2(1080, BottomHeight), Color.White, catchPointer: true);
         strip.Sprite = new Sprite("banner-ground", 1080f / BottomHeight)
             .Gradient(new Vector2(0.5f, 0.5f), new Vector2(1f, 1f), Color.FromHex("#0B0F1E"), Color.FromHex("#1B2240"))
@@ -50,40 +51,62 @@ internal sealed class BannerView
     /// <summary>The strip, for tests that check what it covers.</summary>
     public SceneObject Strip => _strip;
 
-    /// <summary>Puts the strip up at an edge with an advertiser.</summary>
+    /// <summary>
+    /// Puts the strip up at an edge with an advertiser. The strip spans the canvas's width, pinned to the edge, and its
+    /// parts to its ends, so it keeps to its edge in a window of any shape and through a turn of the window.
+    /// </summary>
     public void Show(AdCreative creative, bool top, bool childDirected)
     {
         float h = top ? TopHeight : BottomHeight;
+        var edge = new Vector2(0.5f, top ? 1 : 0);
         var r = _strip.RectTransform!;
-        r.SizeDelta = new Vector2(1080, h);
-        r.AnchoredPosition = Top(540, top ? h / 2 : 1920 - h / 2);
+        r.AnchorMin = new Vector2(0, edge.Y);
+        r.AnchorMax = new Vector2(1, edge.Y);
+        r.Pivot = edge;
+        r.AnchoredPosition = Vector2.Zero;
+        r.SizeDelta = new Vector2(0, h);
 
         float iconSide = h * 0.78f;
-        Place(_icon.SceneObject, new Vector2(-540 + 24 + iconSide / 2, 0), new Vector2(iconSide, iconSide));
+        AtEnd(_icon.SceneObject, 0, 24 + iconSide / 2, new Vector2(iconSide, iconSide));
         _icon.Sprite = creative.Hero;
         _icon.PreserveAspect = true;
 
         _badgeText.Value = childDirected ? ChildDirectedBadge : AdBadge;
         float badgeHeight = h * 0.5f, badgeWidth = childDirected ? badgeHeight * 7.4f : badgeHeight * 1.8f;
-        Place(_badge.SceneObject, new Vector2(540 - 24 - badgeWidth / 2, 0), new Vector2(badgeWidth, badgeHeight));
+        AtEnd(_badge.SceneObject, 1, -24 - badgeWidth / 2, new Vector2(badgeWidth, badgeHeight));
         _badge.Sprite = childDirected ? s_childBadge : s_badge;
         _badgeText.FontSize = badgeHeight * 0.62f;
         Place(_badgeText.SceneObject, new Vector2(0, badgeHeight * 0.04f), new Vector2(badgeWidth - 16, badgeHeight));
 
         float callHeight = h * 0.56f, callFont = callHeight * 0.5f;
         float callWidth = creative.Call.Length * callFont * 0.66f + callHeight;
-        float callX = 540 - 24 - badgeWidth - 20 - callWidth / 2;
-        Place(_call.SceneObject, new Vector2(callX, 0), new Vector2(callWidth, callHeight));
+        float callRight = 24 + badgeWidth + 20;
+        AtEnd(_call.SceneObject, 1, -callRight - callWidth / 2, new Vector2(callWidth, callHeight));
         _call.Sprite = creative.CallFace;
         _callText.Value = creative.Call;
         _callText.FontSize = callFont;
         Place(_callText.SceneObject, new Vector2(0, callHeight * 0.04f), new Vector2(callWidth - 12, callHeight));
 
-        float left = -540 + 24 + iconSide + 20, right = callX - callWidth / 2 - 20;
-        Place(_line.SceneObject, new Vector2((left + right) / 2, 0), new Vector2(right - left, h * 0.8f));
+        // The line fills what the icon and the call leave between them.
+        var line = _line.RectTransform!;
+        line.AnchorMin = new Vector2(0, 0.5f);
+        line.AnchorMax = new Vector2(1, 0.5f);
+        line.Pivot = new Vector2(0.5f);
+        line.SizeDelta = new Vector2(0, h * 0.8f);
+        line.OffsetMin = new Vector2(24 + iconSide + 20, -h * 0.4f);
+        line.OffsetMax = new Vector2(-(callRight + callWidth + 20), h * 0.4f);
         _line.FontSize = h * 0.34f;
         _line.Value = creative.BannerLine;
         _root.SetActive(true);
+    }
+
+    // Centred x layout units from one end of the strip (0 its left end, 1 its right end), on its middle line.
+    static void AtEnd(SceneObject o, float end, float x, Vector2 size)
+    {
+        var r = o.RectTransform!;
+        r.AnchorMin = r.AnchorMax = new Vector2(end, 0.5f);
+        r.AnchoredPosition = new Vector2(x, 0);
+        r.SizeDelta = size;
     }
 
     public void Hide() => _root.SetActive(false);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Intro;
 using Quorvo.Game.Screens;
 using static Quorvo.Game.Screens.LevelClearUi;
 
@@ -81,7 +82,34 @@ internal sealed class FullScreenAdView
         _fill.FillMethod = FillMethod.Horizontal;
         Label(_root, "Footer", Top(540, 1846), new Vector2(1000, 44), "Simulated ad network  •  nothing is installed, nothing is tracked",
             28, Palette.TextDim, bold: false);
+        Sideways(_root);
         _root.SetActive(false);
+    }
+
+    /// <summary>The card on a landscape window: wide, the product art on its left, the words and the call on its right.</summary>
+    public static readonly Vector2 WideCard = new(1500, 640);
+
+    // The landscape layout: the top bar along the top edge (badge and targeting at the left, countdown and close at the
+    // right), the wide card in the middle, the status, the progress and the footer along the bottom edge.
+    static void Sideways(SceneObject root)
+    {
+        Vector2 FromTopLeft(LayoutCanvas c, float x, float y) => new(-c.Size.X / 2 + x, c.Size.Y / 2 - y);
+        Vector2 FromTopRight(LayoutCanvas c, float x, float y) => new(c.Size.X / 2 - x, c.Size.Y / 2 - y);
+        Ui.Sideways(root.Find("AdBadge")!, c => FromTopLeft(c, 100, 104));
+        Ui.Sideways(root.Find("Targeting")!, c => FromTopLeft(c, 430, 104));
+        Ui.Sideways(root.Find("Countdown")!, c => FromTopRight(c, 294, 104));
+        foreach (var name in new[] { "CloseButton", "CloseFocus" }) Ui.Sideways(root.Find(name)!, c => FromTopRight(c, 80, 104));
+        Ui.Sideways(root.Find("CloseNote")!, c => FromTopRight(c, 220, 176));
+        var card = root.Find("Card")!;
+        ShapeLayout.Landscape(card, Placement.Centred(new Vector2(0, 10), WideCard));
+        Ui.Sideways(card.Find("Hero")!, new Vector2(-480, 0));
+        ShapeLayout.Landscape(card.Find("Name")!, Placement.Centred(new Vector2(240, 150), new Vector2(900, 110)));
+        ShapeLayout.Landscape(card.Find("Tagline")!, Placement.Centred(new Vector2(240, 50), new Vector2(900, 70)));
+        Ui.Sideways(card.Find("Call")!, new Vector2(240, -150));
+        Ui.Sideways(root.Find("Status")!, c => new Vector2(0, -c.Size.Y / 2 + 170));
+        Ui.Sideways(root.Find("ProgressTrack")!, c => new Vector2(0, -c.Size.Y / 2 + 105));
+        Ui.Sideways(root.Find("Footer")!, c => new Vector2(0, -c.Size.Y / 2 + 45));
+        SafeAreaUI.LaysOutSideways(root);
     }
 
     public bool IsShown => _root.ActiveSelf;
@@ -92,8 +120,9 @@ internal sealed class FullScreenAdView
     /// <summary>Dresses the view for one ad and puts it up.</summary>
     public void Show(AdCreative creative, bool rewarded, bool childDirected)
     {
-        _backdrop.Sprite = creative.Backdrop;
-        _card.Sprite = creative.Card;
+        _creative = creative;
+        _sideways = null;
+        DressForShape();
         _hero.Sprite = creative.Hero;
         _call.Sprite = creative.CallFace;
         _fill.Color = creative.Main;
@@ -109,6 +138,7 @@ internal sealed class FullScreenAdView
     /// <summary>One frame of the ad, <paramref name="elapsed"/> seconds in.</summary>
     public void Step(float elapsed, float length, float skipAfter, bool rewarded, bool rewardEarned, bool keyFocus)
     {
+        DressForShape();
         bool closable = elapsed >= skipAfter;
         _fill.FillAmount = Math.Min(1f, elapsed / length);
         if (rewarded)
@@ -134,6 +164,19 @@ internal sealed class FullScreenAdView
     }
 
     public void Hide() => _root.SetActive(false);
+
+    AdCreative? _creative;
+    bool? _sideways;
+
+    // The ground and the card drawn for the window's shape (again after a turn of the window while the ad plays).
+    void DressForShape()
+    {
+        bool sideways = _root.Scene.Canvas.IsLandscape;
+        if (_creative == null || _sideways == sideways) return;
+        _sideways = sideways;
+        _backdrop.Sprite = sideways ? _creative.BackdropWide : _creative.Backdrop;
+        _card.Sprite = sideways ? _creative.CardWide : _creative.Card;
+    }
 
     static int SecondsLeft(float until, float elapsed) => Math.Clamp((int)MathF.Ceiling(until - elapsed), 0, MaxSeconds);
 
