@@ -197,11 +197,11 @@ public sealed class Demo_Script : Component
 
     // The tutorial's own board is active in the Normal mode and nothing covers it. A lesson runs without a clock: the
     // same board played in Time Trial gets no hand, and the lesson waits for the Normal mode. The level object is
-    // looked up again while it is only a stand-in, so the guide follows the board the catalogue builds in its place.
+    // looked up every time: the catalogue lays the level on a board of its size, which takes other levels later on.
     bool BoardInPlay()
     {
         if (Hand_Game == null || Game is { gameMode: not GameMode.Normal }) return false;
-        if (findLevel != null && (level_Demo == null || level_Demo.IsDestroyed || level_Demo.GetComponent<Block_Manager>() == null))
+        if (findLevel != null)
         {
             var found = findLevel();
             if (found != level_Demo)

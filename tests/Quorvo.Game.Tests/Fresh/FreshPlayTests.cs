@@ -324,6 +324,7 @@ public class FreshPlayTests
         var (board, _) = BoardProof.Decode(Pinned);
         Assert.True(g.Gm.PlayFresh(FreshKind.Code, board!), string.Join("\n", g.Log.Lines.Select(l => l.Message)));
         var level = g.Gm.FreshInPlay!.Level;
+        var lines = level.GetComponent<Block_Manager>()!.LinesLayer!;
         Assert.Equal(GameMode.Normal, g.Gm.gameMode); // fresh boards are played for moves
         Assert.Null(g.Gm.CurrentProgressRecord());
 
@@ -331,6 +332,7 @@ public class FreshPlayTests
         g.Host.Step(); // a destroyed object goes at the end of the frame
         Assert.Null(g.Gm.FreshInPlay);
         Assert.True(level.IsDestroyed);
+        Assert.True(lines.IsDestroyed);
         Assert.Equal(GameMode.TimeTrial, g.Gm.gameMode);
         Assert.NotNull(g.Gm.CurrentProgressRecord());
     }
