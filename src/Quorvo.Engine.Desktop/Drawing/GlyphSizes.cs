@@ -34,17 +34,10 @@ public sealed class GlyphSizes
         if (best < 0)
         {
             best = wanted;
+            // Kept already though too far off to reuse when the size is under the least (and clamped up to it).
             var at = _kept.BinarySearch(best);
-            _kept.Insert(~at, best);
-            if (_kept.Count > MaxKept)
-            {
-                var oldest = _recent.FirstOrDefault(s => s != best);
-                if (_kept.Remove(oldest))
-                {
-                    _recent.Remove(oldest);
-                    dropped = oldest;
-                }
-            }
+            if (at < 0) _kept.Insert(~at, best);
+            if (_kept.Count > MaxKept) dropped = DropOldest(best);
         }
         if (_recent.Count == 0 || _recent[^1] != best)
         {
@@ -52,6 +45,15 @@ public sealed class GlyphSizes
             _recent.Add(best);
         }
         return best;
+    }
+
+    // Apart from the lambda's capture, which a caller's frame would pay for on every call.
+    private int DropOldest(int keep)
+    {
+        var oldest = _recent.FirstOrDefault(s => s != keep);
+        if (!_kept.Remove(oldest)) return -1;
+        _recent.Remove(oldest);
+        return oldest;
     }
 
     /// <summary>Forgets every size.</summary>
