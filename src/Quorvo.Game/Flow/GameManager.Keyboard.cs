@@ -160,6 +160,8 @@ public partial class GameManager
                     PressIfInFront(editorReferences.redoButton);
                 }
                 break;
+            case Key.V:
+                break; // pastes only where text is typed
             case Key.PageUp or Key.PageDown:
                 TurnPage(key.Key == Key.PageDown ? "NextPageButton" : "PrevPageButton");
                 break;
