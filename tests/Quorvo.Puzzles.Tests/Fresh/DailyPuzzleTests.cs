@@ -13,20 +13,20 @@ public class DailyPuzzleTests
     // maker version. A week from Monday, a month end, a year end and a leap day with the days around it.
     public static TheoryData<string, int, PackType, string> Days => new()
     {
-        { "2026-03-16", 5, PackType.Bridge, "A5B-4GMB-C2ZR-TYFZ" },
-        { "2026-03-17", 6, PackType.Multy, "A6M-9FRF-FTQS-PBE8" },
-        { "2026-03-18", 7, PackType.Normal, "A7N-252S-G5ZV-C2P4-Z1DS" },
-        { "2026-03-19", 8, PackType.Bridge, "A8B-24KX-363N-W3W2-6ZGD-HTFS-NT2" },
-        { "2026-03-20", 9, PackType.Multy, "A9M-4X60-ADGF-QAWT-5N6J-WT93-FDS9-W4" },
-        { "2026-03-21", 10, PackType.Normal, "AAN-7JDE-XDRQ-N487-3R06-EBC9-K6CZ-R7" },
-        { "2026-03-22", 10, PackType.Bridge, "AAB-52EB-S076-251Z-S7N6-V1K5-W4BB-R2CF-VGT3" },
-        { "2026-04-30", 8, PackType.Bridge, "A8B-10CQ-30TH-CWJX-K920-R7CA-S5DD" },
-        { "2026-05-01", 9, PackType.Multy, "A9M-1PJ7-MTWJ-7QFT-HFMJ-JYTY-C45G-DR" },
-        { "2026-12-31", 8, PackType.Normal, "A8N-46Y9-4E6Z-CD1Q-PRT0-7H2H-D" },
-        { "2027-01-01", 9, PackType.Bridge, "A9B-M13N-4DEY-G09S-879D-EV67-MFQC-AX53-N" },
-        { "2028-02-28", 5, PackType.Bridge, "A5B-154R-F9AN-MXF2-B2J" },
-        { "2028-02-29", 6, PackType.Multy, "A6M-D1H0-3Q39-STDY-Z" },
-        { "2028-03-01", 7, PackType.Normal, "A7N-1EGF-5J12-5WWM-582J-0K" },
+        { "2026-03-16", 5, PackType.Bridge, "A5B-K8JP-3GGG-TVND" },
+        { "2026-03-17", 6, PackType.Multy, "A6M-T2V3-BR7K-ZVY1-AG5" },
+        { "2026-03-18", 7, PackType.Normal, "A7N-21SH-Z8PQ-8TTG-QQ4R" },
+        { "2026-03-19", 8, PackType.Bridge, "A8B-1HBB-KPYS-EFDK-TW0E-237V-HMVJ-57" },
+        { "2026-03-20", 9, PackType.Multy, "A9M-10RF-W3GX-Y2EC-QFRG-TGMG-XACY-ET" },
+        { "2026-03-21", 10, PackType.Normal, "AAN-XQFV-8JY8-H9GK-5MEN-YEQH-YV0" },
+        { "2026-03-22", 10, PackType.Bridge, "AAB-RW4W-N1NH-05J5-ZW53-NASN-9K3G-XDRG-V" },
+        { "2026-04-30", 8, PackType.Bridge, "A8B-CEEP-J7PA-02CE-ZSV6-SEJB-7WX6" },
+        { "2026-05-01", 9, PackType.Multy, "A9M-4DTW-PDTM-ZF3V-C1BF-FEEJ-HR60-AR" },
+        { "2026-12-31", 8, PackType.Normal, "A8N-FBBN-9H3T-VMJ3-BFFF-T64K-BA" },
+        { "2027-01-01", 9, PackType.Bridge, "A9B-255P-K43E-8GBN-ANBP-5K8D-73QH-VES" },
+        { "2028-02-28", 5, PackType.Bridge, "A5B-4161-7SJT-6ZC6-J" },
+        { "2028-02-29", 6, PackType.Multy, "A6M-25RF-9NYM-MNNA-PHSH-M" },
+        { "2028-03-01", 7, PackType.Normal, "A7N-14F6-K0DG-PFG9-67H0-M2" },
     };
 
     [Theory]
