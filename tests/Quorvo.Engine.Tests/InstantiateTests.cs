@@ -120,6 +120,26 @@ public class InstantiateTests
         Assert.Equal("r:destroyed", gone.Journal[^1]);
     }
 
+    [Fact]
+    public void A_component_that_takes_no_hooks_is_destroyed_now_one_that_does_at_the_end_of_the_frame()
+    {
+        var host = new HeadlessHost();
+        var obj = host.Scene.CreateObject("o");
+        var idle = obj.AddComponent<Recorder>();
+        idle.Label = "idle";
+        var busy = obj.AddComponent<Image>();
+        idle.Enabled = false;
+        idle.DestroyComponentNow();
+        Assert.Null(obj.GetComponent<Recorder>());
+        Assert.True(idle.IsDestroyed);
+        Assert.Equal("idle:destroyed", idle.Journal[^1]);
+
+        busy.DestroyComponentNow();
+        Assert.Same(busy, obj.GetComponent<Image>());
+        host.Step();
+        Assert.Null(obj.GetComponent<Image>());
+    }
+
     [Serializable]
     public sealed class GridCounts
     {

@@ -23,6 +23,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Start_again_runs_the_first_activation_hook_once_more_at_the_next_activation_or_the_next_frame()
+    {
+        var host = new HeadlessHost();
+        var obj = host.Scene.CreateObject("a");
+        var r = obj.AddComponent<Recorder>();
+        r.StartAgain(); // not started yet: nothing to run twice
+        host.Step();
+        obj.SetActive(false);
+        r.StartAgain();
+        host.Step();
+        Assert.Equal(1, r.Journal.Count(e => e == "r:first"));
+        obj.SetActive(true);
+        host.Step();
+        Assert.Equal(2, r.Journal.Count(e => e == "r:first"));
+
+        // Active now: the hook runs in the next frame's first-activation step, before its per-frame step.
+        r.Journal.Clear();
+        r.StartAgain();
+        host.Step();
+        Assert.Equal(["r:first", "r:update", "r:late"], r.Journal);
+        host.Step();
+        Assert.Equal(1, r.Journal.Count(e => e == "r:first"));
+    }
+
+    [Fact]
     public void Build_holds_back_hooks_until_the_scene_is_wired_then_runs_parents_first()
     {
         var journal = new List<string>();

@@ -144,6 +144,33 @@ public static class WindowTour
             host.Advance(6f); // the simulated network has loaded a rewarded ad by then
             WindowScripts.Press(host, scene, "MainScreen/LowerPanel/VideoAdButton");
         }, after: 90);
+        // The level editor: a pair along the top row and one to the far corner, "More than one solution", the differing
+        // cells glowing and one of the solutions drawn.
+        yield return Stop("editor", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            WindowScripts.Press(host, scene, "MainScreen/UpperPanel/EditorButton");
+            host.Advance(0.6f);
+            foreach (int cell in new[] { 0, 6, 7, 48 }) WindowScripts.Press(host, scene, $"EditorScreen/Board/Cells/Cell {cell}");
+            host.Advance(1f);
+            WindowScripts.Press(host, scene, "EditorScreen/Actions/SolveButton");
+        }, after: 180);
+        // My levels: a board of a pair along each row saved in the editor, then the level screen's tab.
+        yield return Stop("my_levels", (host, scene) =>
+        {
+            WindowScripts.PastTheSplash(host, scene);
+            WindowScripts.Press(host, scene, "MainScreen/UpperPanel/EditorButton");
+            host.Advance(0.6f);
+            for (int row = 0; row < 7; row++)
+                foreach (int cell in new[] { row * 7, row * 7 + 6 }) WindowScripts.Press(host, scene, $"EditorScreen/Board/Cells/Cell {cell}");
+            host.Advance(1f);
+            WindowScripts.Press(host, scene, "EditorScreen/Actions/SaveButton");
+            host.PressBack();
+            host.Advance(0.6f);
+            WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
+            host.Advance(2.5f);
+            WindowScripts.Press(host, scene, "LevelScreen/TypeTabs/TabMyLevels");
+        });
         // The daily bonus opens on a new day: a first day played, then the next day from its app folder.
         var days = Path.Combine(folder, "daily_bonus-data");
         WindowScripts.Make(folder, "first_day", WindowScripts.PastTheSplash, null, Rest, data: days);

@@ -53,6 +53,7 @@ public sealed class EditorVerdictProbe : IProbe
         yield return new ProbeResult("editor.verdict_10x10_pair_removed_max_ms", latency[^1], "ms", 100);
         yield return new ProbeResult("editor.verdict_10x10_floor_same_thread_median_ms", floor[floor.Count / 2], "ms", double.NaN);
         yield return new ProbeResult("editor.verdict_10x10_floor_same_thread_max_ms", floor[^1], "ms", double.NaN);
+        yield return new ProbeResult("editor.verdict_10x10_over_100ms", latency.Count(ms => ms > 100), "boards", double.NaN);
         yield return new ProbeResult("editor.verdict_10x10_boards", boards.Count, "boards", double.NaN);
         foreach (var (kind, count) in kinds.OrderBy(k => k.Key))
             yield return new ProbeResult($"editor.verdict_10x10_{kind}", count, "boards", double.NaN);

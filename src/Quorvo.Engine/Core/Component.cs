@@ -52,6 +52,18 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>
+    /// The component takes its first-activation hook again: at its next activation, or at the next frame's
+    /// first-activation step if it is active now. An object kept to be filled with new content is set up as a new one.
+    /// A component that has not had the hook yet is left as it is.
+    /// </summary>
+    public void StartAgain()
+    {
+        if (!LcStarted || IsDestroyed) return;
+        LcStarted = false;
+        if (LcNotified && _sceneObject != null) Scene.Lifecycle.QueueStart(this);
+    }
+
     /// <summary>Once, the first time the object is active in the hierarchy (even when the component is disabled).</summary>
     protected virtual void OnCreated() { }
 
@@ -130,6 +142,17 @@ public abstract class Component
 
     /// <summary>Removes this component (only) at the end of the frame; <c>SceneObject.Destroy()</c> removes the object.</summary>
     public void DestroyComponent() => Scene.Lifecycle.QueueDestroy(this);
+
+    /// <summary>
+    /// Destroys the component at once instead of at the end of the frame, when it takes no hooks now (disabled, or on
+    /// an inactive object): it is then in no per-frame list, so nothing walks past it. A component that takes hooks is
+    /// destroyed at the end of the frame, as by <see cref="DestroyComponent"/>.
+    /// </summary>
+    public void DestroyComponentNow()
+    {
+        if (LcNotified) Scene.Lifecycle.QueueDestroy(this);
+        else Scene.Lifecycle.DestroyComponentNow(this);
+    }
 
     public override string ToString() => $"{GetType().Name}({_sceneObject?.Path ?? "detached"})";
 }

@@ -93,6 +93,9 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Queues an active component whose first-activation hook is to run again.</summary>
+    public void QueueStart(Component c) => _pendingStart.Add(c);
+
     /// <summary>Frame step: first-activation hooks for everything activated since the last frame.</summary>
     public void RunFirstActivations()
     {
@@ -169,7 +172,7 @@ internal sealed class Lifecycle
         _late.Compact();
     }
 
-    private void DestroyComponentNow(Component c)
+    public void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed || c.SceneObjectOrNull == null) return;
         c.IsDestroyed = true;

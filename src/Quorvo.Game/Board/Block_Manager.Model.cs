@@ -11,23 +11,30 @@ public sealed partial class Block_Manager
     public BoardPlay Model { get; private set; } = null!;
 
     LevelDot[] _modelDots = [];
+    int _dotCount;
     Slot[] _modelCells = [];
     bool _won;
 
     /// <summary>Binds the controller to its model: the dots in the model's order, the cells by board index.</summary>
-    internal void Attach(BoardPlay model, LevelDot[] dots, Slot[] cells)
+    internal void Attach(BoardPlay model, ReadOnlySpan<LevelDot> dots, Slot[] cells)
     {
         Model = model;
-        _modelDots = dots;
+        if (_modelDots.Length < dots.Length) _modelDots = new LevelDot[dots.Length];
+        dots.CopyTo(_modelDots);
+        Array.Clear(_modelDots, dots.Length, _modelDots.Length - dots.Length);
+        _dotCount = dots.Length;
         _modelCells = cells;
         for (int d = 0; d < dots.Length; d++) dots[d].Bind(this, d);
         for (int c = 0; c < cells.Length; c++) cells[c].Bind(this, c);
     }
 
-    /// <summary>The dot a model dot number names.</summary>
-    internal LevelDot DotOf(int dot) => _modelDots[dot];
+    /// <summary>The dots in the model's order.</summary>
+    ReadOnlySpan<LevelDot> ModelDots => _modelDots.AsSpan(0, _dotCount);
 
-    internal LevelDot? DotOrNull(int dot) => dot >= 0 && dot < _modelDots.Length ? _modelDots[dot] : null;
+    /// <summary>The dot a model dot number names.</summary>
+    internal LevelDot DotOf(int dot) => ModelDots[dot];
+
+    internal LevelDot? DotOrNull(int dot) => dot >= 0 && dot < _dotCount ? _modelDots[dot] : null;
 
     /// <summary>The cell at a board index.</summary>
     internal SceneObject CellObject(int cell) => _modelCells[cell].SceneObject;

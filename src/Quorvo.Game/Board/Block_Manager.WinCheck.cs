@@ -39,7 +39,7 @@ public sealed partial class Block_Manager
         if (gm != null) { gm.isBlinking = false; gm.isBlinkingAlreadyStarted = false; }
         if (gm != null && gm.gameMode == GameMode.TimeTrial) StopAllRoutines();
         Play(BoardMove.ClearWon);
-        foreach (var dot in _modelDots) dot.Destroy_Current_Line();
+        foreach (var dot in ModelDots) dot.Destroy_Current_Line();
     }
 
     /// <summary>Hands the win to the game: level-clear screen, pairs, achievements, stars; the board goes away.</summary>
@@ -70,7 +70,7 @@ public sealed partial class Block_Manager
     {
         End_Hint();
         Play(BoardMove.TakeDown);
-        foreach (var dot in _modelDots)
+        foreach (var dot in ModelDots)
         {
             dot.Destroy_Current_Line();
             dot.destroy_line();

@@ -147,6 +147,25 @@ public sealed partial class Block_Manager : Component
 
     protected override void OnFirstActivated() => Hint_Button_Interactable(Scene);
 
+    /// <summary>
+    /// Back to the controller of a board just made, before another level is laid on its objects (the board is not in
+    /// play): no cells or dots listed, nothing counted, and its first-activation set-up to run again.
+    /// </summary>
+    internal void Recycle()
+    {
+        ChildList.Clear();
+        Dot_List.Clear();
+        Hint_Dot_List.Clear();
+        Connected_Point_Value = Total_Dot = Temp_Total_Dot = temp_Connected_Dot = 0;
+        Achivement_Counter = Insans_Counter = 0;
+        HintsStarted = 0;
+        _dotTookPress = false;
+        _won = false;
+        hintRoutine = hintCooldown = null;
+        hintDot = null;
+        StartAgain();
+    }
+
     /// <summary>True while an alert, another screen or a popup is over the board: it then takes no input at all.</summary>
     internal static bool Covered(Engine.Scene scene) => scene.Game()?.BoardCovered == true;
 

@@ -85,6 +85,12 @@ public static class BoardArt
         return points;
     }
 
+    /// <summary>The tile of a multi-colour cell holding dots of <paramref name="first"/> and <paramref name="second"/>, made once per pair of colours.</summary>
+    public static Sprite MultiCellOf(Block_Line_DrawColor first, Block_Line_DrawColor second) =>
+        s_multiCells.GetOrAdd((first, second), static k => MultiCell(BoardPalette.Of(k.Item1), BoardPalette.Of(k.Item2), BoardPalette.Cell));
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Block_Line_DrawColor, Block_Line_DrawColor), Sprite> s_multiCells = new();
+
     /// <summary>
     /// A multi-colour cell: the cell's tile (its colour drawn in, as the image is not tinted) with a ring split
     /// into the two colours whose lines end there, the first colour on the left, around a smaller dot.

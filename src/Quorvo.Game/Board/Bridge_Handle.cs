@@ -31,6 +31,15 @@ public sealed class Bridge_Handle : Component
         }
     }
 
+    /// <summary>Back to a decoration just made, before it is laid in a cell of another level: a white deck, no line on it, its set-up to run again.</summary>
+    internal void Recycle()
+    {
+        if (SceneObject.ChildCount > 0 && SceneObject.GetChild(0).GetComponent<Image>() is { } deck) deck.Color = BoardPalette.BridgeWhite;
+        Bridge_Img = null;
+        Color_Obj = null;
+        StartAgain();
+    }
+
     /// <summary>Tints the overlay with the colour of <paramref name="dot"/>'s line (fully opaque), or turns it white (null).</summary>
     public void Show(LevelDot? dot)
     {

@@ -19,17 +19,21 @@ public sealed partial class LevelDot
     /// </summary>
     public void Clear_All_Line() => Board.Play(BoardMove.ClearLine(Index));
 
-    /// <summary>Destroys the dot's polyline objects; the next activation of the board rebuilds the line.</summary>
+    /// <summary>
+    /// Takes the dot's polyline objects off the board: its own line object is put away for the next line, any other
+    /// is destroyed; the next activation of the board makes the line again.
+    /// </summary>
     public void destroy_line()
     {
         foreach (var line in Line_Object)
-            if (line != null && !line.IsDestroyed) line.Destroy();
+        {
+            if (line == null || line.IsDestroyed) continue;
+            if (line == CurrentLine) PutLineAway();
+            else line.Destroy();
+        }
         Line_Object.Clear();
     }
 
-    /// <summary>Destroys the current polyline object (the board does this after a win and when the level is left).</summary>
-    internal void Destroy_Current_Line()
-    {
-        if (CurrentLine != null && !CurrentLine.IsDestroyed) CurrentLine.Destroy();
-    }
+    /// <summary>Puts the current polyline object away (the board does this after a win and when the level is left).</summary>
+    internal void Destroy_Current_Line() => PutLineAway();
 }

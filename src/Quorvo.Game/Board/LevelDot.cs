@@ -98,7 +98,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
 
     protected override void OnFirstActivated()
     {
-        Build_Line(rebuild: false);
+        Build_Line(rebuild: FirstLineRebuilt);
         var board = GetComponentInParent<Block_Manager>() ?? Scene.ActiveBoard();
         board?.Dot_List.Add(SceneObject);
         if (Hint_List.Count > 0) board?.Hint_Dot_List.Add(SceneObject);
@@ -110,7 +110,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
     /// </summary>
     public void Back_Start()
     {
-        if (My_Line != null && !My_Line.IsDestroyed) return;
+        if (My_Line != null && !My_Line.IsDestroyed && !LineAway) return;
         Build_Line(rebuild: true);
     }
 
@@ -118,11 +118,12 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
     {
         if (LineRender != null && !LineRender.IsDestroyed)
         {
-            CurrentLine = SceneObject.Instantiate(LineRender, Transform.Position, 0f, LineRender.Parent);
+            CurrentLine = TakeLine(LineRender);
             CurrentLine.SetActive(true);
             Line_Object.Add(CurrentLine);
             My_Line = CurrentLine.GetComponent<Polyline>();
         }
+        _lineRebuilt = rebuild;
         Apply_Line_Width(rebuild);
         if (My_Line != null) My_Line.Enabled = false;
         var canvas = GetComponent<Canvas>();
@@ -197,7 +198,7 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
             _logged = (first, second);
         }
         var line = My_Line;
-        if (line == null || line.IsDestroyed) return;
+        if (line == null || line.IsDestroyed || LineAway) return;
         var points = model.Points(Index);
         // A fresh polyline has nothing of this line drawn yet.
         if (line != _drawnLine)
@@ -216,6 +217,76 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
         _drawnCount = points.Length;
         line.Enabled = model.LineShown(Index);
         line.SortingOrder = model.LineBeneathDeck(Index) ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Set when the dot is laid on a board again for a level played before, whose lines were put away after it: its
+    /// first line is built as a line made again (the widths of such lines differ on some sizes).
+    /// </summary>
+    internal bool FirstLineRebuilt;
+
+    /// <summary>The dot's line object is put away (after a win or when the level was left) until the line is made again.</summary>
+    internal bool LineAway { get; private set; }
+
+    /// <summary>Whether the dot's line was last made as a line made again.</summary>
+    internal bool LineRebuilt => _lineRebuilt;
+
+    // The dot keeps the one line object it made: put away after a play and taken out again with its template's look,
+    // instead of a new copy each time (no garbage when a level is played again or the board takes another level).
+    [DoNotCopy] SceneObject? _ownLine;
+    [DoNotCopy] bool _lineRebuilt;
+
+    SceneObject TakeLine(SceneObject template)
+    {
+        if (_ownLine is not { IsDestroyed: false } own || own.Parent != template.Parent || own.GetComponent<Polyline>() is not { } line
+            || template.GetComponent<Polyline>() is not { } look)
+            return _ownLine = SceneObject.Instantiate(template, Transform.Position, 0f, template.Parent);
+        LineAway = false;
+        own.Name = BoardNames.Copy(DotColor_l);
+        own.Transform.Position = Transform.Position;
+        own.Transform.Rotation = 0f;
+        line.Clear();
+        line.UseWorldSpace = look.UseWorldSpace;
+        line.Material = look.Material;
+        line.Color = look.Color;
+        line.SortingLayerName = look.SortingLayerName;
+        line.SortingOrder = look.SortingOrder;
+        line.RoundCaps = look.RoundCaps;
+        line.WidthMultiplier = look.WidthMultiplier;
+        line.StartWidth = look.StartWidth;
+        line.EndWidth = look.EndWidth;
+        line.Enabled = look.Enabled;
+        _drawnLine = null;
+        return own;
+    }
+
+    /// <summary>Puts the dot's line object away: hidden until the line is made again.</summary>
+    internal void PutLineAway()
+    {
+        if (CurrentLine == null || CurrentLine.IsDestroyed || LineAway) return;
+        CurrentLine.SetActive(false);
+        LineAway = true;
+    }
+
+    /// <summary>
+    /// Back to a dot just made, before it is laid on a board again for another level (the board is not in play): no
+    /// line listed (its line object put away for later), nothing drawn or logged, its set-up to run again.
+    /// </summary>
+    internal void Recycle()
+    {
+        PutLineAway();
+        CurrentLine = null;
+        My_Line = null;
+        Line_Object.Clear();
+        Touch_DragPos.Clear();
+        Fill_Slot_List.Clear();
+        Hint_List.Clear();
+        Other_Dot = null;
+        FirstLineRebuilt = false;
+        _drawnCount = 0;
+        _drawnLine = null;
+        _logged = (NoCell, NoCell);
+        StartAgain();
     }
 
     // What the polyline was last drawn through: the cell of each point, on which polyline; and the drag log's cells.

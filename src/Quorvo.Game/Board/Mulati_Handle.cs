@@ -30,6 +30,18 @@ public sealed class Mulati_Handle : Component
         }
     }
 
+    /// <summary>Back to a handle just made, before the cell takes the two dots of another level: empty records, its set-up to run again.</summary>
+    internal void Recycle()
+    {
+        foreach (var record in Child_data)
+        {
+            record.Multi_Child = null;
+            record.MultiChild_Color = Block_Line_DrawColor.none;
+            record.Multi_Child_Stats = Line_Stats.Not_Connect;
+        }
+        StartAgain();
+    }
+
     protected override void LateUpdate() => Set_Child_Object();
 
     /// <summary>Shows the dot that is waiting for its line, by the line states of the two dots.</summary>

@@ -72,6 +72,24 @@ public sealed class Slot : Component
         if (_setUp && !_neighboursFound && !IsInvoking(nameof(Find_Neighbor))) Invoke(nameof(Find_Neighbor), 0.3f);
     }
 
+    /// <summary>
+    /// Back to a cell just made, before another level is laid on the board (the cell keeps its place, pitch and
+    /// index): empty, no dot, no bridge, no neighbours listed yet, and its set-up to run again.
+    /// </summary>
+    internal void Recycle()
+    {
+        DotColor = DotColor2 = Color_Grid = Block_Line_DrawColor.none;
+        Bridge_Check = Bridge_Check.None;
+        SlotCheck = SlotCheck.Empty;
+        DotCheck = DotCheck.None;
+        Neighbour_Obj.Clear();
+        Bridge_multiColor.Clear();
+        Dot_Bridge.Clear();
+        Dot_Line = null;
+        _setUp = _neighboursFound = false;
+        StartAgain();
+    }
+
     /// <summary>Lists the cells exactly one pitch away on one axis, in board-index order.</summary>
     public void Find_Neighbor()
     {

@@ -76,6 +76,8 @@ public partial class GameManager
         {
             board.Refresh_Button();
             board.Destroy_Line();
+            // The halo, the head and the lines live beside the level object: they go with it.
+            board.LinesLayer?.Destroy();
         }
         fresh.Level.Destroy();
         fresh = null;

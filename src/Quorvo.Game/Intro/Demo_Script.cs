@@ -48,6 +48,9 @@ public sealed class Demo_Script : Component
     /// <summary>Puts the dots of a built tutorial board in teaching order (fills <see cref="Dot_Obj"/> when it is empty).</summary>
     public Func<Block_Manager, List<SceneObject>>? teachingOrder;
 
+    /// <summary>The preferences key marked done (<see cref="BridgeDoneMark"/>) when this tutorial ends with a win, if any.</summary>
+    public string? doneKey;
+
     /// <summary>Told when the tutorial starts (true) and ends (false): what the scene shows only during it.</summary>
     public Action<bool>? running;
 
@@ -197,11 +200,11 @@ public sealed class Demo_Script : Component
 
     // The tutorial's own board is active in the Normal mode and nothing covers it. A lesson runs without a clock: the
     // same board played in Time Trial gets no hand, and the lesson waits for the Normal mode. The level object is
-    // looked up again while it is only a stand-in, so the guide follows the board the catalogue builds in its place.
+    // looked up every time: the catalogue lays the level on a board of its size, which takes other levels later on.
     bool BoardInPlay()
     {
         if (Hand_Game == null || Game is { gameMode: not GameMode.Normal }) return false;
-        if (findLevel != null && (level_Demo == null || level_Demo.IsDestroyed || level_Demo.GetComponent<Block_Manager>() == null))
+        if (findLevel != null)
         {
             var found = findLevel();
             if (found != level_Demo)
@@ -239,10 +242,11 @@ public sealed class Demo_Script : Component
         Time_Label?.SetActive(false);
     }
 
-    // The end: a Bridge tutorial is marked done; the hand goes and the tutorial object switches itself off.
+    // The end: a Bridge tutorial (and a tutorial with a key of its own) is marked done; the hand goes and the tutorial object switches itself off.
     void Finish()
     {
         if (Type == LevelType.Bridge) Scene.Services.Preferences.SetInt(SaveAndLoadData.DemoBridgeKey, BridgeDoneMark);
+        if (doneKey != null) Scene.Services.Preferences.SetInt(doneKey, BridgeDoneMark);
         HideHand();
         SceneObject.SetActive(false);
     }

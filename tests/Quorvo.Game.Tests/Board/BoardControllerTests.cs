@@ -32,7 +32,7 @@ public class BoardControllerTests
         Assert.False(rig.Game.isBlinking);
         Assert.Equal("0", rig.Moves.Value);
         Assert.Equal(0, rig.Board.Draw_move);
-        Assert.True(red.CurrentLine!.IsDestroyed);
+        Assert.False(red.CurrentLine!.ActiveSelf); // put away until the board is played again
         Assert.All(rig.Board.Dot_List, d => Assert.Equal(Line_Stats.Not_Connect, d.GetComponent<LevelDot>()!.Line_Stats));
         rig.Host.Advance(3f);
         Assert.Equal(1, rig.Game.levelClearCount);
@@ -127,7 +127,7 @@ public class BoardControllerTests
     }
 
     [Fact]
-    public void Leaving_destroys_the_polylines_and_the_next_activation_rebuilds_them_with_the_rebuild_width()
+    public void Leaving_puts_the_polylines_away_and_the_next_activation_makes_them_again_with_the_rebuild_width()
     {
         var rows = Enumerable.Repeat(".........", 9).ToArray();
         rows[0] = "R.......R";
@@ -142,12 +142,15 @@ public class BoardControllerTests
         rig.Board.Destroy_Line();
         rig.Built.Level.SetActive(false);
         rig.Host.Step();
-        Assert.True(first.IsDestroyed);
+        Assert.False(first.ActiveSelf);
         Assert.Empty(red.Line_Object);
         rig.Built.Level.SetActive(true);
         rig.Host.Step();
-        Assert.NotSame(first, red.CurrentLine);
-        Assert.False(red.My_Line!.IsDestroyed);
+        // The same object, taken out again with nothing of the last play on it.
+        Assert.Same(first, red.CurrentLine);
+        Assert.True(first.ActiveSelf);
+        Assert.False(red.My_Line!.Enabled);
+        Assert.Equal(rig.Board.Model.Points(red.Index).Length, red.My_Line.PositionCount);
         Assert.Equal(0.18f, red.My_Line.StartWidth);
         Assert.Equal(0.18f, red.My_Line.EndWidth);
         Assert.Single(red.Line_Object);

@@ -259,16 +259,18 @@ public class TutorialTests
         using var g = new GameHarness();
         g.Host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 0.7f);
         var tutorial = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
+        var caption = g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson/PracticeLabel")!;
         Assert.True(tutorial.Age_Verify!.ActiveSelf);
-        Assert.True(tutorial.Hand_img_Timer!.ActiveInHierarchy && tutorial.Time_Label!.ActiveInHierarchy);
+        Assert.True(tutorial.Hand_img_Timer!.ActiveInHierarchy && caption.ActiveInHierarchy);
         AgeGate.Press(g.Host, "Key4", "Key2", "ClearKey");
         g.Host.Click(0, 0);
         AgeGate.Press(g.Host, "DoneKey");
-        Assert.True(tutorial.Hand_img_Timer.ActiveSelf && tutorial.Time_Label.ActiveSelf);
+        Assert.True(tutorial.Hand_img_Timer.ActiveSelf);
 
-        g.Host.Click(400, -300);
+        // A touch on the row's dot that draws nothing: the hand goes, the row's caption still says what to do.
+        g.Host.Click(g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson/PracticeCell0")!);
         Assert.False(tutorial.Hand_img_Timer.ActiveSelf);
-        Assert.False(tutorial.Time_Label.ActiveSelf);
+        Assert.True(caption.ActiveInHierarchy);
     }
 
     [Fact]
@@ -279,7 +281,7 @@ public class TutorialTests
         var tutorial = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
         foreach (var key in new[] { "Key2", "Key5", "DoneKey" }) g.Host.Tap(g.Host.Scene.Find(AgeGate.Panel + "/" + key)!);
         Assert.False(tutorial.Age_Verify!.ActiveSelf);
-        Assert.True(tutorial.Hand_img_Timer!.ActiveSelf && tutorial.Time_Label!.ActiveSelf);
+        Assert.True(tutorial.Hand_img_Timer!.ActiveSelf);
     }
 
     [Fact]
@@ -332,6 +334,28 @@ public class TutorialTests
         Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
     }
 
+    [Fact]
+    public void The_practice_line_is_drawn_a_third_of_a_cell_wide_between_the_row_and_its_dots()
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        var row = g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!;
+        var demo = row.GetComponent<Demo>()!;
+        g.Host.DragThrough(demo.grids.ToArray());
+        var items = g.Host.Scene.BuildDrawList().Items.ToArray();
+        int At(Component c) => Array.FindIndex(items, d => d.Source == c);
+        int line = At(demo.line!);
+        Assert.True(line >= 0);
+        // Everything of the screen behind the row (its backdrop first of all) and the row's cells come before the
+        // line; the dots at its ends come after it.
+        var backdrop = g.Gm.mainScreenCanvasReferences.middlePanel.Parent!.GetComponentsInChildren<Image>()[0];
+        Assert.True(At(backdrop) < line, "the screen's backdrop covers the line");
+        foreach (var cell in demo.grids) Assert.True(At(cell.GetComponent<Image>()!) < line, cell.Name);
+        foreach (var dot in new[] { "PracticeDotA", "PracticeDotB" }) Assert.True(At(row.Find(dot)!.GetComponent<Image>()!) > line, dot);
+        float width = demo.line!.DrawnWidthAt(0) * Units.LayoutPerWorld, cellSide = items[At(demo.grids[1].GetComponent<Image>()!)].Size.X;
+        Assert.InRange(width / cellSide, 0.25f, 0.45f);
+    }
+
     [Theory]
     [InlineData("from the right dot to the left", new[] { 2, 1, 0 }, true)]
     [InlineData("from the left dot, let go halfway, then again", new[] { 0, 1 }, false)]
@@ -358,20 +382,44 @@ public class TutorialTests
         Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
     }
 
-    [Fact]
-    public void The_first_run_lesson_is_not_shown_once_the_game_has_been_run()
+    // The first run quits in one of these ways; the next start teaches again only while the lesson was never won.
+    [Theory]
+    [InlineData("closed on the main screen", true)]
+    [InlineData("closed on the lesson's board", true)]
+    [InlineData("the lesson won", false)]
+    [InlineData("a save from before the lesson was kept", false)]
+    public void The_first_run_lesson_comes_back_at_the_next_start_until_it_has_been_won(string firstRun, bool taughtAgain)
     {
         using var folder = new Data.TempFolder();
-        using (var first = new GameHarness(services: PlatformServices.CreateTestDoubles(folder.Path)))
+        var preferences = new InMemoryPreferences();
+        PlatformServices Services() => PlatformServices.CreateTestDoubles(folder.Path).With(preferences: preferences);
+        using (var first = new GameHarness(services: Services()))
         {
-            first.Host.Step();
+            first.ToMainScreen();
+            if (firstRun != "closed on the main screen")
+            {
+                first.Press("MainScreen/MiddlePanel/PlayButton");
+                first.Host.Advance(0.7f);
+            }
+            if (firstRun == "the lesson won")
+            {
+                first.Solve(Block_Manager.instance!);
+                first.WaitForWin();
+                first.Host.Advance(0.5f);
+            }
             first.Host.Quit();
         }
-        using var g = new GameHarness(services: PlatformServices.CreateTestDoubles(folder.Path));
+        if (firstRun == "a save from before the lesson was kept") preferences.DeleteKey(SaveAndLoadData.DemoFirstKey);
+        using var g = new GameHarness(services: Services());
         g.ToMainScreen();
-        Assert.False(g.Gm.demoObject!.ActiveSelf);
-        Assert.False(g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!.ActiveSelf);
-        Assert.True(g.Gm.mainScreenCanvasReferences.middlePanel.Find("Tagline")!.ActiveSelf);
+        var middle = g.Gm.mainScreenCanvasReferences.middlePanel;
+        Assert.Equal(taughtAgain, g.Gm.demoObject!.ActiveSelf);
+        Assert.Equal(taughtAgain, middle.Find("FirstRunLesson")!.ActiveSelf);
+        Assert.Equal(!taughtAgain, middle.Find("Tagline")!.ActiveSelf);
+        if (!taughtAgain) return;
+        var tutorial = g.Gm.demoObject.GetComponent<Demo_Script>()!;
+        g.Press("MainScreen/MiddlePanel/PlayButton");
+        Assert.True(g.Host.StepUntil(() => tutorial.Hand_Game!.ActiveSelf, 120), "the hand guides on the lesson's board");
     }
 
     // A fresh install on its first level through the play button: the hand on its first cell, or (settled) the board

@@ -61,6 +61,9 @@ internal static class MyLevelsPanelBuilder
         mine.nextPage.OnClick.AddListener(() => mine.OnPagePressed(+1));
         mine.pageText = Ui.Label(pages, "PageText", Vector2.Zero, new Vector2(240, 70), "1 / 1", 44, Palette.Text, bold: true);
 
+        Ui.Label(panel, "ImportHint", new Vector2(0, -530), new Vector2(960, 110),
+            "Import reads what you copied: a level pack file's path, or codes one a line.\nYour levels play in the Normal mode, with hints and stars.", 30, Palette.TextDim);
+
         BuildCard(root, gm, mine, art, editorArt);
         BuildDialog(root, gm, mine, editorArt);
         panel.SetActive(false);
