@@ -24,12 +24,6 @@ public static class LevelMaker
     public const int MaxCandidates = 16;
 
     /// <summary>
-    /// Version of what a seed gives: raised whenever a change to the generator changes the levels of seeds (every
-    /// daily board changes with it). It is mixed into the random numbers, so a new version never repeats old boards.
-    /// </summary>
-    public const int Version = 2;
-
-    /// <summary>
     /// A level of <paramref name="size"/> (5 to 14) and <paramref name="type"/> for <paramref name="seed"/>. With a
     /// <paramref name="band"/>, the first candidate rated inside it, else the nearest of <see cref="MaxCandidates"/>
     /// (fewer pairs are tried when candidates rate too low, more when too high). Throws
@@ -40,8 +34,7 @@ public static class LevelMaker
         if (size < Grid.MinSize || size > Grid.LargestSize)
             throw new ArgumentOutOfRangeException(nameof(size), size, $"boards run from {Grid.MinSize}x{Grid.MinSize} to {Grid.LargestSize}x{Grid.LargestSize}");
         if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type));
-        // The version takes a slot of its own, above any a pack's level uses.
-        var rng = new StableRandom(LevelSeed.For(seed, (int)type, size, Version << 20));
+        var rng = new StableRandom(LevelSeed.For(seed, (int)type, size, 0));
         var (minPairs, maxPairs) = LevelRules.Pairs(size);
         int pairs = maxPairs;
         GeneratedLevel? best = null;

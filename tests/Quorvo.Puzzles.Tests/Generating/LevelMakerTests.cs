@@ -14,7 +14,7 @@ public class LevelMakerTests
     public async Task A_seed_gives_one_level_everywhere_and_another_seed_another()
     {
         // Pinned: the same text on every machine, runtime and thread.
-        const string Pinned = """{"pairs":[{"color":"Green","a":[1,4],"b":[3,2],"path":[9,8,13,18,17]},{"color":"Blue","a":[0,1],"b":[1,2],"path":[1,6,11,12,7]},{"color":"Orange","a":[2,4],"b":[4,2],"path":[14,19,24,23,22]},{"color":"Vyolate","a":[0,0],"b":[3,1],"path":[0,5,10,15,20,21,16]},{"color":"DarkBlue","a":[0,2],"b":[0,4],"path":[2,3,4]}],"bridges":[],"rating":1}""";
+        const string Pinned = """{"pairs":[{"color":"Red","a":[2,0],"b":[2,2],"path":[10,11,16,17,12]},{"color":"Green","a":[3,3],"b":[4,2],"path":[18,19,24,23,22]},{"color":"Yellow","a":[3,0],"b":[4,1],"path":[15,20,21]},{"color":"Grey","a":[0,4],"b":[1,0],"path":[4,3,2,1,0,5]},{"color":"DarkBlue","a":[1,4],"b":[2,3],"path":[9,14,13]},{"color":"Cyan","a":[1,1],"b":[1,3],"path":[6,7,8]}],"bridges":[],"rating":1}""";
         string here = Json(LevelMaker.Make(5, PackType.Normal, 2027), 5, PackType.Normal);
         string elsewhere = await Task.Run(() => Json(LevelMaker.Make(5, PackType.Normal, 2027), 5, PackType.Normal));
         Assert.Equal(here, elsewhere);
