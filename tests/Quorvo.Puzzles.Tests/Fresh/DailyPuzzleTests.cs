@@ -33,7 +33,7 @@ public class DailyPuzzleTests
     [MemberData(nameof(Days))]
     public void A_day_always_has_the_same_proven_board(string day, int size, PackType type, string code)
     {
-        Assert.Equal(1, maker.Version); // these are version 1's boards: new pins go with a new version
+        Assert.Equal(2, maker.Version); // these are version 2's boards: new pins go with a new version
         var date = DateOnly.ParseExact(day, "yyyy-MM-dd");
         var plan = DailyPuzzle.PlanFor(date);
         Assert.Equal((size, type), (plan.Size, plan.Type));
