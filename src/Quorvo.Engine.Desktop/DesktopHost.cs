@@ -1,9 +1,10 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Quorvo.Engine.Desktop;
 
 /// <summary>
-/// The game in a real window: each loop reads the mouse, Escape and the playing keys (quick clicks and taps rescued), runs one
+/// The game in a real window: each loop reads the mouse, Escape, the playing keys (quick clicks and taps rescued) and the text typed, runs one
 /// engine frame with the real clock, draws the scene's draw list into the letterboxed canvas, and serves screen captures.
 /// Closing the window, asking to quit or reaching --frames all take the engine's quit path before the window closes.
 /// F11 toggles full screen; the window's place, size and full screen are remembered in the preferences store.
@@ -232,6 +233,9 @@ public sealed class DesktopHost : IHost, IDisposable
             if (Raylib.IsKeyPressedRepeat(key) && PlayingKeys.Of((int)key) is { } repeated) input.PushKey(repeated, _shift.Held, _ctrl.Held);
         _shift.EndPoll();
         _ctrl.EndPoll();
+        // The characters the keys typed, after the keyboard's layout and Shift (raylib keeps them apart from the keys).
+        for (int c; (c = Raylib.GetCharPressed()) != 0;)
+            if (Rune.TryCreate(c, out var typed)) input.PushText(typed);
         if (_backKey.Next(escapes, Raylib.IsKeyPressed(KeyboardKey.Escape))) input.PushBack();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.PushWheel(wheel);

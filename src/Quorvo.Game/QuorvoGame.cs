@@ -36,6 +36,7 @@ public sealed class QuorvoGame : IGameApp
         if (ShowDeviceOverlay) DeviceOverlay.Build(scene);
         Parts.GameManager.privacyNoticePath = Path.Combine(AssetsRoot, SettingsShare.GameLinks.PrivacyNoticeFile);
         Parts.GameManager.aloneInProcess = AloneInProcess;
-        if (BoardMaker is not null && scene.Fresh() is { } fresh) fresh.Maker = BoardMaker;
+        // The component is not created (nor registered) before the first frame: it is found on its object.
+        if (BoardMaker is not null && Parts.GameManager.SceneObject.GetComponent<Fresh.FreshPuzzles>() is { } fresh) fresh.Maker = BoardMaker;
     }
 }

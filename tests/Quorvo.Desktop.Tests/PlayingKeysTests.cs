@@ -15,7 +15,8 @@ public class PlayingKeysTests
     [InlineData(KeyboardKey.KpEnter, Key.Enter)]
     [InlineData(KeyboardKey.Z, Key.Z)]
     [InlineData(KeyboardKey.Y, Key.Y)]
-    public void Both_rows_of_digits_type_backspace_erases_and_z_and_y_undo_and_redo(KeyboardKey raylib, Key key) =>
+    [InlineData(KeyboardKey.V, Key.V)]
+    public void Both_rows_of_digits_type_backspace_erases_z_and_y_undo_and_redo_and_v_pastes(KeyboardKey raylib, Key key) =>
         Assert.Equal(key, PlayingKeys.Of((int)raylib));
 
     [Theory]

@@ -36,7 +36,7 @@ public class RecordReplayCommandTests
         var run = GameProcess.Run(["--headless", "--frames", "15", "--data-dir", data, "--record", dir.File("play.rec")]);
         Assert.True(run.ExitCode == 0, run.StdErr);
         var lines = File.ReadAllLines(dir.File("play.rec"));
-        Assert.Equal("quorvo-input 4", lines[0]);
+        Assert.Equal("quorvo-input 5", lines[0]);
         // The pretended window of a headless run, noted from the first frame: the replay lays out for the same.
         Assert.Contains("screen 1 540 960", lines);
         Assert.Contains(lines, l => l.StartsWith("file filesGameData.txt ", StringComparison.Ordinal));

@@ -33,6 +33,26 @@ public class WindowKeyboardTests
         return game;
     }
 
+    // Types keys into the window from the main screen on (frame 240 is at least 4 s of game time: the splash is over),
+    // recording the run, for as long as the typing and three seconds more take at 60 frames a second at most (slower
+    // frames only leave more time). Gives the recording's path and the game's state at the end.
+    static (string Recording, JsonDocument State) PlayKeys(TempFolder dir, string data, IEnumerable<(ulong, int, ulong[])> keys, params string[] more)
+    {
+        var recording = dir.File("keys.rec");
+        var dump = dir.File("state.json");
+        const int mainScreen = 240;
+        int frames = mainScreen + 60 * (keys.Sum(k => k.Item2) / 1000 + 3);
+        using var game = Started(["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
+            "--record", recording, "--dump-state", dump, .. more], mainScreen);
+        var stderr = game.StandardError.ReadToEndAsync();
+        Assert.True(X11Window.Type(game.Id, keys), "the game's window was found");
+        GameProcess.WaitForExit(game);
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        return (recording, JsonDocument.Parse(File.ReadAllText(dump)));
+    }
+
+    static IEnumerable<(ulong, int, ulong[])> Plain(IEnumerable<(ulong, int)> keys) => keys.Select(k => (k.Item1, k.Item2, (ulong[])[]));
+
     [TapFact]
     public void The_first_level_is_played_to_its_win_by_keyboard_alone()
     {
@@ -71,23 +91,10 @@ public class WindowKeyboardTests
             cursor = path[^1];
         }
 
-        var recording = dir.File("keys.rec");
-        var dump = dir.File("state.json");
-        var shot = dir.File("won.png");
-        // Typing starts once the splash is over (frame 240 is at least 4 s of game time), and the run lasts the typing
-        // and the win at 60 frames a second at most (slower frames only leave more time).
-        const int mainScreen = 240;
-        int frames = mainScreen + 60 * (keys.Sum(k => k.Item2) / 1000 + 3);
-        using var game = Started(["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
-            "--record", recording, "--dump-state", dump, "--screenshot", shot], mainScreen);
-        var stderr = game.StandardError.ReadToEndAsync();
-        Assert.True(X11Window.Type(game.Id, keys), "the game's window was found");
-        GameProcess.WaitForExit(game);
-
-        Assert.True(game.ExitCode == 0, stderr.Result);
+        var (recording, state) = PlayKeys(dir, data, Plain(keys), "--screenshot", dir.File("won.png"));
+        using var _ = state;
         var lines = File.ReadAllLines(recording);
         Assert.Equal(keys.Count, lines.Count(l => l.StartsWith("key ", StringComparison.Ordinal)));
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal("LevelClearScreen", state.RootElement.GetProperty("screen").GetString());
         Assert.Equal(3, state.RootElement.GetProperty("stars").GetInt32());
     }
@@ -132,24 +139,49 @@ public class WindowKeyboardTests
         Step(Z, ControlL, ShiftL);
         Step(Z, ControlL);
 
-        var recording = dir.File("keys.rec");
-        var dump = dir.File("state.json");
-        const int mainScreen = 240;
-        int frames = mainScreen + 60 * (keys.Sum(k => k.Item2) / 1000 + 3);
-        using var game = Started(["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
-            "--record", recording, "--dump-state", dump], mainScreen);
-        var stderr = game.StandardError.ReadToEndAsync();
-        Assert.True(X11Window.Type(game.Id, keys), "the game's window was found");
-        GameProcess.WaitForExit(game);
-
-        Assert.True(game.ExitCode == 0, stderr.Result);
+        var (recording, state) = PlayKeys(dir, data, keys);
+        using var _ = state;
         var lines = File.ReadAllLines(recording);
         Assert.Equal(4, lines.Count(l => l.StartsWith("key ", StringComparison.Ordinal) && l.Contains(" z ctrl", StringComparison.Ordinal)));
         Assert.Single(lines, l => l.StartsWith("key ", StringComparison.Ordinal) && l.EndsWith(" y ctrl", StringComparison.Ordinal));
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
         var board = state.RootElement.GetProperty("board");
         Assert.Equal(1, board.GetProperty("moves").GetInt32());
         Assert.Equal(2, board.GetProperty("dots").EnumerateArray().Count(d => d.GetProperty("connected").GetBoolean()));
+    }
+
+    // A code typed on the window's keyboard (small letters, dashes, a slip taken back with Backspace), opened with
+    // Enter; the recording keeps the characters, and its replay ends on the same board.
+    [TapFact]
+    public void A_code_typed_on_the_keyboard_opens_its_board_and_its_recording_replays_to_the_same_board()
+    {
+        using var dir = new TempFolder();
+        var data = Prepared(dir);
+        const ulong BackSpace = 0xff08;
+        // Tab twice: the code button, after the editor's in the top row; Enter opens the alert.
+        var keys = new List<(ulong, int)> { (Tab, 0), (Tab, 80), (Return, 80) };
+        int delay = 900;
+        foreach (char c in "a5n-2m7h-9rvq-9x")
+        {
+            keys.Add((c, delay));
+            delay = 80;
+        }
+        keys.Add((BackSpace, 80));
+        keys.Add(('a', 80));
+        keys.Add((Return, 80));
+
+        var (recording, state) = PlayKeys(dir, data, Plain(keys));
+        using var _ = state;
+        var lines = File.ReadAllLines(recording);
+        Assert.Equal(17, lines.Count(l => l.StartsWith("text ", StringComparison.Ordinal)));
+        Assert.Contains(lines, l => l.StartsWith("text ", StringComparison.Ordinal) && l.EndsWith(" U+002D", StringComparison.Ordinal));
+        Assert.Equal("GamePlayScreen", state.RootElement.GetProperty("screen").GetString());
+
+        var replayed = dir.File("replayed.json");
+        var replay = GameProcess.Run(["--headless", "--replay", recording, "--dump-state", replayed]);
+        Assert.True(replay.ExitCode == 0, replay.StdErr);
+        using var again = JsonDocument.Parse(File.ReadAllText(replayed));
+        Assert.Equal("GamePlayScreen", again.RootElement.GetProperty("screen").GetString());
+        Assert.Equal(state.RootElement.GetProperty("board").GetRawText(), again.RootElement.GetProperty("board").GetRawText());
     }
 
     [TapFact]

@@ -27,6 +27,25 @@ public class KeyboardInputTests
     }
 
     [Fact]
+    public void Typed_characters_are_seen_for_one_frame_in_order_without_control_characters_and_a_flood_is_capped()
+    {
+        foreach (var c in "a\bZ\r7") In.PushText(new System.Text.Rune(c));
+        _host.Step();
+        Assert.Equal("aZ7", string.Concat(In.TypedText.ToArray()));
+        _host.Step();
+        Assert.True(In.TypedText.IsEmpty);
+
+        for (int i = 0; i < 100; i++) In.PushText(new System.Text.Rune('x'));
+        _host.Step();
+        Assert.Equal(Input.MaxTextPerFrame, In.TypedText.Length);
+
+        // Typing in the headless host comes as a keyboard types: the playing key (with Shift for a capital) and its character.
+        _host.Type("W");
+        Assert.Equal([new KeyPress(Key.W, Shift: true)], In.KeyPresses.ToArray());
+        Assert.Equal("W", string.Concat(In.TypedText.ToArray()));
+    }
+
+    [Fact]
     public void The_games_own_press_is_a_press_the_mouse_cannot_move_or_end()
     {
         var probe = UiFixture.Box(S, "a", new(0, 0), new(100, 100)).AddComponent<PointerProbe>();

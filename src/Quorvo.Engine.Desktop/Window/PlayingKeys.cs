@@ -32,6 +32,7 @@ public static class PlayingKeys
         KeyboardKey.H => Key.H,
         KeyboardKey.Z => Key.Z,
         KeyboardKey.Y => Key.Y,
+        KeyboardKey.V => Key.V,
         KeyboardKey.Backspace => Key.Backspace,
         >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.Digit0 + (raylibKey - (int)KeyboardKey.Zero),
         >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.Digit0 + (raylibKey - (int)KeyboardKey.Kp0),

@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Text;
 
 namespace Quorvo.Engine;
 
 /// <summary>
-/// The primary pointer, the back key and the playing keys as seen by one scene for the current frame.
+/// The primary pointer, the back key, the playing keys and the characters typed as seen by one scene for the current
+/// frame.
 /// Hosts push raw events between frames; the frame's input step turns them into per-frame flags.
 /// Positions are in layout space (origin at the canvas centre, y up).
 /// The game may also drive the pointer itself (keyboard play presses and drags through it, so a key does exactly
@@ -17,6 +19,9 @@ public sealed class Input
 {
     /// <summary>Key presses kept for one frame at most (a stalled frame's taps are kept, a flood is not).</summary>
     public const int MaxKeysPerFrame = 16;
+
+    /// <summary>Characters typed kept for one frame at most (a stalled frame's typing is kept, a flood is not).</summary>
+    public const int MaxTextPerFrame = 32;
 
     /// <summary>Presses and releases of the pointer waiting for their frames at most (a flood beyond is dropped whole).</summary>
     public const int MaxWaitingTransitions = 32;
@@ -36,6 +41,10 @@ public sealed class Input
     private readonly KeyPress[] _frameKeys = new KeyPress[MaxKeysPerFrame];
     private int _pendingKeyCount;
     private int _frameKeyCount;
+    private readonly Rune[] _pendingText = new Rune[MaxTextPerFrame];
+    private readonly Rune[] _frameText = new Rune[MaxTextPerFrame];
+    private int _pendingTextCount;
+    private int _frameTextCount;
 
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerWentDown { get; private set; }
@@ -76,8 +85,14 @@ public sealed class Input
     /// <summary>The key presses of this frame, in the order they came.</summary>
     public ReadOnlySpan<KeyPress> KeyPresses => _frameKeys.AsSpan(0, _frameKeyCount);
 
+    /// <summary>
+    /// The characters typed this frame, in the order they came: what the keyboard's layout, Shift and Caps Lock made of
+    /// the keys (a key that types also comes as its playing key, when it is one).
+    /// </summary>
+    public ReadOnlySpan<Rune> TypedText => _frameText.AsSpan(0, _frameTextCount);
+
     /// <summary>Sees every event the host pushes (an input recording listens here).</summary>
-    internal Action<Recording.InputEventKind, Vector2, KeyPress>? Tap;
+    internal Action<Recording.InputEventKind, Vector2, KeyPress, Rune>? Tap;
 
     /// <summary>While true the host's own events are dropped (a replay owns the input).</summary>
     internal bool HostBlocked;
@@ -86,7 +101,7 @@ public sealed class Input
     public void PushPointerDown(Vector2 layoutPosition)
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Down, layoutPosition, default);
+        Tap?.Invoke(Recording.InputEventKind.Down, layoutPosition, default, default);
         HostDown(layoutPosition);
     }
 
@@ -94,7 +109,7 @@ public sealed class Input
     public void PushPointerMove(Vector2 layoutPosition)
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Move, layoutPosition, default);
+        Tap?.Invoke(Recording.InputEventKind.Move, layoutPosition, default, default);
         HostMove(layoutPosition);
     }
 
@@ -102,7 +117,7 @@ public sealed class Input
     public void PushPointerUp(Vector2 layoutPosition)
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Up, layoutPosition, default);
+        Tap?.Invoke(Recording.InputEventKind.Up, layoutPosition, default, default);
         HostUp(layoutPosition);
     }
 
@@ -110,7 +125,7 @@ public sealed class Input
     public void PushBack()
     {
         if (HostBlocked) return;
-        Tap?.Invoke(Recording.InputEventKind.Back, default, default);
+        Tap?.Invoke(Recording.InputEventKind.Back, default, default, default);
         _pendingBack = true;
     }
 
@@ -118,7 +133,7 @@ public sealed class Input
     public void PushWheel(float notches)
     {
         if (HostBlocked || notches == 0 || !float.IsFinite(notches)) return;
-        Tap?.Invoke(Recording.InputEventKind.Wheel, new Vector2(0, notches), default);
+        Tap?.Invoke(Recording.InputEventKind.Wheel, new Vector2(0, notches), default, default);
         _pendingWheel += notches;
     }
 
@@ -127,8 +142,16 @@ public sealed class Input
     {
         if (HostBlocked || !Enum.IsDefined(key)) return;
         var press = new KeyPress(key, shift, ctrl);
-        Tap?.Invoke(Recording.InputEventKind.Key, default, press);
+        Tap?.Invoke(Recording.InputEventKind.Key, default, press, default);
         QueueKey(press);
+    }
+
+    /// <summary>Host side: a character was typed (a control character is not text, and is dropped).</summary>
+    public void PushText(Rune character)
+    {
+        if (HostBlocked || Rune.IsControl(character)) return;
+        Tap?.Invoke(Recording.InputEventKind.Text, default, default, character);
+        QueueText(character);
     }
 
     /// <summary>
@@ -162,7 +185,7 @@ public sealed class Input
     public bool VirtualHeld => _virtualHeld;
 
     /// <summary>Replays one recorded event as if the host had pushed it.</summary>
-    internal void Replay(Recording.InputEventKind kind, Vector2 layoutPosition, KeyPress key)
+    internal void Replay(Recording.InputEventKind kind, Vector2 layoutPosition, KeyPress key, Rune text)
     {
         switch (kind)
         {
@@ -172,6 +195,7 @@ public sealed class Input
             case Recording.InputEventKind.Back: _pendingBack = true; break;
             case Recording.InputEventKind.Wheel: _pendingWheel += layoutPosition.Y; break;
             case Recording.InputEventKind.Key: QueueKey(key); break;
+            case Recording.InputEventKind.Text: QueueText(text); break;
         }
     }
 
@@ -222,6 +246,11 @@ public sealed class Input
         if (_pendingKeyCount < _pendingKeys.Length) _pendingKeys[_pendingKeyCount++] = press;
     }
 
+    private void QueueText(Rune character)
+    {
+        if (_pendingTextCount < _pendingText.Length) _pendingText[_pendingTextCount++] = character;
+    }
+
     /// <summary>Frame step: latch the raw events into this frame's flags.</summary>
     internal void Latch()
     {
@@ -250,6 +279,9 @@ public sealed class Input
         Array.Copy(_pendingKeys, _frameKeys, _pendingKeyCount);
         _frameKeyCount = _pendingKeyCount;
         _pendingKeyCount = 0;
+        Array.Copy(_pendingText, _frameText, _pendingTextCount);
+        _frameTextCount = _pendingTextCount;
+        _pendingTextCount = 0;
         _pendingBack = false;
         _pendingWheel = 0;
     }

@@ -4,12 +4,12 @@ namespace Quorvo.Engine;
 /// The keys the game plays with besides the back key: arrows and WASD move, Enter and Space press, Tab moves the
 /// focus (with Shift, backwards), Page Up and Page Down turn pages, R restarts and H asks for a hint; the digits (top
 /// row and keypad alike) type and Backspace erases where a number is asked for; with Ctrl, Z takes a move back and Y
-/// (or Shift+Z) makes it again.
+/// (or Shift+Z) makes it again, and V pastes where text is asked for.
 /// </summary>
 public enum Key
 {
     Up, Down, Left, Right, Enter, Space, Tab, PageUp, PageDown, W, A, S, D, R, H,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Backspace, Z, Y,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, Backspace, Z, Y, V,
 }
 
 /// <summary>One press of a key, with whether Shift and Ctrl were held.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Quorvo.Engine;
 
@@ -149,6 +150,22 @@ public sealed class HeadlessHost : IHost, IDisposable
     public void PressKeys(params Key[] keys)
     {
         foreach (var key in keys) PressKey(key);
+    }
+
+    /// <summary>
+    /// Types text as a keyboard does, one character a frame: each character with its key when that is a playing key
+    /// (Shift held for a capital letter), so what typing presses besides the text is seen too.
+    /// </summary>
+    public void Type(string text)
+    {
+        foreach (var character in text.EnumerateRunes())
+        {
+            string name = character.Value is >= '0' and <= '9' ? "digit" + (char)character.Value
+                : character.Value == ' ' ? "space" : Rune.ToLowerInvariant(character).ToString();
+            if (KeyPress.FromName(name) is { } key) Scene.Input.PushKey(key, shift: Rune.IsUpper(character));
+            Scene.Input.PushText(character);
+            RunOne();
+        }
     }
 
     /// <summary>The normal quit path.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Quorvo.Engine.Recording;
 
@@ -71,11 +72,11 @@ public sealed class InputRecorder : IFrameDriver
         return true;
     }
 
-    private void OnInput(InputEventKind kind, Vector2 position, KeyPress key)
+    private void OnInput(InputEventKind kind, Vector2 position, KeyPress key, Rune text)
     {
-        if (kind is InputEventKind.Wheel or InputEventKind.Key)
+        if (kind is InputEventKind.Wheel or InputEventKind.Key or InputEventKind.Text)
         {
-            _recording.Events.Add(new RecordedInput(_scene.Time.FrameCount + 1, kind, position, key));
+            _recording.Events.Add(new RecordedInput(_scene.Time.FrameCount + 1, kind, position, key, text));
             return;
         }
         // A window not yet ready may report no position; the file keeps only real numbers.

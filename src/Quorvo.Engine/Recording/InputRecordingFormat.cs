@@ -6,7 +6,7 @@ namespace Quorvo.Engine.Recording;
 
 /// <summary>
 /// The text form of a recording: one record per line, words separated by single spaces, numbers in invariant
-/// culture. The first line is <c>quorvo-input 4</c>; blank lines and lines starting with '#' are ignored.
+/// culture. The first line is <c>quorvo-input 5</c>; blank lines and lines starting with '#' are ignored.
 /// <code>
 /// step 0.016666668            nominal step in seconds
 /// random 1311768467294899695  the scene's random state at the start
@@ -23,15 +23,16 @@ namespace Quorvo.Engine.Recording;
 /// pause 30                    the app went to the background (the window was minimised) before frame 30
 /// resume 90                   and came back before frame 90
 /// screen 1 1920 1080          the screen (the window's inside) was 1920 × 1080 pixels from frame 1 on
+/// text 24 U+0061              the character 'a' typed, seen by frame 24 (its code point, so any character fits a word)
 /// frames 300                  the run lasted 300 frames
 /// </code>
-/// Version 3 recordings (no screen sizes: made on the 9:16 canvas), version 2 recordings (keys with Shift only) and
+/// Version 4 recordings (no typed characters), version 3 recordings (no screen sizes: made on the 9:16 canvas), version 2 recordings (keys with Shift only) and
 /// version 1 recordings (no keys, no pauses) are still read.
 /// </summary>
 public static class InputRecordingFormat
 {
     public const string Magic = "quorvo-input";
-    public const int Version = 4;
+    public const int Version = 5;
 
     /// <summary>The oldest version still read.</summary>
     public const int OldestVersion = 1;
@@ -81,6 +82,7 @@ public static class InputRecordingFormat
                 if (e.Key.Ctrl) w.Write(" ctrl");
                 if (e.Key.Shift) w.Write(" shift");
             }
+            else if (e.Kind == InputEventKind.Text) { w.Write(" U+"); w.Write(e.Text.Value.ToString("X4", CultureInfo.InvariantCulture)); }
             else if (e.Kind == InputEventKind.Screen)
             {
                 w.Write(' '); w.Write(I((int)e.Position.X)); w.Write(' '); w.Write(I((int)e.Position.Y));
@@ -262,6 +264,22 @@ public static class InputRecordingFormat
                     r.Events.Add(new RecordedInput(f, InputEventKind.Screen, new Vector2(Side(parts[2]), Side(parts[3]))));
                     break;
                 }
+                case "text":
+                {
+                    if (version < 5) Fail($"unknown record 'text' (recordings of version {version} carry none)");
+                    Count(3);
+                    int f = Frame(parts[1]);
+                    if (f < lastFrame) Fail("events must be in frame order");
+                    lastFrame = f;
+                    // U+ and four to six hex digits: a character, not a control character nor half of a pair.
+                    string hex = parts[2].StartsWith("U+", StringComparison.Ordinal) ? parts[2][2..] : "";
+                    Rune rune = default;
+                    if (hex.Length is < 4 or > 6 || !int.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var point)
+                        || !Rune.TryCreate(point, out rune) || Rune.IsControl(rune))
+                        Fail($"bad character '{parts[2]}' (U+ and the hex code point of a character that is not a control)");
+                    r.Events.Add(new RecordedInput(f, InputEventKind.Text, default, Text: rune));
+                    break;
+                }
                 case "wheel":
                 {
                     Count(3);
@@ -305,6 +323,7 @@ public static class InputRecordingFormat
         InputEventKind.Pause => "pause",
         InputEventKind.Resume => "resume",
         InputEventKind.Screen => "screen",
+        InputEventKind.Text => "text",
         _ => "back",
     };
 

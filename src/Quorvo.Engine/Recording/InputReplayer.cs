@@ -50,7 +50,7 @@ public sealed class InputReplayer : IFrameDriver
             var e = events[_next++];
             if (e.Kind is InputEventKind.Pause or InputEventKind.Resume) scene.ApplyHostPause(e.Kind == InputEventKind.Pause);
             else if (e.Kind == InputEventKind.Screen) _screen = e.Position;
-            else scene.Input.Replay(e.Kind, e.Position, e.Key);
+            else scene.Input.Replay(e.Kind, e.Position, e.Key, e.Text);
         }
         // Every frame: the host sets the screen from its window before the frame; the recorded size stands.
         if (_screen is { } size && scene.Services.Screen is IResizableScreen screen) screen.Resize((int)size.X, (int)size.Y);

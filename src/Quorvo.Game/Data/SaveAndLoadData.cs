@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
+using Quorvo.Game.Intro;
 
 namespace Quorvo.Game.Data;
 
@@ -14,6 +15,12 @@ public class SaveAndLoadData : Component
 {
     /// <summary>Preferences keys set to 0 by the first start.</summary>
     public const string DemoBridgeKey = "Demo_Bridge", AgeVerifyKey = "Age_Verify";
+
+    /// <summary>
+    /// 0 while the first-run lesson has not been finished (set by the first start, marked done by its win), so a
+    /// game closed before the lesson was played teaches it at the next start. Installs older than the key read as done.
+    /// </summary>
+    public const string DemoFirstKey = "Demo_First";
 
     /// <summary>Logged when the splash has stopped and the daily-bonus check is about to run.</summary>
     public const string SplashDoneLogLine = "Splash finished: running the daily-bonus check";
@@ -158,16 +165,18 @@ public class SaveAndLoadData : Component
     public IEnumerator LoadLocalData()
     {
         LoadData();
+        var preferences = Scene.Services.Preferences;
         if (gameData.isGameInstallFirstTime)
         {
             Manager?.demoObject?.SetActive(true);
-            var preferences = Scene.Services.Preferences;
+            preferences.SetInt(DemoFirstKey, 0);
             preferences.SetInt(DemoBridgeKey, 0);
             preferences.SetInt(AgeVerifyKey, 0);
             gameData.isGameInstallFirstTime = false;
             gameData.lastDay = Scene.Services.Clock.LocalNow.DayOfYear;
             SaveDataOffline();
         }
+        else if (preferences.GetInt(DemoFirstKey, Demo_Script.BridgeDoneMark) == 0) Manager?.demoObject?.SetActive(true);
 
         do yield return null;
         while (Manager?.splashVideo is { IsPlaying: true });

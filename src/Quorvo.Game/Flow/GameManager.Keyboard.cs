@@ -11,6 +11,8 @@ namespace Quorvo.Game.Flow;
 //    reading order; the arrow keys (and WASD) move it to the nearest button their way. Enter or Space presses the
 //    focused button exactly as a click does: its own handler runs, with its press animation and its guards.
 //  - On the age question the digits (top row and keypad) and Backspace press its number pad's keys.
+//  - In the code alert what is typed goes into its field (see GameManager.EnterCode): the letter and digit keys are the
+//    field's, Backspace erases, Enter plays the code (or presses the button the focus was moved to), Ctrl+V pastes.
 //  - On the game-play screen the arrows always drive the board's cell cursor, and Enter or Space on the board press
 //    and release there (see BoardCursor). R and H press the restart and hint buttons, Ctrl+Z and Backspace the undo
 //    button; Ctrl+Y and Ctrl+Shift+Z make a stroke taken back again (in the level editor the same keys take edits
@@ -25,7 +27,13 @@ public partial class GameManager
     /// <summary>Keys waiting for their frame at most (a burst of typing is kept, a flood is not).</summary>
     public const int MaxQueuedKeys = 16;
 
-    readonly KeyPress[] keyQueue = new KeyPress[MaxQueuedKeys];
+    // A key, or a character typed (Text set): both wait in one queue, so typing and erasing keep their order.
+    internal readonly record struct QueuedKey(KeyPress Key, System.Text.Rune Text = default)
+    {
+        public bool IsText => Text.Value != 0;
+    }
+
+    readonly QueuedKey[] keyQueue = new QueuedKey[MaxQueuedKeys];
     int keyQueueStart, keyQueueCount;
     readonly List<FocusStop> focusStops = new();
 
@@ -66,20 +74,40 @@ public partial class GameManager
             focusedButton = null;
             boardFocused = true;
         }
+        // While the code's field takes typing, the characters are queued (before the frame's keys: a key and the
+        // character it typed come in the same frame) and the keys that typed them are the field's, not playing keys.
+        bool typing = CodeFieldTakesTyping;
+        if (typing)
+            foreach (var character in input.TypedText) Enqueue(new QueuedKey(default, character));
         foreach (var key in input.KeyPresses)
+            if (!(typing && TypesInField(key))) Enqueue(new QueuedKey(key));
+        // Characters go into the field as they come; the keys are taken one a frame, each seeing what the last did.
+        while (keyQueueCount > 0 && keyQueue[keyQueueStart].IsText)
         {
-            if (keyQueueCount == MaxQueuedKeys) break;
-            keyQueue[(keyQueueStart + keyQueueCount++) % MaxQueuedKeys] = key;
+            keyboardInUse = true;
+            TypeInCodeField(Dequeue().Text);
         }
         if (keyQueueCount == 0) return;
-        var next = keyQueue[keyQueueStart];
+        var next = keyQueue[keyQueueStart].Key;
         var board = KeyBoard;
         // A press or a step on the board waits until the last one has had its frames.
         if (board != null && GoesToBoard(next) && !board.Cursor!.Ready) return;
+        Dequeue();
+        keyboardInUse = true;
+        if (!CodeFieldTakesTyping || !HandleCodeFieldKey(next)) HandleKey(next, board);
+    }
+
+    QueuedKey Dequeue()
+    {
+        var key = keyQueue[keyQueueStart];
         keyQueueStart = (keyQueueStart + 1) % MaxQueuedKeys;
         keyQueueCount--;
-        keyboardInUse = true;
-        HandleKey(next, board);
+        return key;
+    }
+
+    void Enqueue(QueuedKey key)
+    {
+        if (keyQueueCount < MaxQueuedKeys) keyQueue[(keyQueueStart + keyQueueCount++) % MaxQueuedKeys] = key;
     }
 
     // Keys not yet taken are forgotten when the app goes to the background or under a cover: nothing typed before acts after.
@@ -132,6 +160,8 @@ public partial class GameManager
                     PressIfInFront(editorReferences.redoButton);
                 }
                 break;
+            case Key.V:
+                break; // pastes only where text is typed
             case Key.PageUp or Key.PageDown:
                 TurnPage(key.Key == Key.PageDown ? "NextPageButton" : "PrevPageButton");
                 break;

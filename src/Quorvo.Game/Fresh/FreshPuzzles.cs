@@ -6,13 +6,15 @@ using Quorvo.Puzzles.Packs;
 namespace Quorvo.Game.Fresh;
 
 /// <summary>
-/// The game's fresh puzzles: the daily puzzle of any day (made on a worker, today's as soon as the game starts), endless
-/// play's supply, and the record of both in its own file (<see cref="FreshRecordFile"/>), written off the frame thread
-/// and waited for at quit. Boards are only ever made on workers; the frame thread polls their tasks.
+/// The game's fresh puzzles: the daily puzzle of any day (made on a worker, today's as soon as the game starts; a day
+/// whose board's code is kept opens from it), endless play's supply, and the record of both in its own file
+/// (<see cref="FreshRecordFile"/>), written off the frame thread and waited for at quit. Boards are only ever made or
+/// proven on workers; the frame thread polls their tasks.
 /// </summary>
 public sealed class FreshPuzzles : Component
 {
     [DoNotCopy] readonly Dictionary<DateOnly, Task<ProvenBoard>> dailyBoards = [];
+    [DoNotCopy] readonly List<DateOnly> boardsToKeep = [];
     [DoNotCopy] readonly CancellationTokenSource stop = new();
     [DoNotCopy] BackgroundFileWriter? writer;
     [DoNotCopy] EndlessSupply? endless;
@@ -60,7 +62,11 @@ public sealed class FreshPuzzles : Component
 
     protected override void OnFirstActivated() => DailyBoard(Today);
 
-    protected override void Update() => LogFailedWrites();
+    protected override void Update()
+    {
+        KeepMadeBoards();
+        LogFailedWrites();
+    }
 
     protected override void OnAppQuit()
     {
@@ -91,9 +97,26 @@ public sealed class FreshPuzzles : Component
         {
             var maker = Maker;
             var token = stop.Token;
-            dailyBoards[day] = task = Task.Run(() => DailyPuzzle.Make(day, maker, token), token);
+            var kept = Record.KeptBoardOf(day);
+            dailyBoards[day] = task = Task.Run(() => DailyPuzzle.Open(day, kept, maker, token), token);
+            boardsToKeep.Add(day);
         }
         return task;
+    }
+
+    // A day's board, once made, has its code kept in the record (written when it is new), so the next run opens it at once.
+    void KeepMadeBoards()
+    {
+        bool changed = false;
+        for (int i = boardsToKeep.Count - 1; i >= 0; i--)
+        {
+            var day = boardsToKeep[i];
+            var task = dailyBoards[day];
+            if (!task.IsCompleted) continue;
+            boardsToKeep.RemoveAt(i);
+            if (task.IsCompletedSuccessfully) changed |= Record.KeepBoard(day, Maker.Version, task.Result.Code);
+        }
+        if (changed) Save();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Quorvo.Puzzles.Fresh;
 using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.Game.Fresh;
@@ -10,7 +11,8 @@ public readonly record struct DailyWin(int Coins, bool FirstWin, bool BestMoves,
 
 /// <summary>
 /// The player's record of fresh puzzles: the daily puzzles solved (by date) with their best moves and times, the
-/// longest streak ever reached, and the boards of endless play solved per side and type. Kept in a file of its own
+/// longest streak ever reached, the boards of endless play solved per side and type, and the codes of the latest days'
+/// boards, so a day opens without its board being made again. Kept in a file of its own
 /// (<see cref="FreshRecordFile"/>). The streak is worked out from the solved days whenever it is asked for, never
 /// counted up step by step, so a clock moved back or forward cannot corrupt it; the longest streak is kept as well
 /// and only ever grows.
@@ -19,13 +21,35 @@ public sealed class FreshRecord
 {
     readonly SortedDictionary<DateOnly, SolvedDay> days = [];
     readonly SortedDictionary<(int Size, PackType Type), int> endless = [];
+    readonly SortedDictionary<DateOnly, KeptBoard> boards = [];
     int bestStreakKept;
+
+    /// <summary>Codes of this many days' boards are kept at most, the latest days' (a month of days is a kilobyte or two).</summary>
+    public const int MaxKeptBoards = 62;
 
     /// <summary>The solved days, oldest first.</summary>
     public IReadOnlyDictionary<DateOnly, SolvedDay> Days => days;
 
     /// <summary>Endless boards solved per side and type.</summary>
     public IReadOnlyDictionary<(int Size, PackType Type), int> Endless => endless;
+
+    /// <summary>The codes kept of days' boards, oldest day first.</summary>
+    public IReadOnlyDictionary<DateOnly, KeptBoard> KeptBoards => boards;
+
+    public KeptBoard? KeptBoardOf(DateOnly day) => boards.TryGetValue(day, out var kept) ? kept : null;
+
+    /// <summary>
+    /// Keeps the code of a day's board as a maker of <paramref name="version"/> made it (the earliest days' go beyond
+    /// <see cref="MaxKeptBoards"/>); false when that very code was kept already.
+    /// </summary>
+    public bool KeepBoard(DateOnly day, int version, string code)
+    {
+        var kept = new KeptBoard(version, code);
+        if (boards.TryGetValue(day, out var before) && before == kept) return false;
+        boards[day] = kept;
+        while (boards.Count > MaxKeptBoards) boards.Remove(boards.Keys.First());
+        return true;
+    }
 
     /// <summary>The coins a day's first win pays: 20 on a Monday rising by 10 a day to 80 on a Sunday, as its board grows (the daily bonus pays 20 to 100).</summary>
     public static int CoinsFor(DateOnly day) => 20 + 10 * (((int)day.DayOfWeek + 6) % 7);
@@ -116,4 +140,6 @@ public sealed class FreshRecord
     internal void RestoreEndless(int size, PackType type, int solved) => endless[(size, type)] = Math.Max(EndlessSolved(size, type), solved);
 
     internal void RestoreBestStreak(int best) => bestStreakKept = Math.Max(bestStreakKept, best);
+
+    internal void RestoreBoard(DateOnly day, KeptBoard kept) => KeepBoard(day, kept.Version, kept.Code);
 }

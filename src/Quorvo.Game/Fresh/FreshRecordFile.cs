@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text.Json;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
+using Quorvo.Puzzles.Codes;
+using Quorvo.Puzzles.Fresh;
 using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.Game.Fresh;
@@ -28,7 +30,9 @@ public readonly record struct FreshLoad(FreshLoadOutcome Outcome, string? Proble
 /// <summary>
 /// The fresh-puzzle record's own file in the data folder, <c>FreshPuzzles.json</c>: compact JSON,
 /// <c>{"version":1,"bestStreak":N,"days":[{"date":"yyyy-MM-dd","onItsDay":b,"moves":N,"seconds":S}…],
-/// "endless":[{"size":N,"type":"Normal","solved":N}…]}</c>. Written as the save file is (temporary file, flush,
+/// "endless":[{"size":N,"type":"Normal","solved":N}…],"boards":[{"date":"yyyy-MM-dd","maker":N,"code":"A5N-…"}…]}</c>
+/// ("boards", the codes of the latest days' boards, may be missing: files of earlier releases have none). Written as
+/// the save file is (temporary file, flush,
 /// rename, folder flush) and read with its salvage rules: a file that is not exactly what the game writes keeps
 /// every entry that is whole, and a copy of it goes aside; one with nothing readable is moved aside.
 /// </summary>
@@ -69,6 +73,16 @@ public static class FreshRecordFile
                 w.WriteNumber("size", size);
                 w.WriteString("type", type.ToString());
                 w.WriteNumber("solved", solved);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteStartArray("boards");
+            foreach (var (day, kept) in record.KeptBoards)
+            {
+                w.WriteStartObject();
+                w.WriteString("date", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+                w.WriteNumber("maker", kept.Version);
+                w.WriteString("code", kept.Code);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -158,6 +172,12 @@ public static class FreshRecordFile
                         if (ReadEndless(item) is var (size, type, count)) { record.RestoreEndless(size, type, count); anything = true; }
                         else problems.Add("an endless count that cannot be read");
                     break;
+                case "boards" when value.Kind == ScrapKind.Array:
+                    // Only the form is checked here: a kept code is read and proven when its day is opened.
+                    foreach (var item in value.Items!)
+                        if (ReadBoard(item) is var (day, kept)) record.RestoreBoard(day, kept);
+                        else problems.Add("a kept board that cannot be read");
+                    break;
                 default:
                     problems.Add($"\"{key}\" is not what the record holds there");
                     break;
@@ -168,10 +188,20 @@ public static class FreshRecordFile
         return anything;
     }
 
+    static (DateOnly, KeptBoard)? ReadBoard(JsonScrap item)
+    {
+        if (DateOf(item) is not { } day || Member(item, "maker")?.Int is not (int version and >= 0)) return null;
+        if (Member(item, "code") is not { Kind: ScrapKind.String, Text: { Length: > 0 and <= PuzzleCode.MaxTextLength } code }) return null;
+        return (day, new KeptBoard(version, code));
+    }
+
+    static DateOnly? DateOf(JsonScrap item) =>
+        Member(item, "date") is { Kind: ScrapKind.String, Text: string text }
+        && DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day) ? day : null;
+
     static (DateOnly, SolvedDay)? ReadDay(JsonScrap item)
     {
-        if (Member(item, "date") is not { Kind: ScrapKind.String, Text: string text }
-            || !DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return null;
+        if (DateOf(item) is not { } day) return null;
         if (Member(item, "onItsDay")?.Kind is not (ScrapKind.True or ScrapKind.False)) return null;
         if (Member(item, "moves")?.Int is not (int moves and >= 1)) return null;
         if (Member(item, "seconds")?.Float is not (float seconds and >= 0) || !float.IsFinite(seconds)) return null;

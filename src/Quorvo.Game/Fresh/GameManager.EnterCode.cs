@@ -7,8 +7,9 @@ using Quorvo.Puzzles.Codes;
 
 namespace Quorvo.Game.Flow;
 
-// "Enter a code": a code typed on the alert's keypad or pasted (a whole shared message will do) is read, its board
-// proven to have one solution on a worker, and played; a code that is refused says why, and nothing else changes.
+// "Enter a code": a code typed on the keyboard or the alert's keypad, or pasted (a whole shared message will do), is
+// read, its board proven to have one solution on a worker, and played; a code that is refused says why, and nothing
+// else changes.
 public partial class GameManager
 {
     /// <summary>The code alert's panel is laid out large and shown at this scale.</summary>
@@ -86,6 +87,46 @@ public partial class GameManager
             if (layout is null) ShowTypedCode(problem!.Message, trouble: true);
             else StartCodeProof(layout);
         });
+    }
+
+    /// <summary>True while the code alert is in front: what is typed on the keyboard goes into its field.</summary>
+    bool CodeFieldTakesTyping => InFront(GameScreenStatus.EnterCodeAlert);
+
+    // The letter and digit keys type into the field (with or without Shift or Ctrl); only Ctrl+V is a key of its own.
+    static bool TypesInField(KeyPress key) =>
+        key.Digit != null || key.Key is Key.W or Key.A or Key.S or Key.D or Key.R or Key.H or Key.Z or Key.Y || (key.Key == Key.V && !key.Ctrl);
+
+    /// <summary>
+    /// A character typed on the keyboard: a code symbol (small letters, O for zero, I or L for one, as codes are read)
+    /// goes into the field as its keypad key would put it; spaces, dashes and characters no code has are passed over.
+    /// The field takes the focus, so Enter then plays what was typed.
+    /// </summary>
+    void TypeInCodeField(System.Text.Rune character)
+    {
+        int value = character.IsBmp ? CodeAlphabet.ValueOf((char)character.Value) : -2;
+        if (value < 0) return;
+        focusedButton = null;
+        OnCodeSymbolClick(CodeAlphabet.Symbol(value));
+    }
+
+    /// <summary>The field's own keys: Backspace erases, Ctrl+V pastes, Enter plays unless the focus is on a button. False: an ordinary key.</summary>
+    bool HandleCodeFieldKey(KeyPress key)
+    {
+        switch (key.Key)
+        {
+            case Key.Backspace:
+                OnCodeEraseClick();
+                return true;
+            case Key.V when key.Ctrl:
+                OnCodePasteClick();
+                return true;
+            case Key.Enter or Key.Space when !(FocusOrder.InFront(focusedButton) && !boardFocused):
+                // Space is a separator in a code read aloud, not a press of the field.
+                if (key.Key == Key.Enter) PressIfInFront(freshReferences.codePlayButton.SceneObject);
+                return true;
+            default:
+                return false;
+        }
     }
 
     void SetTyped(string code)

@@ -48,6 +48,9 @@ public sealed class Demo_Script : Component
     /// <summary>Puts the dots of a built tutorial board in teaching order (fills <see cref="Dot_Obj"/> when it is empty).</summary>
     public Func<Block_Manager, List<SceneObject>>? teachingOrder;
 
+    /// <summary>The preferences key marked done (<see cref="BridgeDoneMark"/>) when this tutorial ends with a win, if any.</summary>
+    public string? doneKey;
+
     /// <summary>Told when the tutorial starts (true) and ends (false): what the scene shows only during it.</summary>
     public Action<bool>? running;
 
@@ -239,10 +242,11 @@ public sealed class Demo_Script : Component
         Time_Label?.SetActive(false);
     }
 
-    // The end: a Bridge tutorial is marked done; the hand goes and the tutorial object switches itself off.
+    // The end: a Bridge tutorial (and a tutorial with a key of its own) is marked done; the hand goes and the tutorial object switches itself off.
     void Finish()
     {
         if (Type == LevelType.Bridge) Scene.Services.Preferences.SetInt(SaveAndLoadData.DemoBridgeKey, BridgeDoneMark);
+        if (doneKey != null) Scene.Services.Preferences.SetInt(doneKey, BridgeDoneMark);
         HideHand();
         SceneObject.SetActive(false);
     }

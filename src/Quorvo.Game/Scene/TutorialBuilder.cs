@@ -36,6 +36,7 @@ internal static class TutorialBuilder
         first.Hand_img_Timer = lesson.Hand;
         first.Time_Label = lesson.Label;
         first.running = running => lesson.Show(running);
+        first.doneKey = SaveAndLoadData.DemoFirstKey;
         gm.demoObject = first.SceneObject;
 
         var bridge = Tutorial(scene, "BridgeTutorial", ads, GuideHand(gamePlay, "BridgeGuideHand"), catalogue, LevelType.Bridge, bridgesFirst: true);

@@ -46,4 +46,22 @@ public static class DailyPuzzle
     /// <summary>Makes a day's board (off the frame thread: see <see cref="IBoardMaker"/>).</summary>
     public static ProvenBoard Make(DateOnly date, IBoardMaker maker, CancellationToken cancel = default) =>
         maker.Make(PlanFor(date).Request, cancel);
+
+    /// <summary>
+    /// A day's board from the code kept of it, in milliseconds, when the code was made by this maker's version and still
+    /// reads as a board of the day's side and type with one solution (proven again, as any code is); otherwise made
+    /// afresh. Off the frame thread, as making is.
+    /// </summary>
+    public static ProvenBoard Open(DateOnly date, KeptBoard? kept, IBoardMaker maker, CancellationToken cancel = default) =>
+        kept is { } k && k.Version == maker.Version && FromCode(date, k.Code) is { } board ? board : Make(date, maker, cancel);
+
+    static ProvenBoard? FromCode(DateOnly date, string code)
+    {
+        var plan = PlanFor(date);
+        var (board, _) = BoardProof.Decode(code);
+        return board is not null && board.Layout.Size == plan.Size && board.Layout.Type == plan.Type ? board : null;
+    }
 }
+
+/// <summary>The code of a day's board as a maker of <paramref name="Version"/> made it, kept so the day opens without making it again.</summary>
+public readonly record struct KeptBoard(int Version, string Code);

@@ -14,6 +14,12 @@ public interface IBoardMaker
     int MaxSize { get; }
 
     /// <summary>
+    /// The version of the boards this maker makes: one version always makes the same board for a request, so a board's
+    /// code kept with it may stand in for making it again. Any change that makes other boards needs a new version.
+    /// </summary>
+    int Version { get; }
+
+    /// <summary>
     /// A board of the requested side and type with exactly one solution, rated within the band when the generator
     /// can find one there (else the nearest it found). Throws <see cref="OperationCanceledException"/> once
     /// <paramref name="cancel"/> is set, and <see cref="ArgumentOutOfRangeException"/> for a side it cannot make.

@@ -12,6 +12,11 @@ public sealed class LevelMakerBoards : IBoardMaker
     public int MinSize => Board.Grid.MinSize;
     public int MaxSize => Board.Grid.LargestSize;
 
+    /// <summary>The version of <see cref="LevelMaker"/>'s boards: raise it with any change that makes other boards (new daily pins).</summary>
+    public const int BoardsVersion = 1;
+
+    public int Version => BoardsVersion;
+
     public ProvenBoard Make(BoardRequest request, CancellationToken cancel = default)
     {
         if (request.Size < MinSize || request.Size > MaxSize)

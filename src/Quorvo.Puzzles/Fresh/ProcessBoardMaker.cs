@@ -22,6 +22,9 @@ public sealed class ProcessBoardMaker(Func<ProcessStartInfo> startInfo, IBoardMa
     public int MinSize => fallback.MinSize;
     public int MaxSize => fallback.MaxSize;
 
+    // The workers are this program, making the fallback's boards.
+    public int Version => fallback.Version;
+
     /// <summary>Why the boards are made in this process after all, or null while workers make them.</summary>
     public string? FallBackReason => fallBackReason;
 

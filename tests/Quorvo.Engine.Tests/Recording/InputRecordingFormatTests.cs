@@ -26,11 +26,13 @@ public class InputRecordingFormatTests
         r.Events.Add(new RecordedInput(40, InputEventKind.Pause, default));
         r.Events.Add(new RecordedInput(40, InputEventKind.Resume, default));
         r.Events.Add(new RecordedInput(40, InputEventKind.Screen, new Vector2(1920, 1080)));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Text, default, Text: new System.Text.Rune('a')));
+        r.Events.Add(new RecordedInput(40, InputEventKind.Text, default, Text: new System.Text.Rune(0x1F600)));
 
         var text = InputRecordingFormat.WriteToString(r);
         var back = InputRecordingFormat.Read(new StringReader(text));
-        Assert.StartsWith("quorvo-input 4\n", text);
-        Assert.Contains("\nkey 40 tab shift\nkey 40 pagedown\nkey 40 z ctrl\nkey 40 z ctrl shift\npause 40\nresume 40\nscreen 40 1920 1080\n", text);
+        Assert.StartsWith("quorvo-input 5\n", text);
+        Assert.Contains("\nkey 40 tab shift\nkey 40 pagedown\nkey 40 z ctrl\nkey 40 z ctrl shift\npause 40\nresume 40\nscreen 40 1920 1080\ntext 40 U+0061\ntext 40 U+1F600\n", text);
 
         Assert.Equal(r.Step, back.Step);
         Assert.Equal(r.RandomState, back.RandomState);
@@ -83,7 +85,16 @@ public class InputRecordingFormatTests
     [InlineData("quorvo-input 4\nscreen 1 0 960\nframes 3", "bad screen size '0'")]
     [InlineData("quorvo-input 4\nscreen 1 540 99999\nframes 3", "bad screen size '99999'")]
     [InlineData("quorvo-input 4\nscreen 1 540.5 960\nframes 3", "bad screen size")]
-    [InlineData("quorvo-input 5\nframes 1", "unsupported version")]
+    [InlineData("quorvo-input 4\ntext 1 U+0061\nframes 3", "unknown record 'text'")]
+    [InlineData("quorvo-input 5\ntext 1 U+0061 U+0062\nframes 3", "'text' takes 2 value(s)")]
+    [InlineData("quorvo-input 5\ntext 1 a\nframes 3", "bad character 'a'")]
+    [InlineData("quorvo-input 5\ntext 1 U+61\nframes 3", "bad character 'U+61'")]
+    [InlineData("quorvo-input 5\ntext 1 U+0008\nframes 3", "bad character 'U+0008'")]
+    [InlineData("quorvo-input 5\ntext 1 U+D800\nframes 3", "bad character 'U+D800'")]
+    [InlineData("quorvo-input 5\ntext 1 U+110000\nframes 3", "bad character 'U+110000'")]
+    [InlineData("quorvo-input 5\ntext 1 U+-061\nframes 3", "bad character")]
+    [InlineData("quorvo-input 5\ntext 4 U+0061\nback 3\nframes 9", "frame order")]
+    [InlineData("quorvo-input 6\nframes 1", "unsupported version")]
     [InlineData("quorvo-input 01x\nframes 1", "unsupported version")]
     public void A_bad_file_is_refused_with_the_reason(string text, string reason)
     {

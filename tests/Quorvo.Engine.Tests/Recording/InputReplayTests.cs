@@ -18,6 +18,8 @@ public class InputReplayTests
             if (input.PointerWentDown) Seen.Add($"{Scene.Time.FrameCount} down {input.PointerPosition} r{Scene.Random.Range(0, 1000)} t{Scene.Time.TotalTime:0.####}");
             if (input.PointerReleased) Seen.Add($"{Scene.Time.FrameCount} up {input.PointerPosition}");
             if (input.BackPressed) Seen.Add($"{Scene.Time.FrameCount} back");
+            foreach (var key in input.KeyPresses) Seen.Add($"{Scene.Time.FrameCount} {key}");
+            foreach (var typed in input.TypedText) Seen.Add($"{Scene.Time.FrameCount} typed {typed}");
         }
     }
 
@@ -35,6 +37,7 @@ public class InputReplayTests
         host.Step(5);
         host.Click(-200, 400);
         host.PressBack();
+        host.Type("a5 é😀"); // beyond the keyboard's own keys too: a letter of another alphabet, a pair of UTF-16 halves
         host.Step(2);
     }
 
@@ -54,7 +57,8 @@ public class InputReplayTests
         Assert.True(replayer.IsDone);
         Assert.Equal(first.FrameCount, second.FrameCount);
         Assert.Equal(WitnessOf(first).Seen, WitnessOf(second).Seen);
-        Assert.Equal(5, WitnessOf(first).Seen.Count);
+        Assert.Equal(5 + 3 + 5, WitnessOf(first).Seen.Count);
+        Assert.Contains(WitnessOf(second).Seen, s => s.EndsWith("typed 😀", StringComparison.Ordinal));
     }
 
     [Fact]

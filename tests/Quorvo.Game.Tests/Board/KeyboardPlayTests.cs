@@ -125,6 +125,20 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void V_which_pastes_into_a_field_does_nothing_on_the_board()
+    {
+        using var g = WinPlay.Start();
+        g.Open(0, 0);
+        KeyPlay.Press(g.Host, Key.Tab);
+        var focus = g.Gm.focusedButton;
+        Assert.NotNull(focus);
+        g.Host.PressKey(Key.V);
+        g.Host.PressKey(Key.V, ctrl: true);
+        Assert.Same(focus, g.Gm.focusedButton);
+        Assert.False(g.Gm.boardFocused);
+    }
+
+    [Fact]
     public void A_line_held_by_the_keys_lets_go_when_the_level_is_left_and_the_mouse_plays_on()
     {
         using var g = WinPlay.Start();

@@ -74,6 +74,7 @@ public class StartupTests : IDisposable
         first.Quit();
         _preferences.SetInt("Demo_Bridge", 1);
         _preferences.SetInt("Age_Verify", 1);
+        _preferences.SetInt("Demo_First", 1); // the lesson was won (one never won comes back)
 
         var (second, app2) = Start(s_firstDay.AddDays(3));
 

@@ -11,9 +11,9 @@ namespace Quorvo.Game.Tests.Flow;
 internal sealed class GameHarness : IDisposable
 {
     /// <param name="services">Replaces the default test doubles (with the simulated ad network, say).</param>
-    public GameHarness(string? assetsRoot = null, PlatformServices? services = null)
+    public GameHarness(string? assetsRoot = null, PlatformServices? services = null, Puzzles.Fresh.IBoardMaker? boardMaker = null)
     {
-        var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets")) { AloneInProcess = false };
+        var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets")) { AloneInProcess = false, BoardMaker = boardMaker };
         Host = new HeadlessHost(app, services);
         Parts = app.Parts!;
     }

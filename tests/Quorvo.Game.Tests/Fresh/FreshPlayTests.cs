@@ -251,6 +251,52 @@ public class FreshPlayTests
         Assert.Equal(Pinned, g.Gm.FreshInPlay!.Board.Code);
     }
 
+    // The keyboard types as a desktop keyboard does: each character with its playing key, which must do nothing else
+    // (an A moves the focus elsewhere, a space presses), so Enter after the code still plays it.
+    [Fact]
+    public void A_code_typed_on_the_keyboard_is_read_as_codes_are_erased_with_backspace_and_played_with_enter()
+    {
+        using var g = Start();
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
+        g.Host.Type("a5n-2M7H 9rvqU\U00010030é9X");
+        Assert.Equal("A5N2M7H9RVQ9X", g.Gm.TypedCode); // U and characters of other scripts are in no code: passed over
+        g.Host.PressKey(Key.Backspace);
+        g.Host.Type("a ");
+        Assert.Equal(Pinned.Replace("-", ""), g.Gm.TypedCode);
+        Assert.Null(g.Gm.focusedButton);
+        g.Host.PressKey(Key.Enter);
+        WaitFor(g, () => g.Gm.gameScreenStatus == GameScreenStatus.GamePlayScreen);
+        Assert.Equal(Pinned, g.Gm.FreshInPlay!.Board.Code);
+    }
+
+    [Fact]
+    public void In_the_code_alert_enter_presses_a_button_the_focus_was_moved_to_escape_closes_and_ctrl_v_pastes()
+    {
+        using var g = Start();
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
+        g.Host.PressKey(Key.Tab);
+        g.Host.Type("o1"); // typing takes the focus into the field
+        Assert.Null(g.Gm.focusedButton);
+        Assert.Equal("01", g.Gm.TypedCode);
+        g.Host.PressKey(Key.Tab);
+        Assert.Equal("CloseButton", g.Gm.focusedButton!.SceneObject.Name);
+        g.Host.PressKey(Key.Enter); // presses Close, not Play
+        g.Host.Advance(0.5f);
+        Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
+
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
+        g.Host.Type("7");
+        g.Host.PressBack();
+        g.Host.Advance(0.5f);
+        Assert.Equal(GameScreenStatus.MainScreen, g.Gm.gameScreenStatus);
+
+        g.Host.Services.Clipboard.SetText("Play my board: enter the code " + Pinned + " in Quorvo.");
+        Go(g, "MainScreen/UpperPanel/EnterCodeButton");
+        g.Host.PressKey(Key.V, ctrl: true);
+        WaitFor(g, () => g.Gm.gameScreenStatus == GameScreenStatus.GamePlayScreen);
+        Assert.Equal(Pinned, g.Gm.FreshInPlay!.Board.Code);
+    }
+
     [Theory]
     [InlineData("This is my Level Up.....How About You? Play my board: enter the code A5N-2M7H-9RVQ-9A in Quorvo. https://x", true)]
     [InlineData("a5n 2m7h 9rvq 9a", true)]

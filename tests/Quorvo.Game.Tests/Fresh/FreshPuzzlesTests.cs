@@ -2,6 +2,7 @@ using Quorvo.Engine;
 using Quorvo.Game.Fresh;
 using Quorvo.Game.Tests.Data;
 using Quorvo.Game.Tests.Flow;
+using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Fresh;
 using Quorvo.Puzzles.Packs;
 
@@ -15,7 +16,35 @@ public class FreshPuzzlesTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    GameHarness Start() => new(services: PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(folder.Path)));
+    GameHarness Start(IBoardMaker? maker = null) =>
+        new(services: PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(folder.Path)), boardMaker: maker);
+
+    /// <summary>The game's maker, counting the boards it is asked for.</summary>
+    sealed class CountingMaker : IBoardMaker
+    {
+        public int Made;
+        public int MinSize => FreshBoards.Maker.MinSize;
+        public int MaxSize => FreshBoards.Maker.MaxSize;
+        public int Version => FreshBoards.Maker.Version;
+
+        public ProvenBoard Make(BoardRequest request, CancellationToken cancel = default)
+        {
+            Interlocked.Increment(ref Made);
+            return FreshBoards.Maker.Make(request, cancel);
+        }
+    }
+
+    static readonly DateOnly testDay = new(2026, 1, 15); // the test clock's date, a Thursday
+
+    // Runs the game until a day's board is there, and a frame more (in which it is kept); gives its code.
+    static string OpenDay(GameHarness g, DateOnly day)
+    {
+        g.Host.Step();
+        var task = Fresh(g).DailyBoard(day);
+        Assert.True(task.Wait(TimeSpan.FromSeconds(60)), "the board was not there in a minute");
+        g.Host.Step();
+        return task.Result.Code;
+    }
 
     string RecordPath => FreshRecordFile.PathIn(Path.Combine(folder.Path, "files"));
 
@@ -34,9 +63,44 @@ public class FreshPuzzlesTests : IDisposable
     }
 
     [Fact]
+    public void A_days_board_is_kept_by_its_code_and_the_next_run_opens_it_without_the_maker()
+    {
+        string code;
+        using (var g = Start()) code = OpenDay(g, testDay);
+        var kept = FreshRecordFile.Load(RecordPath, DateTime.Now).Record.KeptBoardOf(testDay);
+        Assert.Equal(new KeptBoard(FreshBoards.Maker.Version, code), kept);
+
+        var maker = new CountingMaker();
+        using var again = Start(maker);
+        Assert.Same(maker, Fresh(again).Maker);
+        Assert.Equal(code, OpenDay(again, testDay));
+        Assert.Equal(0, maker.Made);
+    }
+
+    [Fact]
+    public void A_tampered_kept_code_is_not_trusted_the_board_is_made_again_and_kept_in_its_place()
+    {
+        string code;
+        using (var g = Start()) code = OpenDay(g, testDay);
+        // A symbol of the kept code changed by hand: the code fails its check.
+        string text = File.ReadAllText(RecordPath);
+        string tampered = code[..^2] + (code[^2] == 'Z' ? 'Y' : 'Z') + code[^1];
+        File.WriteAllText(RecordPath, text.Replace(code, tampered)); 
+
+        var maker = new CountingMaker();
+        using (var again = Start(maker))
+        {
+            Assert.Same(maker, Fresh(again).Maker);
+            Assert.Equal(code, OpenDay(again, testDay));
+            Assert.Equal(1, maker.Made);
+        }
+        Assert.Equal(code, FreshRecordFile.Load(RecordPath, DateTime.Now).Record.KeptBoardOf(testDay)?.Code);
+    }
+
+    [Fact]
     public void A_daily_win_pays_once_and_the_record_is_on_disk_when_the_quit_returns()
     {
-        var day = new DateOnly(2026, 1, 15); // the test clock's date, a Thursday
+        var day = testDay;
         int coins;
         using (var g = Start())
         {

@@ -24,12 +24,14 @@ public class FreshRecordFileTests : IDisposable
         record.RecordEndlessWin(6, PackType.Multy);
         record.RecordEndlessWin(12, PackType.Normal);
         record.RestoreBestStreak(5);
+        record.KeepBoard(monday, 1, "A5B-4GMB-C2ZR-TYFZ");
         return record;
     }
 
     static string Summary(FreshRecord r) =>
         string.Join(" ", r.Days.Select(d => $"{d.Key:MMdd}:{(d.Value.OnItsDay ? "on" : "past")}:{d.Value.BestMoves}:{d.Value.BestSeconds}"))
-        + $" | {string.Join(" ", r.Endless.Select(e => $"{e.Key.Size}{e.Key.Type}:{e.Value}"))} | best {r.BestStreak}";
+        + $" | {string.Join(" ", r.Endless.Select(e => $"{e.Key.Size}{e.Key.Type}:{e.Value}"))} | best {r.BestStreak}"
+        + string.Concat(r.KeptBoards.Select(b => $" | {b.Key:MMdd}:{b.Value.Version}:{b.Value.Code}"));
 
     [Fact]
     public void A_written_record_reads_back_whole_and_writes_the_same_bytes()
@@ -41,6 +43,26 @@ public class FreshRecordFileTests : IDisposable
         Assert.Equal(Summary(Played()), Summary(record));
         Assert.Equal(bytes, FreshRecordFile.Encode(record));
         Assert.Equal([FreshRecordFile.FileName], folder.Files());
+    }
+
+    // As the game wrote it before it kept boards' codes: read as it is, not as damage.
+    [Fact]
+    public void A_file_without_kept_boards_is_whole()
+    {
+        File.WriteAllText(FilePath, Good);
+        var (record, load) = FreshRecordFile.Load(FilePath, now);
+        Assert.Equal(FreshLoadOutcome.Loaded, load.Outcome);
+        Assert.Empty(record.KeptBoards);
+    }
+
+    [Fact]
+    public void Only_the_latest_days_boards_are_kept()
+    {
+        var record = new FreshRecord();
+        for (int d = 0; d < FreshRecord.MaxKeptBoards + 5; d++) Assert.True(record.KeepBoard(monday.AddDays(-d), 1, "A5N-" + d));
+        Assert.False(record.KeepBoard(monday, 1, "A5N-0")); // nothing new
+        Assert.Equal(FreshRecord.MaxKeptBoards, record.KeptBoards.Count);
+        Assert.Equal(monday.AddDays(1 - FreshRecord.MaxKeptBoards), record.KeptBoards.Keys.First());
     }
 
     const string Good = """{"version":1,"bestStreak":2,"days":[{"date":"2026-03-16","onItsDay":true,"moves":14,"seconds":61.25}],"endless":[{"size":6,"type":"Multy","solved":1}]}""";
@@ -64,6 +86,11 @@ public class FreshRecordFileTests : IDisposable
         { "on its day as a number", Encoding.UTF8.GetBytes(Good.Replace("\"onItsDay\":true", "\"onItsDay\":1")), " | 6Multy:1 | best 2" },
         { "a day as a number", Encoding.UTF8.GetBytes(Good.Replace("\"days\":[", "\"days\":[5,")), "0316:on:14:61.25 | 6Multy:1 | best 2" },
         { "a day's date twice", Encoding.UTF8.GetBytes(Good.Replace("\"date\":\"2026-03-16\"", "\"date\":\"2026-03-16\",\"date\":\"2026-03-17\"")), " | 6Multy:1 | best 2" },
+        { "a kept board with no code", Encoding.UTF8.GetBytes(Good[..^1] + ",\"boards\":[{\"date\":\"2026-03-16\",\"maker\":1}]}"), "0316:on:14:61.25 | 6Multy:1 | best 2" },
+        { "a kept board of a negative maker", Encoding.UTF8.GetBytes(Good[..^1] + ",\"boards\":[{\"date\":\"2026-03-16\",\"maker\":-1,\"code\":\"A\"},{\"date\":\"2026-03-15\",\"maker\":1,\"code\":\"B\"}]}"),
+            "0316:on:14:61.25 | 6Multy:1 | best 2 | 0315:1:B" },
+        { "a kept code longer than any code is read", Encoding.UTF8.GetBytes(Good[..^1] + ",\"boards\":[{\"date\":\"2026-03-16\",\"maker\":1,\"code\":\"" + new string('A', 257) + "\"}]}"),
+            "0316:on:14:61.25 | 6Multy:1 | best 2" },
         { "empty", [], "" },
         { "not JSON", Encoding.UTF8.GetBytes("PK\u0003\u0004 this is a zip"), "" },
         { "a list, not an object", Encoding.UTF8.GetBytes("[1,2,3]"), "" },

@@ -358,20 +358,44 @@ public class TutorialTests
         Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
     }
 
-    [Fact]
-    public void The_first_run_lesson_is_not_shown_once_the_game_has_been_run()
+    // The first run quits in one of these ways; the next start teaches again only while the lesson was never won.
+    [Theory]
+    [InlineData("closed on the main screen", true)]
+    [InlineData("closed on the lesson's board", true)]
+    [InlineData("the lesson won", false)]
+    [InlineData("a save from before the lesson was kept", false)]
+    public void The_first_run_lesson_comes_back_at_the_next_start_until_it_has_been_won(string firstRun, bool taughtAgain)
     {
         using var folder = new Data.TempFolder();
-        using (var first = new GameHarness(services: PlatformServices.CreateTestDoubles(folder.Path)))
+        var preferences = new InMemoryPreferences();
+        PlatformServices Services() => PlatformServices.CreateTestDoubles(folder.Path).With(preferences: preferences);
+        using (var first = new GameHarness(services: Services()))
         {
-            first.Host.Step();
+            first.ToMainScreen();
+            if (firstRun != "closed on the main screen")
+            {
+                first.Press("MainScreen/MiddlePanel/PlayButton");
+                first.Host.Advance(0.7f);
+            }
+            if (firstRun == "the lesson won")
+            {
+                first.Solve(Block_Manager.instance!);
+                first.WaitForWin();
+                first.Host.Advance(0.5f);
+            }
             first.Host.Quit();
         }
-        using var g = new GameHarness(services: PlatformServices.CreateTestDoubles(folder.Path));
+        if (firstRun == "a save from before the lesson was kept") preferences.DeleteKey(SaveAndLoadData.DemoFirstKey);
+        using var g = new GameHarness(services: Services());
         g.ToMainScreen();
-        Assert.False(g.Gm.demoObject!.ActiveSelf);
-        Assert.False(g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!.ActiveSelf);
-        Assert.True(g.Gm.mainScreenCanvasReferences.middlePanel.Find("Tagline")!.ActiveSelf);
+        var middle = g.Gm.mainScreenCanvasReferences.middlePanel;
+        Assert.Equal(taughtAgain, g.Gm.demoObject!.ActiveSelf);
+        Assert.Equal(taughtAgain, middle.Find("FirstRunLesson")!.ActiveSelf);
+        Assert.Equal(!taughtAgain, middle.Find("Tagline")!.ActiveSelf);
+        if (!taughtAgain) return;
+        var tutorial = g.Gm.demoObject.GetComponent<Demo_Script>()!;
+        g.Press("MainScreen/MiddlePanel/PlayButton");
+        Assert.True(g.Host.StepUntil(() => tutorial.Hand_Game!.ActiveSelf, 120), "the hand guides on the lesson's board");
     }
 
     // A fresh install on its first level through the play button: the hand on its first cell, or (settled) the board

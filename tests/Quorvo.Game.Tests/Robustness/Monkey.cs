@@ -315,7 +315,7 @@ internal sealed class Monkey
         if (Host.IsRunning && Host.Scene.Input.PointerHeld) Host.PointerUp(RandomPoint());
     }
 
-    /// <summary>A few playing keys typed at once, sometimes with a tap or the back key among them.</summary>
+    /// <summary>A few playing keys typed at once, sometimes with a character typed or the back key among them.</summary>
     void KeyBurst()
     {
         var keys = Enum.GetValues<Key>();
@@ -327,6 +327,14 @@ internal sealed class Monkey
             {
                 Host.Scene.Input.PushBack();
                 typed.Add("back");
+                continue;
+            }
+            if (_random.Next(6) == 0)
+            {
+                // A character typed, as a code's field takes them (a symbol, a separator, a character no code has).
+                char c = "a7OzV -é"[_random.Next(8)];
+                Host.Scene.Input.PushText(new System.Text.Rune(c));
+                typed.Add("'" + c + "'");
                 continue;
             }
             var key = keys[_random.Next(keys.Length)];

@@ -33,6 +33,7 @@ public class DailyPuzzleTests
     [MemberData(nameof(Days))]
     public void A_day_always_has_the_same_proven_board(string day, int size, PackType type, string code)
     {
+        Assert.Equal(1, maker.Version); // these are version 1's boards: new pins go with a new version
         var date = DateOnly.ParseExact(day, "yyyy-MM-dd");
         var plan = DailyPuzzle.PlanFor(date);
         Assert.Equal((size, type), (plan.Size, plan.Type));
@@ -62,6 +63,47 @@ public class DailyPuzzleTests
         for (int weekday = 0; weekday < 7; weekday++)
             Assert.Equal(3, new[] { 0, 7, 14 }.Select(w => plans[weekday + w].Type).Distinct().Count());
         Assert.Equal(21, plans.Select(p => p.Seed).Distinct().Count());
+    }
+
+    /// <summary>The level maker, counting the boards it is asked to make.</summary>
+    sealed class CountingMaker : IBoardMaker
+    {
+        public int Made;
+        public int MinSize => maker.MinSize;
+        public int MaxSize => maker.MaxSize;
+        public int Version => maker.Version;
+
+        public ProvenBoard Make(BoardRequest request, CancellationToken cancel = default)
+        {
+            Made++;
+            return maker.Make(request, cancel);
+        }
+    }
+
+    const string Monday = "A5B-4GMB-C2ZR-TYFZ";
+
+    // What was kept of Monday 2026-03-16 (a 5×5 Bridge board), and whether the day then opens without being made.
+    public static TheoryData<string, KeptBoard?, bool> Kept => new()
+    {
+        { "its own code", new KeptBoard(1, Monday), true },
+        { "its code in small letters, as a hand may have changed it", new KeptBoard(1, Monday.ToLowerInvariant()), true },
+        { "nothing", null, false },
+        { "its code, by another version of the maker", new KeptBoard(2, Monday), false },
+        { "a symbol changed", new KeptBoard(1, Monday[..^1] + "X"), false },
+        { "the next day's code (another side and type)", new KeptBoard(1, "A6M-9FRF-FTQS-PBE8"), false },
+        { "a board of its side and type with several solutions", new KeptBoard(1, PuzzleCode.Encode(new BoardLayout(PackType.Bridge, 5, [new(1, 0, 24)], bridges: [12]))), false },
+        { "not a code", new KeptBoard(1, "hello"), false },
+        { "", new KeptBoard(1, ""), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void A_kept_code_opens_its_day_without_the_maker_and_anything_else_kept_is_made_again(string what, KeptBoard? kept, bool fromCode)
+    {
+        var counting = new CountingMaker();
+        var board = DailyPuzzle.Open(new DateOnly(2026, 3, 16), kept, counting);
+        Assert.Equal(Monday, board.Code);
+        Assert.True((fromCode ? 0 : 1) == counting.Made, what);
     }
 
     [Fact]

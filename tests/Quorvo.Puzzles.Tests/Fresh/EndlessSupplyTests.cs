@@ -44,6 +44,7 @@ public class EndlessSupplyTests
         public Exception? Fails;
         public int MinSize => 5;
         public int MaxSize => 10;
+        public int Version => 0;
 
         public ProvenBoard Make(BoardRequest request, CancellationToken cancel = default)
         {
@@ -101,6 +102,7 @@ public class EndlessSupplyTests
         int next;
         public int MinSize => 5;
         public int MaxSize => 10;
+        public int Version => 0;
 
         public ProvenBoard Make(BoardRequest request, CancellationToken cancel = default)
         {
