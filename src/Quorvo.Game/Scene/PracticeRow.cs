@@ -22,6 +22,7 @@ internal sealed class PracticeRow
 
     public SceneObject Root { get; private init; } = null!;
     public SceneObject Hand { get; private init; } = null!;
+    /// <summary>The row's caption, until the line is drawn.</summary>
     public SceneObject Label { get; private init; } = null!;
     SceneObject Tagline { get; init; } = null!;
 
@@ -40,7 +41,8 @@ internal sealed class PracticeRow
             demo.grids.Add(cell.SceneObject);
         }
 
-        // The line lives in the row's layout units (its object is scaled down to them), between the cells and the dots.
+        // The line lives in the row's layout units (its object is scaled down to them), between the cells and the dots;
+        // its width is in the same units, since a line is drawn as much thinner as its object is scaled.
         var lineObject = gm.Scene.CreateObject("PracticeLine", root);
         lineObject.Transform.LocalScale = new Vector3(1f / Units.LayoutPerWorld);
         var line = lineObject.AddComponent<Polyline>();
@@ -50,7 +52,7 @@ internal sealed class PracticeRow
         line.SortingOrder = 0;
         line.RoundCaps = true;
         line.WidthMultiplier = 1f;
-        line.StartWidth = line.EndWidth = Pitch / 3f / Units.LayoutPerWorld;
+        line.StartWidth = line.EndWidth = Pitch / 3f;
         line.PositionCount = 2;
         line.SetPosition(0, Demo.Start);
         line.SetPosition(1, Demo.Start);

@@ -33,8 +33,9 @@ internal static class TutorialBuilder
 
         var first = Tutorial(scene, "FirstRunTutorial", ads, GuideHand(gamePlay, "FirstRunGuideHand"), catalogue, LevelType.Normal, bridgesFirst: false);
         var lesson = PracticeRow.Build(gm);
+        // The row's caption is not the pulsing hand's label: it stays until the practice line is drawn, so a first
+        // touch that draws nothing leaves the row still saying what to do.
         first.Hand_img_Timer = lesson.Hand;
-        first.Time_Label = lesson.Label;
         first.running = running => lesson.Show(running);
         first.doneKey = SaveAndLoadData.DemoFirstKey;
         gm.demoObject = first.SceneObject;

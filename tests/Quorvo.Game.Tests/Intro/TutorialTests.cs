@@ -259,16 +259,18 @@ public class TutorialTests
         using var g = new GameHarness();
         g.Host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 0.7f);
         var tutorial = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
+        var caption = g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson/PracticeLabel")!;
         Assert.True(tutorial.Age_Verify!.ActiveSelf);
-        Assert.True(tutorial.Hand_img_Timer!.ActiveInHierarchy && tutorial.Time_Label!.ActiveInHierarchy);
+        Assert.True(tutorial.Hand_img_Timer!.ActiveInHierarchy && caption.ActiveInHierarchy);
         AgeGate.Press(g.Host, "Key4", "Key2", "ClearKey");
         g.Host.Click(0, 0);
         AgeGate.Press(g.Host, "DoneKey");
-        Assert.True(tutorial.Hand_img_Timer.ActiveSelf && tutorial.Time_Label.ActiveSelf);
+        Assert.True(tutorial.Hand_img_Timer.ActiveSelf);
 
-        g.Host.Click(400, -300);
+        // A touch on the row's dot that draws nothing: the hand goes, the row's caption still says what to do.
+        g.Host.Click(g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson/PracticeCell0")!);
         Assert.False(tutorial.Hand_img_Timer.ActiveSelf);
-        Assert.False(tutorial.Time_Label.ActiveSelf);
+        Assert.True(caption.ActiveInHierarchy);
     }
 
     [Fact]
@@ -279,7 +281,7 @@ public class TutorialTests
         var tutorial = g.Gm.demoObject!.GetComponent<Demo_Script>()!;
         foreach (var key in new[] { "Key2", "Key5", "DoneKey" }) g.Host.Tap(g.Host.Scene.Find(AgeGate.Panel + "/" + key)!);
         Assert.False(tutorial.Age_Verify!.ActiveSelf);
-        Assert.True(tutorial.Hand_img_Timer!.ActiveSelf && tutorial.Time_Label!.ActiveSelf);
+        Assert.True(tutorial.Hand_img_Timer!.ActiveSelf);
     }
 
     [Fact]
@@ -330,6 +332,28 @@ public class TutorialTests
         // Each cell takes part once: a second drag from the middle changes nothing.
         g.Host.DragThrough(cells[1], cells[0]);
         Assert.Equal((Demo.Start, Demo.End), (demo.line.GetPosition(0), demo.line.GetPosition(1)));
+    }
+
+    [Fact]
+    public void The_practice_line_is_drawn_a_third_of_a_cell_wide_between_the_row_and_its_dots()
+    {
+        using var g = new GameHarness();
+        g.ToMainScreen();
+        var row = g.Gm.mainScreenCanvasReferences.middlePanel.Find("FirstRunLesson")!;
+        var demo = row.GetComponent<Demo>()!;
+        g.Host.DragThrough(demo.grids.ToArray());
+        var items = g.Host.Scene.BuildDrawList().Items.ToArray();
+        int At(Component c) => Array.FindIndex(items, d => d.Source == c);
+        int line = At(demo.line!);
+        Assert.True(line >= 0);
+        // Everything of the screen behind the row (its backdrop first of all) and the row's cells come before the
+        // line; the dots at its ends come after it.
+        var backdrop = g.Gm.mainScreenCanvasReferences.middlePanel.Parent!.GetComponentsInChildren<Image>()[0];
+        Assert.True(At(backdrop) < line, "the screen's backdrop covers the line");
+        foreach (var cell in demo.grids) Assert.True(At(cell.GetComponent<Image>()!) < line, cell.Name);
+        foreach (var dot in new[] { "PracticeDotA", "PracticeDotB" }) Assert.True(At(row.Find(dot)!.GetComponent<Image>()!) > line, dot);
+        float width = demo.line!.DrawnWidthAt(0) * Units.LayoutPerWorld, cellSide = items[At(demo.grids[1].GetComponent<Image>()!)].Size.X;
+        Assert.InRange(width / cellSide, 0.25f, 0.45f);
     }
 
     [Theory]
