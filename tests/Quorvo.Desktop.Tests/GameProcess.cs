@@ -111,6 +111,16 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases drawn in a window of the test's own on the current display, skipped as <see cref="DisplayFactAttribute"/> is.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        var why = Quorvo.Engine.Desktop.DisplayProbe.WhyUnavailable(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (why != null) Skip = $"{why}; run the tests under xvfb-run to include it";
+    }
+}
+
 /// <summary>
 /// A test that clicks into the game's window: needs DISPLAY, the XTEST library to click with (libxtst6) and the
 /// XInput library the game reads quick clicks through (libxi6).

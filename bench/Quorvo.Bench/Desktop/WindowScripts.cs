@@ -133,7 +133,7 @@ public static class WindowScripts
         }
     }
 
-    internal static void Press(HeadlessHost host, Scene scene, string path)
+    public static void Press(HeadlessHost host, Scene scene, string path)
     {
         host.Click(scene.Find(path) ?? scene.FindDeep(path) ?? throw new InvalidOperationException("no object " + path));
         host.Advance(0.1f);
@@ -177,18 +177,10 @@ public static class WindowScripts
     internal static WindowScript Make(string folder, string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act, int after,
         DateTime? day = null, string? data = null)
     {
-        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets")) { ShowDeviceOverlay = SafeArea != null };
         data ??= Path.Combine(folder, name + "-data");
-        Directory.CreateDirectory(data);
-        var services = PlatformServices.CreateTestDoubles(data).With(clock: new ManualClock(day ?? Day));
-        if (SafeArea != null || Screen != null)
-        {
-            var (w, h) = Screen ?? (1080, 1920);
-            services = services.With(screen: new Quorvo.Engine.Desktop.DesktopScreen(SafeArea, w, h));
-        }
         var recording = new InputRecording();
-        AppFolderSnapshot.Capture(data, recording); // a folder played before starts where it was left
-        using var host = new HeadlessHost(app, services);
+        AppFolderSnapshot.Capture(PrepareFolder(data), recording); // a folder played before starts where it was left
+        using var host = Start(data, day);
         var recorder = InputRecorder.Attach(host.Scene, recording);
         reach(host, host.Scene);
         int settled = host.FrameCount + (after - MeasuredFrames);
@@ -197,5 +189,33 @@ public static class WindowScripts
         var path = Path.Combine(folder, name + ".rec");
         InputRecordingFormat.Save(recorder.Finish(), path);
         return new WindowScript(name, path, settled, host.FrameCount);
+    }
+
+    /// <summary>
+    /// The game headless as the recordings play it: from the app folder <paramref name="data"/> on <paramref name="day"/>,
+    /// on the <see cref="Screen"/> and inside the <see cref="SafeArea"/> set; <paramref name="services"/> may change the
+    /// test doubles it plays with (the window's own ad network, say).
+    /// </summary>
+    public static HeadlessHost Start(string data, DateTime? day = null, Func<PlatformServices, PlatformServices>? services = null)
+    {
+        var app = new QuorvoGame(Path.Combine(AppContext.BaseDirectory, "assets")) { ShowDeviceOverlay = SafeArea != null };
+        var doubles = PlatformServices.CreateTestDoubles(PrepareFolder(data)).With(clock: new ManualClock(day ?? Day));
+        return Start(app, services?.Invoke(doubles) ?? doubles);
+    }
+
+    private static HeadlessHost Start(QuorvoGame app, PlatformServices services)
+    {
+        if (SafeArea != null || Screen != null)
+        {
+            var (w, h) = Screen ?? (1080, 1920);
+            services = services.With(screen: new Quorvo.Engine.Desktop.DesktopScreen(SafeArea, w, h));
+        }
+        return new HeadlessHost(app, services);
+    }
+
+    private static string PrepareFolder(string data)
+    {
+        Directory.CreateDirectory(data);
+        return data;
     }
 }

@@ -94,102 +94,13 @@ public static class WindowTour
         }
     }
 
-    private const int Rest = 120;
-
     private static IEnumerable<WindowScript> Stops(string folder)
     {
-        WindowScript Stop(string name, Action<HeadlessHost, Scene> reach, Action<HeadlessHost, int>? act = null, int after = Rest) =>
-            WindowScripts.Make(folder, name, reach, act, after);
-
-        yield return Stop("age_question", (host, _) => host.Advance(Quorvo.Game.Flow.GameManager.SplashSeconds + 1f));
-        yield return Stop("main_screen", WindowScripts.PastTheSplash);
-        yield return Stop("level_screen", (host, scene) =>
+        foreach (var stop in TourStops.All)
         {
-            WindowScripts.PastTheSplash(host, scene);
-            WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
-        });
-        yield return Stop("gameplay_10x10_drag", (host, scene) => WindowScripts.OnLevel(host, scene, pages: 5), HoldLine, 30);
-        yield return Stop("level_clear", (host, scene) =>
-        {
-            WindowScripts.OnLevel(host, scene, pages: 0);
-            WindowScripts.Solve(host);
-        }, after: 240);
-        yield return Stop("settings", (host, scene) =>
-        {
-            WindowScripts.PastTheSplash(host, scene);
-            WindowScripts.Press(host, scene, "SettingsButton");
-        });
-        yield return Stop("how_to_play", (host, scene) =>
-        {
-            WindowScripts.PastTheSplash(host, scene);
-            WindowScripts.Press(host, scene, "SettingsButton");
-            host.Advance(0.6f);
-            WindowScripts.Press(host, scene, "HowToPlayButton");
-        });
-        yield return Stop("share_sheet", (host, scene) =>
-        {
-            WindowScripts.PastTheSplash(host, scene);
-            WindowScripts.Press(host, scene, "SettingsButton");
-            host.Advance(0.6f);
-            WindowScripts.Press(host, scene, "SettingScreen/SettingAlert/ShareButton");
-        });
-        yield return Stop("achievements", (host, scene) =>
-        {
-            WindowScripts.PastTheSplash(host, scene);
-            WindowScripts.Press(host, scene, "AchievementButton");
-        });
-        yield return Stop("ad_overlay", (host, scene) =>
-        {
-            WindowScripts.PastTheSplash(host, scene);
-            host.Advance(6f); // the simulated network has loaded a rewarded ad by then
-            WindowScripts.Press(host, scene, "MainScreen/LowerPanel/VideoAdButton");
-        }, after: 90);
-        // The level editor: a pair along the top row and one to the far corner, "More than one solution", the differing
-        // cells glowing and one of the solutions drawn.
-        yield return Stop("editor", (host, scene) =>
-        {
-            WindowScripts.PastTheSplash(host, scene);
-            WindowScripts.Press(host, scene, "MainScreen/UpperPanel/EditorButton");
-            host.Advance(0.6f);
-            foreach (int cell in new[] { 0, 6, 7, 48 }) WindowScripts.Press(host, scene, $"EditorScreen/Board/Cells/Cell {cell}");
-            host.Advance(1f);
-            WindowScripts.Press(host, scene, "EditorScreen/Actions/SolveButton");
-        }, after: 180);
-        // My levels: a board of a pair along each row saved in the editor, then the level screen's tab.
-        yield return Stop("my_levels", (host, scene) =>
-        {
-            WindowScripts.PastTheSplash(host, scene);
-            WindowScripts.Press(host, scene, "MainScreen/UpperPanel/EditorButton");
-            host.Advance(0.6f);
-            for (int row = 0; row < 7; row++)
-                foreach (int cell in new[] { row * 7, row * 7 + 6 }) WindowScripts.Press(host, scene, $"EditorScreen/Board/Cells/Cell {cell}");
-            host.Advance(1f);
-            WindowScripts.Press(host, scene, "EditorScreen/Actions/SaveButton");
-            host.PressBack();
-            host.Advance(0.6f);
-            WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/LevelsButton");
-            host.Advance(2.5f);
-            WindowScripts.Press(host, scene, "LevelScreen/TypeTabs/TabMyLevels");
-        });
-        // The daily bonus opens on a new day: a first day played, then the next day from its app folder.
-        var days = Path.Combine(folder, "daily_bonus-data");
-        WindowScripts.Make(folder, "first_day", WindowScripts.PastTheSplash, null, Rest, data: days);
-        yield return WindowScripts.Make(folder, "daily_bonus", WindowScripts.PastTheSplash, null, Rest, WindowScripts.Day.AddDays(1), days);
-    }
-
-    // Every pair but the last joined along its solution, and a finger holding the last line half way.
-    private static void HoldLine(HeadlessHost host, int frames)
-    {
-        var board = Block_Manager.instance ?? throw new InvalidOperationException("no board");
-        var dots = board.Hint_Dot_List;
-        for (int d = 0; d < dots.Count; d++)
-        {
-            var path = dots[d].GetComponent<LevelDot>()!.Hint_List;
-            var upTo = d == dots.Count - 1 ? path.Count / 2 : path.Count - 1;
-            host.PointerDown(HeadlessHost.LayoutCenterOf(board.ChildList[path[0]]));
-            for (int i = 1; i <= upTo; i++) host.PointerMove(HeadlessHost.LayoutCenterOf(board.ChildList[path[i]]));
-            if (d < dots.Count - 1) host.PointerUp(HeadlessHost.LayoutCenterOf(board.ChildList[path[upTo]]));
+            var data = Path.Combine(folder, stop.Name + "-data");
+            if (stop.NextDay) WindowScripts.Make(folder, stop.Name + "-first_day", WindowScripts.PastTheSplash, null, TourStops.Rest, data: data);
+            yield return WindowScripts.Make(folder, stop.Name, stop.Reach, stop.Act, stop.After, stop.NextDay ? WindowScripts.Day.AddDays(1) : null, data);
         }
-        host.Step(frames);
     }
 }

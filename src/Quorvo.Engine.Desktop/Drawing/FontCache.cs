@@ -10,14 +10,9 @@ namespace Quorvo.Engine.Desktop;
 /// </summary>
 public sealed class FontCache : IDisposable
 {
-    private const float Tolerance = 0.06f;
-    private const int MinAtlasSize = 6;
-    private const int MaxAtlasSize = 240;
-    private const int MaxAtlases = 40;
-
     private readonly string _path;
-    private readonly SortedList<int, GlyphAtlas> _atlases = new();
-    private readonly List<int> _recent = new();
+    private readonly Dictionary<int, GlyphAtlas> _atlases = new();
+    private readonly GlyphSizes _sizes = new();
 
     private FontCache(string path) => _path = path;
 
@@ -57,16 +52,8 @@ public sealed class FontCache : IDisposable
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> on-screen pixels with.</summary>
     public GlyphAtlas Get(float pixelSize)
     {
-        var wanted = (int)MathF.Round(Math.Clamp(pixelSize, MinAtlasSize, MaxAtlasSize));
-        var best = -1;
-        var sizes = _atlases.Keys; // indexed, not enumerated: an enumerator would be garbage every frame
-        for (var i = 0; i < sizes.Count; i++)
-        {
-            var size = sizes[i];
-            if (MathF.Abs(size - pixelSize) <= pixelSize * Tolerance && (best < 0 || Math.Abs(size - wanted) < Math.Abs(best - wanted)))
-                best = size;
-        }
-        if (best < 0) best = wanted;
+        var best = _sizes.Choose(pixelSize, out var dropped);
+        if (dropped >= 0 && _atlases.Remove(dropped, out var old)) Raylib.UnloadFont(old.Font);
         if (!_atlases.TryGetValue(best, out var atlas))
         {
             var font = Raylib.LoadFontEx(_path, best, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
@@ -74,9 +61,7 @@ public sealed class FontCache : IDisposable
             atlas = new GlyphAtlas(font);
             FreeGlyphBitmaps(font);
             _atlases[best] = atlas;
-            EvictIfFull(best);
         }
-        Touch(best);
         return atlas;
     }
 
@@ -93,28 +78,10 @@ public sealed class FontCache : IDisposable
     /// <summary>Width of a single line of text in on-screen pixels.</summary>
     public float Measure(string text, float pixelSize) => Get(pixelSize).Measure(text, pixelSize);
 
-    private void Touch(int size)
-    {
-        if (_recent.Count > 0 && _recent[^1] == size) return;
-        _recent.Remove(size);
-        _recent.Add(size);
-    }
-
-    private void EvictIfFull(int keep)
-    {
-        while (_atlases.Count > MaxAtlases)
-        {
-            var oldest = _recent.FirstOrDefault(s => s != keep);
-            if (!_atlases.Remove(oldest, out var f)) break;
-            _recent.Remove(oldest);
-            Raylib.UnloadFont(f.Font);
-        }
-    }
-
     public void Dispose()
     {
         foreach (var f in _atlases.Values) Raylib.UnloadFont(f.Font);
         _atlases.Clear();
-        _recent.Clear();
+        _sizes.Clear();
     }
 }

@@ -221,39 +221,11 @@ public sealed class SceneRenderer(DesktopWindow window, FontCache fonts) : IDisp
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    // A round-capped piece per segment at the segment's mean width; a disc where a vertex is wider than both of its
-    // pieces. Without round caps the two ends are cut square at their points.
+    // Its pieces as the look of a stroke has them.
     private static void StrokeWithWidths(ReadOnlySpan<Vector2> pts, ReadOnlySpan<float> widths, bool roundCaps, RColor c)
     {
-        if (pts.Length == 1)
-        {
-            if (roundCaps) Shapes.Circle(pts[0], widths[0] / 2, c);
-            return;
-        }
-        var last = pts.Length - 2;
-        for (var i = 0; i <= last; i++)
-        {
-            var w = (widths[i] + widths[i + 1]) / 2;
-            if (w <= 0 || pts[i] == pts[i + 1]) continue;
-            if (roundCaps || (i > 0 && i < last)) Shapes.Capsule(pts[i], pts[i + 1], w, c);
-            else SquareEndedPiece(pts[i], pts[i + 1], w, squareStart: i == 0, squareEnd: i == last, c);
-        }
-        for (var i = 0; i < pts.Length; i++)
-        {
-            var isEnd = i == 0 || i == pts.Length - 1;
-            if (isEnd && !roundCaps) continue;
-            var before = i > 0 ? (widths[i - 1] + widths[i]) / 2 : 0;
-            var after = i < pts.Length - 1 ? (widths[i] + widths[i + 1]) / 2 : 0;
-            if (widths[i] > MathF.Max(before, after) + 0.01f) Shapes.Circle(pts[i], widths[i] / 2, c);
-        }
-    }
-
-    // A piece cut square at its outer end(s) and round where it meets the next piece.
-    private static void SquareEndedPiece(Vector2 a, Vector2 b, float w, bool squareStart, bool squareEnd, RColor c)
-    {
-        Shapes.Bar(a, b, w, c);
-        if (!squareStart) Shapes.Circle(a, w / 2, c);
-        if (!squareEnd) Shapes.Circle(b, w / 2, c);
+        var pieces = new ShapeStrokePieces(c);
+        StrokeLook.Lay(pts, widths, roundCaps, ref pieces);
     }
 
     private static void DrawParticles(ParticleBurst burst, CanvasSpace space)

@@ -173,8 +173,10 @@ public static class Shapes
     public static void Polyline(ReadOnlySpan<Vector2> points, float widthPx, RColor c)
     {
         if (points.Length == 0 || widthPx <= 0) return;
-        if (points.Length == 1) Circle(points[0], widthPx / 2, c);
-        for (var i = 0; i + 1 < points.Length; i++) Capsule(points[i], points[i + 1], widthPx, c);
+        Span<float> widths = points.Length <= 64 ? stackalloc float[points.Length] : new float[points.Length];
+        widths.Fill(widthPx);
+        var pieces = new ShapeStrokePieces(c);
+        StrokeLook.Lay(points, widths, roundCaps: true, ref pieces);
     }
 
     /// <summary>A soft radial glow: <paramref name="inner"/> at the centre easing out to <paramref name="outer"/> at the rim.</summary>
@@ -409,4 +411,14 @@ public static class Shapes
     public static RColor Lerp(RColor a, RColor b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t),
         (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+}
+
+/// <summary>A stroke's pieces drawn as the window's shapes.</summary>
+internal readonly struct ShapeStrokePieces(RColor colour) : IStrokePieces
+{
+    public void Capsule(Vector2 a, Vector2 b, float width) => Shapes.Capsule(a, b, width, colour);
+
+    public void Bar(Vector2 a, Vector2 b, float width) => Shapes.Bar(a, b, width, colour);
+
+    public void Disc(Vector2 centre, float radius) => Shapes.Circle(centre, radius, colour);
 }

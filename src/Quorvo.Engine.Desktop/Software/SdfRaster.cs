@@ -103,6 +103,19 @@ public static class SdfRaster
         return Vector2.Distance(p, a + ab * t) - (widthA + (widthB - widthA) * t) / 2;
     }
 
+    /// <summary>Distance to a piece from <paramref name="a"/> to <paramref name="b"/> cut square at both ends (a turned box).</summary>
+    public static float Bar(Vector2 p, Vector2 a, Vector2 b, float width)
+    {
+        var along = b - a;
+        var length = along.Length();
+        if (length <= 1e-4f) return float.MaxValue;
+        var axis = along / length;
+        var d = p - (a + b) / 2;
+        var local = new Vector2(MathF.Abs(Vector2.Dot(d, axis)), MathF.Abs(axis.X * d.Y - axis.Y * d.X));
+        var q = local - new Vector2(length / 2, width / 2);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0);
+    }
+
     /// <summary>Signed distance to a closed polygon (inside by the even-odd rule).</summary>
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> pts)
     {

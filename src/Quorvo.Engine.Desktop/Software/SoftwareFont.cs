@@ -22,6 +22,11 @@ public sealed class SoftwareFont
         catch (IOException e) { throw new MissingAssetException($"font could not be read: {path} ({e.Message})"); }
     }
 
+    private readonly GlyphSizes _choice = new();
+
+    /// <summary>The rasterised size text of <paramref name="pixelSize"/> is drawn from, chosen as the window chooses it.</summary>
+    public int SizeFor(float pixelSize) => _choice.Choose(pixelSize, out _);
+
     /// <summary>A glyph bitmap (row-major coverage 0..255) with its placement from the line's top-left.</summary>
     public sealed record Glyph(int OffsetX, int OffsetY, int Advance, int Width, int Height, byte[] Coverage);
 
@@ -39,9 +44,9 @@ public sealed class SoftwareFont
     /// <summary>Width of one line at a (fractional) pixel size.</summary>
     public float Measure(string line, float pixelSize)
     {
-        var size = (int)MathF.Round(pixelSize);
+        var size = SizeFor(pixelSize);
         var glyphs = At(size);
-        var scale = pixelSize / Math.Clamp(size, 4, 400);
+        var scale = pixelSize / size;
         var width = 0f;
         foreach (var cp in Codepoints(line))
             width += (glyphs.TryGetValue(cp, out var g) || glyphs.TryGetValue('?', out g) ? g.Advance : 0) * scale;

@@ -69,6 +69,9 @@ public sealed class SoftwareRenderer(SoftwareFont font)
             clip = clip.Intersect(box);
             if (clip.X1 - clip.X0 < 0.5f || clip.Y1 - clip.Y0 < 0.5f) return;
         }
+        // Cut on whole pixels, as the window's scissor cuts.
+        if (d.Clipped || (d.Kind != DrawableKind.Text && d.FillMethod != FillMethod.None))
+            clip = new ClipBox(MathF.Floor(clip.X0), MathF.Floor(clip.Y0), MathF.Ceiling(clip.X1), MathF.Ceiling(clip.Y1));
         var half = new Vector2(w / 2, h / 2);
         switch (d.Kind)
         {
@@ -90,59 +93,48 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         }
     }
 
-    // Line positions are local to the box (y down); the frame turns them with the box.
+    // Line positions are local to the box (y down); the frame turns them with the box. Placed as the window places
+    // them: an upright line's top-left on a whole pixel, each glyph where its advance puts it, sampled between texels.
     private void DrawText(PixelBuffer buffer, Text text, float fontPx, in SdfFrame frame, in ClipBox clip, bool upright, float w, float h, Color color)
     {
         if (fontPx < 1) return;
         fontPx = TextLayout.Lay(text, fontPx, w, h, font.Measure, _lines);
-        var edge = MathF.Max(1f, fontPx * 0.05f);
+        var size = font.SizeFor(fontPx);
+        var glyphs = font.At(size);
+        var scale = fontPx / size;
+        Span<TextPass> passes = stackalloc TextPass[TextLook.MaxPasses];
+        var count = TextLook.Passes(text, fontPx, color, passes);
         foreach (var line in _lines)
         {
+            if (line.Text.Length == 0) continue;
             var pos = line.TopLeft;
-            if (text.Shadow) DrawLine(buffer, frame, clip, upright, line.Text, pos + new Vector2(0, edge * 1.5f), fontPx, new Color(0, 0, 0, 0.35f * color.A));
-            if (text.Outline)
+            var turned = frame;
+            if (upright)
             {
-                var oc = text.OutlineColor.WithAlpha(text.OutlineColor.A * color.A);
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4;
-                    DrawLine(buffer, frame, clip, upright, line.Text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * edge, fontPx, oc);
-                }
+                // Into picture pixels, the line's corner on a whole one.
+                var corner = frame.ToPicture(new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y)));
+                turned = new SdfFrame(new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), 0);
+                pos = Vector2.Zero;
             }
-            DrawLine(buffer, frame, clip, upright, line.Text, pos, fontPx, color);
+            for (var i = 0; i < count; i++)
+                DrawLine(buffer, turned, clip, glyphs, scale, line.Text, pos + passes[i].Offset, passes[i].Color);
         }
     }
 
-    private void DrawLine(PixelBuffer buffer, in SdfFrame frame, in ClipBox clip, bool upright, string text, Vector2 topLeft, float fontPx, Color color)
+    private static void DrawLine(PixelBuffer buffer, in SdfFrame frame, in ClipBox clip, IReadOnlyDictionary<int, SoftwareFont.Glyph> glyphs, float scale,
+        string text, Vector2 topLeft, Color color)
     {
-        var size = (int)MathF.Round(fontPx);
-        var glyphs = font.At(size);
-        var scale = fontPx / Math.Max(1, size);
         var x = topLeft.X;
         foreach (var cp in SoftwareFont.Codepoints(text))
         {
             if (!glyphs.TryGetValue(cp, out var g) && !glyphs.TryGetValue('?', out g)) continue;
-            var origin = new Vector2(x + g.OffsetX * scale, topLeft.Y + g.OffsetY * scale);
-            if (upright) BlitGlyph(buffer, clip, g, frame.ToPicture(origin), color);
-            else BlitGlyphTurned(buffer, frame, clip, g, origin, scale, color);
+            if (cp != ' ' && cp != '\t') BlitGlyph(buffer, frame, clip, g, new Vector2(x + g.OffsetX * scale, topLeft.Y + g.OffsetY * scale), scale, color);
             x += g.Advance * scale;
         }
     }
 
-    private static void BlitGlyph(PixelBuffer buffer, in ClipBox clip, SoftwareFont.Glyph g, Vector2 at, Color color)
-    {
-        var gx = (int)MathF.Round(at.X);
-        var gy = (int)MathF.Round(at.Y);
-        for (var row = 0; row < g.Height; row++)
-        for (var col = 0; col < g.Width; col++)
-        {
-            var cov = g.Coverage[row * g.Width + col];
-            if (cov != 0 && clip.Holds(gx + col, gy + row)) buffer.Blend(gx + col, gy + row, color, cov / 255f);
-        }
-    }
-
-    // A turned glyph: every picture pixel under it looks its coverage up through the frame.
-    private static void BlitGlyphTurned(PixelBuffer buffer, in SdfFrame frame, in ClipBox clip, SoftwareFont.Glyph g, Vector2 origin, float scale, Color color)
+    // Every picture pixel under the glyph looks its coverage up through the frame, between the four texels around it.
+    private static void BlitGlyph(PixelBuffer buffer, in SdfFrame frame, in ClipBox clip, SoftwareFont.Glyph g, Vector2 origin, float scale, Color color)
     {
         if (g.Width == 0 || g.Height == 0) return;
         var size = new Vector2(g.Width, g.Height) * scale;
@@ -150,12 +142,14 @@ public sealed class SoftwareRenderer(SoftwareFont font)
         for (var y = y0; y < y1; y++)
         for (var x = x0; x < x1; x++)
         {
-            var local = (frame.ToLocal(new Vector2(x + 0.5f, y + 0.5f)) - origin) / scale;
+            var local = (frame.ToLocal(new Vector2(x + 0.5f, y + 0.5f)) - origin) / scale - new Vector2(0.5f);
             var col = (int)MathF.Floor(local.X);
             var row = (int)MathF.Floor(local.Y);
-            if ((uint)col >= (uint)g.Width || (uint)row >= (uint)g.Height) continue;
-            var cov = g.Coverage[row * g.Width + col];
-            if (cov != 0) buffer.Blend(x, y, color, cov / 255f);
+            if (col < -1 || row < -1 || col >= g.Width || row >= g.Height) continue;
+            float fx = local.X - col, fy = local.Y - row;
+            float Texel(int c, int r) => (uint)c < (uint)g.Width && (uint)r < (uint)g.Height ? g.Coverage[r * g.Width + c] : 0;
+            var cov = (Texel(col, row) * (1 - fx) + Texel(col + 1, row) * fx) * (1 - fy) + (Texel(col, row + 1) * (1 - fx) + Texel(col + 1, row + 1) * fx) * fy;
+            if (cov > 0) buffer.Blend(x, y, color, cov / 255f);
         }
     }
 
@@ -172,25 +166,11 @@ public sealed class SoftwareRenderer(SoftwareFont font)
             if (i > 0) total += Vector2.Distance(pts[i - 1], pts[i]);
         }
         var run = 0f;
-        var min = pts[0];
-        var max = pts[0];
-        var widest = 0f;
         for (var i = 0; i < n; i++)
         {
             if (i > 0) run += Vector2.Distance(pts[i - 1], pts[i]);
             widths[i] = space.WorldToPixels(line.DrawnWidthAt(total > 0 ? run / total : 0));
-            widest = MathF.Max(widest, widths[i]);
-            min = Vector2.Min(min, pts[i]);
-            max = Vector2.Max(max, pts[i]);
         }
-        var pad = new Vector2(widest / 2 + 1);
-        // One distance for the whole stroke, so a translucent line is even where its parts overlap.
-        SdfRaster.Fill(buffer, new SdfFrame(Vector2.Zero, 0), min - pad, max + pad, ClipBox.Whole(buffer), color, p =>
-        {
-            if (n == 1) return SdfRaster.Circle(p, pts[0], widths[0] / 2);
-            var d = float.MaxValue;
-            for (var i = 0; i + 1 < n; i++) d = MathF.Min(d, SdfRaster.Capsule(p, pts[i], pts[i + 1], widths[i], widths[i + 1]));
-            return d;
-        });
+        SdfStroke.Fill(buffer, new SdfFrame(Vector2.Zero, 0), ClipBox.Whole(buffer), color, pts, widths, line.RoundCaps);
     }
 }

@@ -53,14 +53,9 @@ public static class SoftwareSpritePainter
                 case ShapeKind.Line when shape.Points.Length > 0:
                 {
                     var pts = MapAll(shape.Points, w, h);
-                    var width = shape.Thickness * unit;
-                    var (min, max) = BoundsOf(pts, width / 2 + 1);
-                    SdfRaster.Fill(buffer, frame, min, max, clip, c, p =>
-                    {
-                        var d = SdfRaster.Circle(p, pts[0], width / 2);
-                        for (var i = 0; i + 1 < pts.Length; i++) d = MathF.Min(d, SdfRaster.Capsule(p, pts[i], pts[i + 1], width, width));
-                        return d;
-                    });
+                    var widths = new float[pts.Length];
+                    Array.Fill(widths, shape.Thickness * unit);
+                    SdfStroke.Fill(buffer, frame, clip, c, pts, widths, roundCaps: true);
                     break;
                 }
                 case ShapeKind.Glow:

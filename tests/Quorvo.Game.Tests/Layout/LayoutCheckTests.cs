@@ -29,4 +29,16 @@ public class LayoutCheckTests
         var faults = LayoutCheck.Faults(g.Host.Scene, g.Host.Scene.Canvas.Rect);
         Assert.True(faults.Count == 0, $"{screen} at {shape}:\n" + string.Join("\n", faults));
     }
+
+    // Full screen on a 16:9 monitor the largest board reads as a desktop game's: its cells at least 80 pixels across.
+    [Fact]
+    public void A_10_by_10_board_at_1920_by_1080_has_cells_of_80_pixels_or_more()
+    {
+        using var g = Rewards.WinPlay.Start(services: PlatformServices.CreateTestDoubles().With(screen: new FixedScreen(1920, 1080)));
+        var board = Rewards.WinPlay.Open(g, 5, 0);
+        Assert.Equal(100, board.ChildList.Count);
+        float pixelsPerUnit = 1920f / g.Host.Scene.Canvas.Size.X;
+        float across = System.Numerics.Vector2.Distance(HeadlessHost.LayoutCenterOf(board.ChildList[0]), HeadlessHost.LayoutCenterOf(board.ChildList[1]));
+        Assert.True(across * pixelsPerUnit >= 80, $"cells {across * pixelsPerUnit:0.#} px apart");
+    }
 }
