@@ -270,18 +270,28 @@ public sealed class MyLevels : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _lastFailure = e.Message; }
     }
 
+    // Polled every frame: walks the writers without making an enumerator or a closure.
     void LogFailedWrites()
     {
-        foreach (var writer in _writers.Values.Append(_starsWriter))
+        foreach (var writer in _writers.Values) LogFailures(writer);
+        if (_starsWriter is not null) LogFailures(_starsWriter);
+        if (_lastFailure is not null && !AnyWriteFailed()) _lastFailure = null;
+    }
+
+    void LogFailures(BackgroundFileWriter writer)
+    {
+        while (writer.TryTakeFailure(out string message))
         {
-            if (writer is null) continue;
-            while (writer.TryTakeFailure(out string message))
-            {
-                Scene.Log.Error(message);
-                _lastFailure = message;
-            }
+            Scene.Log.Error(message);
+            _lastFailure = message;
         }
-        if (_lastFailure is not null && _writers.Values.Append(_starsWriter).All(w => w is null || !w.LastWriteFailed)) _lastFailure = null;
+    }
+
+    bool AnyWriteFailed()
+    {
+        foreach (var writer in _writers.Values)
+            if (writer.LastWriteFailed) return true;
+        return _starsWriter is { LastWriteFailed: true };
     }
 }
 

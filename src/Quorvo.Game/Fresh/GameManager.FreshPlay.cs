@@ -127,8 +127,6 @@ public partial class GameManager
     {
         if (fresh is not null) return fresh.Board.Code;
         int grid = gameData.CurrentGrid(gameMode, levelType), number = gameData.CurrentLevelNumber(gameMode, levelType);
-        var level = catalogue?.PackLevelOf(levelType, grid, number);
-        var type = levelType switch { LevelType.Bridge => PackType.Bridge, LevelType.Multy => PackType.Multy, _ => PackType.Normal };
-        return level is null ? null : PuzzleCode.Encode(BoardLayout.Of(level, grid + 5, type));
+        return catalogue?.CodeOf(levelType, grid, number);
     }
 }

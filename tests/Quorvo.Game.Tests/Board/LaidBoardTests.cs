@@ -6,6 +6,8 @@ using Quorvo.Game.Data;
 using Quorvo.Game.Screens;
 using Quorvo.Game.Tests.Flow;
 using Quorvo.Game.Tests.Rewards;
+using Quorvo.Puzzles.Codes;
+using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.Game.Tests.Board;
 
@@ -92,12 +94,31 @@ public class LaidBoardTests
         Assert.Equal(2, view.Board.Dot_List.Count);
     }
 
-    static BoardDescription Description(GameHarness g, LevelType type, int level)
+    [Fact]
+    public void A_levels_code_is_its_layouts_whether_laid_made_ahead_or_not_made_and_a_layout_no_code_carries_has_none()
+    {
+        using var g = new GameHarness();
+        g.ToLevelScreen();
+        var catalogue = g.Parts.Catalogue;
+        catalogue.EnsureBuilt(GameMode.Normal, LevelType.Bridge, 1, 3); // laid; the level after it is made ahead
+        foreach (int level in new[] { 3, 4, 9 })
+            Assert.Equal(PuzzleCode.Encode(BoardLayout.Of(PackLevel(LevelType.Bridge, 6, level), 6, PackType.Bridge)), catalogue.CodeOf(LevelType.Bridge, 1, level));
+
+        // A Bridge pack's level without a bridge plays, but no code carries it as a Bridge board.
+        var plain = PackLevel(LevelType.Bridge, 6, 0) with { Bridges = [] };
+        Assert.Null(MadeBoard.CodeOf(plain, 1, LevelType.Bridge));
+        Assert.NotNull(MadeBoard.CodeOf(plain, 1, LevelType.Normal));
+    }
+
+    static PackLevel PackLevel(LevelType type, int size, int level)
     {
         var file = type switch { LevelType.Multy => "multy.json", LevelType.Bridge => "bridge.json", _ => "normal.json" };
-        var pack = Quorvo.Puzzles.Packs.LevelPackReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "levels", file));
-        return PackLevelBoards.ToDescription(pack.Find(7)!.Levels[level], 7);
+        var pack = LevelPackReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "levels", file));
+        return pack.Find(size)!.Levels[level];
     }
+
+    static BoardDescription Description(GameHarness g, LevelType type, int level) =>
+        PackLevelBoards.ToDescription(PackLevel(type, 7, level), 7);
 
     // The cells and lines as the board's model holds them.
     static void AssertShowsModel(Block_Manager board)

@@ -1,6 +1,7 @@
 using Quorvo.Engine;
 using Quorvo.Game.Board;
 using Quorvo.Game.Data;
+using Quorvo.Puzzles.Codes;
 using Quorvo.Puzzles.Packs;
 using Quorvo.Puzzles.Play;
 
@@ -49,6 +50,19 @@ public sealed class LevelCatalogue
         if (!_packs.TryGetValue(type, out var task) || !task.IsCompletedSuccessfully) return null;
         var levels = task.Result.Item1?.Find(grid + 5)?.Levels;
         return levels != null && level >= 0 && level < levels.Count ? levels[level] : null;
+    }
+
+    /// <summary>
+    /// The puzzle code of a slot's level, or null when its pack has no such level (or it is no board of the game). A
+    /// level laid or made ready has its code made with its board, off the frame thread for the level that follows.
+    /// </summary>
+    public string? CodeOf(LevelType type, int grid, int level)
+    {
+        var slot = Levels.LevelObject(GameMode.Normal, type, grid, level);
+        var pending = slot?.GetComponent<PendingBoard>();
+        if (pending == null && grid >= 0 && grid < GridSizes && _laid[grid] is { } laid && laid.Type == type && laid.Number == level) pending = laid;
+        if (pending is { IsMade: true }) return pending.Make().Code;
+        return PackLevelOf(type, grid, level) is { } packLevel ? MadeBoard.CodeOf(packLevel, grid, type) : null;
     }
 
     /// <summary>Makes the catalogue with one stand-in per level of the packs found in <paramref name="levelsFolder"/>.</summary>
@@ -199,22 +213,32 @@ internal sealed class PendingBoard : Component
     internal MadeBoard Make()
     {
         if (Volatile.Read(ref _made) is { } made) return made;
-        var mine = MadeBoard.Of(Pack, Grid, Number);
+        var mine = MadeBoard.Of(Pack, Type, Grid, Number);
         return Interlocked.CompareExchange(ref _made, mine, null) ?? mine;
     }
 }
 
-/// <summary>A level's board made from its pack: its description and its model, or why it could not be made.</summary>
-internal sealed record MadeBoard(BoardDescription? Description, BoardPlay? Model, string? Problem)
+/// <summary>
+/// A level's board made from its pack: its description, its model and its puzzle code, or why it could not be made.
+/// </summary>
+internal sealed record MadeBoard(BoardDescription? Description, BoardPlay? Model, string? Problem, string? Code = null)
 {
-    public static MadeBoard Of(Task<(LevelPack?, string?)> pack, int grid, int number)
+    public static MadeBoard Of(Task<(LevelPack?, string?)> pack, LevelType type, int grid, int number)
     {
         var (read, error) = pack.Result;
         var levels = read?.Find(grid + 5)?.Levels;
         if (levels == null || number >= levels.Count) return new(null, null, $"cannot be loaded: {error ?? "not in its pack"}");
         var description = PackLevelBoards.ToDescription(levels[number], grid + 5);
         var problem = LevelObjectBuilder.Prepare(description, out var model);
-        return problem != null ? new(null, null, $"cannot be built: {problem}") : new(description, model, null);
+        return problem != null ? new(null, null, $"cannot be built: {problem}") : new(description, model, null, CodeOf(levels[number], grid, type));
+    }
+
+    /// <summary>The code of a pack level, or null when it is no board of the game (the encoder takes no such layout).</summary>
+    public static string? CodeOf(PackLevel level, int grid, LevelType type)
+    {
+        var packType = type switch { LevelType.Bridge => PackType.Bridge, LevelType.Multy => PackType.Multy, _ => PackType.Normal };
+        var layout = BoardLayout.Of(level, grid + 5, packType);
+        return layout.FindProblem() == null ? PuzzleCode.Encode(layout) : null;
     }
 }
 

@@ -18,13 +18,20 @@ internal static class Availability
         button.DisabledTint = DimTint;
         button.Interactable = available;
         var tint = available ? Color.White : DimTint;
-        foreach (var child in button.SceneObject.Children) Tint(child, tint);
+        var obj = button.SceneObject;
+        for (int k = 0; k < obj.ChildCount; k++) Tint(obj.GetChild(k), tint);
         foreach (var o in alongside)
             if (o != null) Tint(o, tint);
     }
 
+    // Looks change on a game's frame thread: one list a thread serves every change, so a change makes no garbage.
+    [ThreadStatic] static List<Graphic>? s_graphics;
+
     static void Tint(SceneObject o, Color tint)
     {
-        foreach (var g in o.GetComponentsInChildren<Graphic>(includeInactive: true)) g.Tint = tint;
+        var graphics = s_graphics ??= [];
+        o.GetComponentsInChildren(graphics, includeInactive: true);
+        foreach (var g in graphics) g.Tint = tint;
+        graphics.Clear();
     }
 }
