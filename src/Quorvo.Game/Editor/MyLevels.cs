@@ -131,7 +131,7 @@ public sealed class MyLevels : Component
     {
         if (damaged.Count == 0)
             return starsDamaged ? "The stars won on your levels were damaged:\nwhat could be read is kept." : null;
-        var names = damaged.Select(p => p.Type == PackType.Multy ? "Multi" : p.Type.ToString()).ToList();
+        var names = damaged.Select(p => p.Type.Shown()).ToList();
         string types = names.Count == 1 ? names[0] : string.Join(", ", names[..^1]) + " and " + names[^1];
         bool one = damaged.Count == 1;
         string what = damaged.Any(p => p.Levels.Count > 0) ? "The sound levels are here" : one ? "None of its levels could be read" : "None of their levels could be read";
@@ -157,7 +157,7 @@ public sealed class MyLevels : Component
         foreach (var board in boards)
         {
             if (_levels.Any(l => l.Layout.Equals(board.Layout))) return "This board is already one of your levels.";
-            if (_blocked.TryGetValue(board.Layout.Type, out string? why)) return $"Your {board.Layout.Type} levels cannot be saved: {why}.";
+            if (_blocked.TryGetValue(board.Layout.Type, out string? why)) return $"Your {board.Layout.Type.Shown()} levels cannot be saved: {why}.";
         }
         foreach (var board in boards) Insert(MyLevel.Of(board));
         Write(boards.Select(b => b.Layout.Type).Distinct());

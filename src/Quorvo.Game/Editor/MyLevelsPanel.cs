@@ -100,7 +100,7 @@ public sealed class MyLevelsPanel : Component
         if (_carded != null && !levels.Contains(_carded)) CloseCard();
     }
 
-    static string KindName(PackType type) => type == PackType.Multy ? "Multi" : type.ToString();
+    static string KindName(PackType type) => type.Shown();
 
     void Click()
     {
