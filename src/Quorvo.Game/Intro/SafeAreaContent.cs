@@ -23,6 +23,15 @@ public static class SafeAreaContent
         var inside = panel.Rect.Size;
         if (!(inside.X > 0 && inside.Y > 0 && design.X > 0 && design.Y > 0)) return;
         float scale = Math.Min(1f, Math.Min(inside.X / design.X, inside.Y / design.Y));
+        if (scale < 1f)
+        {
+            // Scaled down, the panel is the layout's own rectangle, centred between the margins: what is pinned to
+            // one of its edges (a strip along the bottom) lands on that edge of the scaled layout, inside the margins,
+            // not a margin's worth further in.
+            var grow = (design - inside) / 2;
+            panel.OffsetMin -= grow;
+            panel.OffsetMax += grow;
+        }
         panel.LocalScale = new Vector3(scale, scale, 1f);
         var cover = panel.Parent is RectTransform parent ? parent.LayoutRect : panel.SceneObject.Scene.Canvas.Rect;
         Bleed(panel, cover);

@@ -40,6 +40,7 @@ public class SafeAreaTests
         Assert.Equal(expected, new[] { m.Value.Left, m.Value.Bottom, m.Value.Right, m.Value.Top });
     }
 
+    // The panel as drawn: the layout's own rectangle scaled down evenly until it fits between the margins, centred there.
     [Fact]
     public void A_panel_takes_its_margins_on_its_first_frame_and_again_on_the_frame_after_the_safe_area_changes()
     {
@@ -47,15 +48,17 @@ public class SafeAreaTests
         using var host = Panel(screen, out var panel);
         var rect = panel.RectTransform!;
         var fitter = panel.GetComponent<SafeAreaUI>()!;
-        Assert.Equal(new Vector2(0, -100), rect.OffsetMax);
+        // Every pixel is two layout units: 100 units off the top, the height the limit.
+        float s = 1820f / 1920f;
+        AssertRect(new Rect(-540 * s, -960, 1080 * s, 1820), rect.LayoutRect);
         Assert.Equal(screen.SafeArea, fitter.lastSafeArea);
 
-        // Turned on its side: the notch moves to the left.
+        // Turned on its side: the notch moves to the left, the width is the limit now.
         screen.SafeArea = new Rect(40, 0, 500, 960);
-        Assert.Equal(new Vector2(0, -100), rect.OffsetMax);
+        AssertRect(new Rect(-540 * s, -960, 1080 * s, 1820), rect.LayoutRect);
         host.Step();
-        Assert.Equal(new Vector2(80, 0), rect.OffsetMin);
-        Assert.Equal(new Vector2(0, 0), rect.OffsetMax);
+        s = 1000f / 1080f;
+        AssertRect(new Rect(-460, -960 * s, 1000, 1920 * s), rect.LayoutRect);
         Assert.Equal(screen.SafeArea, fitter.lastSafeArea);
     }
 
@@ -65,11 +68,11 @@ public class SafeAreaTests
         var screen = new FixedScreen(1080, 1920) { SafeArea = new Rect(60, 0, 960, 1920) };
         using var host = Panel(screen, out var panel);
         var rect = panel.RectTransform!;
-        var first = (rect.OffsetMin, rect.OffsetMax);
-        Assert.Equal(960, rect.Rect.Width);
+        var first = (rect.OffsetMin, rect.OffsetMax, rect.LayoutRect);
         panel.GetComponent<SafeAreaUI>()!.ApplySafeArea();
-        Assert.Equal(first, (rect.OffsetMin, rect.OffsetMax));
-        Assert.Equal((new Vector2(60, 0), new Vector2(-60, 0)), first);
+        Assert.Equal(first, (rect.OffsetMin, rect.OffsetMax, rect.LayoutRect));
+        float s = 960f / 1080f;
+        AssertRect(new Rect(-480, -960 * s, 960, 1920 * s), first.LayoutRect);
     }
 
     [Fact]
@@ -99,6 +102,8 @@ public class SafeAreaTests
         var safe = Layout(Phone);
         Assert.Equal(safe.YMax, top.YMax, 0.01f);
         Assert.Equal(safe.YMin, bottom.YMin, 0.01f);
+        // A strip pinned to the layout's bottom edge lies on the safe area's bottom edge too.
+        Assert.Equal(safe.YMin, panel.Find("PinnedStrip")!.RectTransform!.LayoutRect.YMin, 0.01f);
         Assert.InRange(top.XMin, safe.XMin - 0.01f, safe.XMax);
         // A holder of controls stays inside; its own dim covers the screen.
         AssertRect(Units.CanvasRect, panel.Find("Holder/Dim")!.RectTransform!.LayoutRect);
@@ -166,8 +171,8 @@ public class SafeAreaTests
         return false;
     }
 
-    // A full-screen panel as a scene builder makes one: a backdrop, bars at the top and bottom of the layout, and a
-    // stretched holder with a dim and a button.
+    // A full-screen panel as a scene builder makes one: a backdrop, bars at the top and bottom of the layout, a strip
+    // pinned to its bottom edge, and a stretched holder with a dim and a button.
     static HeadlessHost Panel(FixedScreen screen, out SceneObject panel)
     {
         var app = new PanelApp();
@@ -190,6 +195,12 @@ public class SafeAreaTests
             backdrop.AddComponent<Image>();
             Bar(scene, "TopBar", new Vector2(0, 960 - 60));
             Bar(scene, "BottomBar", new Vector2(0, -960 + 60));
+            var strip = scene.CreateUiObject("PinnedStrip", Panel).RectTransform!;
+            strip.AnchorMin = Vector2.Zero;
+            strip.AnchorMax = new Vector2(1, 0);
+            strip.Pivot = new Vector2(0.5f, 0);
+            strip.SizeDelta = new Vector2(0, 96);
+            strip.SceneObject.AddComponent<Text>().Value = "strip";
             var holder = scene.CreateUiObject("Holder", Panel);
             holder.RectTransform!.Stretch();
             var dim = scene.CreateUiObject("Dim", holder);
