@@ -13,7 +13,7 @@ public sealed class LevelMakerBoards : IBoardMaker
     public int MaxSize => Board.Grid.LargestSize;
 
     /// <summary>The version of <see cref="LevelMaker"/>'s boards: raise it with any change that makes other boards (new daily pins).</summary>
-    public const int BoardsVersion = 1;
+    public const int BoardsVersion = 2;
 
     public int Version => BoardsVersion;
 

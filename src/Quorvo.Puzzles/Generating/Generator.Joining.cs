@@ -18,7 +18,7 @@ public static partial class Generator
         int startPairs = Math.Min(30, size + 3);
         for (int attempt = 1; ; attempt++)
         {
-            var start = GenerateWith(size, withBridges, rng, Math.Max(minPairs, startPairs - 2), startPairs, cancel, join: false);
+            var start = GenerateWith(size, withBridges, rng, Math.Max(minPairs, startPairs - 2), startPairs, cancel, join: false, rate: false);
             var cover = PathCover.Of(grid, start.Solution, start.Puzzle.Bridges);
             while (cover.Paths.Count > maxPairs)
             {
@@ -44,6 +44,7 @@ public static partial class Generator
     static (Puzzle, int[][], Solver)? Unique(Grid grid, PathCover cover, CancellationToken cancel)
     {
         if (ToPuzzle(grid, cover) is not var (puzzle, paths)) return null;
+        if (new LocalAlternatives(grid, paths, puzzle.Bridges).Find() is not null) return null;
         var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
         int found = solver.Count(2, cancel);
         cancel.ThrowIfCancellationRequested();

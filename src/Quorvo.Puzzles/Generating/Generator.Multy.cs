@@ -15,7 +15,7 @@ public static partial class Generator
     const int MultiEndGap = 2;
 
     /// <summary>Tries at placing the multi-colour cells on one cover before the cover itself is repaired.</summary>
-    const int PlacementsPerCover = 6;
+    const int PlacementsPerCover = 3;
 
     /// <summary>
     /// A unique Multy level of the given side with <paramref name="pairs"/> pairs, <paramref name="multiCells"/>
@@ -52,7 +52,7 @@ public static partial class Generator
     {
         for (int attempt = 1; ; attempt++)
         {
-            var plain = GenerateWith(grid.Size, false, rng, lines, lines, cancel);
+            var plain = GenerateWith(grid.Size, false, rng, lines, lines, cancel, rate: false);
             var paths = plain.Solution.Select(p => p.ToList()).ToList();
             var cuts = PlaceMultiCells(grid, paths, multiCells, null, rng);
             if (cuts is null) continue;
@@ -76,14 +76,10 @@ public static partial class Generator
             var cuts = PlaceMultiCells(grid, cover.Paths, multiCells, pinAt, rng);
             if (cuts is null) { hopeless = true; return null; }
             var (puzzle, paths) = MultyPuzzle(grid, cover.Paths, cuts);
-            var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
-            int found = solver.Count(2, cancel);
-            cancel.ThrowIfCancellationRequested();
-            if (solver.Aborted) { hopeless = true; return null; }
-            if (found == 1) return new GeneratedLevel(puzzle, paths, solver.Stats, Rate(solver), 0);
-            if (found == 0) { hopeless = true; return null; } // cannot happen for a valid cover; never loop on it
-            var other = Differs(solver.FirstSolution!, paths) ? solver.FirstSolution! : solver.SecondSolution!;
-            pinAt = DifferingCells(grid, puzzle, paths, other);
+            var (unique, diff) = Check(grid, puzzle, paths, cancel);
+            if (unique is not null) return new GeneratedLevel(puzzle, paths, unique.Stats, Rate(unique), 0);
+            if (diff is null) { hopeless = true; return null; }
+            pinAt = diff;
         }
         return null;
     }

@@ -33,7 +33,7 @@ public static partial class Generator
 
     /// <summary>A unique level with <paramref name="minPairs"/> to <paramref name="maxPairs"/> pairs.</summary>
     /// <param name="join">On boards past 10×10, make a board with more lines first and join lines down to the pair count.</param>
-    internal static GeneratedLevel GenerateWith(int size, bool withBridges, Random rng, int minPairs, int maxPairs, CancellationToken cancel, bool join = true)
+    internal static GeneratedLevel GenerateWith(int size, bool withBridges, Random rng, int minPairs, int maxPairs, CancellationToken cancel, bool join = true, bool rate = true)
     {
         if (join && size > Grid.MaxSize) return GenerateByJoining(size, withBridges, rng, minPairs, maxPairs, cancel);
         var grid = Grid.Of(size);
@@ -48,21 +48,33 @@ public static partial class Generator
                 var candidate = ToPuzzle(grid, cover);
                 if (candidate is null || cover.Paths.Count > maxPairs || cover.Paths.Count < minPairs) break;
                 var (puzzle, paths) = candidate.Value;
-                var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
-                int found = solver.Count(2, cancel);
-                cancel.ThrowIfCancellationRequested();
-                if (solver.Aborted) break;
-                if (found == 1)
-                    return new GeneratedLevel(puzzle, paths, solver.Stats, Rate(solver), attempt);
-                // Another solution exists: pin the cover down where that solution differs from it.
-                var other = Differs(solver.FirstSolution!, paths) ? solver.FirstSolution! : solver.SecondSolution!;
-                var diff = DifferingCells(grid, puzzle, paths, other);
+                var (unique, diff) = Check(grid, puzzle, paths, cancel);
+                if (unique is not null) return new GeneratedLevel(puzzle, paths, unique.Stats, rate ? Rate(unique) : double.NaN, attempt);
+                if (diff is null) break;
                 bool cut = false;
                 for (int t = 0; t < 6 && !cut && diff.Count > 0; t++)
                     cut = cover.CutNear(diff[rng.Next(diff.Count)], 3, rng);
                 if (!cut) break;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a solved board is unique: the solver that proved it, else the cells where another solution lays its
+    /// lines differently (to pin down), else neither (the solver gave up). A second solution found by re-laying a few
+    /// neighbouring lines saves the solver's work, which is most of a generator's time on boards that are not unique.
+    /// </summary>
+    static (Solver? Unique, List<int>? Differing) Check(Grid grid, Puzzle puzzle, int[][] paths, CancellationToken cancel)
+    {
+        cancel.ThrowIfCancellationRequested();
+        if (new LocalAlternatives(grid, paths, puzzle.Bridges).Find() is { } local) return (null, local);
+        var solver = new Solver(puzzle) { NodeLimit = NodeLimit };
+        int found = solver.Count(2, cancel);
+        cancel.ThrowIfCancellationRequested();
+        if (solver.Aborted || found == 0) return (null, null); // a cover always solves its board; never loop on 0
+        if (found == 1) return (solver, null);
+        var other = Differs(solver.FirstSolution!, paths) ? solver.FirstSolution! : solver.SecondSolution!;
+        return (null, DifferingCells(grid, puzzle, paths, other));
     }
 
     static void CheckSize(int size)

@@ -14,26 +14,26 @@ public class DailyPuzzleTests
     public static TheoryData<string, int, PackType, string> Days => new()
     {
         { "2026-03-16", 5, PackType.Bridge, "A5B-4GMB-C2ZR-TYFZ" },
-        { "2026-03-17", 6, PackType.Multy, "A6M-9FRF-FTQS-PBE8" },
+        { "2026-03-17", 6, PackType.Multy, "A6M-7GRV-VVAN-Y4BD-K3C" },
         { "2026-03-18", 7, PackType.Normal, "A7N-252S-G5ZV-C2P4-Z1DS" },
-        { "2026-03-19", 8, PackType.Bridge, "A8B-24KX-363N-W3W2-6ZGD-HTFS-NT2" },
-        { "2026-03-20", 9, PackType.Multy, "A9M-4X60-ADGF-QAWT-5N6J-WT93-FDS9-W4" },
-        { "2026-03-21", 10, PackType.Normal, "AAN-7JDE-XDRQ-N487-3R06-EBC9-K6CZ-R7" },
-        { "2026-03-22", 10, PackType.Bridge, "AAB-52EB-S076-251Z-S7N6-V1K5-W4BB-R2CF-VGT3" },
-        { "2026-04-30", 8, PackType.Bridge, "A8B-10CQ-30TH-CWJX-K920-R7CA-S5DD" },
-        { "2026-05-01", 9, PackType.Multy, "A9M-1PJ7-MTWJ-7QFT-HFMJ-JYTY-C45G-DR" },
-        { "2026-12-31", 8, PackType.Normal, "A8N-46Y9-4E6Z-CD1Q-PRT0-7H2H-D" },
-        { "2027-01-01", 9, PackType.Bridge, "A9B-M13N-4DEY-G09S-879D-EV67-MFQC-AX53-N" },
+        { "2026-03-19", 8, PackType.Bridge, "A8B-SGK4-97JV-FHT7-GT7T-F65Q-N2H" },
+        { "2026-03-20", 9, PackType.Multy, "A9M-7HWJ-4K88-CRPV-7JG9-M5MJ-PN8H-S0" },
+        { "2026-03-21", 10, PackType.Normal, "AAN-8NJJ-56D0-PE3B-B64V-1NPK-G038-01E0" },
+        { "2026-03-22", 10, PackType.Bridge, "AAB-AW3K-7YV5-HY7F-PVKT-DKRY-CJHK-EWDC-NE" },
+        { "2026-04-30", 8, PackType.Bridge, "A8B-5KGZ-2RA2-9JQM-YVEF-2G4K-5M" },
+        { "2026-05-01", 9, PackType.Multy, "A9M-2JWG-ASA6-VYHQ-40QA-Y3BZ-XH36-P4" },
+        { "2026-12-31", 8, PackType.Normal, "A8N-2FZH-HTPS-YJPC-ED8W-J886-6" },
+        { "2027-01-01", 9, PackType.Bridge, "A9B-7EAR-F4GK-HHHM-3W5N-MSBM-WPKY-CR9G" },
         { "2028-02-28", 5, PackType.Bridge, "A5B-154R-F9AN-MXF2-B2J" },
-        { "2028-02-29", 6, PackType.Multy, "A6M-D1H0-3Q39-STDY-Z" },
-        { "2028-03-01", 7, PackType.Normal, "A7N-1EGF-5J12-5WWM-582J-0K" },
+        { "2028-02-29", 6, PackType.Multy, "A6M-4167-SP7D-QK4P-7" },
+        { "2028-03-01", 7, PackType.Normal, "A7N-41SS-2AKH-CY0M-YZV4-76X" },
     };
 
     [Theory]
     [MemberData(nameof(Days))]
     public void A_day_always_has_the_same_proven_board(string day, int size, PackType type, string code)
     {
-        Assert.Equal(1, maker.Version); // these are version 1's boards: new pins go with a new version
+        Assert.Equal(2, maker.Version); // these are version 2's boards: new pins go with a new version
         var date = DateOnly.ParseExact(day, "yyyy-MM-dd");
         var plan = DailyPuzzle.PlanFor(date);
         Assert.Equal((size, type), (plan.Size, plan.Type));
@@ -82,18 +82,21 @@ public class DailyPuzzleTests
 
     const string Monday = "A5B-4GMB-C2ZR-TYFZ";
 
+    /// <summary>The version of the maker in use: what it keeps is its own.</summary>
+    const int Now = LevelMakerBoards.BoardsVersion;
+
     // What was kept of Monday 2026-03-16 (a 5×5 Bridge board), and whether the day then opens without being made.
     public static TheoryData<string, KeptBoard?, bool> Kept => new()
     {
-        { "its own code", new KeptBoard(1, Monday), true },
-        { "its code in small letters, as a hand may have changed it", new KeptBoard(1, Monday.ToLowerInvariant()), true },
+        { "its own code", new KeptBoard(Now, Monday), true },
+        { "its code in small letters, as a hand may have changed it", new KeptBoard(Now, Monday.ToLowerInvariant()), true },
         { "nothing", null, false },
-        { "its code, by another version of the maker", new KeptBoard(2, Monday), false },
-        { "a symbol changed", new KeptBoard(1, Monday[..^1] + "X"), false },
-        { "the next day's code (another side and type)", new KeptBoard(1, "A6M-9FRF-FTQS-PBE8"), false },
-        { "a board of its side and type with several solutions", new KeptBoard(1, PuzzleCode.Encode(new BoardLayout(PackType.Bridge, 5, [new(1, 0, 24)], bridges: [12]))), false },
-        { "not a code", new KeptBoard(1, "hello"), false },
-        { "", new KeptBoard(1, ""), false },
+        { "its code, by another version of the maker", new KeptBoard(Now - 1, Monday), false },
+        { "a symbol changed", new KeptBoard(Now, Monday[..^1] + "X"), false },
+        { "the next day's code (another side and type)", new KeptBoard(Now, "A6M-7GRV-VVAN-Y4BD-K3C"), false },
+        { "a board of its side and type with several solutions", new KeptBoard(Now, PuzzleCode.Encode(new BoardLayout(PackType.Bridge, 5, [new(1, 0, 24)], bridges: [12]))), false },
+        { "not a code", new KeptBoard(Now, "hello"), false },
+        { "", new KeptBoard(Now, ""), false },
     };
 
     [Theory]
