@@ -40,6 +40,12 @@ public sealed class MyLevels : Component
     /// <summary>True while an import is being checked.</summary>
     public bool Importing => _import is not null;
 
+    /// <summary>
+    /// What the player is told about the read at start-up when a file of theirs was damaged (which types, whether any
+    /// of their levels could be kept, where the original went); null when everything read whole.
+    /// </summary>
+    public string? ReadTrouble { get; private set; }
+
     /// <summary>Why the levels are not reaching the disk (a file that could not be kept aside, a failed write); null when fine.</summary>
     public string? CannotSaveReason => _lastFailure ?? _blocked.Values.FirstOrDefault() ?? _starsBlocked;
 
@@ -90,8 +96,10 @@ public sealed class MyLevels : Component
         if (IsLoaded) return true;
         if (_loading is not { } loading || (!wait && !loading.IsCompleted)) return false;
         var (packs, stars, starsProblem, starsBlocked) = loading.GetAwaiter().GetResult();
+        var damaged = new List<MyLevelsLoad>();
         foreach (var pack in packs)
         {
+            if (pack.Outcome is MyLevelsLoadOutcome.Repaired or MyLevelsLoadOutcome.Damaged) damaged.Add(pack);
             _levels.AddRange(pack.Levels);
             if (pack.SavingBlocked) _blocked[pack.Type] = pack.Problem ?? "its damaged file could not be kept aside";
             string aside = pack.SetAsidePath is { } p ? $"the original kept aside as {p}" : "the original left where it is";
@@ -109,12 +117,26 @@ public sealed class MyLevels : Component
             }
         }
         _stars = stars;
+        ReadTrouble = TroubleOf(damaged, starsProblem is not null && !starsBlocked);
         if (starsProblem is not null) Scene.Log.Warn($"The stars of your levels were damaged ({starsProblem}); kept what could be read.");
         if (starsBlocked) _starsBlocked = starsProblem;
         _loading = null;
         IsLoaded = true;
         Changes++;
         return true;
+    }
+
+    // One sentence for the tab: the log has the details, the player needs to know their levels were not all read.
+    static string? TroubleOf(List<MyLevelsLoad> damaged, bool starsDamaged)
+    {
+        if (damaged.Count == 0)
+            return starsDamaged ? "The stars won on your levels were damaged:\nwhat could be read is kept." : null;
+        var names = damaged.Select(p => p.Type.Shown()).ToList();
+        string types = names.Count == 1 ? names[0] : string.Join(", ", names[..^1]) + " and " + names[^1];
+        bool one = damaged.Count == 1;
+        string what = damaged.Any(p => p.Levels.Count > 0) ? "The sound levels are here" : one ? "None of its levels could be read" : "None of their levels could be read";
+        string aside = damaged.All(p => p.SetAsidePath is not null) ? one ? "; the original is kept aside." : "; the originals are kept aside." : ".";
+        return $"Your {types} levels {(one ? "file was" : "files were")} damaged.\n{what}{aside}";
     }
 
     /// <summary>
@@ -135,7 +157,7 @@ public sealed class MyLevels : Component
         foreach (var board in boards)
         {
             if (_levels.Any(l => l.Layout.Equals(board.Layout))) return "This board is already one of your levels.";
-            if (_blocked.TryGetValue(board.Layout.Type, out string? why)) return $"Your {board.Layout.Type} levels cannot be saved: {why}.";
+            if (_blocked.TryGetValue(board.Layout.Type, out string? why)) return $"Your {board.Layout.Type.Shown()} levels cannot be saved: {why}.";
         }
         foreach (var board in boards) Insert(MyLevel.Of(board));
         Write(boards.Select(b => b.Layout.Type).Distinct());

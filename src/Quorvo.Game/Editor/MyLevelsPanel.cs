@@ -68,11 +68,17 @@ public sealed class MyLevelsPanel : Component
         int pages = Math.Max(1, (levels.Count + PerPage - 1) / PerPage);
         _page = Math.Clamp(_page, 0, pages - 1);
         if (countText != null)
-            countText.Value = !mine.IsLoaded ? "Reading your levels…" : levels.Count == 1 ? "1 level" : $"{levels.Count} levels";
+        {
+            string count = !mine.IsLoaded ? "Reading your levels…" : levels.Count == 1 ? "1 level" : $"{levels.Count} levels";
+            // A damaged file is said where the levels are counted, so a short (or empty) list is never taken as all there was.
+            countText.Value = mine.ReadTrouble is { } trouble ? count + "\n" + trouble : count;
+        }
         if (emptyText != null)
         {
             emptyText.SceneObject.SetActive(mine.IsLoaded && levels.Count == 0);
-            emptyText.Value = mine.CannotSaveReason is { } why ? $"Your levels cannot be saved: {why}" : "No levels of your own yet.\nMake one in the editor, or import boards.";
+            emptyText.Value = mine.CannotSaveReason is { } why ? $"Your levels cannot be saved: {why}"
+                : mine.ReadTrouble is not null ? "Make a level in the editor, or import boards."
+                : "No levels of your own yet.\nMake one in the editor, or import boards.";
         }
         for (int i = 0; i < slots.Count; i++)
         {
@@ -94,7 +100,7 @@ public sealed class MyLevelsPanel : Component
         if (_carded != null && !levels.Contains(_carded)) CloseCard();
     }
 
-    static string KindName(PackType type) => type == PackType.Multy ? "Multi" : type.ToString();
+    static string KindName(PackType type) => type.Shown();
 
     void Click()
     {

@@ -62,7 +62,7 @@ public sealed class BoardLayout : IEquatable<BoardLayout>
             case PackType.Bridge when Bridges.Count == 0 || MultiCells.Count > 0:
                 return "a Bridge board has bridges and no multi-colour cells";
             case PackType.Multy when MultiCells.Count == 0 || Bridges.Count > 0:
-                return "a Multy board has multi-colour cells and no bridges";
+                return "a Multi board has multi-colour cells and no bridges";
             case not (PackType.Normal or PackType.Bridge or PackType.Multy):
                 return $"unknown board type {(int)Type}";
         }

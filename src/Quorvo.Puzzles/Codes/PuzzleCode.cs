@@ -155,7 +155,7 @@ public static class PuzzleCode
         int multi = 0, bridges = 0;
         if (type == PackType.Multy)
         {
-            if (pairs < 2) { why = "a Multy board of one pair"; return null; }
+            if (pairs < 2) { why = "a Multi board of one pair"; return null; }
             multi = r.ReadInt(pairs / 2) + 1;
         }
         // At most 22 ends on at least 25 cells: the smallest board always has room for every end and a bridge.

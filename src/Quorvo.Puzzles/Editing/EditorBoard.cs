@@ -165,7 +165,7 @@ public sealed class EditorBoard : IEquatable<EditorBoard>
     /// </summary>
     public EditResult ToggleMulti(int cell)
     {
-        if (Type != PackType.Multy) return Refuse("Only a Multy board has multi-colour cells.");
+        if (Type != PackType.Multy) return Refuse("Only a Multi board has multi-colour cells.");
         if (!InRange(cell)) return Refuse("That cell is not on the board.");
         if (_multi[cell])
         {
@@ -198,7 +198,7 @@ public sealed class EditorBoard : IEquatable<EditorBoard>
         var bridges = Enumerable.Range(0, Cells).Where(i => _bridge[i]).ToArray();
         var multi = Enumerable.Range(0, Cells).Where(i => _multi[i]).ToArray();
         if (Type == PackType.Bridge && bridges.Length == 0) return (null, "A Bridge board needs a bridge.");
-        if (Type == PackType.Multy && multi.Length == 0) return (null, "A Multy board needs a multi-colour cell.");
+        if (Type == PackType.Multy && multi.Length == 0) return (null, "A Multi board needs a multi-colour cell.");
         var layout = new BoardLayout(Type, Size, pairs, bridges, multi);
         return layout.FindProblem() is string problem ? (null, problem) : (layout, null);
     }

@@ -47,7 +47,7 @@ public sealed class EditorState
     {
         if (tool == EditorTool.Bridge && Board.Type != PackType.Bridge || tool == EditorTool.Multi && Board.Type != PackType.Multy)
         {
-            LastRefusal = tool == EditorTool.Bridge ? "Only a Bridge board has bridges." : "Only a Multy board has multi-colour cells.";
+            LastRefusal = tool == EditorTool.Bridge ? "Only a Bridge board has bridges." : "Only a Multi board has multi-colour cells.";
             return false;
         }
         Tool = tool;

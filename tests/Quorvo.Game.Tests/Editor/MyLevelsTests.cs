@@ -130,6 +130,63 @@ public class MyLevelsTests : IDisposable
         Assert.Equal(3, PlayerPackReader.Read(File.ReadAllBytes(MyLevelsFile.PathOf(DataFolder, PackType.Normal))).Good.Count());
     }
 
+    // What the tab says after a damaged read: never "no levels yet" when levels were there, and the count is not all.
+    public static TheoryData<string, string, string> DamagedReads => new()
+    {
+        { "whole", "", "1 level" },
+        { "normal cut", "normal", "0 levels\nYour Normal levels file was damaged.\nNone of its levels could be read; the original is kept aside." },
+        { "normal twice, bridge garbage", "normal-twice bridge", "1 level\nYour Normal and Bridge levels files were damaged.\nThe sound levels are here; the originals are kept aside." },
+        { "stars garbage", "stars", "1 level\nThe stars won on your levels were damaged:\nwhat could be read is kept." },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedReads))]
+    public void The_tab_says_when_a_file_of_the_players_levels_was_damaged(string name, string damage, string count)
+    {
+        _ = name;
+        Directory.CreateDirectory(MyLevelsFile.FolderIn(DataFolder));
+        var level = Shipped(Normal, 5, 1);
+        var whole = PackOf(PackType.Normal, level);
+        File.WriteAllBytes(MyLevelsFile.PathOf(DataFolder, PackType.Normal), damage.Contains("normal-twice", StringComparison.Ordinal) ? PackOf(PackType.Normal, level, level)
+            : damage.Contains("normal", StringComparison.Ordinal) ? whole[..^20] : whole);
+        if (damage.Contains("bridge", StringComparison.Ordinal)) File.WriteAllText(MyLevelsFile.PathOf(DataFolder, PackType.Bridge), "garbage");
+        if (damage.Contains("stars", StringComparison.Ordinal)) File.WriteAllText(MyLevelStarsFile.PathIn(DataFolder), "{\"version\":1,\"stars\":[{\"code\":");
+
+        using var g = Start();
+        g.ToMainScreen();
+        Mine(g);
+        g.Press("MainScreen/MiddlePanel/LevelsButton");
+        g.Host.Advance(2.5f);
+        g.Press("LevelScreen/TypeTabs/TabMyLevels");
+        g.Host.Step();
+        var panel = g.Gm.myLevelsReferences.screen!;
+        Assert.Equal(count, panel.countText!.Value);
+        if (damage.Length > 0) Assert.DoesNotContain("yet", panel.emptyText!.Value, StringComparison.Ordinal);
+    }
+
+    // A level's card is a raised face: a rim all round and a drop under it. Its stars and words stay on the face.
+    [Fact]
+    public void A_levels_number_kind_and_stars_lie_on_its_card_inside_the_rim()
+    {
+        using var g = Start();
+        g.ToMainScreen();
+        var board = Opened(Shipped(Normal, 5, 1));
+        Assert.Null(Mine(g).Save(Judged(board), board));
+        g.Press("MainScreen/MiddlePanel/LevelsButton");
+        g.Host.Advance(2.5f);
+        g.Press("LevelScreen/TypeTabs/TabMyLevels");
+        g.Host.Step();
+        var card = g.Host.Scene.Find("LevelScreen/MyLevelsPanel/Level1")!;
+        var face = card.RectTransform!.LayoutRect;
+        float rim = 0.035f * face.Height, drop = 0.05f * face.Height;
+        var inside = Rect.FromMinMax(new(face.XMin + rim, face.YMin + drop + rim), new(face.XMax - rim, face.YMax - rim));
+        foreach (var part in card.Children)
+        {
+            var box = part.GetComponent<Text>() is { } text ? Layout.LayoutCheck.Ink(text).Ink : part.RectTransform!.LayoutRect;
+            Assert.True(Layout.LayoutCheck.Inside(box, inside), $"{part.Name} {box} reaches over the rim of {inside}");
+        }
+    }
+
     [Fact]
     public void A_folder_where_a_pack_should_be_is_left_alone_and_an_import_touching_it_adds_nothing()
     {

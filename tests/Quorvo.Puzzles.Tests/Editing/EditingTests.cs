@@ -22,6 +22,23 @@ public class EditingTests
         { "unmarking a multi cell with two dots", ["1....", ".....", ".....", ".....", "....."], "RG", b => b.ToggleMulti(0), "This cell holds two dots: take one off first." },
     };
 
+    // The buttons and tabs say Multi; a sentence the player reads never spells the type as the pack files do.
+    public static TheoryData<string, Func<string?>> SentencesNamingMulti => new()
+    {
+        { "a multi cell on a Normal board", () => EditorBoard.Blank(5, PackType.Normal).ToggleMulti(0).Refusal },
+        { "the multi tool on a Normal board", () => { var s = new EditorState(EditorBoard.Blank(5, PackType.Normal)); s.Choose(EditorTool.Multi); return s.LastRefusal; } },
+        { "a Multi board with no multi cell", () => EditorBoard.Blank(5, PackType.Multy).Place(0, Red).Board.Place(4, Red).Board.ToLayout().Unfinished },
+        { "a code's Multi board with a bridge", () => new Quorvo.Puzzles.Codes.BoardLayout(PackType.Multy, 5, [new(1, 0, 4), new(2, 20, 24)], [12], [0]).FindProblem() },
+    };
+
+    [Theory]
+    [MemberData(nameof(SentencesNamingMulti))]
+    public void Sentences_about_a_Multi_board_call_it_Multi(string name, Func<string?> sentence)
+    {
+        string text = sentence() ?? "";
+        Assert.True(text.Contains("Multi ", StringComparison.Ordinal) && !text.Contains("Multy", StringComparison.Ordinal), $"{name}: '{text}'");
+    }
+
     [Theory]
     [MemberData(nameof(Refused))]
     public void Edits_that_would_break_the_board_are_refused(string name, string[] rows, string legend, Func<EditorBoard, EditResult> edit, string why)

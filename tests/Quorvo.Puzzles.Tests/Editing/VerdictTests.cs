@@ -70,7 +70,7 @@ public class VerdictTests
         { "nothing placed", [".....", ".....", ".....", ".....", "....."], "", null, "Place the two dots of a colour to begin." },
         { "a colour with one dot", ["R...R", "G....", ".....", ".....", "....."], "", null, "Green needs its second dot." },
         { "a bridge board without a bridge", ["R...R", ".....", ".....", ".....", "G...G"], "", PackType.Bridge, "A Bridge board needs a bridge." },
-        { "a multy board without a multi cell", ["R...R", ".....", ".....", ".....", "G...G"], "", PackType.Multy, "A Multy board needs a multi-colour cell." },
+        { "a multy board without a multi cell", ["R...R", ".....", ".....", ".....", "G...G"], "", PackType.Multy, "A Multi board needs a multi-colour cell." },
         { "a multi cell with one dot", ["....1", "R....", ".....", ".....", "G...G"], "R", null, "A multi-colour cell needs the dots of two colours." },
     };
 

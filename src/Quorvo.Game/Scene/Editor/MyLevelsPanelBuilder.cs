@@ -30,7 +30,7 @@ internal static class MyLevelsPanelBuilder
 
         Wide(panel, "NewBoardButton", Ui.Top(320, 430) - Ui.Top(540, 1060), editorArt.Pencil, "NEW BOARD", editorArt, mine.OnNewBoardPressed, 400);
         Wide(panel, "ImportButton", Ui.Top(760, 430) - Ui.Top(540, 1060), editorArt.Import, "IMPORT", editorArt, mine.OnImportPressed, 400);
-        mine.countText = Ui.Label(panel, "Count", Ui.Top(540, 540) - Ui.Top(540, 1060), new Vector2(800, 50), "", 34, Palette.TextSoft, bold: true);
+        mine.countText = Ui.Label(panel, "Count", Ui.Top(540, 560) - Ui.Top(540, 1060), new Vector2(960, 130), "", 34, Palette.TextSoft, bold: true);
         mine.emptyText = Ui.Label(panel, "Empty", new Vector2(0, 60), new Vector2(900, 160), "", 40, Palette.TextSoft);
 
         for (int i = 0; i < Columns * Rows; i++)
@@ -40,13 +40,14 @@ internal static class MyLevelsPanelBuilder
             var at = new Vector2((col - (Columns - 1) / 2f) * Pitch, 275 - row * Pitch);
             var button = Ui.Button(panel, "Level" + (i + 1), at, new Vector2(168, 168), Color.White, 0, _ => mine.OnSlotPressed(slot), art.LevelOpen);
             Ui.Panel(button.SceneObject, "Accent", new Vector2(0, 70), new Vector2(70, 6), Palette.Accent.WithAlpha(0.9f), 3);
-            var number = Ui.Label(button.SceneObject, "Number", new Vector2(0, 20), new Vector2(140, 70), "1", 56, Palette.Text, bold: true);
+            var number = Ui.Label(button.SceneObject, "Number", new Vector2(0, 28), new Vector2(140, 70), "1", 56, Palette.Text, bold: true);
             number.Shadow = true;
-            var kind = Ui.Label(button.SceneObject, "Kind", new Vector2(0, -24), new Vector2(150, 34), "NORMAL 7×7", 22, Palette.TextSoft, bold: true);
+            var kind = Ui.Label(button.SceneObject, "Kind", new Vector2(0, -14), new Vector2(150, 34), "NORMAL 7×7", 22, Palette.TextSoft, bold: true);
             var stars = new List<SceneObject>();
             for (int k = 0; k < 3; k++)
             {
-                var place = new Vector2((k - 1) * 36, k == 1 ? -54 : -58);
+                // Above the card's rim and the drop under it (the lowest 14 % of the face).
+                var place = new Vector2((k - 1) * 36, k == 1 ? -44 : -48);
                 Ui.Icon(button.SceneObject, "Slot" + k, place, 30, art.Star, Palette.TextDim.WithAlpha(0.45f));
                 stars.Add(Ui.Icon(button.SceneObject, "Star" + k, place, 30, art.Star, Palette.Gold).SceneObject);
             }
