@@ -13,7 +13,10 @@ public class ModelAgreementTests
     [Fact]
     public void The_drawn_board_always_equals_its_model_and_a_finger_on_it_makes_a_fingers_moves()
     {
-        Gen.Select(RandomPlay.Boards, RandomPlay.Acts(withUndo: false)).Sample((board, acts) =>
+        // The game has a line colour for at most eleven pairs (so has every board it can be given); the model's
+        // random boards may have more.
+        var drawable = RandomPlay.Boards.Where(b => b.Puzzle.Pairs.Count <= (int)Block_Line_DrawColor.Cyan);
+        Gen.Select(drawable, RandomPlay.Acts(withUndo: false)).Sample((board, acts) =>
         {
             var description = new BoardDescription(board.Puzzle.Size,
                 [.. board.Puzzle.Pairs.Select((p, i) => new DotPairDescription((Block_Line_DrawColor)(i + 1), p.A, p.B, board.Hints[i]))],
