@@ -30,6 +30,9 @@ public sealed class Polyline : Component
 
     public bool UseWorldSpace { get; set; } = true;
 
+    /// <summary>Makes room for <paramref name="points"/> points at once, so a line growing to that many makes no garbage.</summary>
+    public void EnsureCapacity(int points) => _points.EnsureCapacity(points);
+
     /// <summary>Number of points; setting it drops points at the end or adds copies of the last (or the origin).</summary>
     public int PositionCount
     {

@@ -210,6 +210,7 @@ public sealed class BoardView
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingLayerName = SortingLayers.Dot;
         var dot = obj.AddComponent<LevelDot>();
+        dot.Reserve(_cells.Length);
         if (multi)
         {
             var first = _scene.CreateUiObject("Marker 0", obj);

@@ -240,7 +240,11 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
     {
         if (_ownLine is not { IsDestroyed: false } own || own.Parent != template.Parent || own.GetComponent<Polyline>() is not { } line
             || template.GetComponent<Polyline>() is not { } look)
-            return _ownLine = SceneObject.Instantiate(template, Transform.Position, 0f, template.Parent);
+        {
+            _ownLine = SceneObject.Instantiate(template, Transform.Position, 0f, template.Parent);
+            _ownLine.GetComponent<Polyline>()?.EnsureCapacity(_reserve);
+            return _ownLine;
+        }
         LineAway = false;
         own.Name = BoardNames.Copy(DotColor_l);
         own.Transform.Position = Transform.Position;
@@ -258,6 +262,21 @@ public sealed partial class LevelDot : Component, IPointerDownHandler
         line.Enabled = look.Enabled;
         _drawnLine = null;
         return own;
+    }
+
+    // Room made for a line of this many points and a path of as many cells (a board's cells and a little more).
+    [DoNotCopy] int _reserve;
+
+    /// <summary>
+    /// Makes room at once for the longest line a board of <paramref name="cells"/> cells can hold, so the dot's path
+    /// and line grow level after level without making garbage.
+    /// </summary>
+    internal void Reserve(int cells)
+    {
+        _reserve = cells + 4;
+        Fill_Slot_List.EnsureCapacity(cells);
+        if (_drawnCells.Length < _reserve) _drawnCells = new int[_reserve];
+        My_Line?.EnsureCapacity(_reserve);
     }
 
     /// <summary>Puts the dot's line object away: hidden until the line is made again.</summary>

@@ -59,6 +59,10 @@ public sealed class SaveWorker : IThreadPoolWorkItem
     /// </summary>
     public long Submit(Data record)
     {
+        // Before the first hand-over no record is the worker's: all three take the record's shape now, so the copies
+        // later in the run (into whichever comes back) make no lists.
+        if (_submitted == 0)
+            foreach (var spare in _records) RecordSnapshot.CopyInto(record, spare);
         RecordSnapshot.CopyInto(record, _records[_filling]);
         long ticket = _submitted + 1;
         // The newest snapshot goes in; the one it replaces (older, or one the worker has finished with) comes back to fill.
