@@ -61,7 +61,7 @@ public class EditorScreenTests : IDisposable
             g.Host.Advance(0.4f);
             g.Press("LevelScreen/MyLevelCard/MyLevelCardPanel/ShareButton");
         }
-        Assert.True(g.Host.StepUntil(() => sheet.Shares.Count > 0, 300));
+        StepUntilShared(g, sheet);
 
         var (file, _, text) = Assert.Single(sheet.Shares);
         Assert.EndsWith(PuzzleCode.Encode(layout), text, StringComparison.Ordinal);
@@ -96,9 +96,21 @@ public class EditorScreenTests : IDisposable
         g.Gm.OpenEditor(EditorBoard.From(BoardLayout.Of(normal.Find(5)!.Levels[0], 5, PackType.Normal))!);
         Judged(g);
         Editor(g).OnSharePressed();
-        Assert.True(g.Host.StepUntil(() => sheet.Shares.Count > 0, 300));
+        StepUntilShared(g, sheet);
         Assert.Null(Assert.Single(sheet.Shares).FilePath);
         Assert.Contains(g.Log.Lines, l => l.Message.StartsWith("Share: the board's picture cannot be written", StringComparison.Ordinal));
+    }
+
+    // The picture is drawn on a worker: steps go on (as frames would) until the sheet opens, however busy the machine.
+    static void StepUntilShared(GameHarness g, RecordingShareSheet sheet)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (sheet.Shares.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            g.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.NotEmpty(sheet.Shares);
     }
 
     static EditorScreen Editor(GameHarness g) => g.Gm.editorReferences.screen!;
