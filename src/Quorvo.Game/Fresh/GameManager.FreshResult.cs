@@ -44,7 +44,8 @@ public partial class GameManager
         {
             FreshKind.Daily when lastFreshWin is { } win => (win.Coins > 0 ? $"+{win.Coins} COINS   " : "ALREADY SOLVED   ")
                 + (win.Streak > 0 ? $"STREAK {win.Streak}" : "PLAYED AFTER ITS DAY"),
-            FreshKind.Endless => $"SOLVED {Scene.Fresh()?.Record.EndlessSolved(layout.Size, layout.Type) ?? 0} OF {layout.Size}×{layout.Size} {TypeName(layout.Type)}",
+            // The count first read as "1 of 5", so the kind of board comes first and the count after it.
+            FreshKind.Endless => $"{layout.Size}×{layout.Size} {TypeName(layout.Type)} SOLVED: {Scene.Fresh()?.Record.EndlessSolved(layout.Size, layout.Type) ?? 0}",
             _ => "",
         };
     }

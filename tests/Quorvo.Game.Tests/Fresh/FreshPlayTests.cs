@@ -153,7 +153,7 @@ public class FreshPlayTests
         Go(g, "EndlessScreen/EndlessPlayButton");
         string first = g.Gm.FreshInPlay!.Board.Code;
         Win(g);
-        Assert.Equal("SOLVED 1 OF 6×6 MULTI", g.Clear().freshResultText.Value);
+        Assert.Equal("6×6 MULTI SOLVED: 1", g.Clear().freshResultText.Value);
         Go(g, g.Clear().nextButton.SceneObject);
         Assert.Equal(GameScreenStatus.GamePlayScreen, g.Gm.gameScreenStatus); // no wait: a board was ready
         Assert.NotEqual(first, g.Gm.FreshInPlay!.Board.Code);
