@@ -35,11 +35,16 @@ public sealed class WindowProbe : IProbe
             var results = new List<ProbeResult>();
             var runs = Runs();
             FrameStats? bare = null;
+            var (size, suffix) = WindowSize();
+            WindowScripts.Screen = size;
+            var only = Environment.GetEnvironmentVariable("QUORVO_PROBE_SCREENS")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             foreach (var script in WindowScripts.All(folder))
             {
+                if (only != null && !only.Contains(script.Name)) continue;
                 var shots = Environment.GetEnvironmentVariable("QUORVO_PROBE_SHOTS");
                 var geometry = Path.Combine(folder, script.Name + ".geometry");
                 var args = new List<string> { game, "--replay", script.Path };
+                if (size is var (w, h)) args.AddRange(["--window-size", $"{I(w)}x{I(h)}"]);
                 if (!string.IsNullOrEmpty(shots))
                 {
                     args.AddRange(["--screenshot", Path.Combine(shots, script.Name + ".png")]);
@@ -73,7 +78,7 @@ public sealed class WindowProbe : IProbe
                 bare ??= Median([.. played.Select(s => Measure([Self, FloorWindow.Argument, I(s.Width), I(s.Height), I(WindowScripts.MeasuredFrames + 60), "60"], 60, display.Name, folder))]);
                 var g = Median(played);
                 var c = Median(canvas);
-                var name = "window." + script.Name;
+                var name = "window." + script.Name + suffix;
                 results.Add(new(name + ".cpu_ms_per_frame", g.CpuPerFrame, "ms", 1.2 * c.CpuPerFrame));
                 results.Add(new(name + ".same_canvas_cpu_ms_per_frame", c.CpuPerFrame, "ms", double.PositiveInfinity));
                 results.Add(new(name + ".cpu_vs_same_canvas", g.CpuPerFrame / c.CpuPerFrame, "x", 1.2));
@@ -107,6 +112,17 @@ public sealed class WindowProbe : IProbe
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    // QUORVO_PROBE_WINDOW_SIZE=WxH records and replays every screen in a window of that size (1920x1080: the landscape
+    // layout full screen on a 16:9 monitor); its figures are named window.<screen>_WxH.
+    private static ((int Width, int Height)? Size, string Suffix) WindowSize()
+    {
+        var text = Environment.GetEnvironmentVariable("QUORVO_PROBE_WINDOW_SIZE");
+        if (string.IsNullOrEmpty(text)) return (null, "");
+        var parsed = Quorvo.CommandLine.CommandLineParser.Default.Parse(["--window-size", text]);
+        if (!parsed.Ok || parsed.Options.WindowSize is not { } size) throw new ArgumentException("QUORVO_PROBE_WINDOW_SIZE: " + parsed.Error);
+        return (size, $"_{I(size.Width)}x{I(size.Height)}");
     }
 
     // Screens also measured with sound on: the main screen at rest, and a drag that plays a note at every cell.

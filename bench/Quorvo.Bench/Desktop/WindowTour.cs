@@ -50,13 +50,32 @@ public static class WindowTour
             WindowScripts.Screen = parsed.Options.WindowSize;
         }
         bool cpu = args.Contains("--cpu");
-        args = [.. args.Where(a => a != "--cpu")];
+        bool both = args.Contains("--both-layouts");
+        args = [.. args.Where(a => a != "--cpu" && a != "--both-layouts")];
         if (args.Length < 2)
         {
-            Console.Error.WriteLine($"usage: {Argument} DIR [name-filter] [--safe-area L,B,W,H] [--window-size WxH] [--cpu]");
+            Console.Error.WriteLine($"usage: {Argument} DIR [name-filter] [--safe-area L,B,W,H] [--window-size WxH] [--cpu] [--both-layouts]");
             return 2;
         }
-        var shots = Path.GetFullPath(args[1]);
+        var filter = args.Length > 2 ? args[2] : null;
+        var dir = Path.GetFullPath(args[1]);
+        if (!both) return Tour(dir, filter, safeArea, windowSize, cpu);
+        // Upright as a phone held upright shows it (its notch and gesture bar drawn around), and sideways full screen
+        // on a 16:9 monitor.
+        WindowScripts.SafeArea = Quorvo.CommandLine.CommandLineParser.Default.Parse(["--safe-area", PhoneUpright]).Options.SafeArea;
+        WindowScripts.Screen = null;
+        var upright = Tour(Path.Combine(dir, "portrait"), filter, PhoneUpright, null, cpu);
+        WindowScripts.SafeArea = null;
+        WindowScripts.Screen = (1920, 1080);
+        var sideways = Tour(Path.Combine(dir, "landscape"), filter, null, "1920x1080", cpu);
+        return Math.Max(upright, sideways);
+    }
+
+    /// <summary>The safe area of a phone held upright (canvas units), as `--both-layouts` tours it.</summary>
+    public const string PhoneUpright = "0,80,1080,1730";
+
+    private static int Tour(string shots, string? filter, string? safeArea, string? windowSize, bool cpu)
+    {
         Directory.CreateDirectory(shots);
         using var display = VirtualDisplay.UseOrStart();
         if (display.Name == null)
@@ -71,7 +90,7 @@ public static class WindowTour
             var failed = 0;
             foreach (var script in Stops(scratch))
             {
-                if (args.Length > 2 && !script.Name.Contains(args[2], StringComparison.Ordinal)) continue;
+                if (filter != null && !script.Name.Contains(filter, StringComparison.Ordinal)) continue;
                 var shot = Path.Combine(shots, script.Name + ".png");
                 File.Copy(script.Path, Path.Combine(shots, script.Name + ".rec"), overwrite: true);
                 var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { UseShellExecute = false, RedirectStandardError = true };

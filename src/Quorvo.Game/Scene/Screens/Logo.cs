@@ -36,7 +36,9 @@ internal static class Logo
         {
             var c = PairColors[i];
             var p = paths[i];
-            s.Line(0.14f, c.WithAlpha(0.85f), p);
+            // Opaque, mixed as the pair's colour at 0.85 over the backdrop: a translucent line's pieces would show
+            // darker where they meet in the window.
+            s.Line(0.14f, Color.Lerp(Palette.BackgroundTop, c, 0.85f), p);
             s.Glow(p[0], 0.2f, c.WithAlpha(0.5f), Color.Clear);
             s.Glow(p[^1], 0.2f, c.WithAlpha(0.5f), Color.Clear);
             s.Circle(p[0], 0.12f, c);
