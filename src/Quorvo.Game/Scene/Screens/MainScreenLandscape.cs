@@ -36,6 +36,8 @@ internal sealed class MainScreenLandscape : Component, ICanvasFollower
         foreach (var name in new[] { "AchievementGlow", "AchievementButton" }) Ui.Sideways(upper.Find(name)!, c => new Vector2(c.Size.X / 2 - 300, 0));
         Ui.Sideways(upper.Find("SettingsButton")!, c => new Vector2(c.Size.X / 2 - 130, 0));
         if (upper.Find("EnterCodeButton") is { } code) Ui.Sideways(code, c => new Vector2(c.Size.X / 2 - 470, 0));
+        // The editor's pencil joins the row at the right rather than standing alone mid-width.
+        if (upper.Find("EditorButton") is { } editor) Ui.Sideways(editor, c => new Vector2(c.Size.X / 2 - 640, 0));
 
         // The middle panel: the title on the left, play and levels on the right.
         var middle = m.middlePanel;
