@@ -63,6 +63,21 @@ public static class TourStops
                 host.Advance(6f); // the simulated network has loaded a rewarded ad by then
                 WindowScripts.Press(host, scene, "MainScreen/LowerPanel/VideoAdButton");
             }, After: 90);
+            yield return new("exit_confirmation", (host, scene) =>
+            {
+                WindowScripts.PastTheSplash(host, scene);
+                host.PressBack();
+            });
+            yield return new("daily_calendar", (host, scene) =>
+            {
+                WindowScripts.PastTheSplash(host, scene);
+                WindowScripts.Press(host, scene, "MainScreen/MiddlePanel/DailyButton");
+            });
+            yield return new("enter_a_code", (host, scene) =>
+            {
+                WindowScripts.PastTheSplash(host, scene);
+                WindowScripts.Press(host, scene, "MainScreen/UpperPanel/EnterCodeButton");
+            });
             // The level editor: a pair along the top row and one to the far corner, "More than one solution", the differing
             // cells glowing and one of the solutions drawn.
             yield return new("editor", (host, scene) =>

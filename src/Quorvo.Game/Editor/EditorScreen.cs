@@ -246,6 +246,6 @@ public sealed class EditorScreen : Component
             Say("Only a board with one solution can be shared.");
             return;
         }
-        Scene.Game()?.ShareCode(proven.Code);
+        Scene.Game()?.ShareCode(proven.Code, proven.Layout);
     }
 }

@@ -74,12 +74,19 @@ public partial class GameManager
         });
     }
 
-    /// <summary>Shares a board's code: the share sheet gets the words and the code (it copies them), no picture.</summary>
-    public void ShareCode(string code) => StartShare(ShareTextAlone(CodeShareText + code));
+    /// <summary>
+    /// Shares a board's code: the share sheet gets the words and the code (it copies them) and a picture of the board,
+    /// drawn and written off the frame thread; without the picture (a cache folder that cannot be written) the text goes alone.
+    /// </summary>
+    public void ShareCode(string code, BoardLayout layout) => StartShare(ShareCodeAndPicture(CodeShareText + code, layout));
 
-    IEnumerator ShareTextAlone(string text)
+    IEnumerator ShareCodeAndPicture(string text, BoardLayout layout)
     {
-        yield return null;
-        OpenShareSheet(null, text);
+        string path = SharedImagePath();
+        var write = Task.Run(() => File.WriteAllBytes(path, BoardPicture.Png(layout)));
+        while (!write.IsCompleted) yield return null;
+        if (write.Exception?.InnerException is { } e)
+            Scene.Log.Warn($"Share: the board's picture cannot be written to the cache folder ({e.Message}); sharing the text alone");
+        OpenShareSheet(write.IsCompletedSuccessfully ? path : null, text);
     }
 }

@@ -172,7 +172,7 @@ public sealed class MyLevelsPanel : Component
     public void OnSharePressed()
     {
         Click();
-        if (_carded is { } level) Gm?.ShareCode(level.Code);
+        if (_carded is { } level) Gm?.ShareCode(level.Code, level.Layout);
     }
 
     /// <summary>Delete asks once more ("SURE?") before the level goes.</summary>

@@ -31,6 +31,88 @@ public class EditorScreenTests : IDisposable
         return g;
     }
 
+    // A shared code comes with a picture of its board, from the editor and from a level's card alike.
+    [Theory]
+    [InlineData("editor")]
+    [InlineData("my level card")]
+    public void A_shared_code_carries_a_picture_of_its_board(string from)
+    {
+        var sheet = new RecordingShareSheet();
+        using var g = new GameHarness(services: PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(folder.Path), shareSheet: sheet));
+        g.ToMainScreen();
+        var mine = g.Host.Scene.MyLevels()!;
+        mine.FinishLoading(wait: true);
+        var bridge = LevelPackReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "bridge.json"));
+        var layout = BoardLayout.Of(bridge.Find(6)!.Levels[2], 6, PackType.Bridge);
+        var board = EditorBoard.From(layout)!;
+        if (from == "editor")
+        {
+            g.Gm.OpenEditor(board);
+            Judged(g);
+            Editor(g).OnSharePressed();
+        }
+        else
+        {
+            Assert.Null(mine.Save(VerdictJudge.Judge(board), board));
+            g.Press("MainScreen/MiddlePanel/LevelsButton");
+            g.Host.Advance(2.5f);
+            g.Press("LevelScreen/TypeTabs/TabMyLevels");
+            g.Press("LevelScreen/MyLevelsPanel/Level1");
+            g.Host.Advance(0.4f);
+            g.Press("LevelScreen/MyLevelCard/MyLevelCardPanel/ShareButton");
+        }
+        StepUntilShared(g, sheet);
+
+        var (file, _, text) = Assert.Single(sheet.Shares);
+        Assert.EndsWith(PuzzleCode.Encode(layout), text, StringComparison.Ordinal);
+        Assert.NotNull(file);
+        var picture = Texture.FromPng(File.ReadAllBytes(file), out _)!;
+        Assert.Equal(BoardPicture.SideOf(6), picture.Width);
+        byte[] At(int cell)
+        {
+            int x = BoardPicture.Gap + cell % 6 * (BoardPicture.Cell + BoardPicture.Gap) + BoardPicture.Cell / 2;
+            int y = BoardPicture.Gap + cell / 6 * (BoardPicture.Cell + BoardPicture.Gap) + BoardPicture.Cell / 2;
+            return picture.Pixels[((y * picture.Width + x) * 4)..((y * picture.Width + x) * 4 + 3)];
+        }
+        static byte[] Bytes(Color c) => [(byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255)];
+        foreach (var pair in layout.Pairs)
+        {
+            Assert.Equal(Bytes(BoardPalette.Of((Block_Line_DrawColor)pair.Colour)), At(pair.A));
+            Assert.Equal(Bytes(BoardPalette.Of((Block_Line_DrawColor)pair.Colour)), At(pair.B));
+        }
+        var plain = Enumerable.Range(0, 36).First(c => layout.Pairs.All(p => p.A != c && p.B != c) && !layout.Bridges.Contains(c));
+        Assert.NotEqual(At(plain), At(layout.Bridges[0]));
+    }
+
+    // A picture that cannot be written does not stop the share: the code goes alone, and the log says why.
+    [Fact]
+    public void A_code_whose_picture_cannot_be_written_is_shared_as_text_alone()
+    {
+        var sheet = new RecordingShareSheet();
+        using var g = new GameHarness(services: PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(folder.Path), shareSheet: sheet));
+        g.ToMainScreen();
+        Directory.CreateDirectory(Path.Combine(g.Host.Services.Folders.TemporaryCachePath, "shared img.png"));
+        var normal = LevelPackReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json"));
+        g.Gm.OpenEditor(EditorBoard.From(BoardLayout.Of(normal.Find(5)!.Levels[0], 5, PackType.Normal))!);
+        Judged(g);
+        Editor(g).OnSharePressed();
+        StepUntilShared(g, sheet);
+        Assert.Null(Assert.Single(sheet.Shares).FilePath);
+        Assert.Contains(g.Log.Lines, l => l.Message.StartsWith("Share: the board's picture cannot be written", StringComparison.Ordinal));
+    }
+
+    // The picture is drawn on a worker: steps go on (as frames would) until the sheet opens, however busy the machine.
+    static void StepUntilShared(GameHarness g, RecordingShareSheet sheet)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (sheet.Shares.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            g.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.NotEmpty(sheet.Shares);
+    }
+
     static EditorScreen Editor(GameHarness g) => g.Gm.editorReferences.screen!;
 
     static void ToEditor(GameHarness g)

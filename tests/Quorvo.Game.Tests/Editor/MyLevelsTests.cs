@@ -164,9 +164,13 @@ public class MyLevelsTests : IDisposable
         if (damage.Length > 0) Assert.DoesNotContain("yet", panel.emptyText!.Value, StringComparison.Ordinal);
     }
 
-    // A level's card is a raised face: a rim all round and a drop under it. Its stars and words stay on the face.
-    [Fact]
-    public void A_levels_number_kind_and_stars_lie_on_its_card_inside_the_rim()
+    // A level's card, its popup card and the import dialog are raised faces: a rim all round and a drop under it (in
+    // fractions of the shorter side). What is on them stays on the face; only a corner's close button sits on the rim.
+    [Theory]
+    [InlineData("LevelScreen/MyLevelsPanel/Level1")]
+    [InlineData("LevelScreen/MyLevelCard/MyLevelCardPanel")]
+    [InlineData("LevelScreen/MyLevelsDialog/MyLevelsDialogPanel")]
+    public void What_is_on_a_my_levels_face_lies_inside_its_rim(string facePath)
     {
         using var g = Start();
         g.ToMainScreen();
@@ -176,13 +180,18 @@ public class MyLevelsTests : IDisposable
         g.Host.Advance(2.5f);
         g.Press("LevelScreen/TypeTabs/TabMyLevels");
         g.Host.Step();
-        var card = g.Host.Scene.Find("LevelScreen/MyLevelsPanel/Level1")!;
-        var face = card.RectTransform!.LayoutRect;
-        float rim = 0.035f * face.Height, drop = 0.05f * face.Height;
-        var inside = Rect.FromMinMax(new(face.XMin + rim, face.YMin + drop + rim), new(face.XMax - rim, face.YMax - rim));
-        foreach (var part in card.Children)
+        if (facePath.Contains("Card", StringComparison.Ordinal)) g.Press("LevelScreen/MyLevelsPanel/Level1");
+        if (facePath.Contains("Dialog", StringComparison.Ordinal)) g.Press("LevelScreen/MyLevelsPanel/ImportButton"); // nothing copied: the dialog says what to copy
+        g.Host.Advance(0.6f);
+        var face = g.Host.Scene.Find(facePath)!;
+        Assert.True(face.ActiveInHierarchy, facePath);
+        var rect = face.RectTransform!.LayoutRect;
+        float shorter = MathF.Min(rect.Width, rect.Height), rim = 0.035f * shorter, drop = 0.05f * shorter;
+        var inside = Rect.FromMinMax(new(rect.XMin + rim, rect.YMin + drop + rim), new(rect.XMax - rim, rect.YMax - rim));
+        foreach (var part in face.Children.Where(c => c.ActiveSelf && c.Name != "CloseButton"))
         {
             var box = part.GetComponent<Text>() is { } text ? Layout.LayoutCheck.Ink(text).Ink : part.RectTransform!.LayoutRect;
+            if (part.GetComponent<Text>() is { Value.Length: 0 }) continue;
             Assert.True(Layout.LayoutCheck.Inside(box, inside), $"{part.Name} {box} reaches over the rim of {inside}");
         }
     }

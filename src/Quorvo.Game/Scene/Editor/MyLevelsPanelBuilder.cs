@@ -128,7 +128,7 @@ internal static class MyLevelsPanelBuilder
         mine.dialogPopup = gm.RegisterPopup(root, mine.CloseDialog);
         mine.dialogTitle = Ui.Label(panel, "Title", new Vector2(0, 320), new Vector2(760, 80), "IMPORT", 56, Palette.Text, bold: true);
         mine.dialogText = Ui.Label(panel, "Text", new Vector2(0, 30), new Vector2(800, 460), "", 36, Palette.TextSoft);
-        var action = Ui.Button(panel, "ActionButton", new Vector2(0, -310), new Vector2(360, 110), Color.White, 0, _ => mine.OnDialogActionPressed(), art.WideFace);
+        var action = Ui.Button(panel, "ActionButton", new Vector2(0, -265), new Vector2(360, 110), Color.White, 0, _ => mine.OnDialogActionPressed(), art.WideFace);
         mine.dialogActionLabel = Ui.Label(action.SceneObject, "Label", new Vector2(0, 3), new Vector2(300, 70), "OK", 48, Palette.Text, bold: true);
         mine.dialogAction = action;
     }
