@@ -27,6 +27,9 @@ public sealed class QuorvoGame : IGameApp
     /// <summary>What makes the daily and endless boards (made in this process when not given).</summary>
     public Puzzles.Fresh.IBoardMaker? BoardMaker { get; init; }
 
+    /// <summary>Endless boards of the slow sides are kept made ahead in the fresh-puzzle file (the game does; tests choose).</summary>
+    public IReadOnlyList<int> StockSizes { get; init; } = [];
+
     /// <summary>What the last <see cref="Build"/> made, for hosts and tests.</summary>
     public GameSceneParts? Parts { get; private set; }
 
@@ -37,6 +40,10 @@ public sealed class QuorvoGame : IGameApp
         Parts.GameManager.privacyNoticePath = Path.Combine(AssetsRoot, SettingsShare.GameLinks.PrivacyNoticeFile);
         Parts.GameManager.aloneInProcess = AloneInProcess;
         // The component is not created (nor registered) before the first frame: it is found on its object.
-        if (BoardMaker is not null && Parts.GameManager.SceneObject.GetComponent<Fresh.FreshPuzzles>() is { } fresh) fresh.Maker = BoardMaker;
+        if (Parts.GameManager.SceneObject.GetComponent<Fresh.FreshPuzzles>() is { } fresh)
+        {
+            if (BoardMaker is not null) fresh.Maker = BoardMaker;
+            fresh.StockSizes = StockSizes;
+        }
     }
 }

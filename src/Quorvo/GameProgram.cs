@@ -30,7 +30,7 @@ public static class GameProgram
 
     /// <summary>The app to run: the game, or with --demo the small scene that shows every kind of drawing.</summary>
     public static IGameApp AppToRun(LaunchOptions options) =>
-        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null, BoardMaker = BoardMakers.Value };
+        options.Demo ? new Demo.DemoApp() : new Game.QuorvoGame(AssetPaths.Root) { ShowDeviceOverlay = options.SafeArea != null, BoardMaker = BoardMakers.Value, StockSizes = Game.Fresh.FreshPuzzles.LargeSizes };
 
     /// <summary>Fresh boards are made by copies of this program started as workers, so their garbage never stops a frame.</summary>
     static readonly Lazy<ProcessBoardMaker> BoardMakers = new(() => new ProcessBoardMaker(WorkerStart, FreshBoards.Maker));

@@ -9,7 +9,9 @@ namespace Quorvo.Game.Fresh;
 /// The game's fresh puzzles: the daily puzzle of any day (made on a worker, today's as soon as the game starts; a day
 /// whose board's code is kept opens from it), endless play's supply, and the record of both in its own file
 /// (<see cref="FreshRecordFile"/>), written off the frame thread and waited for at quit. Boards are only ever made or
-/// proven on workers; the frame thread polls their tasks.
+/// proven on workers; the frame thread polls their tasks. Endless boards of the slow sides (<see cref="StockSizes"/>)
+/// are kept made ahead in the record, a few per side and type, made one at a time on a worker of low priority while no
+/// board the player waits for is being made, so picking such a side finds boards at once.
 /// </summary>
 public sealed class FreshPuzzles : Component
 {
@@ -18,6 +20,18 @@ public sealed class FreshPuzzles : Component
     [DoNotCopy] readonly CancellationTokenSource stop = new();
     [DoNotCopy] BackgroundFileWriter? writer;
     [DoNotCopy] EndlessSupply? endless;
+    [DoNotCopy] Task<ProvenBoard>? stocking;
+    [DoNotCopy] CancellationTokenSource? stockingStop;
+    [DoNotCopy] (int Size, PackType Type) stockingFor;
+    [DoNotCopy] bool stockingBroken;
+    [DoNotCopy] readonly ulong stockStart = (ulong)Random.Shared.NextInt64();
+    [DoNotCopy] ulong stockCount;
+
+    /// <summary>The endless sides whose boards take long enough to make that some are kept made ahead.</summary>
+    public static readonly IReadOnlyList<int> LargeSizes = [11, 12];
+
+    /// <summary>The endless sides stocked in this run (none unless the game asks: tests and tools make no stock).</summary>
+    public IReadOnlyList<int> StockSizes { get; set; } = [];
 
     /// <summary>What makes the boards (the game's maker unless a test gives another before the component is created).</summary>
     public IBoardMaker Maker { get; set; } = FreshBoards.Maker;
@@ -60,11 +74,18 @@ public sealed class FreshPuzzles : Component
         if (LastLoad.SavingBlocked) savingOff = LastLoad.Problem ?? "the damaged record could not be kept aside";
     }
 
-    protected override void OnFirstActivated() => DailyBoard(Today);
+    protected override void OnFirstActivated()
+    {
+        // Stock of another maker's version would never be given: it goes, and is made again.
+        if (Record.DropStockNotOf(Maker.Version)) Save();
+        DailyBoard(Today);
+    }
 
     protected override void Update()
     {
         KeepMadeBoards();
+        DropRefusedStock();
+        KeepStock();
         LogFailedWrites();
     }
 
@@ -84,6 +105,7 @@ public sealed class FreshPuzzles : Component
     void StopWorkers()
     {
         stop.Cancel();
+        stockingStop?.Cancel();
         StopEndless();
     }
 
@@ -146,7 +168,113 @@ public sealed class FreshPuzzles : Component
         StopEndless();
         // From the scene's random source, so a replayed run meets the same boards.
         ulong start = Scene.Random.NextULong(), count = 0;
-        return endless = new EndlessSupply(size, type, Maker, () => SeedMix.Of(start, Interlocked.Increment(ref count)));
+        var stocked = Record.StockOf(size, type).Where(b => b.Version == Maker.Version).Select(b => b.Code).ToList();
+        return endless = new EndlessSupply(size, type, Maker, () => SeedMix.Of(start, Interlocked.Increment(ref count)), stocked: stocked);
+    }
+
+    /// <summary>Takes the next board of the endless play under way if one is ready; a stocked board taken leaves the stock.</summary>
+    public bool TakeEndless(out ProvenBoard board)
+    {
+        board = null!;
+        if (endless is not { } supply || !supply.TryTake(out board)) return false;
+        if (Record.DropStock(supply.Size, supply.Type, board.Code)) Save();
+        return true;
+    }
+
+    // A stocked code the supply could not prove as its board is dropped, never offered again.
+    void DropRefusedStock()
+    {
+        if (endless is not { } supply) return;
+        bool changed = false;
+        while (supply.TryTakeRefused(out string code))
+        {
+            Scene.Log.Warn($"A stocked endless board did not prove ({code}); dropped.");
+            changed |= Record.DropStock(supply.Size, supply.Type, code);
+        }
+        if (changed) Save();
+    }
+
+    /// <summary>True while a board the player may be waiting for is being made: a day's board, or endless boards short of ready.</summary>
+    bool BoardAwaited
+    {
+        get
+        {
+            foreach (var task in dailyBoards.Values)
+                if (!task.IsCompleted) return true;
+            return endless is { } s && !s.Stopped && s.Failure is null && s.Ready < s.KeepReady;
+        }
+    }
+
+    // One stock board at a time, only while nothing the player waits for is being made (a wait stops it).
+    void KeepStock()
+    {
+        if (stocking is { } job)
+        {
+            if (job.IsCompleted) FinishStocking(job);
+            else if (BoardAwaited) stockingStop!.Cancel();
+            return;
+        }
+        if (StockSizes.Count == 0 || stockingBroken || stop.IsCancellationRequested || BoardAwaited) return;
+        if (KindToStock() is not { } kind) return;
+        stockingFor = kind;
+        stockingStop = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
+        var request = new BoardRequest(kind.Size, kind.Type, SeedMix.Of(StockSalt, stockStart, ++stockCount), EndlessBands.For(kind.Size));
+        stocking = RunLow(Maker, request, stockingStop.Token);
+    }
+
+    /// <summary>Salt of stock seeds, so a stocked board is not one an endless supply of the same start makes.</summary>
+    const ulong StockSalt = 0x53_54_4F_43_4B; // "STOCK"
+
+    // The side and type with the fewest boards stocked (the player's choice of the moment first on a tie), if any is short.
+    (int Size, PackType Type)? KindToStock()
+    {
+        (int Size, PackType Type)? best = null;
+        int fewest = FreshRecord.MaxStocked;
+        foreach (int size in StockSizes)
+        {
+            if (size < Math.Max(EndlessBands.MinSize, Maker.MinSize) || size > Math.Min(EndlessBands.MaxSize, Maker.MaxSize)) continue;
+            foreach (var type in (ReadOnlySpan<PackType>)[PackType.Normal, PackType.Bridge, PackType.Multy])
+            {
+                int count = Record.StockOf(size, type).Count;
+                if (count < fewest) (best, fewest) = ((size, type), count);
+            }
+        }
+        return best;
+    }
+
+    void FinishStocking(Task<ProvenBoard> job)
+    {
+        stocking = null;
+        stockingStop?.Dispose();
+        stockingStop = null;
+        if (job.IsCanceled) return; // the player began to wait; made again later, from a new seed
+        if (job.Exception is { } e)
+        {
+            stockingBroken = true;
+            Scene.Log.Warn($"Endless boards cannot be stocked in this run: {e.GetBaseException().Message}");
+            return;
+        }
+        var board = job.Result;
+        var (size, type) = stockingFor;
+        // As the supply's own boards: of the band, or not kept (the generator found none in it).
+        if (board.Layout.Size != size || board.Layout.Type != type || !EndlessBands.For(size).Contains(board.Rating)) return;
+        if (!Record.AddStock(size, type, new KeptBoard(Maker.Version, board.Code))) return;
+        Save();
+        if (endless is { } supply && supply.Size == size && supply.Type == type) supply.Offer(board);
+    }
+
+    // Made on a thread of its own below normal priority, so the frames and the boards awaited come first.
+    static Task<ProvenBoard> RunLow(IBoardMaker maker, BoardRequest request, CancellationToken cancel)
+    {
+        var done = new TaskCompletionSource<ProvenBoard>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try { done.SetResult(maker.Make(request, cancel)); }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested) { done.SetCanceled(cancel); }
+            catch (Exception e) { done.SetException(e); }
+        }) { IsBackground = true, Name = $"Stock {request.Size}x{request.Size} {request.Type}", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return done.Task;
     }
 
     /// <summary>The supply of the endless play under way, if any.</summary>

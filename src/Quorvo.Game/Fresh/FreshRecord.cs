@@ -22,7 +22,11 @@ public sealed class FreshRecord
     readonly SortedDictionary<DateOnly, SolvedDay> days = [];
     readonly SortedDictionary<(int Size, PackType Type), int> endless = [];
     readonly SortedDictionary<DateOnly, KeptBoard> boards = [];
+    readonly SortedDictionary<(int Size, PackType Type), List<KeptBoard>> stock = [];
     int bestStreakKept;
+
+    /// <summary>Boards of one endless side and type kept made ahead at most (for the sides whose boards take long to make).</summary>
+    public const int MaxStocked = 2;
 
     /// <summary>Codes of this many days' boards are kept at most, the latest days' (a month of days is a kilobyte or two).</summary>
     public const int MaxKeptBoards = 62;
@@ -49,6 +53,34 @@ public sealed class FreshRecord
         boards[day] = kept;
         while (boards.Count > MaxKeptBoards) boards.Remove(boards.Keys.First());
         return true;
+    }
+
+    /// <summary>The endless boards kept made ahead of a side and type, by their codes, oldest first.</summary>
+    public IReadOnlyList<KeptBoard> StockOf(int size, PackType type) => stock.TryGetValue((size, type), out var list) ? list : [];
+
+    /// <summary>Every stocked board with its side and type.</summary>
+    public IEnumerable<(int Size, PackType Type, KeptBoard Board)> Stock =>
+        stock.SelectMany(kind => kind.Value.Select(b => (kind.Key.Size, kind.Key.Type, b)));
+
+    /// <summary>Stocks a board's code; false when its side and type hold <see cref="MaxStocked"/> already or hold this code.</summary>
+    public bool AddStock(int size, PackType type, KeptBoard board)
+    {
+        if (!stock.TryGetValue((size, type), out var list)) stock[(size, type)] = list = [];
+        if (list.Count >= MaxStocked || list.Exists(b => b.Code == board.Code)) return false;
+        list.Add(board);
+        return true;
+    }
+
+    /// <summary>Takes a code out of the stock (played, or found untrustworthy); false when it was not there.</summary>
+    public bool DropStock(int size, PackType type, string code) =>
+        stock.TryGetValue((size, type), out var list) && list.RemoveAll(b => b.Code == code) > 0;
+
+    /// <summary>Drops every stocked code made by another maker version than <paramref name="version"/>; false when none was.</summary>
+    public bool DropStockNotOf(int version)
+    {
+        int dropped = 0;
+        foreach (var list in stock.Values) dropped += list.RemoveAll(b => b.Version != version);
+        return dropped > 0;
     }
 
     /// <summary>The coins a day's first win pays: 20 on a Monday rising by 10 a day to 80 on a Sunday, as its board grows (the daily bonus pays 20 to 100).</summary>
@@ -142,4 +174,6 @@ public sealed class FreshRecord
     internal void RestoreBestStreak(int best) => bestStreakKept = Math.Max(bestStreakKept, best);
 
     internal void RestoreBoard(DateOnly day, KeptBoard kept) => KeepBoard(day, kept.Version, kept.Code);
+
+    internal void RestoreStock(int size, PackType type, KeptBoard kept) => AddStock(size, type, kept);
 }

@@ -30,8 +30,9 @@ public readonly record struct FreshLoad(FreshLoadOutcome Outcome, string? Proble
 /// <summary>
 /// The fresh-puzzle record's own file in the data folder, <c>FreshPuzzles.json</c>: compact JSON,
 /// <c>{"version":1,"bestStreak":N,"days":[{"date":"yyyy-MM-dd","onItsDay":b,"moves":N,"seconds":S}…],
-/// "endless":[{"size":N,"type":"Normal","solved":N}…],"boards":[{"date":"yyyy-MM-dd","maker":N,"code":"A5N-…"}…]}</c>
-/// ("boards", the codes of the latest days' boards, may be missing: files of earlier releases have none). Written as
+/// "endless":[{"size":N,"type":"Normal","solved":N}…],"boards":[{"date":"yyyy-MM-dd","maker":N,"code":"A5N-…"}…],
+/// "stock":[{"size":N,"type":"Normal","maker":N,"code":"AC…"}…]}</c> ("boards", the codes of the latest days' boards,
+/// and "stock", endless boards of the slow sides made ahead, may be missing: files of earlier releases have none). Written as
 /// the save file is (temporary file, flush,
 /// rename, folder flush) and read with its salvage rules: a file that is not exactly what the game writes keeps
 /// every entry that is whole, and a copy of it goes aside; one with nothing readable is moved aside.
@@ -81,6 +82,17 @@ public static class FreshRecordFile
             {
                 w.WriteStartObject();
                 w.WriteString("date", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+                w.WriteNumber("maker", kept.Version);
+                w.WriteString("code", kept.Code);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteStartArray("stock");
+            foreach (var (size, type, kept) in record.Stock)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("size", size);
+                w.WriteString("type", type.ToString());
                 w.WriteNumber("maker", kept.Version);
                 w.WriteString("code", kept.Code);
                 w.WriteEndObject();
@@ -178,6 +190,12 @@ public static class FreshRecordFile
                         if (ReadBoard(item) is var (day, kept)) record.RestoreBoard(day, kept);
                         else problems.Add("a kept board that cannot be read");
                     break;
+                case "stock" when value.Kind == ScrapKind.Array:
+                    // As kept days' codes: proven when given, dropped then if they do not prove.
+                    foreach (var item in value.Items!)
+                        if (ReadStocked(item) is var (size, type, kept)) record.RestoreStock(size, type, kept);
+                        else problems.Add("a stocked board that cannot be read");
+                    break;
                 default:
                     problems.Add($"\"{key}\" is not what the record holds there");
                     break;
@@ -188,12 +206,28 @@ public static class FreshRecordFile
         return anything;
     }
 
-    static (DateOnly, KeptBoard)? ReadBoard(JsonScrap item)
+    static (DateOnly, KeptBoard)? ReadBoard(JsonScrap item) =>
+        DateOf(item) is { } day && KeptOf(item) is { } kept ? (day, kept) : null;
+
+    static (int, PackType, KeptBoard)? ReadStocked(JsonScrap item) =>
+        SizeOf(item) is { } size && TypeOf(item) is { } type && KeptOf(item) is { } kept ? (size, type, kept) : null;
+
+    static KeptBoard? KeptOf(JsonScrap item)
     {
-        if (DateOf(item) is not { } day || Member(item, "maker")?.Int is not (int version and >= 0)) return null;
+        if (Member(item, "maker")?.Int is not (int version and >= 0)) return null;
         if (Member(item, "code") is not { Kind: ScrapKind.String, Text: { Length: > 0 and <= PuzzleCode.MaxTextLength } code }) return null;
-        return (day, new KeptBoard(version, code));
+        return new KeptBoard(version, code);
     }
+
+    static int? SizeOf(JsonScrap item) => Member(item, "size")?.Int is int size and >= 1 and <= 32 ? size : null;
+
+    static PackType? TypeOf(JsonScrap item) => Member(item, "type") is { Kind: ScrapKind.String } t ? t.Text switch
+    {
+        "Normal" => PackType.Normal,
+        "Bridge" => PackType.Bridge,
+        "Multy" => PackType.Multy,
+        _ => null,
+    } : null;
 
     static DateOnly? DateOf(JsonScrap item) =>
         Member(item, "date") is { Kind: ScrapKind.String, Text: string text }
@@ -210,17 +244,9 @@ public static class FreshRecordFile
 
     static (int, PackType, int)? ReadEndless(JsonScrap item)
     {
-        if (Member(item, "size")?.Int is not (int size and >= 1 and <= 32)) return null;
-        PackType? type = Member(item, "type") is { Kind: ScrapKind.String } t ? t.Text switch
-        {
-            "Normal" => PackType.Normal,
-            "Bridge" => PackType.Bridge,
-            "Multy" => PackType.Multy,
-            _ => null,
-        } : null;
-        if (type is null) return null;
+        if (SizeOf(item) is not { } size || TypeOf(item) is not { } type) return null;
         if (Member(item, "solved")?.Int is not (int solved and >= 0)) return null;
-        return (size, type.Value, solved);
+        return (size, type, solved);
     }
 
     static JsonScrap? Member(JsonScrap item, string name)

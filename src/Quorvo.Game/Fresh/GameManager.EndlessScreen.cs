@@ -80,8 +80,9 @@ public partial class GameManager
 
     void PlayNextEndless()
     {
-        var supply = Scene.Fresh()?.StartEndless(endlessSize, endlessType);
-        if (supply is not null && supply.TryTake(out var board)) PlayFresh(FreshKind.Endless, board);
+        var store = Scene.Fresh();
+        store?.StartEndless(endlessSize, endlessType);
+        if (store is not null && store.TakeEndless(out var board)) PlayFresh(FreshKind.Endless, board);
         else ShowEndlessScreen();
     }
 

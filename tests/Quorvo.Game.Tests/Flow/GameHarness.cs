@@ -11,9 +11,9 @@ namespace Quorvo.Game.Tests.Flow;
 internal sealed class GameHarness : IDisposable
 {
     /// <param name="services">Replaces the default test doubles (with the simulated ad network, say).</param>
-    public GameHarness(string? assetsRoot = null, PlatformServices? services = null, Puzzles.Fresh.IBoardMaker? boardMaker = null)
+    public GameHarness(string? assetsRoot = null, PlatformServices? services = null, Puzzles.Fresh.IBoardMaker? boardMaker = null, IReadOnlyList<int>? stockSizes = null)
     {
-        var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets")) { AloneInProcess = false, BoardMaker = boardMaker };
+        var app = new QuorvoGame(assetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets")) { AloneInProcess = false, BoardMaker = boardMaker, StockSizes = stockSizes ?? [] };
         Host = new HeadlessHost(app, services);
         Parts = app.Parts!;
     }

@@ -16,8 +16,8 @@ public class FreshPuzzlesTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    GameHarness Start(IBoardMaker? maker = null) =>
-        new(services: PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(folder.Path)), boardMaker: maker);
+    GameHarness Start(IBoardMaker? maker = null, IReadOnlyList<int>? stockSizes = null) =>
+        new(services: PlatformServices.CreateTestDoubles().With(folders: new TempAppFolders(folder.Path)), boardMaker: maker, stockSizes: stockSizes);
 
     /// <summary>The game's maker, counting the boards it is asked for.</summary>
     sealed class CountingMaker : IBoardMaker
@@ -158,5 +158,120 @@ public class FreshPuzzlesTests : IDisposable
             Assert.False(supply.Stopped);
         }
         Assert.True(supply.Stopped); // the game is gone, and so are its workers
+    }
+
+    static void RunUntil(GameHarness g, Func<bool> condition, string what)
+    {
+        var until = DateTime.UtcNow.AddSeconds(120);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, what);
+            g.Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
+    public void The_stock_fills_while_nothing_is_awaited_and_a_later_run_opens_a_stocked_board_without_the_maker()
+    {
+        PackType[] types = [PackType.Normal, PackType.Bridge, PackType.Multy];
+        using (var g = Start(stockSizes: [6]))
+        {
+            g.ToMainScreen();
+            RunUntil(g, () => types.All(t => Fresh(g).Record.StockOf(6, t).Count == FreshRecord.MaxStocked), "the stock was not filled");
+            g.Host.Services.Lifetime.Quit();
+            g.Host.Step();
+        }
+        var record = FreshRecordFile.Load(RecordPath, DateTime.Now).Record;
+        var stocked = record.StockOf(6, PackType.Bridge);
+        Assert.Equal(6, record.Stock.Select(s => s.Board.Code).Distinct().Count());
+        Assert.All(record.Stock, s => Assert.Equal(FreshBoards.Maker.Version, s.Board.Version));
+
+        var maker = new CountingMaker();
+        using var again = Start(maker);
+        again.ToMainScreen();
+        Fresh(again).StartEndless(6, PackType.Bridge);
+        RunUntil(again, () => Fresh(again).Endless!.Ready == FreshRecord.MaxStocked, "the stocked boards were not given");
+        Assert.Equal(0, maker.Made); // the day's board was kept, the endless ones stocked
+        Assert.True(Fresh(again).TakeEndless(out var board));
+        Assert.Equal(stocked[0].Code, board.Code);
+        Assert.Equal([stocked[1]], Fresh(again).Record.StockOf(6, PackType.Bridge)); // taken, so out of the stock
+    }
+
+    [Fact]
+    public void A_stocked_code_that_does_not_prove_or_of_another_maker_version_is_dropped_and_never_given()
+    {
+        var good = FreshBoards.Maker.Make(new BoardRequest(6, PackType.Normal, 5, EndlessBands.For(6)));
+        var older = FreshBoards.Maker.Make(new BoardRequest(6, PackType.Normal, 6, EndlessBands.For(6)));
+        string tampered = good.Code[..^2] + (good.Code[^2] == 'Z' ? 'Y' : 'Z') + good.Code[^1];
+        var seeded = new FreshRecord();
+        seeded.AddStock(6, PackType.Normal, new KeptBoard(FreshBoards.Maker.Version - 1, older.Code));
+        seeded.AddStock(6, PackType.Normal, new KeptBoard(FreshBoards.Maker.Version, tampered));
+        Directory.CreateDirectory(Path.GetDirectoryName(RecordPath)!);
+        File.WriteAllBytes(RecordPath, FreshRecordFile.Encode(seeded));
+
+        using var g = Start(new CountingMaker());
+        g.ToMainScreen();
+        Assert.Equal([new KeptBoard(FreshBoards.Maker.Version, tampered)], Fresh(g).Record.StockOf(6, PackType.Normal)); // the older maker's is gone
+        var supply = Fresh(g).StartEndless(6, PackType.Normal);
+        RunUntil(g, () => Fresh(g).Record.StockOf(6, PackType.Normal).Count == 0, "the tampered code was kept");
+        var first = supply.Take(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);
+        Assert.NotEqual(older.Code, first.Code); // made afresh, not the stocked board
+    }
+
+    /// <summary>A maker whose every request waits until let through, answered by <see cref="Answer"/> (else the game's maker).</summary>
+    sealed class GatedMaker : IBoardMaker
+    {
+        public readonly SemaphoreSlim Allowed = new(0);
+        public readonly System.Collections.Concurrent.ConcurrentQueue<(BoardRequest Request, CancellationToken Cancel)> Asked = new();
+        public Func<BoardRequest, ProvenBoard>? Answer;
+        public int MinSize => FreshBoards.Maker.MinSize;
+        public int MaxSize => FreshBoards.Maker.MaxSize;
+        public int Version => FreshBoards.Maker.Version;
+
+        public ProvenBoard Make(BoardRequest request, CancellationToken cancel = default)
+        {
+            Asked.Enqueue((request, cancel));
+            Allowed.Wait(cancel);
+            return Answer is { } answer ? answer(request) : FreshBoards.Maker.Make(request, cancel);
+        }
+    }
+
+    [Fact]
+    public void Stock_is_made_only_while_no_board_is_awaited_and_a_wait_stops_it()
+    {
+        var maker = new GatedMaker();
+        using var g = Start(maker, stockSizes: [6]);
+        g.ToMainScreen();
+        RunUntil(g, () => maker.Asked.Count == 1, "today's board was not asked for");
+        for (int i = 0; i < 10; i++) g.Host.Step();
+        Assert.Single(maker.Asked); // today's board is awaited: no stock begun
+        maker.Allowed.Release();
+        RunUntil(g, () => maker.Asked.Count == 2, "no stock board was begun once today's was made");
+        var stockJob = maker.Asked.ToArray()[1];
+        Assert.Equal(6, stockJob.Request.Size);
+        Fresh(g).StartEndless(7, PackType.Normal);
+        RunUntil(g, () => stockJob.Cancel.IsCancellationRequested, "the stock board went on while endless boards were awaited");
+    }
+
+    [Fact]
+    public void A_stock_board_of_the_wrong_kind_is_not_kept_and_a_failing_maker_stops_the_stock_for_the_run()
+    {
+        var maker = new GatedMaker();
+        var wrongSide = FreshBoards.Maker.Make(new BoardRequest(5, PackType.Normal, 5, EndlessBands.For(5)));
+        using var g = Start(maker, stockSizes: [6]);
+        g.ToMainScreen();
+        maker.Allowed.Release(); // today's board
+        RunUntil(g, () => maker.Asked.Count == 2, "no stock board was begun");
+        maker.Answer = _ => wrongSide;
+        maker.Allowed.Release();
+        RunUntil(g, () => maker.Asked.Count == 3, "no stock board was begun after the wrong one");
+        Assert.Empty(Fresh(g).Record.Stock);
+        maker.Answer = _ => throw new InvalidOperationException("the worker broke");
+        maker.Allowed.Release();
+        RunUntil(g, () => g.Log.Lines.Any(l => l.Message.StartsWith("Endless boards cannot be stocked", StringComparison.Ordinal)), "the failure was not told");
+        for (int i = 0; i < 10; i++) g.Host.Step();
+        Assert.Equal(3, maker.Asked.Count);
+        Assert.Empty(Fresh(g).Record.Stock);
     }
 }

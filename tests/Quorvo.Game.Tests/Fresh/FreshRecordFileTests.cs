@@ -1,6 +1,7 @@
 using System.Text;
 using Quorvo.Game.Fresh;
 using Quorvo.Game.Tests.Data;
+using Quorvo.Puzzles.Fresh;
 using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.Game.Tests.Fresh;
@@ -25,13 +26,17 @@ public class FreshRecordFileTests : IDisposable
         record.RecordEndlessWin(12, PackType.Normal);
         record.RestoreBestStreak(5);
         record.KeepBoard(monday, 1, "A5B-4GMB-C2ZR-TYFZ");
+        record.AddStock(12, PackType.Bridge, new(2, "ACB-1"));
+        record.AddStock(12, PackType.Bridge, new(2, "ACB-2"));
+        record.AddStock(11, PackType.Normal, new(2, "ABN-1"));
         return record;
     }
 
     static string Summary(FreshRecord r) =>
         string.Join(" ", r.Days.Select(d => $"{d.Key:MMdd}:{(d.Value.OnItsDay ? "on" : "past")}:{d.Value.BestMoves}:{d.Value.BestSeconds}"))
         + $" | {string.Join(" ", r.Endless.Select(e => $"{e.Key.Size}{e.Key.Type}:{e.Value}"))} | best {r.BestStreak}"
-        + string.Concat(r.KeptBoards.Select(b => $" | {b.Key:MMdd}:{b.Value.Version}:{b.Value.Code}"));
+        + string.Concat(r.KeptBoards.Select(b => $" | {b.Key:MMdd}:{b.Value.Version}:{b.Value.Code}"))
+        + string.Concat(r.Stock.Select(s => $" | {s.Size}{s.Type}:{s.Board.Version}:{s.Board.Code}"));
 
     [Fact]
     public void A_written_record_reads_back_whole_and_writes_the_same_bytes()
@@ -45,7 +50,7 @@ public class FreshRecordFileTests : IDisposable
         Assert.Equal([FreshRecordFile.FileName], folder.Files());
     }
 
-    // As the game wrote it before it kept boards' codes: read as it is, not as damage.
+    // As the game wrote it before it kept boards' codes or a stock: read as it is, not as damage.
     [Fact]
     public void A_file_without_kept_boards_is_whole()
     {
@@ -53,6 +58,24 @@ public class FreshRecordFileTests : IDisposable
         var (record, load) = FreshRecordFile.Load(FilePath, now);
         Assert.Equal(FreshLoadOutcome.Loaded, load.Outcome);
         Assert.Empty(record.KeptBoards);
+        Assert.Empty(record.Stock);
+    }
+
+    [Fact]
+    public void The_stock_holds_a_few_distinct_boards_per_side_and_type_and_drops_other_makers()
+    {
+        var record = new FreshRecord();
+        Assert.True(record.AddStock(12, PackType.Normal, new(2, "A")));
+        Assert.False(record.AddStock(12, PackType.Normal, new(2, "A"))); // the same board twice
+        Assert.True(record.AddStock(12, PackType.Normal, new(1, "B")));
+        Assert.False(record.AddStock(12, PackType.Normal, new(2, "C"))); // full
+        Assert.True(record.AddStock(11, PackType.Normal, new(2, "C")));
+        Assert.True(record.DropStockNotOf(2));
+        Assert.False(record.DropStockNotOf(2));
+        Assert.Equal([new KeptBoard(2, "A")], record.StockOf(12, PackType.Normal));
+        Assert.True(record.DropStock(12, PackType.Normal, "A"));
+        Assert.False(record.DropStock(11, PackType.Bridge, "C")); // another kind's board stays
+        Assert.Equal([(11, PackType.Normal, new KeptBoard(2, "C"))], record.Stock);
     }
 
     [Fact]
@@ -91,6 +114,10 @@ public class FreshRecordFileTests : IDisposable
             "0316:on:14:61.25 | 6Multy:1 | best 2 | 0315:1:B" },
         { "a kept code longer than any code is read", Encoding.UTF8.GetBytes(Good[..^1] + ",\"boards\":[{\"date\":\"2026-03-16\",\"maker\":1,\"code\":\"" + new string('A', 257) + "\"}]}"),
             "0316:on:14:61.25 | 6Multy:1 | best 2" },
+        { "a stocked board of an unknown type", Encoding.UTF8.GetBytes(Good[..^1] + ",\"stock\":[{\"size\":12,\"type\":\"Big\",\"maker\":2,\"code\":\"A\"},{\"size\":11,\"type\":\"Normal\",\"maker\":2,\"code\":\"B\"}]}"),
+            "0316:on:14:61.25 | 6Multy:1 | best 2 | 11Normal:2:B" },
+        { "a stocked board with no maker", Encoding.UTF8.GetBytes(Good[..^1] + ",\"stock\":[{\"size\":12,\"type\":\"Normal\",\"code\":\"A\"}]}"), "0316:on:14:61.25 | 6Multy:1 | best 2" },
+        { "a stocked board with no size", Encoding.UTF8.GetBytes(Good[..^1] + ",\"stock\":[{\"type\":\"Normal\",\"maker\":2,\"code\":\"A\"}]}"), "0316:on:14:61.25 | 6Multy:1 | best 2" },
         { "empty", [], "" },
         { "not JSON", Encoding.UTF8.GetBytes("PK\u0003\u0004 this is a zip"), "" },
         { "a list, not an object", Encoding.UTF8.GetBytes("[1,2,3]"), "" },

@@ -78,6 +78,30 @@ public class EndlessSupplyTests
     }
 
     [Fact]
+    public void Stocked_codes_are_given_first_without_the_maker_and_only_those_that_prove_as_its_boards()
+    {
+        var makes = new LevelMakerBoards();
+        var good = makes.Make(new BoardRequest(6, PackType.Normal, 11, EndlessBands.For(6)));
+        var otherSide = makes.Make(new BoardRequest(5, PackType.Normal, 11, EndlessBands.For(5)));
+        string tampered = good.Code[..^2] + (good.Code[^2] == 'Z' ? 'Y' : 'Z') + good.Code[^1];
+        string[] refusedCodes = [tampered, otherSide.Code, "not a code", good.Code];
+        var maker = new GatedMaker(); // never allowed: nothing is made
+        using var supply = new EndlessSupply(6, PackType.Normal, maker, Seeds(1), stocked: [good.Code, .. refusedCodes]);
+        Assert.Equal(good.Code, supply.Take(new CancellationTokenSource(TimeSpan.FromSeconds(30)).Token).Code);
+        var refused = new List<string>();
+        WaitFor(() =>
+        {
+            while (supply.TryTakeRefused(out string code)) refused.Add(code);
+            return refused.Count == refusedCodes.Length;
+        });
+        Assert.Equal(refusedCodes, refused);
+        supply.Offer(good); // given already
+        supply.Offer(otherSide); // not its side
+        Thread.Sleep(50);
+        Assert.Equal(0, supply.Ready);
+    }
+
+    [Fact]
     public void A_failing_maker_stops_the_supply_with_its_reason_and_dispose_stops_a_waiting_worker()
     {
         var failing = new GatedMaker { Fails = new InvalidOperationException("broken") };
