@@ -4,6 +4,7 @@ using Quorvo.Game.Data;
 using Quorvo.Game.Fresh;
 using Quorvo.Game.Screens;
 using Quorvo.Puzzles.Fresh;
+using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.Game.Flow;
 
@@ -114,8 +115,7 @@ public partial class GameManager
         var r = freshReferences;
         var store = Scene.Fresh();
         var plan = DailyPuzzle.PlanFor(chosenDay);
-        string type = plan.Type switch { Puzzles.Packs.PackType.Bridge => "BRIDGE", Puzzles.Packs.PackType.Multy => "MULTI", _ => "NORMAL" };
-        r.dayInfoText.Value = $"{chosenDay.ToString("dddd d MMMM", CultureInfo.InvariantCulture).ToUpperInvariant()}  •  {type} {plan.Size}×{plan.Size}";
+        r.dayInfoText.Value = $"{chosenDay.ToString("dddd d MMMM", CultureInfo.InvariantCulture).ToUpperInvariant()}  •  {plan.Type.Caption()} {plan.Size}×{plan.Size}";
         var solved = store?.Record.Days.GetValueOrDefault(chosenDay);
         int coins = FreshRecord.CoinsFor(chosenDay);
         r.dayBestText.Value = solved is null

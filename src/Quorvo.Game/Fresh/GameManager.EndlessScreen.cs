@@ -106,7 +106,7 @@ public partial class GameManager
         bool ready = supply is { Ready: > 0 };
         endlessReadyShown = ready;
         r.endlessPlayButton.Interactable = ready;
-        r.endlessStateText.Value = ready ? $"{endlessSize}×{endlessSize} {TypeName(endlessType)} • the next board is ready"
+        r.endlessStateText.Value = ready ? $"{endlessSize}×{endlessSize} {endlessType.Caption()} • the next board is ready"
             : supply?.Failure is not null ? "Boards of this kind cannot be made now" : "Making a board…";
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvo.Game.Fresh;
+using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.Game.Flow;
 
@@ -23,7 +24,7 @@ public partial class GameManager
             FreshKind.Mine => fresh.Number.ToString(CultureInfo.InvariantCulture),
             _ => $"{layout.Size}×{layout.Size}",
         };
-        r.currentLevelGroupText.Value = $"{TypeName(layout.Type)} {layout.Size}×{layout.Size}";
+        r.currentLevelGroupText.Value = $"{layout.Type.Caption()} {layout.Size}×{layout.Size}";
         int grid = Math.Clamp(layout.Size - 5, 0, GridNames.GridCount - 1);
         r.currentGridImage.Sprite = grid switch
         {
@@ -45,15 +46,8 @@ public partial class GameManager
             FreshKind.Daily when lastFreshWin is { } win => (win.Coins > 0 ? $"+{win.Coins} COINS   " : "ALREADY SOLVED   ")
                 + (win.Streak > 0 ? $"STREAK {win.Streak}" : "PLAYED AFTER ITS DAY"),
             // The count first read as "1 of 5", so the kind of board comes first and the count after it.
-            FreshKind.Endless => $"{layout.Size}×{layout.Size} {TypeName(layout.Type)} SOLVED: {Scene.Fresh()?.Record.EndlessSolved(layout.Size, layout.Type) ?? 0}",
+            FreshKind.Endless => $"{layout.Size}×{layout.Size} {layout.Type.Caption()} SOLVED: {Scene.Fresh()?.Record.EndlessSolved(layout.Size, layout.Type) ?? 0}",
             _ => "",
         };
     }
-
-    static string TypeName(Puzzles.Packs.PackType type) => type switch
-    {
-        Puzzles.Packs.PackType.Bridge => "BRIDGE",
-        Puzzles.Packs.PackType.Multy => "MULTI",
-        _ => "NORMAL",
-    };
 }

@@ -11,4 +11,12 @@ public static class PackTypeNames
         PackType.Multy => "Multi",
         _ => type.ToString(),
     };
+
+    /// <summary>The type's name in capitals, as buttons, tabs and titles show it.</summary>
+    public static string Caption(this PackType type) => type switch
+    {
+        PackType.Bridge => "BRIDGE",
+        PackType.Multy => "MULTI",
+        _ => "NORMAL",
+    };
 }

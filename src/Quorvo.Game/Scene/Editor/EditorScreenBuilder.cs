@@ -16,7 +16,7 @@ namespace Quorvo.Game.Screens;
 /// </summary>
 internal static class EditorScreenBuilder
 {
-    static readonly (PackType Type, string Name)[] Types = [(PackType.Normal, "NORMAL"), (PackType.Bridge, "BRIDGE"), (PackType.Multy, "MULTI")];
+    static readonly (PackType Type, string Name)[] Types = [.. new[] { PackType.Normal, PackType.Bridge, PackType.Multy }.Select(t => (t, t.Caption()))];
 
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Flow;
+using Quorvo.Puzzles.Packs;
 using static Quorvo.Game.Screens.LevelClearUi;
 
 namespace Quorvo.Game.Screens;
@@ -11,7 +12,7 @@ namespace Quorvo.Game.Screens;
 /// </summary>
 internal static class EndlessScreenBuilder
 {
-    public static readonly string[] TypeNames = ["NORMAL", "BRIDGE", "MULTI"];
+    public static readonly string[] TypeNames = [PackType.Normal.Caption(), PackType.Bridge.Caption(), PackType.Multy.Caption()];
 
     public static SceneObject Build(Engine.Scene scene, GameManager gm, SharedArt art)
     {
