@@ -22,9 +22,7 @@ public class NativeReplayTests
         using (var g = new GameHarness())
         {
             var recorder = InputRecorder.Attach(g.Host.Scene);
-            g.ToMainScreen();
-            g.Press("MainScreen/MiddlePanel/LevelsButton");
-            g.Host.Advance(2.5f);
+            g.ToLevelScreen();
             g.Press(g.LevelButton(0, 0));
             g.Host.Advance(0.7f);
             g.Solve(Block_Manager.instance!, extraMoves: 1);
