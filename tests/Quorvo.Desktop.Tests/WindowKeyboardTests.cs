@@ -53,6 +53,37 @@ public class WindowKeyboardTests
 
     static IEnumerable<(ulong, int, ulong[])> Plain(IEnumerable<(ulong, int)> keys) => keys.Select(k => (k.Item1, k.Item2, (ulong[])[]));
 
+    // The first Normal 5×5 level's solution, pair by pair, from the pack.
+    static List<int[]> FirstLevelPaths()
+    {
+        using var pack = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json")));
+        var level = pack.RootElement.GetProperty("sizes")[0].GetProperty("levels")[0];
+        return level.GetProperty("pairs").EnumerateArray().Select(p => p.GetProperty("path").EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToList();
+    }
+
+    // The keys that draw each path with the board cursor on a 5×5 board, starting from the cell the cursor is on:
+    // the cursor to the pair's dot, Enter, the path, Space.
+    static IEnumerable<ulong> CursorStrokes(IEnumerable<int[]> paths, int cursor)
+    {
+        foreach (var path in paths)
+        {
+            while (cursor != path[0])
+            {
+                int dr = path[0] / 5 - cursor / 5, dc = path[0] % 5 - cursor % 5;
+                yield return dc > 0 ? Right : dc < 0 ? Left : dr > 0 ? Down : Up;
+                cursor += dc > 0 ? 1 : dc < 0 ? -1 : dr > 0 ? 5 : -5;
+            }
+            yield return Return;
+            for (int i = 1; i < path.Length; i++)
+            {
+                int d = path[i] - path[i - 1];
+                yield return d == 1 ? Right : d == -1 ? Left : d == 5 ? Down : Up;
+            }
+            yield return Space;
+            cursor = path[^1];
+        }
+    }
+
     [TapFact]
     public void The_first_level_is_played_to_its_win_by_keyboard_alone()
     {
@@ -64,32 +95,14 @@ public class WindowKeyboardTests
             (Return, 150),
         };
         // The first level's solution, pair by pair, from the pack: cursor to the pair's dot, Enter, the path, Space.
-        using var pack = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json")));
-        var level = pack.RootElement.GetProperty("sizes")[0].GetProperty("levels")[0];
-        var paths = level.GetProperty("pairs").EnumerateArray().Select(p => p.GetProperty("path").EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToList();
+        var paths = FirstLevelPaths();
         int cursor = paths.SelectMany(p => new[] { p[0], p[^1] }).Min(), delay = 1500; // the cursor starts on the first dot
         void Step(ulong key)
         {
             keys.Add((key, delay));
             delay = 80;
         }
-        foreach (var path in paths)
-        {
-            while (cursor != path[0])
-            {
-                int dr = path[0] / 5 - cursor / 5, dc = path[0] % 5 - cursor % 5;
-                Step(dc > 0 ? Right : dc < 0 ? Left : dr > 0 ? Down : Up);
-                cursor += dc > 0 ? 1 : dc < 0 ? -1 : dr > 0 ? 5 : -5;
-            }
-            Step(Return);
-            for (int i = 1; i < path.Length; i++)
-            {
-                int d = path[i] - path[i - 1];
-                Step(d == 1 ? Right : d == -1 ? Left : d == 5 ? Down : Up);
-            }
-            Step(Space);
-            cursor = path[^1];
-        }
+        foreach (var key in CursorStrokes(paths, cursor)) Step(key);
 
         var (recording, state) = PlayKeys(dir, data, Plain(keys), "--screenshot", dir.File("won.png"));
         using var _ = state;
@@ -107,32 +120,14 @@ public class WindowKeyboardTests
         using var dir = new TempFolder();
         var data = Prepared(dir);
         var keys = new List<(ulong, int, ulong[])> { (Down, 0, []), (Return, 150, []) };
-        using var pack = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "normal.json")));
-        var level = pack.RootElement.GetProperty("sizes")[0].GetProperty("levels")[0];
-        var paths = level.GetProperty("pairs").EnumerateArray().Select(p => p.GetProperty("path").EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToList();
+        var paths = FirstLevelPaths();
         int cursor = paths.SelectMany(p => new[] { p[0], p[^1] }).Min(), delay = 1500;
         void Step(ulong key, params ulong[] held)
         {
             keys.Add((key, delay, held));
             delay = 80;
         }
-        foreach (var path in paths.Take(2))
-        {
-            while (cursor != path[0])
-            {
-                int dr = path[0] / 5 - cursor / 5, dc = path[0] % 5 - cursor % 5;
-                Step(dc > 0 ? Right : dc < 0 ? Left : dr > 0 ? Down : Up);
-                cursor += dc > 0 ? 1 : dc < 0 ? -1 : dr > 0 ? 5 : -5;
-            }
-            Step(Return);
-            for (int i = 1; i < path.Length; i++)
-            {
-                int d = path[i] - path[i - 1];
-                Step(d == 1 ? Right : d == -1 ? Left : d == 5 ? Down : Up);
-            }
-            Step(Space);
-            cursor = path[^1];
-        }
+        foreach (var key in CursorStrokes(paths.Take(2), cursor)) Step(key);
         Step(Z, ControlL);
         Step(Z, ControlL);
         Step(Y, ControlL);
