@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvo.Engine;
 using Quorvo.Game.Data;
 using Quorvo.Game.Flow;
+using Quorvo.Puzzles.Packs;
 
 namespace Quorvo.Game.Screens;
 
@@ -14,7 +15,8 @@ internal static class LevelScreenBuilder
     public const int Columns = 5, Rows = 6;
     const float PitchX = 190, PitchY = 170;
     static readonly Vector2 ButtonSize = new(168, 152);
-    static readonly string[] TabNames = { "NORMAL", "MULTI", "BRIDGE" };
+    // The tabs in the order the level screen has always shown them.
+    static readonly string[] TabNames = [PackType.Normal.Caption(), PackType.Multy.Caption(), PackType.Bridge.Caption()];
 
     /// <summary>The tabs' pitch and size: the three types and, last, the player's own levels.</summary>
     const float TabPitch = 232, TabWidth = 224;
